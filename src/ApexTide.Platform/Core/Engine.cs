@@ -1,0 +1,343 @@
+using System.Reflection;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// Runs the frame: physics steps (FixedUpdate, then contacts), Update, timed routines, LateUpdate, tweens,
+/// then destruction. Keeps every live object and component of the running game.
+/// </summary>
+public static class Engine
+{
+    static readonly List<GameObject> objects = new();
+    static readonly List<Component> allComponents = new();
+    static readonly List<Component> updateList = new();
+    static readonly List<Component> fixedList = new();
+    static readonly List<Component> lateList = new();
+    static readonly List<Component> startQueue = new();
+    static readonly List<Component> pendingWake = new();
+    static readonly List<GameObject> destroyQueue = new();
+    static readonly List<Component> destroyComponentQueue = new();
+    internal static readonly List<Routine> Routines = new();
+    static readonly Dictionary<Type, Moments> momentsByType = new();
+
+    static int buildDepth;
+    static float physicsAccumulator;
+    static bool anyRemoved;
+
+    /// <summary>Counts scene switches; objects remember the scene they were made in.</summary>
+    public static int SceneGeneration { get; private set; }
+
+    /// <summary>Live objects (not yet destroyed), for counts in benchmarks and tests.</summary>
+    public static int ObjectCount => objects.Count;
+    public static int ComponentCount => allComponents.Count;
+    public static IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Raised after each frame's logic, before drawing (hosts use it to draw or record).</summary>
+    public static event Action? FrameEnded;
+
+    [Flags]
+    enum Moments { None = 0, Update = 1, Fixed = 2, Late = 4 }
+
+    /// <summary>Forgets the whole game; tests and hosts call it before building a fresh one.</summary>
+    public static void Reset()
+    {
+        objects.Clear(); allComponents.Clear(); updateList.Clear(); fixedList.Clear(); lateList.Clear();
+        startQueue.Clear(); pendingWake.Clear(); destroyQueue.Clear(); destroyComponentQueue.Clear(); Routines.Clear();
+        buildDepth = 0; physicsAccumulator = 0f; anyRemoved = false; SceneGeneration = 0;
+        FrameEnded = null;
+        Time.Reset();
+        Physics.Reset();
+        TweenRunner.Reset();
+        Input.Reset();
+        SceneManager.Reset();
+    }
+
+    public readonly struct BuildScope : IDisposable
+    {
+        public void Dispose()
+        {
+            buildDepth--;
+            if (buildDepth == 0) WakePending();
+        }
+    }
+
+    /// <summary>While a build is open, new components wait; they wake together once the whole tree exists.</summary>
+    public static BuildScope BeginBuild() { buildDepth++; return new BuildScope(); }
+
+    internal static void RegisterObject(GameObject go) => objects.Add(go);
+
+    internal static void RegisterComponent(Component c)
+    {
+        allComponents.Add(c);
+        var m = MomentsOf(c.GetType());
+        if ((m & Moments.Update) != 0) updateList.Add(c);
+        if ((m & Moments.Fixed) != 0) fixedList.Add(c);
+        if ((m & Moments.Late) != 0) lateList.Add(c);
+        if (c is Collider col) Physics.Register(col);
+        if (buildDepth > 0) pendingWake.Add(c);
+        else Wake(c);
+    }
+
+    static Moments MomentsOf(Type t)
+    {
+        if (momentsByType.TryGetValue(t, out var m)) return m;
+        m = Moments.None;
+        if (Overrides(t, nameof(Component.Update))) m |= Moments.Update;
+        if (Overrides(t, nameof(Component.FixedUpdate))) m |= Moments.Fixed;
+        if (Overrides(t, nameof(Component.LateUpdate))) m |= Moments.Late;
+        momentsByType[t] = m;
+        return m;
+    }
+
+    static bool Overrides(Type t, string method)
+        => t.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    static void WakePending()
+    {
+        // Components added while waking wake at once (the build is closed by then).
+        var batch = pendingWake.ToArray();
+        pendingWake.Clear();
+        foreach (var c in batch) Wake(c);
+    }
+
+    /// <summary>Awake runs the first time the object is active; OnEnable follows if the component is enabled.</summary>
+    static void Wake(Component c)
+    {
+        if (c.awoken || c.destroyed || !c.gameObject.activeInHierarchy) return;
+        c.awoken = true;
+        Call(c, static x => x.Awake(), "Awake");
+        if (c.enabled && !c.destroyed && c.gameObject.activeInHierarchy) CallEnable(c);
+    }
+
+    internal static void CallEnable(Component c)
+    {
+        if (!c.awoken) { Wake(c); return; }
+        if (c.enabledCalled || c.destroyed) return;
+        c.enabledCalled = true;
+        if (c is Collider col) Physics.OnColliderEnabled(col, true);
+        Call(c, static x => x.OnEnable(), "OnEnable");
+        if (!c.started) startQueue.Add(c);
+    }
+
+    internal static void CallDisable(Component c, bool objectDeactivated = false)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        // Deactivating an object stops its routines; disabling only the component leaves them running.
+        if (objectDeactivated) c.StopAllRoutines();
+        if (c is Collider col) Physics.OnColliderEnabled(col, false);
+        Call(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    static void Call(Component c, Action<Component> moment, string what)
+    {
+        try { moment(c); }
+        catch (Exception e) { Log.Error($"{what} of {c} failed: {e}"); }
+    }
+
+    static bool Live(Component c) => c.enabledCalled && !c.destroyed;
+
+    static void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            if (c.started || !Live(c)) continue;
+            c.started = true;
+            Call(c, static x => x.Start(), "Start");
+        }
+        startQueue.Clear();
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of wall time.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        SceneManager.Tick(unscaledDelta);
+        Time.frameCount++;
+        Time.unscaledDeltaTime = unscaledDelta;
+        Time.unscaledTime += unscaledDelta;
+        float scaled = unscaledDelta * MathF.Max(0f, Time.timeScale);
+        Time.frameDeltaTime = scaled;
+        Time.deltaTime = scaled;
+        Time.time += scaled;
+
+        RunStarts();
+        RunPhysics(scaled);
+        Time.deltaTime = scaled;
+        RunStarts();
+
+        for (int i = 0; i < updateList.Count; i++)
+        {
+            var c = updateList[i];
+            if (!c.started || !Live(c)) continue;
+            try { c.Update(); } catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
+        }
+
+        TickRoutines();
+
+        for (int i = 0; i < lateList.Count; i++)
+        {
+            var c = lateList[i];
+            if (!c.started || !Live(c)) continue;
+            try { c.LateUpdate(); } catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); }
+        }
+
+        TweenRunner.Update(scaled);
+        FlushDestroyed();
+        Input.EndFrame();
+        FrameEnded?.Invoke();
+    }
+
+    static void RunPhysics(float scaled)
+    {
+        float step = Time.fixedDeltaTime;
+        physicsAccumulator += scaled;
+        int steps = 0;
+        while (physicsAccumulator >= step - 1e-6f && steps < Time.maxStepsPerFrame)
+        {
+            physicsAccumulator -= step;
+            steps++;
+            Time.inFixedStep = true;
+            Time.deltaTime = step;
+            Time.fixedTime += step;
+            for (int i = 0; i < fixedList.Count; i++)
+            {
+                var c = fixedList[i];
+                if (!c.started || !Live(c)) continue;
+                try { c.FixedUpdate(); } catch (Exception e) { Log.Error($"FixedUpdate of {c} failed: {e}"); }
+            }
+            Physics.Simulate(step);
+            Time.inFixedStep = false;
+        }
+        // A long hitch drops the backlog instead of trying to catch up.
+        if (physicsAccumulator > step) physicsAccumulator = step;
+        if (physicsAccumulator < 0f) physicsAccumulator = 0f;
+    }
+
+    static void TickRoutines()
+    {
+        int count = Routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = Routines[i];
+            if (r.finished) continue;
+            r.Tick();
+        }
+        Routines.RemoveAll(static r => r.finished);
+    }
+
+    internal static void QueueDestroy(GameObject go)
+    {
+        if (go.destroyed || go.destroyQueued) return;
+        go.destroyQueued = true;
+        destroyQueue.Add(go);
+    }
+
+    internal static void QueueDestroy(Component c)
+    {
+        if (c.destroyed) return;
+        destroyComponentQueue.Add(c);
+    }
+
+    static void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0 && destroyComponentQueue.Count == 0 && !anyRemoved) return;
+        while (destroyQueue.Count > 0 || destroyComponentQueue.Count > 0)
+        {
+            var objs = destroyQueue.ToArray(); destroyQueue.Clear();
+            foreach (var go in objs) DestroyNow(go);
+            var comps = destroyComponentQueue.ToArray(); destroyComponentQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
+        Compact();
+    }
+
+    /// <summary>Destroys at once (scene switches and tests); frames use the queued form.</summary>
+    public static void DestroyImmediate(GameObject go)
+    {
+        DestroyNow(go);
+        Compact();
+    }
+
+    static void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        bool active = go.activeInHierarchy;
+        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in go.components.ToArray())
+        {
+            if (active) CallDisable(c, true);
+            if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            c.destroyed = true;
+            c.StopAllRoutines();
+            if (c is Collider col) Physics.Unregister(col);
+        }
+        go.destroyed = true;
+        go.transform.parent?.children.Remove(go.transform);
+        TweenRunner.KillTarget(go.transform);
+        anyRemoved = true;
+    }
+
+    static void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        CallDisable(c, false);
+        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.destroyed = true;
+        c.StopAllRoutines();
+        if (c is Collider col) Physics.Unregister(col);
+        c.gameObject.components.Remove(c);
+        anyRemoved = true;
+    }
+
+    static void Compact()
+    {
+        if (!anyRemoved) return;
+        anyRemoved = false;
+        objects.RemoveAll(static o => o.destroyed);
+        allComponents.RemoveAll(static c => c.destroyed);
+        updateList.RemoveAll(static c => c.destroyed);
+        fixedList.RemoveAll(static c => c.destroyed);
+        lateList.RemoveAll(static c => c.destroyed);
+        Routines.RemoveAll(static r => r.finished || r.owner.destroyed);
+    }
+
+    /// <summary>Tells every active component that the window gained or lost focus.</summary>
+    public static void SendApplicationFocus(bool hasFocus)
+    {
+        foreach (var c in allComponents.ToArray())
+            if (Live(c)) Call(c, x => x.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
+
+    /// <summary>Destroys every object of the old scene, keeping those marked to survive scene changes.</summary>
+    internal static void ClearSceneObjects()
+    {
+        foreach (var go in objects.ToArray())
+            if (!go.destroyed && go.transform.parent == null && !go.dontDestroyOnLoad) DestroyNow(go);
+        Compact();
+        SceneGeneration++;
+    }
+
+    internal static GameObject? FindObject(string name)
+    {
+        foreach (var o in objects) if (!o.destroyed && o.name == name && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    internal static GameObject? FindObjectWithTag(string tag)
+    {
+        foreach (var o in objects) if (!o.destroyed && o.tag == tag && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    internal static T? FindComponent<T>() where T : Component
+    {
+        foreach (var c in allComponents) if (c is T t && !c.destroyed && c.gameObject.activeInHierarchy) return t;
+        return null;
+    }
+
+    public static void FindComponents<T>(List<T> into) where T : Component
+    {
+        foreach (var c in allComponents) if (c is T t && !c.destroyed && c.gameObject.activeInHierarchy) into.Add(t);
+    }
+}

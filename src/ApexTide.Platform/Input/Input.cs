@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// The pointer and keys of the current frame. The window (or a test) feeds it; the game reads it.
+/// The mouse is the primary pointer: one touch while its button is held.
+/// </summary>
+public static class Input
+{
+    static bool held, pressedThisFrame, releasedThisFrame;
+    static readonly HashSet<KeyCode> keysHeld = new();
+    static readonly HashSet<KeyCode> keysDown = new();
+    static readonly HashSet<KeyCode> keysUp = new();
+
+    /// <summary>Pointer position in screen pixels, origin at the bottom left as the game's engine counts.</summary>
+    public static Vector3 mousePosition { get; private set; }
+
+    /// <summary>Extra fingers beyond the mouse (tests use it for two-finger cases).</summary>
+    public static int extraTouches;
+
+    public static int touchCount => (held ? 1 : 0) + (held ? extraTouches : 0);
+
+    public static bool GetMouseButton(int button) => button == 0 && held;
+    public static bool GetMouseButtonDown(int button) => button == 0 && pressedThisFrame;
+    public static bool GetMouseButtonUp(int button) => button == 0 && releasedThisFrame;
+
+    public static bool GetKey(KeyCode key) => keysHeld.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => keysUp.Contains(key);
+
+    /// <summary>Screen size in pixels the pointer is measured in.</summary>
+    public static Vector2 screenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>Sets the pointer for the coming frame.</summary>
+    public static void SetPointer(Vector2 screenPosition, bool buttonHeld)
+    {
+        mousePosition = new Vector3(screenPosition, 0f);
+        if (buttonHeld && !held) pressedThisFrame = true;
+        if (!buttonHeld && held) releasedThisFrame = true;
+        held = buttonHeld;
+    }
+
+    public static void SetKey(KeyCode key, bool down)
+    {
+        if (down) { if (keysHeld.Add(key)) keysDown.Add(key); }
+        else if (keysHeld.Remove(key)) keysUp.Add(key);
+    }
+
+    /// <summary>Clears the one-frame edges once a frame has seen them.</summary>
+    internal static void EndFrame()
+    {
+        pressedThisFrame = releasedThisFrame = false;
+        keysDown.Clear();
+        keysUp.Clear();
+    }
+
+    internal static void Reset()
+    {
+        held = pressedThisFrame = releasedThisFrame = false;
+        keysHeld.Clear(); keysDown.Clear(); keysUp.Clear();
+        extraTouches = 0;
+        mousePosition = Vector3.Zero;
+        screenSize = new Vector2(1080, 1920);
+    }
+}
+
+public enum KeyCode
+{
+    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab
+}

@@ -1,0 +1,51 @@
+namespace ApexTide.Platform;
+
+/// <summary>The game's plain log: one line per message, to standard output and to game.log in the data folder.</summary>
+public static class Log
+{
+    static StreamWriter? file;
+    static readonly object gate = new();
+
+    /// <summary>Lines also go to standard output (off in tests to keep their output short).</summary>
+    public static bool toConsole = true;
+
+    /// <summary>Every line of this run, for tests that check what was logged.</summary>
+    public static readonly List<string> captured = new();
+    public static bool capture;
+
+    public static event Action<string>? LineWritten;
+
+    public static void OpenFile(string path)
+    {
+        lock (gate)
+        {
+            try
+            {
+                file?.Dispose();
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                file = null;
+                Console.WriteLine($"Log file {path} cannot be written ({e.Message}); logging to the console only");
+            }
+        }
+    }
+
+    public static void CloseFile() { lock (gate) { file?.Dispose(); file = null; } }
+
+    public static void Info(string line) => Write(line);
+    public static void Warn(string line) => Write("WARNING " + line);
+    public static void Error(string line) => Write("ERROR " + line);
+
+    static void Write(string line)
+    {
+        lock (gate)
+        {
+            if (toConsole) Console.WriteLine(line);
+            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); } catch (IOException) { }
+            if (capture) captured.Add(line);
+        }
+        LineWritten?.Invoke(line);
+    }
+}

@@ -1,0 +1,1 @@
+namespace ApexTide; public static class ApexTideGame { }
