@@ -49,6 +49,7 @@ public static class Engine
         Physics.Reset();
         TweenRunner.Reset();
         Input.Reset();
+        Screen.Reset();
         SceneManager.Reset();
     }
 

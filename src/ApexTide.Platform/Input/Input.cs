@@ -13,7 +13,7 @@ public static class Input
     static readonly HashSet<KeyCode> keysDown = new();
     static readonly HashSet<KeyCode> keysUp = new();
 
-    /// <summary>Pointer position in screen pixels, origin at the bottom left as the game's engine counts.</summary>
+    /// <summary>Pointer position in screen pixels (see <see cref="Screen"/>), origin at the bottom left.</summary>
     public static Vector3 mousePosition { get; private set; }
 
     /// <summary>Extra fingers beyond the mouse (tests use it for two-finger cases).</summary>
@@ -28,9 +28,6 @@ public static class Input
     public static bool GetKey(KeyCode key) => keysHeld.Contains(key);
     public static bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
     public static bool GetKeyUp(KeyCode key) => keysUp.Contains(key);
-
-    /// <summary>Screen size in pixels the pointer is measured in.</summary>
-    public static Vector2 screenSize { get; set; } = new(1080, 1920);
 
     /// <summary>Sets the pointer for the coming frame.</summary>
     public static void SetPointer(Vector2 screenPosition, bool buttonHeld)
@@ -61,7 +58,6 @@ public static class Input
         keysHeld.Clear(); keysDown.Clear(); keysUp.Clear();
         extraTouches = 0;
         mousePosition = Vector3.Zero;
-        screenSize = new Vector2(1080, 1920);
     }
 }
 
