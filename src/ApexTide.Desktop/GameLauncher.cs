@@ -17,6 +17,8 @@ public static class GameLauncher
         catch (Exception e) { Console.WriteLine($"Data folder {dataDir} cannot be created ({e.Message})"); }
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
         Log.Info($"Apex Tide starting; data folder {dataDir}");
+        Application.dataFolder = dataDir;
+        Application.launchBrowser = !o.headless;
         Settings.Use(SettingsStoreFactory.Open(o.dataDir));
         int seed = o.seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
