@@ -1,3 +1,5 @@
+using ApexTide.Platform;
+
 namespace ApexTide.Desktop;
 
 public static class Program
@@ -25,9 +27,19 @@ public static class Program
             Console.Error.WriteLine("The window is not available yet; use --headless");
             return 2;
         }
-        GameLauncher.Prepare(options);
-        int code = HeadlessRunner.Run(options);
-        GameLauncher.PrintDump(Console.Out);
-        return code;
+        try
+        {
+            GameLauncher.Prepare(options);
+            int code = HeadlessRunner.Run(options);
+            GameLauncher.PrintDump(Console.Out);
+            return code;
+        }
+        catch (ContentException e)
+        {
+            // Broken tuning data: better not to start than to play on it.
+            Log.Error($"Apex Tide cannot start: {e.Message}");
+            Console.Error.WriteLine($"Apex Tide cannot start: {e.Message}");
+            return 3;
+        }
     }
 }
