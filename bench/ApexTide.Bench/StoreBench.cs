@@ -61,6 +61,6 @@ public sealed class StoreBench : IBenchCommand
         Array.Sort(micros);
         double P(double q) => micros[Math.Min(micros.Length - 1, (int)(q * micros.Length))];
         Console.WriteLine(FormattableString.Invariant(
-            $"  {what,-22} median {P(0.5),8:F1} us   p99 {P(0.99),8:F1} us   max {micros[^1],9:F1} us"));
+            $"  {what,-22} median {P(0.5),8:F1} us   p99 {P(0.99),8:F1} us   max {micros[^1],9:F1} us   over 1 ms: {micros.Count(m => m > 1000.0)}"));
     }
 }

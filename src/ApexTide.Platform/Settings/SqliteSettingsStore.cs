@@ -101,6 +101,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
             while (problems.Count < 3 && r.Read()) problems.Add(r.GetString(0).ReplaceLineEndings(" ").Trim());
             if (problems.Count > 0 && problems[0] != "ok")
                 throw new InvalidDataException("quick_check: " + string.Join("; ", problems));
+            r.Close();
+
+            // A sound database of some other program: ours has exactly the columns key, type, value.
+            cmd.CommandText = "SELECT name FROM pragma_table_info('settings') ORDER BY cid";
+            var columns = new List<string>();
+            using (var c = cmd.ExecuteReader()) while (c.Read()) columns.Add(c.GetString(0));
+            if (columns.Count > 0 && !columns.SequenceEqual(new[] { "key", "type", "value" }))
+                throw new InvalidDataException($"its settings table has the columns {string.Join(", ", columns)}");
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using ApexTide.Platform;
+using Microsoft.Data.Sqlite;
 using Xunit;
 
 namespace ApexTide.Tests.Store;
@@ -48,12 +49,31 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         return bytes;
     }
 
+    static byte[] ForeignDatabase(string scratch)
+    {
+        using (var c = new SqliteConnection($"Data Source={scratch};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE settings (name TEXT, colour TEXT); INSERT INTO settings VALUES ('sky', 'blue')";
+            cmd.ExecuteNonQuery();
+        }
+        return File.ReadAllBytes(scratch);
+    }
+
     [Theory]
     [InlineData("not a database")]
     [InlineData("damaged page")]
+    [InlineData("another program's database")]
     public void ADamagedFileIsMovedAsideAndAFreshStoreStarts(string damage)
     {
-        byte[] bytes = damage == "not a database" ? Garbage() : DamagedPage(folder.File("scratch.db"));
+        string scratch = folder.File("scratch.db");
+        byte[] bytes = damage switch
+        {
+            "not a database" => Garbage(),
+            "damaged page" => DamagedPage(scratch),
+            _ => ForeignDatabase(scratch),
+        };
         File.WriteAllBytes(DbPath, bytes);
         byte[] wal = { 1, 2, 3, 4 };
         File.WriteAllBytes(DbPath + "-wal", wal);
