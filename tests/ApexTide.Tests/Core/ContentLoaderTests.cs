@@ -5,6 +5,7 @@ namespace ApexTide.Tests.Core;
 
 public class ContentLoaderTests
 {
+#pragma warning disable CS0649 // filled by the JSON reader
     sealed class PriceTable : IContentChecked
     {
         public required AuthoredCurve price;
