@@ -44,13 +44,14 @@ public static class Synth
         float end = endFrequency > 0f ? endFrequency : frequency;
         // Exponential glide: equal musical steps in equal times, as the ear hears pitch.
         float ratio = end / frequency;
+        float span = EnvelopeSpan(frames);
         double phase = 0;
         for (int i = 0; i < frames; i++)
         {
             float t = i / (float)Rate;
-            float f = ratio == 1f ? frequency : frequency * MathF.Pow(ratio, t / seconds);
+            float f = ratio == 1f ? frequency : frequency * MathF.Pow(ratio, t / span);
             float dt = f / Rate;
-            into[at + i] += Oscillate(wave, (float)phase, dt) * envelope.Evaluate(t, seconds) * volume;
+            into[at + i] += Oscillate(wave, (float)phase, dt) * envelope.Evaluate(t, span) * volume;
             phase += dt;
             if (phase >= 1.0) phase -= 1.0;
         }
@@ -118,10 +119,13 @@ public static class Synth
     /// <summary>Multiplies the whole buffer by the envelope, taking the buffer's length as the note's.</summary>
     public static float[] ApplyEnvelope(float[] samples, Envelope envelope, float volume = 1f)
     {
-        float seconds = samples.Length / (float)Rate;
-        for (int i = 0; i < samples.Length; i++) samples[i] *= envelope.Evaluate(i / (float)Rate, seconds) * volume;
+        float span = EnvelopeSpan(samples.Length);
+        for (int i = 0; i < samples.Length; i++) samples[i] *= envelope.Evaluate(i / (float)Rate, span) * volume;
         return samples;
     }
+
+    // The envelope runs from the first sample to the last, so both land exactly on silence.
+    static float EnvelopeSpan(int frames) => MathF.Max(1, frames - 1) / (float)Rate;
 
     /// <summary>One-pole low-pass, in place (6 dB per octave; run it twice for a steeper slope).</summary>
     public static float[] LowPass(float[] samples, float cutoffHz)
@@ -136,18 +140,16 @@ public static class Synth
         return samples;
     }
 
-    /// <summary>One-pole high-pass, in place: takes out rumble and any constant offset.</summary>
+    /// <summary>One-pole high-pass, in place: takes out rumble and any constant offset. It keeps exactly what
+    /// <see cref="LowPass"/> at the same cutoff takes away, so the two split a sound cleanly.</summary>
     public static float[] HighPass(float[] samples, float cutoffHz)
     {
-        float rc = 1f / (2f * MathF.PI * MathF.Max(1f, cutoffHz));
-        float k = rc / (rc + 1f / Rate);
-        float prevIn = 0f, prevOut = 0f;
+        float a = 1f - MathF.Exp(-2f * MathF.PI * MathF.Max(1f, cutoffHz) / Rate);
+        float y = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
-            float x = samples[i];
-            prevOut = k * (prevOut + x - prevIn);
-            prevIn = x;
-            samples[i] = prevOut;
+            y += a * (samples[i] - y);
+            samples[i] -= y;
         }
         return samples;
     }
