@@ -54,6 +54,7 @@ public static class Engine
         Haptics.Reset();
         Analytics.Reset();
         SceneManager.Reset();
+        AudioMixer.Reset();
     }
 
     public readonly struct BuildScope : IDisposable
