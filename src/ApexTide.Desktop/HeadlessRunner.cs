@@ -12,9 +12,15 @@ public static class HeadlessRunner
         bool stop = false;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
         if (o.screenshotPath != null) Console.WriteLine("--screenshot needs the window; ignored with --headless");
+        if (o.audioOutPath != null) AudioRecorder.Start(o.audioOutPath);
         GameLauncher.StartGame(o);
-        while (!stop && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))
+        while (!stop && !Application.quitRequested && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))
+        {
             Engine.Step(FrameSeconds);
+            // The mix moves on with the game even when nothing records it, so sounds end on time.
+            AudioRecorder.Advance(FrameSeconds);
+        }
+        AudioRecorder.Stop();
         GameLauncher.Shutdown(o);
         return 0;
     }
