@@ -109,7 +109,9 @@ public sealed class Sequence : Tween
     {
         if (item.tween == null)
         {
-            if (!forward || item.start <= lo || item.start > hi) return;
+            // Fired as the playhead crosses it (a hair early, as parts end: see EndSlack).
+            float at = item.start - EndSlack(item.start);
+            if (!forward || at <= lo || at > hi) return;
             try { item.callback!(); }
             catch (Exception e) { Log.Error($"Sequence callback failed: {e.Message}"); }
             return;

@@ -52,7 +52,7 @@ public static class TransformTweens
     /// <summary>
     /// Moves along a path that starts where the transform is and runs through <paramref name="waypoints"/>
     /// (back to the start too when <paramref name="closed"/>), at an even speed along the path.
-    /// <paramref name="resolution"/> is the number of samples per segment for measuring its length.
+    /// <paramref name="resolution"/> is the least number of samples per segment for measuring its length (long legs get more).
     /// </summary>
     public static PathTween DOPath(this Transform t, Vector3[] waypoints, float duration, PathType pathType = PathType.Linear,
         bool closed = false, int resolution = 10)

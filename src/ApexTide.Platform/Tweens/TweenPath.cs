@@ -4,15 +4,15 @@ namespace ApexTide.Platform;
 
 /// <summary>
 /// A path through points, straight or Catmull-Rom, open or closed, with a table of arc lengths so that equal steps
-/// of progress cover (nearly) equal distances whatever the spacing of the points.
+/// of progress cover (nearly) equal distances whatever the spacing of the points. Built once when the tween starts.
 /// </summary>
 internal sealed class TweenPath
 {
     readonly Vector3[] points;
     readonly PathType type;
     readonly bool closed;
-    readonly int resolution;
     readonly float[] lengths;
+    readonly float[] parameters;
 
     /// <summary>Length of the whole path (as sampled).</summary>
     public readonly float length;
@@ -29,18 +29,35 @@ internal sealed class TweenPath
 
         this.type = type;
         this.closed = closed && points.Length >= 2;
-        this.resolution = Math.Max(1, resolution);
-        int samples = Segments * this.resolution;
-        lengths = new float[samples + 1];
-        var prev = At(0f);
-        for (int k = 1; k <= samples; k++)
+        // Long legs get more samples than asked for, so speed stays even along them too.
+        var perSegment = new int[Segments];
+        int samples = 0;
+        for (int s = 0; s < Segments; s++)
         {
-            var p = At((float)k / this.resolution);
-            lengths[k] = lengths[k - 1] + Vector3.Distance(prev, p);
-            prev = p;
+            float chord = Vector3.Distance(Point(s), Point(s + 1));
+            perSegment[s] = Math.Max(Math.Max(1, resolution), Math.Min((int)MathF.Ceiling(chord / SampleSpacing), MaxSamplesPerSegment));
+            samples += perSegment[s];
+        }
+        lengths = new float[samples + 1];
+        parameters = new float[samples + 1];
+        var prev = At(0f);
+        int k = 0;
+        for (int s = 0; s < Segments; s++)
+        {
+            for (int j = 1; j <= perSegment[s]; j++)
+            {
+                k++;
+                parameters[k] = s + (float)j / perSegment[s];
+                var p = At(parameters[k]);
+                lengths[k] = lengths[k - 1] + Vector3.Distance(prev, p);
+                prev = p;
+            }
         }
         length = lengths[samples];
     }
+
+    const float SampleSpacing = 0.25f;
+    const int MaxSamplesPerSegment = 256;
 
     public bool isClosed => closed;
 
@@ -60,7 +77,7 @@ internal sealed class TweenPath
         }
         float span = lengths[lo + 1] - lengths[lo];
         float u = span > 0f ? Mathf.Clamp01((d - lengths[lo]) / span) : 0f;
-        return At((lo + u) / resolution);
+        return At(parameters[lo] + (parameters[lo + 1] - parameters[lo]) * u);
     }
 
     /// <summary>The point at curve parameter <paramref name="param"/>: segment index plus the fraction into it.</summary>
