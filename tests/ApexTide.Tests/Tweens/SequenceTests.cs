@@ -42,21 +42,22 @@ public class SequenceTests
     public void A_restarting_sequence_puts_everything_back_and_replays_its_callbacks()
     {
         using var host = new HeadlessHost();
-        var window = new GameObject("window");
-        window.transform.localScale = Vector3.Zero;
-        int opened = 0;
+        var hand = new GameObject("hand");
+        hand.transform.localScale = Vector3.Zero;
+        var xAtStart = new List<float>();
         Tweens.Sequence()
-            .AppendCallback(() => opened++)
-            .Append(window.transform.DOScale(1f, 0.5f).SetEase(Ease.Linear))
-            .Append(window.transform.DOMoveY(4f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => xAtStart.Add(hand.transform.position.X))
+            .Append(hand.transform.DOScale(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(hand.transform.DOMoveX(4f, 0.5f).SetEase(Ease.Linear))
+            .Append(hand.transform.DOMoveX(8f, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2);
 
-        host.Step(60 + 15);
-        Assert.Equal(2, opened);
-        Assert.Equal(0.5f, window.transform.localScale.X, 3);
-        Assert.Equal(0f, window.transform.position.Y, 4);
-        host.Step(60);
-        Assert.Equal(4f, window.transform.position.Y, 4);
+        host.Step(90 + 45);
+        Assert.Equal(new[] { 0f, 0f }, xAtStart);
+        Assert.Equal(2f, hand.transform.position.X, 3);
+        Assert.Equal(1f, hand.transform.localScale.X, 4);
+        host.Step(45);
+        Assert.Equal(8f, hand.transform.position.X, 4);
     }
 
     [Fact]
