@@ -7,6 +7,7 @@ public enum LoopType
     Restart,
     /// <summary>Plays backwards to the start, then forwards again.</summary>
     Yoyo,
-    /// <summary>Each lap starts where the last one ended and adds the same change again.</summary>
+    /// <summary>Each lap starts where the last one ended and adds the same change again (moves, scales, fades and
+    /// values; turns, punches, paths and sequences restart instead).</summary>
     Incremental,
 }

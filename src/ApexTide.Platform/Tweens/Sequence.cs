@@ -53,6 +53,21 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Once every tween in it has stopped (their objects destroyed, say) there is nothing left to play.</summary>
+    internal override bool TargetGone()
+    {
+        if (base.TargetGone()) return true;
+        bool anyParts = false;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var part = items[i].tween;
+            if (part == null) continue;
+            if (part.alivePart) return false;
+            anyParts = true;
+        }
+        return anyParts;
+    }
+
     private protected override void Startup()
     {
         // Parts may have been given loops or delays after they were added.
@@ -99,10 +114,11 @@ public sealed class Sequence : Tween
         bool forward = time > was;
         float lo = forward ? was : time, hi = forward ? time : was;
         // Forward in order so each part starts from where the one before left things; rewinding in reverse.
+        // A callback may kill the sequence; then the rest of this pass is skipped.
         if (forward)
-            for (int i = 0; i < items.Count; i++) Visit(items[i], lo, hi, time, true);
+            for (int i = 0; i < items.Count && alivePart; i++) Visit(items[i], lo, hi, time, true);
         else
-            for (int i = items.Count - 1; i >= 0; i--) Visit(items[i], lo, hi, time, false);
+            for (int i = items.Count - 1; i >= 0 && alivePart; i--) Visit(items[i], lo, hi, time, false);
     }
 
     static void Visit(in SequenceItem item, float lo, float hi, float time, bool forward)

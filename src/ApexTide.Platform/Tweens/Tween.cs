@@ -42,6 +42,9 @@ public abstract class Tween
     /// <summary>Still playing or waiting for its delay; false once completed or killed (a part: also once its sequence is).</summary>
     public bool isActive => alive && (parent == null || parent.isActive);
 
+    /// <summary>Not killed nor finished by itself (whatever its sequence is doing).</summary>
+    internal bool alivePart => alive;
+
     /// <summary>Reached its end (by playing or by <see cref="Complete"/>), as opposed to being killed.</summary>
     public bool isComplete => reachedEnd && !alive;
 

@@ -21,7 +21,12 @@ public static class TweenRunner
 
     internal static void Add(Tween tween) => running.Add(tween);
 
-    internal static void Reset() => running.Clear();
+    /// <summary>Forgets every tween (a fresh game); handles kept from before report not active.</summary>
+    internal static void Reset()
+    {
+        for (int i = 0; i < running.Count; i++) running[i].Kill();
+        running.Clear();
+    }
 
     internal static void Update(float scaledDeltaTime)
     {

@@ -24,14 +24,14 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Runs once when the tween reaches its end (not when it is killed).</summary>
+    /// <summary>Runs once when the tween reaches its end (not when it is killed); replaces an earlier one.</summary>
     public static T OnComplete<T>(this T tween, Action action) where T : Tween
     {
         tween.onComplete = action;
         return tween;
     }
 
-    /// <summary>Runs every time the tween changes its values.</summary>
+    /// <summary>Runs every time the tween changes its values; replaces an earlier one.</summary>
     public static T OnUpdate<T>(this T tween, Action action) where T : Tween
     {
         tween.onUpdate = action;

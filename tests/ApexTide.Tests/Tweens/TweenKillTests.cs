@@ -80,6 +80,11 @@ public class TweenKillTests
             .Append(crab.transform.DOMoveX(5f, 0.5f))
             .Append(fish.transform.DOMoveZ(5f, 0.5f))
             .AppendCallback(() => later++);
+        var fishOnly = Tweens.Sequence()
+            .Append(fish.transform.DOScale(2f, 1f))
+            .Append(child.transform.DOScale(2f, 1f))
+            .AppendCallback(() => later += 100)
+            .SetLoops(-1);
         host.Step(10);
 
         GameObject.Destroy(fish);
@@ -91,6 +96,8 @@ public class TweenKillTests
         Assert.Equal(5f, crab.transform.position.X, 4);
         Assert.Equal(1, later);
         Assert.True(seq.isComplete);
+        Assert.False(fishOnly.isActive);
+        Assert.Equal(0, TweenRunner.activeCount);
     }
 
     [Fact]
