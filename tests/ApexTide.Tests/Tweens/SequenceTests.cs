@@ -81,8 +81,6 @@ public class SequenceTests
     public void A_paused_game_freezes_a_sequence_unless_it_runs_on_wall_time()
     {
         using var host = new HeadlessHost();
-        var a = new GameObject("a");
-        var b = new GameObject("b");
         int aDone = 0, bDone = 0;
         Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => aDone++);
         Tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => bDone++).SetUpdate(true);
@@ -90,6 +88,5 @@ public class SequenceTests
         host.Step(60);
         Assert.Equal(0, aDone);
         Assert.Equal(1, bDone);
-        GC.KeepAlive(a); GC.KeepAlive(b);
     }
 }
