@@ -66,5 +66,6 @@ public static class EventSystem
             if (was != null && ReferenceEquals(was, handler) && was.IsInteractable()) was.PointerClick();
         }
         if (!Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) pressStartedOverUI = false;
+        UiScene.RefreshLooks();
     }
 }

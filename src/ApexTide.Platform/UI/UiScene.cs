@@ -12,6 +12,7 @@ public static class UiScene
     static readonly List<Canvas> canvases = new();
     static readonly List<Canvas> ordered = new();
     static readonly List<Graphic> drawList = new();
+    static readonly List<Selectable> selectables = new();
     static int registrations;
 
     /// <summary>Graphics in drawing order, from the last <see cref="Rebuild"/>.</summary>
@@ -35,6 +36,7 @@ public static class UiScene
         canvases.Clear();
         ordered.Clear();
         drawList.Clear();
+        selectables.Clear();
         registrations = 0;
         EventSystem.Reset();
     }
@@ -48,6 +50,7 @@ public static class UiScene
         builtWidth = windowWidth;
         builtHeight = windowHeight;
         drawList.Clear();
+        selectables.Clear();
         ordered.Clear();
         foreach (var c in canvases)
         {
@@ -112,7 +115,7 @@ public static class UiScene
         {
             var c = components[i];
             if (c.destroyed || !c.enabled) continue;
-            if (c is Selectable s) s.ApplyTint();
+            if (c is Selectable s) { s.ApplyTint(); selectables.Add(s); }
         }
         for (int i = 0; i < components.Count; i++)
         {
@@ -128,6 +131,12 @@ public static class UiScene
             if (!child.activeSelf) continue;
             Visit(child, false, world, rect, alpha, interactable, blocks);
         }
+    }
+
+    /// <summary>Brings the controls' looks up to date after the pointer changed what is hovered or pressed.</summary>
+    internal static void RefreshLooks()
+    {
+        for (int i = 0; i < selectables.Count; i++) selectables[i].ApplyTint();
     }
 
     /// <summary>
