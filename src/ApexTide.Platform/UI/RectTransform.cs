@@ -26,6 +26,12 @@ public sealed class RectTransform : Component
     internal bool layoutInteractable = true;
     internal bool layoutBlocksRaycasts = true;
 
+    /// <summary>Element units to canvas space as of the last interface pass (what was drawn and hit tested).</summary>
+    public Matrix3x2 laidOutMatrix => layoutWorld;
+
+    /// <summary>The element's rectangle around its pivot as of the last interface pass.</summary>
+    public Rect laidOutRect => layoutRect;
+
     /// <summary>The element's size when its anchors meet (the usual case); tweens of size go through it.</summary>
     public Vector2 size { get => sizeDelta; set => sizeDelta = value; }
 
