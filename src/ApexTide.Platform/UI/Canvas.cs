@@ -16,7 +16,6 @@ public sealed class Canvas : Component
     /// <summary>The canvas size in canvas units for the current window.</summary>
     public Vector2 size => CanvasScaler.canvasSize;
 
-    public override void Awake() => UiScene.EnsureRect(gameObject);
     public override void OnEnable() => UiScene.Register(this);
     public override void OnDisable() => UiScene.Unregister(this);
 }

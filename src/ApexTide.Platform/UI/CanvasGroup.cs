@@ -12,8 +12,6 @@ public sealed class CanvasGroup : Component
 
     public float alpha { get => opacity; set => opacity = Mathf.Clamp01(value); }
 
-    public override void Awake() => UiScene.EnsureRect(gameObject);
-
     /// <summary>Whether no enabled group from this object up forbids interaction.</summary>
     public static bool AllowsInteraction(GameObject from)
     {

@@ -39,5 +39,4 @@ public abstract class Graphic : Component
         }
     }
 
-    public override void Awake() => rectCache = UiScene.EnsureRect(gameObject);
 }

@@ -21,11 +21,7 @@ public abstract class Selectable : Component
     /// <summary>How far the disabled look drains the colour toward grey (0 keeps it, 1 is fully grey).</summary>
     public float disabledGreyAmount = 0.85f;
 
-    public override void Awake()
-    {
-        UiScene.EnsureRect(gameObject);
-        targetGraphic ??= GetComponent<Graphic>();
-    }
+    public override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
     /// <summary>Its own flag, and no group above it forbids interaction.</summary>
     public bool IsInteractable() => interactable && isActiveAndEnabled && CanvasGroup.AllowsInteraction(gameObject);
@@ -43,6 +39,8 @@ public abstract class Selectable : Component
 
     internal void ApplyTint()
     {
+        // The graphic may have been added after the control.
+        targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic == null) return;
         var state = currentState;
         targetGraphic.tint = state switch

@@ -41,7 +41,10 @@ public static class UiScene
         EventSystem.Reset();
     }
 
-    /// <summary>The object's rectangle, added (centred, 100 x 100) if it had none.</summary>
+    /// <summary>
+    /// The object's rectangle, added (centred, 100 x 100) if it had none. Added only when first needed, so a
+    /// rectangle given with the object's components counts whatever order they come in.
+    /// </summary>
     public static RectTransform EnsureRect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent(new RectTransform());
 
     /// <summary>Lays out every active canvas for a window of this size and lists what to draw.</summary>

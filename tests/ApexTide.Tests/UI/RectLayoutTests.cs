@@ -89,4 +89,21 @@ public class RectLayoutTests
         // In the panel's units its lower-right anchor is (500, -300) from its pivot and (300, 700) is (-120, -130) from it.
         Assert.Equal(new Vector2(-620f, 170f), child.anchoredPosition);
     }
+
+    [Fact]
+    public void A_rectangle_given_after_the_graphic_and_button_is_the_one_laid_out()
+    {
+        using var host = new HeadlessHost();
+        UiFixture.NewEventSystem();
+        var canvas = UiFixture.NewCanvas();
+        var go = new GameObject("Late", new Image(), new Button(), new RectTransform { anchoredPosition = new Vector2(300, 0), sizeDelta = new Vector2(200, 200) });
+        go.transform.SetParent(canvas.transform, false);
+        int clicks = 0;
+        go.GetComponent<Button>()!.onClick.AddListener(() => clicks++);
+
+        UiFixture.Click(host, UiFixture.Centre + new Vector2(300, 0));
+        Assert.Equal(1, clicks);
+        Assert.Single(go.GetComponents<RectTransform>());
+        Assert.Same(go.GetComponent<Image>(), go.GetComponent<Button>()!.targetGraphic);
+    }
 }
