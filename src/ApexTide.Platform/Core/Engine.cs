@@ -55,6 +55,7 @@ public static class Engine
         Analytics.Reset();
         SceneManager.Reset();
         AudioMixer.Reset();
+        UiScene.Reset();
     }
 
     public readonly struct BuildScope : IDisposable

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// How the 1080 x 1920 portrait layout meets a window of any size. The whole reference area always fits
+/// (scale = the smaller of the two ratios) and the canvas covers the whole window, so a wider or taller
+/// window gives anchored elements more room instead of letterboxing them.
+/// Canvas space: canvas units, origin at the window's lower-left corner, y up.
+/// </summary>
+public static class CanvasScaler
+{
+    public const float referenceWidth = 1080f;
+    public const float referenceHeight = 1920f;
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public static float ScaleFor(int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return 1f;
+        return MathF.Min(windowWidth / referenceWidth, windowHeight / referenceHeight);
+    }
+
+    /// <summary>The canvas size in canvas units: at least the reference size on both axes.</summary>
+    public static Vector2 CanvasSize(int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return new Vector2(referenceWidth, referenceHeight);
+        float s = ScaleFor(windowWidth, windowHeight);
+        return new Vector2(windowWidth / s, windowHeight / s);
+    }
+
+    /// <summary>The canvas size for the current <see cref="Screen"/>.</summary>
+    public static Vector2 canvasSize => CanvasSize(Screen.width, Screen.height);
+
+    /// <summary>A pointer position in window pixels (origin lower left, as <see cref="Input.mousePosition"/>) in canvas units.</summary>
+    public static Vector2 ScreenToCanvas(Vector2 screenPixels, int windowWidth, int windowHeight)
+        => screenPixels / ScaleFor(windowWidth, windowHeight);
+
+    public static Vector2 CanvasToScreen(Vector2 canvasPoint, int windowWidth, int windowHeight)
+        => canvasPoint * ScaleFor(windowWidth, windowHeight);
+
+    /// <summary>
+    /// Canvas space to window pixels with the origin at the top left and y down, the way a drawing
+    /// library counts them (row-vector convention: p' = p * M).
+    /// </summary>
+    public static Matrix3x2 CanvasToWindowMatrix(int windowWidth, int windowHeight)
+    {
+        float s = ScaleFor(windowWidth, windowHeight);
+        return new Matrix3x2(s, 0f, 0f, -s, 0f, windowHeight);
+    }
+}

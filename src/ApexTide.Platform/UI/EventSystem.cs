@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// The pointer over the interface. A click is a press and a release over the same usable control; the
+/// control under a held pointer shows its pressed look. <see cref="UIEventSystem"/> runs it every frame.
+/// </summary>
+public static class EventSystem
+{
+    /// <summary>The control under the pointer (null over empty space or a plain graphic).</summary>
+    public static Selectable? hovered { get; private set; }
+
+    /// <summary>The control the pointer went down on, while the pointer stays held.</summary>
+    public static Selectable? pressed { get; private set; }
+
+    /// <summary>Whether the current press started on the interface (the game ignores such drags).</summary>
+    public static bool pressStartedOverUI { get; private set; }
+
+    static int processedFrame = -1;
+
+    /// <summary>Whether the pointer is over an interface graphic that catches it, as laid out last.</summary>
+    public static bool IsPointerOverUI()
+    {
+        var p = CanvasScaler.ScreenToCanvas(PointerPixels(), Screen.width, Screen.height);
+        return UiScene.Raycast(p, out _) != null;
+    }
+
+    static Vector2 PointerPixels() => new(Input.mousePosition.X, Input.mousePosition.Y);
+
+    internal static void Reset()
+    {
+        hovered = null;
+        pressed = null;
+        pressStartedOverUI = false;
+        processedFrame = -1;
+    }
+
+    /// <summary>Lays out the interface for the current screen and turns this frame's pointer into clicks and drags.</summary>
+    public static void Process()
+    {
+        if (processedFrame == Time.frameCount) return;
+        processedFrame = Time.frameCount;
+
+        UiScene.Rebuild(Screen.width, Screen.height);
+        var p = CanvasScaler.ScreenToCanvas(PointerPixels(), Screen.width, Screen.height);
+        var hit = UiScene.Raycast(p, out var handler);
+        hovered = handler;
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            pressStartedOverUI = hit != null;
+            pressed = handler != null && handler.IsInteractable() ? handler : null;
+            pressed?.PointerDown(p);
+        }
+        else if (Input.GetMouseButton(0) && pressed != null)
+        {
+            if (pressed.IsInteractable()) pressed.PointerDrag(p);
+            else pressed = null;
+        }
+
+        if (Input.GetMouseButtonUp(0) || (!Input.GetMouseButton(0) && pressed != null))
+        {
+            var was = pressed;
+            pressed = null;
+            if (was != null && ReferenceEquals(was, handler) && was.IsInteractable()) was.PointerClick();
+        }
+        if (!Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) pressStartedOverUI = false;
+        UiScene.RefreshLooks();
+    }
+}

@@ -1,0 +1,4 @@
+namespace ApexTide.Platform;
+
+/// <summary>Simple draws the whole shape; Filled draws the part given by the fill amount.</summary>
+public enum ImageType { Simple, Filled }

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// A label. <see cref="fontSize"/> is in canvas units; with <see cref="richText"/> the &lt;color&gt;,
+/// &lt;b&gt;, &lt;i&gt; and &lt;size&gt; tags colour and size parts of it (see <see cref="RichText"/>).
+/// The parsed runs and the line layout are kept until the text, its size or its rectangle changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    string content = "";
+    public float fontSize = 40f;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public bool bold;
+    public bool richText = true;
+    public bool wrap = true;
+    public float lineSpacing = 1f;
+
+    /// <summary>Drawn around every character when its alpha is above 0.</summary>
+    public Color outlineColor = Color.clear;
+    public float outlineWidth = 3f;
+
+    /// <summary>Drawn under the text, offset in canvas units (x right, y up), when its alpha is above 0.</summary>
+    public Color shadowColor = Color.clear;
+    public Vector2 shadowOffset = new(4f, -4f);
+
+    readonly List<TextRun> runs = new();
+    bool runsValid;
+    readonly TextLayout cachedLayout = new();
+    bool layoutValid;
+    float keySize, keyWidth, keyHeight, keySpacing;
+    bool keyBold, keyWrap, keyRich;
+    TextAnchor keyAlign;
+    ITextMeasurer? keyMeasurer;
+
+    public Text() { raycastTarget = false; }
+
+    public string text
+    {
+        get => content;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, content) || value == content) return;
+            content = value;
+            runsValid = false;
+            layoutValid = false;
+        }
+    }
+
+    /// <summary>The runs of the current text (one plain run when rich text is off).</summary>
+    public List<TextRun> Runs
+    {
+        get
+        {
+            if (!runsValid || keyRich != richText)
+            {
+                if (richText) RichText.Parse(content, runs);
+                else { runs.Clear(); if (content.Length > 0) runs.Add(new TextRun(0, content.Length, false, Color.white, false, false, 0f)); }
+                runsValid = true;
+                keyRich = richText;
+                layoutValid = false;
+            }
+            return runs;
+        }
+    }
+
+    /// <summary>The lines placed in a rectangle of this size; built again only when something that moves them changed.</summary>
+    public TextLayout GetLayout(float width, float height, ITextMeasurer measurer)
+    {
+        var r = Runs;
+        if (layoutValid && keySize == fontSize && keyWidth == width && keyHeight == height && keySpacing == lineSpacing
+            && keyBold == bold && keyWrap == wrap && keyAlign == alignment && ReferenceEquals(keyMeasurer, measurer))
+            return cachedLayout;
+        cachedLayout.Build(content, r, fontSize, bold, lineSpacing, wrap, alignment, width, height, measurer);
+        keySize = fontSize; keyWidth = width; keyHeight = height; keySpacing = lineSpacing;
+        keyBold = bold; keyWrap = wrap; keyAlign = alignment; keyMeasurer = measurer;
+        layoutValid = true;
+        return cachedLayout;
+    }
+
+    /// <summary>The layout in the element's current rectangle with the installed font measures.</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var rect = rectTransform.rect;
+            return GetLayout(rect.width, rect.height, TextMetrics.measurer);
+        }
+    }
+
+    /// <summary>Width the text needs on one line per paragraph (for fitting a label to its text).</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            bool w = wrap;
+            wrap = false;
+            float result = layout.contentWidth;
+            wrap = w;
+            return result;
+        }
+    }
+
+    public float preferredHeight => layout.contentHeight;
+}
