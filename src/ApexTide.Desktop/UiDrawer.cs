@@ -142,7 +142,28 @@ public static class UiDrawer
                 if (n >= 3) Raylib.DrawTriangleFan(clipped, n, col);
             }
         }
+        if (image.shine is { isActiveAndEnabled: true } shine && shine.effectFactor > 0f && shine.effectFactor < 1f)
+            DrawShine(image, shine, r, c.a);
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>The light band of a shine effect, clipped to the image's outline: a soft wide glow and a bright core.</summary>
+    static void DrawShine(Image image, ShineEffect shine, Rect r, float opacity)
+    {
+        var (left, right) = shine.Band();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float grow = pass == 0 ? 0.5f : -0.25f;
+            float l = left - (right - left) * grow, rr = right + (right - left) * grow;
+            float x0 = r.x + r.width * MathF.Max(0f, l), x1 = r.x + r.width * MathF.Min(1f, rr);
+            if (x1 <= x0) continue;
+            var band = new Rect(x0, r.y, x1 - x0, r.height);
+            int n = FillGeometry.Outline(r, image.shape, image.shape == ImageShape.Rectangle ? 0f : image.cornerRadius, shape);
+            n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), band, clipped, scratch);
+            var c = shine.shineColor;
+            c.a *= opacity * (pass == 0 ? 0.45f : 1f);
+            if (n >= 3) Raylib.DrawTriangleFan(clipped, n, ToRl(c));
+        }
     }
 
     static void DrawText(Text text, Rect r, Matrix3x2 m, Color c)

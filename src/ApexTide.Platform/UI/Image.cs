@@ -5,6 +5,10 @@ public sealed class Image : Graphic
 {
     public ImageShape shape = ImageShape.Rectangle;
 
+    /// <summary>The sweeping shine drawn over this image, if the object has one.</summary>
+    public ShineEffect? shine;
+
+
     /// <summary>Corner radius of a rounded rectangle, in canvas units (capped at half the shorter side).</summary>
     public float cornerRadius = 24f;
 
