@@ -1,1 +1,16 @@
-namespace ApexTide; public static class ApexTideGame { }
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>The game's scenes by build index.</summary>
+public static class ApexTideGame
+{
+    public const int StartSceneIndex = 0;
+    public const int OceanSceneIndex = 1;
+
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(StartSceneIndex, "Start", StartScene.Build);
+        SceneManager.Register(OceanSceneIndex, "Ocean", OceanPlaceholderScene.Build);
+    }
+}

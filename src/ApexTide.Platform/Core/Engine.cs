@@ -50,6 +50,9 @@ public static class Engine
         TweenRunner.Reset();
         Input.Reset();
         Screen.Reset();
+        Application.Reset();
+        Haptics.Reset();
+        Analytics.Reset();
         SceneManager.Reset();
     }
 

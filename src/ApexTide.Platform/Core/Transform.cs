@@ -197,15 +197,15 @@ public sealed class Transform
 
     internal void PropagateActivation(bool nowActive)
     {
-        // A child keeps its own flag; only those whose own flag is on change state with the parent.
-        if (!gameObject.activeSelf) return;
         foreach (var c in gameObject.components.ToArray())
         {
             if (c.destroyed || !c.enabled) continue;
             if (nowActive) Engine.CallEnable(c);
             else Engine.CallDisable(c, objectDeactivated: true);
         }
-        foreach (var child in children.ToArray()) child.PropagateActivation(nowActive);
+        // A child keeps its own flag; only those whose own flag is on change state with the parent.
+        foreach (var child in children.ToArray())
+            if (child.gameObject.activeSelf) child.PropagateActivation(nowActive);
     }
 
     public override string ToString() => $"{gameObject.name} at {position}";

@@ -54,7 +54,7 @@ public static class Quat
         return new Vector3(Wrap(x * Mathf.Rad2Deg), Wrap(y * Mathf.Rad2Deg), Wrap(z * Mathf.Rad2Deg));
     }
 
-    static float Wrap(float deg) { deg %= 360f; if (deg < 0f) deg += 360f; return deg; }
+    static float Wrap(float deg) { deg %= 360f; if (deg < 0f) deg += 360f; return deg > 359.999f ? 0f : deg; }
 
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)

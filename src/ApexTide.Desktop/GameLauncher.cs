@@ -1,0 +1,55 @@
+using System.Globalization;
+using ApexTide.Platform;
+
+namespace ApexTide.Desktop;
+
+/// <summary>Start and end of a run, the same in a window and headless.</summary>
+public static class GameLauncher
+{
+    static IReadOnlyList<(string key, string type, string value)>? lastDump;
+
+    /// <summary>Opens the log and the store, applies --set and --seed, registers the scenes.</summary>
+    public static void Prepare(LaunchOptions o)
+    {
+        Engine.Reset();
+        string dataDir = DataFolder.Resolve(o.dataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) { Console.WriteLine($"Data folder {dataDir} cannot be created ({e.Message})"); }
+        Log.OpenFile(Path.Combine(dataDir, "game.log"));
+        Log.Info($"Apex Tide starting; data folder {dataDir}");
+        Application.dataFolder = dataDir;
+        Application.launchBrowser = !o.headless;
+        Settings.Use(SettingsStoreFactory.Open(o.dataDir));
+        int seed = o.seed ?? Environment.TickCount;
+        GameRandom.Seed(seed);
+        Log.Info($"Random seed {seed}");
+        foreach (var (key, type, value) in o.sets)
+        {
+            switch (type)
+            {
+                case "int": Settings.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
+                case "float": Settings.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
+                default: Settings.SetString(key, value); break;
+            }
+        }
+        ApexTideGame.RegisterScenes();
+    }
+
+    public static void StartGame(LaunchOptions o) => SceneManager.LoadSceneNow(o.scene);
+
+    /// <summary>The focus-lost moment runs, the store is read for --dump-store and closed.</summary>
+    public static void Shutdown(LaunchOptions o)
+    {
+        Engine.SendApplicationFocus(false);
+        if (o.dumpStore) lastDump = Settings.store.Dump();
+        Log.Info("Apex Tide stopped");
+        Settings.Use(new MemorySettingsStore());
+        Log.CloseFile();
+    }
+
+    public static void PrintDump(TextWriter output)
+    {
+        if (lastDump == null) return;
+        foreach (var (key, type, value) in lastDump) output.WriteLine($"{key}\t{type}\t{value}");
+    }
+}

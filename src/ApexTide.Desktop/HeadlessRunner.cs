@@ -1,0 +1,21 @@
+using ApexTide.Platform;
+
+namespace ApexTide.Desktop;
+
+/// <summary>Runs the game without a window, stepping 1/60 s of game time as fast as it can.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(LaunchOptions o)
+    {
+        bool stop = false;
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+        if (o.screenshotPath != null) Console.WriteLine("--screenshot needs the window; ignored with --headless");
+        GameLauncher.StartGame(o);
+        while (!stop && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))
+            Engine.Step(FrameSeconds);
+        GameLauncher.Shutdown(o);
+        return 0;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// Analytics events as JSON lines in analytics.log in the data folder: one object per event with its time,
+/// kind, name and fields.
+/// </summary>
+public static class Analytics
+{
+    static StreamWriter? file;
+    public static bool initialized { get; private set; }
+
+    /// <summary>Every event of the run as its JSON line, for tests.</summary>
+    public static readonly List<string> sent = new();
+
+    public static void Initialize(string? dataFolder)
+    {
+        if (initialized) return;
+        initialized = true;
+        if (string.IsNullOrEmpty(dataFolder)) return;
+        try
+        {
+            file = new StreamWriter(new FileStream(Path.Combine(dataFolder, "analytics.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) { Log.Warn($"analytics.log cannot be written ({e.Message}); events are dropped"); }
+    }
+
+    public static void ProgressionStart(string name, int score) => Send("progression_start", name, new() { ["score"] = score });
+
+    public static void CustomEvent(string name, Dictionary<string, object?>? fields = null) => Send("custom", name, fields);
+
+    public static void Send(string kind, string name, Dictionary<string, object?>? fields = null)
+    {
+        var record = new Dictionary<string, object?>
+        {
+            ["time"] = DateTime.UtcNow.ToString("O"),
+            ["kind"] = kind,
+            ["name"] = name,
+        };
+        if (fields != null) foreach (var kv in fields) record[kv.Key] = kv.Value;
+        string line = JsonSerializer.Serialize(record);
+        sent.Add(line);
+        try { file?.WriteLine(line); } catch (IOException e) { Log.Warn($"analytics.log write failed: {e.Message}"); }
+    }
+
+    internal static void Reset()
+    {
+        file?.Dispose();
+        file = null;
+        initialized = false;
+        sent.Clear();
+    }
+}

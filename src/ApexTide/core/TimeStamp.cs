@@ -1,0 +1,44 @@
+using System.Globalization;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// Moments kept in the saved state: the local wall-clock time in 100 ns ticks since 1 January of year 1, saved as
+/// decimal text. A stamp that was never saved reads as the present moment, so a timer that never ran sees no time
+/// gone by.
+/// </summary>
+public static class TimeStamp
+{
+    /// <summary>The present moment in ticks of local time.</summary>
+    public static long Now() => DateTime.Now.Ticks;
+
+    /// <summary>Saves the present moment under <paramref name="key"/>.</summary>
+    public static void Save(string key) => Save(key, Now());
+
+    public static void Save(string key, long ticks) => Settings.SetString(key, Format(ticks));
+
+    public static void Save(string key, DateTime moment) => Save(key, moment.Ticks);
+
+    public static string Format(long ticks) => ticks.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The moment saved under <paramref name="key"/> in ticks; the present moment when the key is missing. Text
+    /// that is not a whole number of ticks within the calendar also reads as the present moment, with a log line,
+    /// so a damaged stamp costs a timer its elapsed time rather than stopping the game.
+    /// </summary>
+    public static long ReadTicks(string key)
+    {
+        long now = Now();
+        if (!Settings.HasKey(key)) return now;
+        string text = Settings.GetString(key, "");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
+            && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks)
+            return ticks;
+        Log.Warn($"Time stamp \"{key}\" holds \"{text}\", not a time; reading it as now");
+        return now;
+    }
+
+    /// <summary>The moment saved under <paramref name="key"/> as a local time (see <see cref="ReadTicks"/>).</summary>
+    public static DateTime Read(string key) => new DateTime(ReadTicks(key), DateTimeKind.Local);
+}

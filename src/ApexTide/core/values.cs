@@ -1,0 +1,9 @@
+namespace ApexTide;
+
+// Kept lower-case: the rest of the game knows the type by this name.
+#pragma warning disable CS8981
+/// <summary>A tuning record under another name; nothing in play uses it.</summary>
+public class values : DefaultParameters
+{
+}
+#pragma warning restore CS8981

@@ -1,0 +1,172 @@
+using System.Text.RegularExpressions;
+using ApexTide.Platform;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace ApexTide.Tests.Store;
+
+/// <summary>Opening the saved state: where it lives, and what happens when the file or the folder is bad.</summary>
+public sealed class SettingsStoreFactoryTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    string DbPath => folder.File(SqliteSettingsStore.FileName);
+
+    [Fact]
+    public void AMissingFolderAndFileAreCreated()
+    {
+        string dir = Path.Combine(folder.path, "nested", "data");
+        using var store = SettingsStoreFactory.Open(dir);
+        Assert.IsType<SqliteSettingsStore>(store);
+        store.SetInt("money", 3);
+        Assert.True(File.Exists(Path.Combine(dir, SqliteSettingsStore.FileName)));
+        Assert.Single(log.lines);
+        Assert.Contains("created", log.lines[0]);
+    }
+
+    static byte[] Garbage()
+    {
+        var bytes = new byte[5000];
+        new Random(7).NextBytes(bytes);
+        return bytes;
+    }
+
+    // A store with enough rows to span several pages, then one of its table pages overwritten.
+    static byte[] DamagedPage(string scratch)
+    {
+        using (var s = new SqliteSettingsStore(scratch))
+            for (int i = 0; i < 400; i++) s.SetString("key" + i, new string('x', 100));
+        var bytes = File.ReadAllBytes(scratch);
+        Assert.True(bytes.Length > 4 * 4096);
+        for (int i = 2 * 4096; i < 3 * 4096; i++) bytes[i] = 0x5A;
+        return bytes;
+    }
+
+    static byte[] ForeignDatabase(string scratch)
+    {
+        using (var c = new SqliteConnection($"Data Source={scratch};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE settings (name TEXT, colour TEXT); INSERT INTO settings VALUES ('sky', 'blue')";
+            cmd.ExecuteNonQuery();
+        }
+        return File.ReadAllBytes(scratch);
+    }
+
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("damaged page")]
+    [InlineData("another program's database")]
+    public void ADamagedFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    {
+        string scratch = folder.File("scratch.db");
+        byte[] bytes = damage switch
+        {
+            "not a database" => Garbage(),
+            "damaged page" => DamagedPage(scratch),
+            _ => ForeignDatabase(scratch),
+        };
+        File.WriteAllBytes(DbPath, bytes);
+        byte[] wal = { 1, 2, 3, 4 };
+        File.WriteAllBytes(DbPath + "-wal", wal);
+        log.Dispose();
+        using var lines = new LogCapture();
+
+        using (var store = SettingsStoreFactory.Open(folder.path))
+        {
+            Assert.IsType<SqliteSettingsStore>(store);
+            Assert.Equal(0, store.GetInt("money"));
+            store.SetInt("money", 42);
+            Assert.Equal(42, store.GetInt("money"));
+        }
+
+        var broken = Directory.GetFiles(folder.path, "settings.db.broken-*").Select(f => Path.GetFileName(f)!).ToList();
+        string kept = Assert.Single(broken, f => Regex.IsMatch(f, @"^settings\.db\.broken-\d{8}T\d{6}Z$"));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File(kept)));
+        Assert.Equal(wal, File.ReadAllBytes(folder.File(kept + "-wal")));
+        // Only its companions go with it (the -shm is there if SQLite made one while looking).
+        Assert.All(broken, f => Assert.True(f == kept || f == kept + "-wal" || f == kept + "-shm", f));
+
+        Assert.Single(lines.lines);
+        Assert.Contains("damaged", lines.lines[0]);
+        Assert.Contains(kept, lines.lines[0]);
+
+        // The fresh store is a real file store: it keeps what was written.
+        using var again = SettingsStoreFactory.Open(folder.path);
+        Assert.Equal(42, again.GetInt("money"));
+    }
+
+    [Fact]
+    public void TwoDamagedFilesInOneSecondAreBothKept()
+    {
+        File.WriteAllText(DbPath, "first");
+        SettingsStoreFactory.Open(folder.path).Dispose();
+        File.Delete(DbPath);
+        File.WriteAllText(DbPath, "second");
+        SettingsStoreFactory.Open(folder.path).Dispose();
+
+        var kept = Directory.GetFiles(folder.path, "settings.db.broken-*").Select(File.ReadAllText).Order().ToList();
+        // Within the same second the second one gets a counter; across a second boundary a new stamp.
+        Assert.Equal(new[] { "first", "second" }, kept);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeCreatedGivesAStoreForThisRunOnly()
+    {
+        string blocker = folder.File("a-file");
+        File.WriteAllText(blocker, "in the way");
+
+        using var store = SettingsStoreFactory.Open(Path.Combine(blocker, "data"));
+
+        Assert.IsType<MemorySettingsStore>(store);
+        store.SetInt("money", 5);
+        Assert.Equal(5, store.GetInt("money"));
+        Assert.Single(log.lines);
+        Assert.Contains(Path.Combine(blocker, "data"), log.lines[0]);
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void ADataDirOnTheCommandLineWinsAndBecomesAFullPath()
+    {
+        string cwd = Environment.CurrentDirectory;
+        Assert.Equal(Path.Combine(cwd, "some", "dir"), DataFolder.Resolve(Path.Combine("some", "dir")));
+        Assert.Equal(folder.path, DataFolder.Resolve(folder.path));
+        Assert.Equal(Path.Combine(folder.path, "game.log"), DataFolder.LogFile(folder.path));
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", "/xdg/data/apex-tide")]
+    [InlineData(null, "~/.local/share/apex-tide")]
+    [InlineData("", "~/.local/share/apex-tide")]
+    [InlineData("relative/data", "~/.local/share/apex-tide")]
+    public void WithoutADataDirTheUsersDataFolderIsUsed(string? xdg, string expected)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!OperatingSystem.IsLinux())
+        {
+            // Elsewhere the variable plays no part.
+            expected = OperatingSystem.IsWindows()
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "apex-tide")
+                : Path.Combine(home, "Library", "Application Support", "apex-tide");
+        }
+        else expected = expected.Replace("~", home);
+
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Assert.Equal(expected, DataFolder.Resolve(null));
+            Assert.Equal(expected, DataFolder.Resolve("  "));
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Globalization;
+using ApexTide.Platform;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace ApexTide.Tests.Store;
+
+/// <summary>The contract every store keeps, run on the SQLite file store and on the in-memory one.</summary>
+public sealed class SettingsStoreTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    ISettingsStore Make(string kind) => kind == "sqlite"
+        ? new SqliteSettingsStore(folder.File(SqliteSettingsStore.FileName))
+        : new MemorySettingsStore();
+
+    public static TheoryData<string> Kinds => new() { "sqlite", "memory" };
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void ValuesOfAllThreeTypesComeBackExactly(string kind)
+    {
+        using var store = Make(kind);
+        int[] ints = { 0, 1, -1, int.MinValue, int.MaxValue };
+        float[] floats = { 0.1f, -0f, float.Epsilon, float.MaxValue, -123456.79f, float.PositiveInfinity, float.NaN };
+        string[] texts = { "", "638412345678901234", "Ünïcødé 鲨鱼 🦈", "quote ' and \" and ; DROP TABLE settings" };
+        for (int i = 0; i < ints.Length; i++) store.SetInt("i" + i, ints[i]);
+        for (int i = 0; i < floats.Length; i++) store.SetFloat("f" + i, floats[i]);
+        for (int i = 0; i < texts.Length; i++) store.SetString("t" + i, texts[i]);
+
+        for (int i = 0; i < ints.Length; i++) Assert.Equal(ints[i], store.GetInt("i" + i));
+        for (int i = 0; i < floats.Length; i++)
+            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(store.GetFloat("f" + i)));
+        for (int i = 0; i < texts.Length; i++) Assert.Equal(texts[i], store.GetString("t" + i, "default"));
+
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal(0f, store.GetFloat("missing"));
+        Assert.Equal("", store.GetString("missing"));
+        Assert.Equal("fallback", store.GetString("missing", "fallback"));
+        Assert.Empty(log.lines);
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void ALaterWriteReplacesValueAndType(string kind)
+    {
+        using var store = Make(kind);
+        store.SetInt("money", 5);
+        store.SetInt("money", 7);
+        Assert.Equal(7, store.GetInt("money"));
+        store.SetString("money", "seven");
+        Assert.Equal("seven", store.GetString("money"));
+        Assert.Equal(new[] { ("money", "text", "seven") }, store.Dump());
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void ReadingWithAnotherTypeGivesTheDefaultAndOneLogLine(string kind)
+    {
+        using var store = Make(kind);
+        store.SetString("LAST_TIME", "638412345678901234");
+        store.SetFloat("Prestige", 2.5f);
+
+        Assert.Equal(9, store.GetInt("LAST_TIME", 9));
+        Assert.Single(log.lines);
+        Assert.Contains("LAST_TIME", log.lines[0]);
+
+        Assert.Equal(0, store.GetInt("Prestige"));
+        Assert.Equal("none", store.GetString("Prestige", "none"));
+        Assert.Equal(3, log.lines.Count);
+        // The value itself is untouched by a wrong read.
+        Assert.Equal(2.5f, store.GetFloat("Prestige"));
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void DeleteKeyAndDeleteAll(string kind)
+    {
+        using var store = Make(kind);
+        store.SetInt("Boss_1", 1);
+        store.SetFloat("Multi2Timer", 30f);
+        store.SetString("Multi2LastEnter", "1");
+
+        store.DeleteKey("Multi2Timer");
+        store.DeleteKey("Multi2End");   // never written: nothing happens
+        Assert.False(store.HasKey("Multi2Timer"));
+        Assert.Equal(0f, store.GetFloat("Multi2Timer"));
+        Assert.True(store.HasKey("Boss_1"));
+
+        store.DeleteAll();
+        Assert.False(store.HasKey("Boss_1"));
+        Assert.False(store.HasKey("Multi2LastEnter"));
+        Assert.Empty(store.Dump());
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void DumpIsSortedOrdinallyWithInvariantRoundTripFloats(string kind)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");   // a comma decimal separator must not leak in
+        try
+        {
+            using var store = Make(kind);
+            store.SetFloat("b", 0.1f);
+            store.SetInt("a", -42);
+            store.SetString("B", "x y");
+            store.SetFloat("_", 1e-20f);
+            store.SetInt("é", 1);
+
+            Assert.Equal(new[]
+            {
+                ("B", "text", "x y"),
+                ("_", "float", "1E-20"),
+                ("a", "int", "-42"),
+                ("b", "float", "0.1"),
+                ("é", "int", "1"),
+            }, store.Dump());
+            Assert.Equal(0.1f, float.Parse(store.Dump()[3].value, CultureInfo.InvariantCulture));
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
+
+    [Fact]
+    public void SqliteWritesAreCommittedAtOnceAndSurviveReopening()
+    {
+        string path = folder.File(SqliteSettingsStore.FileName);
+        using (var store = new SqliteSettingsStore(path))
+        {
+            store.SetInt("money", 1234);
+            store.SetFloat("LVL_SCORE", 17.25f);
+            store.SetString("LAST_TIME", "638412345678901234");
+
+            // Another connection sees the write while the store is still open: nothing waits in a batch.
+            using var other = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+            other.Open();
+            using var cmd = other.CreateCommand();
+            cmd.CommandText = "SELECT type, value FROM settings WHERE key = 'money'";
+            using var r = cmd.ExecuteReader();
+            Assert.True(r.Read());
+            Assert.Equal("int", r.GetString(0));
+            Assert.Equal(1234L, r.GetInt64(1));
+        }
+
+        // Closing folds the write-ahead log back into the one file.
+        Assert.True(!File.Exists(path + "-wal") || new FileInfo(path + "-wal").Length == 0);
+
+        using (var reopened = SettingsStoreFactory.Open(folder.path))
+        {
+            Assert.IsType<SqliteSettingsStore>(reopened);
+            Assert.Equal(1234, reopened.GetInt("money"));
+            Assert.Equal(17.25f, reopened.GetFloat("LVL_SCORE"));
+            Assert.Equal("638412345678901234", reopened.GetString("LAST_TIME"));
+        }
+        Assert.Contains(log.lines, l => l.Contains("opened") && l.Contains(path));
+    }
+}
