@@ -39,6 +39,8 @@ public static partial class Physics
             }
         }
 
+        // Nothing in the way: land exactly where asked, free of the rounding of the pieces.
+        if (flags == CollisionFlags.None) pos = start + motion;
         if (pos != start) t.position = pos;
         cc.collisionFlags = flags;
         cc.isGrounded = (flags & CollisionFlags.Below) != 0;

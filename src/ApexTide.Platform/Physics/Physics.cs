@@ -182,6 +182,7 @@ public static partial class Physics
         FileMovedColliders();
         FindContacts();
         PushApart();
+        FilePushedColliders();
         EndStalePairs();
         for (int i = 0; i < bodies.Count; i++) bodies[i].UpdateSleep(dt);
         Dispatch();
@@ -275,9 +276,15 @@ public static partial class Physics
         if (!pair.isTrigger)
         {
             solidThisStep.Add(pair);
-            a.attachedRigidbody?.WakeUp();
-            b.attachedRigidbody?.WakeUp();
+            // Something moved against a sleeper: it has to react.
+            WakeIfSleeping(a.attachedRigidbody);
+            WakeIfSleeping(b.attachedRigidbody);
         }
+    }
+
+    static void WakeIfSleeping(Rigidbody? rb)
+    {
+        if (rb != null && rb.IsSleeping()) rb.WakeUp();
     }
 
     static bool MayPair(Collider a, Collider b, out bool trigger)
@@ -330,6 +337,23 @@ public static partial class Physics
                 if (freeA) ra!.linear -= n * (j * ia);
                 if (freeB) rb!.linear += n * (j * ib);
             }
+        }
+    }
+
+    /// <summary>
+    /// Files the free bodies where the step left them, so queries see the final places and a body that falls
+    /// asleep now does not count as moved at the next step.
+    /// </summary>
+    static void FilePushedColliders()
+    {
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            if (!c.inWorld || !Free(c.attachedRigidbody)) continue;
+            c.Refresh();
+            if (c.filedRevision == c.shapeRevision) continue;
+            grid.Move(c);
+            c.filedRevision = c.shapeRevision;
         }
     }
 
