@@ -145,7 +145,6 @@ public static partial class Physics
         if (c.pairCount > 0)
             for (int p = pairs.Count - 1; p >= 0; p--)
             {
-                if (p >= pairs.Count) continue;
                 var pair = pairs[p];
                 if (pair.a == c || pair.b == c) EndPair(pair);
             }
@@ -179,7 +178,7 @@ public static partial class Physics
         step++;
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt);
 
-        FileMovedColliders();
+        FileMovedColliders(dt);
         FindContacts();
         PushApart();
         FilePushedColliders();
@@ -188,7 +187,7 @@ public static partial class Physics
         Dispatch();
     }
 
-    static void FileMovedColliders()
+    static void FileMovedColliders(float dt)
     {
         moved.Clear();
         for (int i = 0; i < live.Count; i++)
@@ -202,6 +201,7 @@ public static partial class Physics
                 c.filedRevision = c.shapeRevision;
             }
             var rb = c.attachedRigidbody;
+            if (changed && rb != null) rb.TrackKinematicMotion(step, dt);
             if (changed || c.newlyEnabled || (rb != null && rb.moving))
             {
                 c.newlyEnabled = false;
@@ -252,7 +252,13 @@ public static partial class Physics
         if (!ShapeTests.Overlap(a.shape, b.shape, out var normal, out float depth)) return;
 
         long key = a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
-        if (!pairsByKey.TryGetValue(key, out var pair))
+        // A collider switched between trigger and solid: the old contact ends and a new kind begins.
+        if (pairsByKey.TryGetValue(key, out var pair) && pair.isTrigger != trigger)
+        {
+            EndPair(pair);
+            pair = null;
+        }
+        if (pair == null)
         {
             pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
             pair.a = a; pair.b = b; pair.key = key; pair.isTrigger = trigger;
@@ -303,7 +309,7 @@ public static partial class Physics
     static Vector3 VelocityOf(Collider c)
     {
         var rb = c.attachedRigidbody;
-        if (rb != null && rb.bodyIndex >= 0) return rb.isKinematic ? rb.kinematicVelocity : rb.linear;
+        if (rb != null && rb.bodyIndex >= 0) return rb.isKinematic ? rb.KinematicVelocityAt(step) : rb.linear;
         if (c is CharacterController cc) return cc.velocity;
         return Vector3.Zero;
     }

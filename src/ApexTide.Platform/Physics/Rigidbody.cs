@@ -26,13 +26,13 @@ public sealed class Rigidbody : Component
     bool kinematic;
     internal Vector3 linear;
     internal Vector3 angular;
-    /// <summary>How fast a kinematic body moved over the last step; what it hands on when it shoves.</summary>
+    /// <summary>How fast a kinematic body moved over the step <see cref="kinematicStep"/>; what it hands on when it shoves.</summary>
     internal Vector3 kinematicVelocity;
+    internal int kinematicStep = -1;
     internal int bodyIndex = -1;
 
     Vector3 acceleration, velocityChange, angularAcceleration, angularChange;
     Vector3 lastPosition;
-    bool hasLastPosition;
     bool sleeping;
     float slowTime;
     bool movePending, rotatePending;
@@ -46,8 +46,9 @@ public sealed class Rigidbody : Component
         {
             if (kinematic == value) return;
             kinematic = value;
-            hasLastPosition = false;
-            kinematicVelocity = Vector3.Zero;
+            // Set up in an initialiser, the body is not on an object yet; OnEnable takes the position then.
+            if (gameObject != null) lastPosition = transform.position;
+            kinematicStep = -1;
             if (!value) WakeUp();
         }
     }
@@ -106,24 +107,22 @@ public sealed class Rigidbody : Component
     public void WakeUp() { sleeping = false; slowTime = 0f; }
 
     public override void Awake() => Physics.BodiesChanged();
-    public override void OnEnable() => Physics.AddBody(this);
+    public override void OnEnable()
+    {
+        lastPosition = transform.position;
+        kinematicStep = -1;
+        Physics.AddBody(this);
+    }
     public override void OnDisable() => Physics.RemoveBody(this);
     public override void OnDestroy() => Physics.BodiesChanged();
 
     internal void Integrate(float dt)
     {
+        if (kinematic && !movePending && !rotatePending) return;
         var t = transform;
         if (movePending) { t.position = movePosition; movePending = false; }
         if (rotatePending) { t.rotation = moveRotation; rotatePending = false; }
-        if (kinematic)
-        {
-            var p = t.position;
-            kinematicVelocity = hasLastPosition && dt > 0f ? (p - lastPosition) / dt : Vector3.Zero;
-            lastPosition = p;
-            hasLastPosition = true;
-            ClearPushes();
-            return;
-        }
+        if (kinematic) { ClearPushes(); return; }
         if (sleeping) { ClearPushes(); return; }
 
         linear += (acceleration + (useGravity ? Physics.gravity : Vector3.Zero)) * dt + velocityChange;
@@ -141,6 +140,21 @@ public sealed class Rigidbody : Component
         ClearPushes();
         if (linear != Vector3.Zero) t.position += linear * dt;
     }
+
+    /// <summary>
+    /// Called when one of its colliders is seen moved. Kinematic bodies are only looked at then: a body not
+    /// seen moved still stands where it was last seen, so the difference is one step's motion.
+    /// </summary>
+    internal void TrackKinematicMotion(int step, float dt)
+    {
+        if (!kinematic || kinematicStep == step) return;
+        var p = transform.position;
+        kinematicVelocity = dt > 0f ? (p - lastPosition) / dt : Vector3.Zero;
+        lastPosition = p;
+        kinematicStep = step;
+    }
+
+    internal Vector3 KinematicVelocityAt(int step) => kinematicStep == step ? kinematicVelocity : Vector3.Zero;
 
     void ClearPushes() => acceleration = velocityChange = angularAcceleration = angularChange = Vector3.Zero;
 

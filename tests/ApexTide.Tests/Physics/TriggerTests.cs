@@ -144,4 +144,22 @@ public class TriggerTests
         host.Step();
         Assert.Single(mouth.Log().entered);
     }
+
+    [Fact]
+    public void Turning_a_trigger_solid_ends_the_trigger_contact_and_starts_a_collision()
+    {
+        using var host = Host();
+        var gate = Sphere("Gate", Vector3.Zero, trigger: true);
+        var boat = Sphere("Boat", new Vector3(0, 0, 4), body: Body.Kinematic);
+        host.Step();
+        boat.transform.position = new Vector3(0, 0, 0.8f);
+        host.Step();
+        Assert.Single(gate.Log().entered);
+
+        gate.Col().isTrigger = false;
+        boat.transform.position = new Vector3(0, 0, 0.7f);
+        host.Step();
+        Assert.Equal(new[] { boat.Col() }, gate.Log().exited);
+        Assert.Equal(new[] { boat.Col() }, gate.Log().collided);
+    }
 }
