@@ -18,7 +18,8 @@ public sealed class PhysicsBench : IBenchCommand
         int colliders = args.Length > 0 && int.TryParse(args[0], out var c) ? c : 5000;
         int moving = args.Length > 1 && int.TryParse(args[1], out var m) ? m : 200;
         int steps = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 500;
-        const int warmUp = 300;
+        // Long enough for the runtime to finish recompiling the hot code at its final tier.
+        const int warmUp = 1500;
         Log.toConsole = false;
 
         using var host = new HeadlessHost(seed: 7, frameSeconds: 0.02f);
