@@ -51,6 +51,7 @@ public static class Engine
         Input.Reset();
         Screen.Reset();
         SceneManager.Reset();
+        RenderWorld.Reset();
     }
 
     public readonly struct BuildScope : IDisposable
