@@ -158,9 +158,10 @@ public sealed class ParticleSystem : Component
 
     void EmitOver(float dt)
     {
-        float from = cycleTime, to = cycleTime + dt;
+        float to = cycleTime + dt;
+        // Each burst fires once a cycle, as soon as its time has come (the flags clear when a cycle starts).
         for (int b = 0; b < bursts.Length && b < burstFired.Length; b++)
-            if (!burstFired[b] && bursts[b].time >= from - 1e-6f && bursts[b].time < to)
+            if (!burstFired[b] && bursts[b].time < to)
             {
                 burstFired[b] = true;
                 Emit(bursts[b].count);
