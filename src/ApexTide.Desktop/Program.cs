@@ -22,15 +22,10 @@ public static class Program
             Console.Error.WriteLine("--autoplay is not available yet");
             return 2;
         }
-        if (!options.headless)
-        {
-            Console.Error.WriteLine("The window is not available yet; use --headless");
-            return 2;
-        }
         try
         {
             GameLauncher.Prepare(options);
-            int code = HeadlessRunner.Run(options);
+            int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;
         }
@@ -41,5 +36,14 @@ public static class Program
             Console.Error.WriteLine($"Apex Tide cannot start: {e.Message}");
             return 3;
         }
+    }
+
+    static int RunWindow(LaunchOptions o)
+    {
+        var window = new WindowOptions { screenshotPath = o.screenshotPath, seconds = o.seconds };
+        if (o.windowWidth is int w && o.windowHeight is int h) { window.width = w; window.height = h; }
+        // In a window the sound device takes the mix; recording it too would play it twice as fast.
+        if (o.audioOutPath != null) Console.WriteLine("--audio-out records headless runs only; ignored in the window");
+        return WindowHost.Run(window, () => GameLauncher.StartGame(o), () => GameLauncher.Shutdown(o));
     }
 }

@@ -56,6 +56,7 @@ public static class Engine
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
+        RenderWorld.Reset();
     }
 
     public readonly struct BuildScope : IDisposable

@@ -1,0 +1,252 @@
+using System.Numerics;
+using ApexTide.Platform;
+using Raylib_cs;
+using Camera = ApexTide.Platform.Camera;
+using Mesh = ApexTide.Platform.Mesh;
+using Material = ApexTide.Platform.Material;
+using PColor = ApexTide.Platform.Color;
+
+namespace ApexTide.Desktop;
+
+/// <summary>
+/// Draws what each camera sees: the sky gradient, solid batches, see-through batches far to near, line and
+/// trail strips, then particles. Meshes go to the graphics card once (kept by mesh) and every batch of the
+/// platform's <see cref="RenderList"/> becomes one instanced draw.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    const int GlFloat = 0x1406;
+    // The world is left-handed (+z forward) and the view flips z for the graphics device, which mirrors
+    // the winding: the faces GL calls front are the ones turned away from the camera.
+    const int CullBack = 0;
+
+    readonly Shader scene;
+    readonly Shader sky;
+    readonly Dictionary<Mesh, GpuMesh> meshes = new();
+    readonly RenderList list = new();
+    readonly uint emptyVao;
+    readonly uint stripVao;
+    uint stripBuffer;
+    int stripCapacity;
+
+    // Scene shader uniforms.
+    readonly int uMvp, uColor, uUseVertexColor, uUnlit, uEmission, uWave, uShallow, uTime, uLightDir, uLightColor, uAmbient, uCameraPos, uFogColor, uFog, uSoft;
+    // Sky shader uniforms.
+    readonly int sInvViewProj, sViewport, sCameraPos, sTop, sBottom, sTint, sLightDir, sLightColor;
+
+    public int lastDrawCalls { get; private set; }
+    public RenderList lastList => list;
+
+    public SceneRenderer()
+    {
+        scene = Raylib.LoadShaderFromMemory(Shaders.SceneVertex, Shaders.SceneFragment);
+        sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        if (!Raylib.IsShaderValid(scene) || !Raylib.IsShaderValid(sky)) Log.Error("The scene shaders did not compile; the 3-D view will be empty");
+        uMvp = Raylib.GetShaderLocation(scene, "mvp");
+        uColor = Raylib.GetShaderLocation(scene, "colDiffuse");
+        uUseVertexColor = Raylib.GetShaderLocation(scene, "uUseVertexColor");
+        uUnlit = Raylib.GetShaderLocation(scene, "uUnlit");
+        uEmission = Raylib.GetShaderLocation(scene, "uEmission");
+        uWave = Raylib.GetShaderLocation(scene, "uWave");
+        uShallow = Raylib.GetShaderLocation(scene, "uShallow");
+        uTime = Raylib.GetShaderLocation(scene, "uTime");
+        uLightDir = Raylib.GetShaderLocation(scene, "uLightDir");
+        uLightColor = Raylib.GetShaderLocation(scene, "uLightColor");
+        uAmbient = Raylib.GetShaderLocation(scene, "uAmbient");
+        uCameraPos = Raylib.GetShaderLocation(scene, "uCameraPos");
+        uFogColor = Raylib.GetShaderLocation(scene, "uFogColor");
+        uFog = Raylib.GetShaderLocation(scene, "uFog");
+        uSoft = Raylib.GetShaderLocation(scene, "uSoft");
+        sInvViewProj = Raylib.GetShaderLocation(sky, "uInvViewProj");
+        sViewport = Raylib.GetShaderLocation(sky, "uViewport");
+        sCameraPos = Raylib.GetShaderLocation(sky, "uCameraPos");
+        sTop = Raylib.GetShaderLocation(sky, "uTop");
+        sBottom = Raylib.GetShaderLocation(sky, "uBottom");
+        sTint = Raylib.GetShaderLocation(sky, "uTint");
+        sLightDir = Raylib.GetShaderLocation(sky, "uLightDir");
+        sLightColor = Raylib.GetShaderLocation(sky, "uLightColor");
+
+        emptyVao = Rlgl.LoadVertexArray();
+        stripVao = Rlgl.LoadVertexArray();
+        GrowStrips(4096);
+    }
+
+    public Shader sceneShader => scene;
+
+    void GrowStrips(int vertices)
+    {
+        Rlgl.EnableVertexArray(stripVao);
+        if (stripBuffer != 0) Rlgl.UnloadVertexBuffer(stripBuffer);
+        stripCapacity = vertices;
+        stripBuffer = Rlgl.LoadVertexBuffer(null, vertices * sizeof(StripVertex), true);
+        Rlgl.SetVertexAttribute(Shaders.PositionLocation, 3, GlFloat, false, sizeof(StripVertex), 0);
+        Rlgl.EnableVertexAttribute(Shaders.PositionLocation);
+        Rlgl.SetVertexAttribute(Shaders.ColorLocation, 4, GlFloat, false, sizeof(StripVertex), 12);
+        Rlgl.EnableVertexAttribute(Shaders.ColorLocation);
+        Rlgl.DisableVertexArray();
+    }
+
+    GpuMesh Gpu(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var g))
+        {
+            if (g.version == mesh.version) return g;
+            g.Dispose();
+        }
+        g = new GpuMesh(mesh);
+        meshes[mesh] = g;
+        return g;
+    }
+
+    /// <summary>Draws one camera's picture into whatever is bound (the window or a texture) of the given size.</summary>
+    public void Draw(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        list.Build(camera);
+        lastDrawCalls = 0;
+
+        var sun = RenderWorld.sun;
+        var lightDir = sun != null ? Vector3.Normalize(sun.transform.forward) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var lightColor = sun != null ? sun.color * sun.intensity : PColor.white;
+
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(ToRaylib(RenderSettings.skyBottomColor));
+                DrawSky(width, height, lightDir, lightColor);
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
+                break;
+            // Depth and Nothing draw over what is there (Raylib clears depth only together with colour).
+        }
+
+        Rlgl.EnableShader(scene.Id);
+        Rlgl.SetUniformMatrix(uMvp, Matrix4x4.Transpose(list.viewProjection));
+        Set3(uLightDir, lightDir);
+        Set3(uLightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
+        var amb = RenderSettings.ambientLight;
+        Set3(uAmbient, new Vector3(amb.r, amb.g, amb.b));
+        Set3(uCameraPos, list.cameraPosition);
+        var fog = RenderSettings.fogColor;
+        Set3(uFogColor, new Vector3(fog.r, fog.g, fog.b));
+        Set3(uFog, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
+        Set1(uTime, Platform.Time.time);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableColorBlend();
+        foreach (var b in list.opaque) DrawBatch(b);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        foreach (var b in list.transparent) DrawBatch(b);
+        DrawStrips();
+        foreach (var b in list.particles) DrawBatch(b);
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+    }
+
+    void DrawBatch(DrawBatch b)
+    {
+        var m = b.material;
+        if (m.transparent || m.additive) Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
+        var water = m.shader == ShaderKind.Water;
+        var c = water && m.TryGetColor("_WaterColor", out var wc) ? wc : m.color;
+        Set4(uColor, c);
+        Set1(uUseVertexColor, m.vertexColors ? 1f : 0f);
+        Set1(uUnlit, m.shader == ShaderKind.Unlit ? 1f : 0f);
+        Set1(uEmission, m.emission);
+        Set1(uWave, water ? m.GetFloat("_WaveHeight", 0.6f) : 0f);
+        if (water) Set4(uShallow, m.TryGetColor("_WaterShallowColor", out var sc) ? sc : c);
+        // Particle squares face the camera either way; do not lose them to face culling.
+        bool quad = b.mesh == RenderList.ParticleQuad;
+        if (quad) { Rlgl.DisableBackfaceCulling(); Set1(uSoft, 1f); }
+        Gpu(b.mesh).DrawInstanced(b.span);
+        if (quad) { Rlgl.EnableBackfaceCulling(); Set1(uSoft, 0f); }
+        lastDrawCalls++;
+    }
+
+    void DrawStrips()
+    {
+        int n = list.stripVertexCount;
+        if (n == 0) return;
+        if (n > stripCapacity) { int cap = stripCapacity; while (cap < n) cap *= 2; GrowStrips(cap); }
+        Set4(uColor, PColor.white);
+        Set1(uUseVertexColor, 1f);
+        Set1(uUnlit, 1f);
+        Set1(uEmission, 0f);
+        Set1(uWave, 0f);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+        // The strip buffer has no per-copy data: give the shader one unmoved, untinted copy.
+        SetDefaultInstance();
+        Rlgl.EnableVertexArray(stripVao);
+        fixed (StripVertex* p = list.strips) Rlgl.UpdateVertexBuffer(stripBuffer, p, n * sizeof(StripVertex), 0);
+        Rlgl.DrawVertexArray(0, n);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableBackfaceCulling();
+        lastDrawCalls++;
+    }
+
+    static void SetDefaultInstance()
+    {
+        Span<Vector4> rows = stackalloc Vector4[] { Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW, Vector4.One };
+        fixed (Vector4* r = rows)
+        {
+            for (int k = 0; k < 4; k++) Rlgl.SetVertexAttributeDefault(Shaders.InstanceTransformLocation + k, r + k, (int)ShaderAttributeDataType.Vec4, 4);
+            Rlgl.SetVertexAttributeDefault(Shaders.InstanceColorLocation, r + 4, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+    }
+
+    void DrawSky(int width, int height, Vector3 lightDir, PColor lightColor)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4.Invert(list.viewProjection, out var inv);
+        Rlgl.EnableShader(sky.Id);
+        Rlgl.SetUniformMatrix(sInvViewProj, Matrix4x4.Transpose(inv));
+        var vp = new Vector2(width, height);
+        Raylib.SetShaderValue(sky, sViewport, vp, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sky, sCameraPos, list.cameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, sTop, Rgb(RenderSettings.skyTopColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, sBottom, Rgb(RenderSettings.skyBottomColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, sTint, Rgb(RenderSettings.skyTint), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, sLightDir, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, sLightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(emptyVao);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableShader();
+        lastDrawCalls++;
+    }
+
+    static Vector3 Rgb(PColor c) => new(c.r, c.g, c.b);
+
+    static void Set1(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    static void Set3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    static void Set4(int loc, PColor c) { var v = new Vector4(c.r, c.g, c.b, c.a); Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
+
+    public static Raylib_cs.Color ToRaylib(PColor c)
+        => new((byte)(Mathf.Clamp01(c.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.g) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.b) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.a) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        foreach (var g in meshes.Values) g.Dispose();
+        meshes.Clear();
+        Rlgl.UnloadVertexBuffer(stripBuffer);
+        Rlgl.UnloadVertexArray(stripVao);
+        Rlgl.UnloadVertexArray(emptyVao);
+        Raylib.UnloadShader(scene);
+        Raylib.UnloadShader(sky);
+    }
+}

@@ -1,0 +1,15 @@
+namespace ApexTide.Desktop;
+
+/// <summary>How the window runs: its size, when to stop and where to put the last picture.</summary>
+public sealed class WindowOptions
+{
+    public int width = 540;
+    public int height = 960;
+    /// <summary>A PNG of the last drawn frame is written here at exit.</summary>
+    public string? screenshotPath;
+    /// <summary>Stop cleanly after this much game time.</summary>
+    public float? seconds;
+    /// <summary>Wait for the display's refresh; off for frame-rate measurements.</summary>
+    public bool vsync = true;
+    public string title = "Apex Tide";
+}

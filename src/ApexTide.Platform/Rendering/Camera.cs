@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// A perspective camera looking along its object's +z. Draws to the screen, or into <see cref="targetTexture"/>.
+/// The projection maths lives here so game code and tests can place things on screen without a window.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    public Color backgroundColor = Color.Rgb(49, 77, 121);
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    public RenderTexture? targetTexture;
+    /// <summary>Screen cameras draw from low to high depth.</summary>
+    public float depth;
+    /// <summary>Layers this camera draws, one bit per layer.</summary>
+    public int cullingMask = -1;
+
+    public const string MainCameraTag = "MainCamera";
+
+    public override void OnEnable() => RenderWorld.Add(RenderWorld.cameras, this);
+    public override void OnDisable() => RenderWorld.Remove(RenderWorld.cameras, this);
+    public override void OnDestroy() => RenderWorld.Remove(RenderWorld.cameras, this);
+
+    /// <summary>The first enabled camera tagged "MainCamera", or else the first enabled screen camera.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            Camera? fallback = null;
+            foreach (var c in RenderWorld.cameras)
+            {
+                if (!c.isActiveAndEnabled) continue;
+                if (c.tag == MainCameraTag) return c;
+                if (fallback == null && c.targetTexture == null) fallback = c;
+            }
+            return fallback;
+        }
+    }
+
+    public int pixelWidth => targetTexture?.width ?? Screen.width;
+    public int pixelHeight => targetTexture?.height ?? Screen.height;
+    public float aspect => pixelHeight <= 0 ? 1f : pixelWidth / (float)pixelHeight;
+
+    /// <summary>World to view space; the view looks down its -z, as the graphics device expects.</summary>
+    public Matrix4x4 worldToCameraMatrix
+    {
+        get
+        {
+            var world = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+            Matrix4x4.Invert(world, out var view);
+            return view * Matrix4x4.CreateScale(1f, 1f, -1f);
+        }
+    }
+
+    /// <summary>Perspective projection with clip depth from -w to w (row vectors).</summary>
+    public Matrix4x4 projectionMatrix => Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
+
+    public Matrix4x4 viewProjectionMatrix => worldToCameraMatrix * projectionMatrix;
+
+    public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovDegrees * Mathf.Deg2Rad * 0.5f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2f * far * near / (near - far), 0);
+    }
+
+    /// <summary>x and y from 0 to 1 across the picture (origin bottom left), z the distance in front of the camera.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjectionMatrix);
+        float w = clip.W;
+        if (MathF.Abs(w) < 1e-9f) w = 1e-9f;
+        return new Vector3((clip.X / w + 1f) * 0.5f, (clip.Y / w + 1f) * 0.5f, clip.W);
+    }
+
+    /// <summary>Pixels from the bottom left of the picture; z the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / pixelWidth, screen.Y / pixelHeight, screen.Z);
+
+    /// <summary>The point at distance z in front of the camera that shows at the given viewport position.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var r = ViewportPointToRay(viewport);
+        float along = Vector3.Dot(r.direction, transform.forward);
+        return r.origin + r.direction * ((viewport.Z - nearClipPlane) / MathF.Max(along, 1e-6f));
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    /// <summary>The ray from the near plane through a viewport position.</summary>
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        float tan = MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
+        float x = (viewport.X * 2f - 1f) * tan * aspect;
+        float y = (viewport.Y * 2f - 1f) * tan;
+        var rot = transform.rotation;
+        var dir = Vector3.Transform(new Vector3(x, y, 1f), rot);
+        var origin = transform.position + dir * nearClipPlane;
+        return new Ray(origin, dir);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+
+    public Frustum frustum => Frustum.FromViewProjection(viewProjectionMatrix);
+
+    /// <summary>Whether a world box can be seen by this camera (inside the view volume).</summary>
+    public bool IsVisible(in Bounds worldBounds) => frustum.Intersects(worldBounds);
+}

@@ -1,0 +1,34 @@
+namespace ApexTide.Platform;
+
+/// <summary>Draws a mesh with a material at its object's place.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? mesh;
+    Material? shared;
+    bool ownsMaterial;
+
+    /// <summary>The material shared with other renderers; changing it changes them all.</summary>
+    public Material? sharedMaterial { get => shared; set { shared = value; ownsMaterial = false; } }
+
+    /// <summary>
+    /// This renderer's own material: the first read makes a private copy, so a change (a fade, a flash)
+    /// touches only this object. Objects with a private copy are drawn in a call of their own.
+    /// </summary>
+    public Material? material
+    {
+        get
+        {
+            if (shared != null && !ownsMaterial) { shared = shared.Clone(); ownsMaterial = true; }
+            return shared;
+        }
+        // Setting it (as a scene builder does) shares the given material until something reads it.
+        set { shared = value; ownsMaterial = false; }
+    }
+
+    /// <summary>The mesh's box in the world, following the object.</summary>
+    public Bounds bounds => mesh == null ? new Bounds(transform.position, System.Numerics.Vector3.Zero) : mesh.bounds.Transformed(transform.localToWorldMatrix);
+
+    public override void OnEnable() => RenderWorld.Add(RenderWorld.meshRenderers, this);
+    public override void OnDisable() => RenderWorld.Remove(RenderWorld.meshRenderers, this);
+    public override void OnDestroy() => RenderWorld.Remove(RenderWorld.meshRenderers, this);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// Small builders for interface trees, so a screen reads as a list of its parts: where each sits
+/// (anchors, offset, size) and what it shows.
+/// </summary>
+public static class Ui
+{
+    public static readonly Color Panel = Color.Rgb(10, 34, 62, 220);
+    public static readonly Color PanelLight = Color.Rgb(24, 64, 104, 235);
+    public static readonly Color Accent = Color.Rgb(255, 152, 38);
+    public static readonly Color Go = Color.Rgb(70, 200, 90);
+    public static readonly Color Sea = Color.Rgb(40, 170, 220);
+    public static readonly Color Gold = Color.Rgb(255, 214, 70);
+    public static readonly Color Gem = Color.Rgb(120, 232, 255);
+    public static readonly Color Outline = Color.Rgb(8, 40, 78);
+
+    public static readonly Vector2 TopLeft = new(0, 1), TopCentre = new(0.5f, 1), TopRight = new(1, 1);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 0), BottomCentre = new(0.5f, 0), BottomRight = new(1, 0);
+
+    /// <summary>An element anchored at one point of its parent, its pivot on that same point.</summary>
+    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, params Component[] parts)
+        => Element(parent, name, anchor, anchor, position, size, parts);
+
+    public static GameObject Element(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, params Component[] parts)
+    {
+        var pivot = new Vector2(anchorMin.X == anchorMax.X ? anchorMin.X : 0.5f, anchorMin.Y == anchorMax.Y ? anchorMin.Y : 0.5f);
+        var go = new GameObject(name, new RectTransform { anchorMin = anchorMin, anchorMax = anchorMax, pivot = pivot, anchoredPosition = position, sizeDelta = size });
+        go.transform.SetParent(parent, false);
+        foreach (var p in parts) go.AddComponent(p);
+        return go;
+    }
+
+    /// <summary>An element that fills its parent, less a margin.</summary>
+    public static GameObject Fill(Transform parent, string name, float margin = 0f, params Component[] parts)
+    {
+        var go = new GameObject(name, new RectTransform().Stretch(margin));
+        go.transform.SetParent(parent, false);
+        foreach (var p in parts) go.AddComponent(p);
+        return go;
+    }
+
+    public static Image Rounded(Color color, float radius = 40f) => new() { color = color, shape = ImageShape.RoundedRectangle, cornerRadius = radius };
+
+    public static Image Circle(Color color) => new() { color = color, shape = ImageShape.Circle };
+
+    /// <summary>A text filling its parent, outlined so it reads over the sea.</summary>
+    public static Text Label(Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true, float margin = 8f)
+    {
+        var label = new Text
+        {
+            text = text, fontSize = size, color = color, alignment = alignment, bold = bold,
+            outlineColor = Outline, outlineWidth = size >= 60 ? 4 : 3,
+        };
+        Fill(parent, "Label", margin, label);
+        return label;
+    }
+
+    /// <summary>A rounded button with a label; the caller binds its press.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float captionSize, out Text label)
+    {
+        var image = Rounded(color, MathF.Min(size.Y * 0.35f, 48f));
+        var button = new Button { targetGraphic = image };
+        var go = Element(parent, name, anchor, position, size, image, button);
+        label = Label(go.transform, caption, captionSize, Color.white);
+        return button;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using ApexTide.Platform;
+using Xunit;
+
+namespace ApexTide.Tests.Rendering;
+
+public class CullingAndBatchingTests
+{
+    static readonly Mesh Cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.white).Build("Cube");
+
+    static Camera SetUp()
+    {
+        Screen.width = 540; Screen.height = 960;
+        var go = new GameObject("Cam", new Camera { fieldOfView = 60f, nearClipPlane = 0.3f, farClipPlane = 500f });
+        return go.GetComponent<Camera>()!;
+    }
+
+    static MeshRenderer Put(Vector3 at, Material material, Mesh? mesh = null)
+    {
+        var go = new GameObject("Thing", new MeshRenderer { mesh = mesh ?? Cube, sharedMaterial = material });
+        go.transform.position = at;
+        return go.GetComponent<MeshRenderer>()!;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, true)]      // ahead
+    [InlineData(0f, 0f, -20f, false)]    // behind
+    [InlineData(60f, 0f, 20f, false)]    // far to the side of a portrait view
+    [InlineData(0f, 0f, 120f, false)]    // beyond the fog
+    [InlineData(0f, 0f, 99.8f, true)]    // its near face is still inside the fog's end
+    [InlineData(6.5f, 0f, 20f, true)]    // the box pokes into the view at the edge
+    public void RenderersOutsideTheViewOrBeyondTheFogAreNotDrawn(float x, float y, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = 10f;
+        RenderSettings.fogEndDistance = 100f;
+        Put(new Vector3(x, y, z), new Material());
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        Assert.Equal(drawn ? 1 : 0, list.visibleRenderers);
+        Assert.Equal(drawn ? 1 : 0, list.opaque.Sum(b => b.count));
+    }
+
+    [Fact]
+    public void CopiesOfOneMeshAndMaterialShareOneDraw()
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        var rock = new Material { name = "Rock" };
+        var buoy = new Material { name = "Buoy" };
+        for (int i = 0; i < 50; i++) Put(new Vector3(i % 5 - 2, 0, 10 + i), rock);
+        for (int i = 0; i < 7; i++) Put(new Vector3(0, 1, 12 + i), buoy);
+        var flashing = Put(new Vector3(1, 1, 12), rock);
+        flashing.material!.color = Color.red; // a private copy: this one alone turns red
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        Assert.Equal(3, list.opaque.Count);
+        Assert.Equal(50, list.opaque.Single(b => b.material == rock).count);
+        Assert.Equal(7, list.opaque.Single(b => b.material == buoy).count);
+        Assert.Equal(Color.white, rock.color);
+        // A second frame reuses the batches and counts afresh.
+        list.Build(cam);
+        Assert.Equal(50, list.opaque.Single(b => b.material == rock).count);
+    }
+
+    [Fact]
+    public void SeeThroughThingsComeFarthestFirstAfterTheSolidOnes()
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        var glass = new Material { transparent = true };
+        var near = Put(new Vector3(0, 0, 5), glass);
+        var far = Put(new Vector3(0, 0, 40), glass);
+        var mid = Put(new Vector3(0, 0, 20), new Material { transparent = true });
+        Put(new Vector3(0, 0, 30), new Material());
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        Assert.Single(list.opaque);
+        var order = list.transparent.Select(b => b.distance).ToArray();
+        Assert.Equal(3, order.Length);
+        Assert.True(order[0] > order[1] && order[1] > order[2], string.Join(", ", order));
+        Assert.Equal(40f, order[0], 0);
+    }
+
+    [Fact]
+    public void DisabledOrDestroyedRenderersLeaveTheDrawing()
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        var m = new Material();
+        var a = Put(new Vector3(0, 0, 10), m);
+        var b = Put(new Vector3(0, 0, 12), m);
+        var c = Put(new Vector3(0, 0, 14), m);
+        a.enabled = false;
+        GameObject.Destroy(b.gameObject);
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        Assert.Equal(1, list.visibleRenderers);
+        a.enabled = true;
+        list.Build(cam);
+        Assert.Equal(2, list.visibleRenderers);
+        _ = c;
+    }
+
+    [Fact]
+    public void CameraSeesOnlyTheLayersOfItsMask()
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        var stage = Put(new Vector3(0, 0, 10), new Material());
+        stage.gameObject.layer = 5;
+        Put(new Vector3(0, 0, 11), new Material());
+        cam.cullingMask = 1 << 5;
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        Assert.Equal(1, list.visibleRenderers);
+        Assert.Same(stage.mesh, list.opaque[0].mesh);
+    }
+}
