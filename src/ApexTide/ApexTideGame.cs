@@ -11,6 +11,6 @@ public static class ApexTideGame
     public static void RegisterScenes()
     {
         SceneManager.Register(StartSceneIndex, "Start", StartScene.Build);
-        SceneManager.Register(OceanSceneIndex, "Ocean", OceanPlaceholderScene.Build);
+        SceneManager.Register(OceanSceneIndex, "Ocean", OceanScene.Build);
     }
 }

@@ -1,0 +1,84 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// One upgrade the player buys with money: size, speed or strength. It only keeps its level; what a level
+/// does is up to the components that read it.
+/// </summary>
+public sealed class GameAttribute : Component
+{
+    public GameObject? arrowUpgrade;
+    public bool isLoaded;
+    public string attributeName = "";
+    public int currentLvl;
+    public int defaultPrice;
+    public int priceAddPerLvl;
+    public int currentPrice;
+    public int upgradeAmount;
+    public AuthoredCurve priceCurve = AuthoredCurve.Constant(10);
+    public Text? upgrade_text;
+    public Text? lvl_text;
+    public Text? price_text;
+    public Button? upgrade_button;
+    public ParticleSystem? particleEffect;
+
+    /// <summary>Raised at each purchase, before the level changes.</summary>
+    public event Action? OnUpgrade;
+
+    public override void Awake()
+    {
+        upgradeAmount = 1;
+        upgrade_button?.onClick.AddListener(Lvlup);
+        Load();
+    }
+
+    public override void Start() => UpdateStats();
+
+    public override void Update()
+    {
+        bool affordable = bEnoughMoneyToUpgrade();
+        if (upgrade_button != null) upgrade_button.interactable = affordable;
+        arrowUpgrade?.SetActive(affordable);
+    }
+
+    public int CalculatePriceToUpgrade() => GameMath.RoundHalfEven(priceCurve.Evaluate(currentLvl));
+
+    public bool bEnoughMoneyToUpgrade() => GameCore.instance.moneyAmount >= CalculatePriceToUpgrade();
+
+    public void UpdateStats()
+    {
+        currentPrice = CalculatePriceToUpgrade();
+        if (price_text != null) price_text.text = MoneyConvertor.Convert(currentPrice);
+        if (lvl_text != null) lvl_text.text = "lvl." + MoneyConvertor.Convert(currentLvl + 1);
+    }
+
+    /// <summary>One purchase. The button is only pressable while the price is affordable, so the wallet is not checked here.</summary>
+    public void Lvlup()
+    {
+        OnUpgrade?.Invoke();
+        particleEffect?.Play();
+        var core = GameCore.instance;
+        if (core.moneyEarnDrawUI != null && lvl_text != null)
+            core.moneyEarnDrawUI.ShowUpgradeTextPopup(attributeName + " +1", lvl_text.transform.position, lvl_text.transform);
+        int price = CalculatePriceToUpgrade();
+        Haptics.LightImpact();
+        SFXManager.instance?.PlayerAttributeUpgradeSound();
+        currentLvl += upgradeAmount;
+        core.moneyAmount -= price;
+        SFXManager.instance?.PlayUpgradeSound();
+        UpdateStats();
+        Save();
+    }
+
+    public void Load()
+    {
+        currentLvl = Settings.GetInt(attributeName);
+        isLoaded = true;
+        UpdateStats();
+    }
+
+    public void Save() => Settings.SetInt(attributeName, currentLvl);
+
+    public void OnButtonUpgradeUpdate(int amount) => upgradeAmount = amount;
+}

@@ -1,0 +1,166 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The heart of the ocean scene: the wallet, the prestige factor, the money multiplier and the play timer,
+/// and the references through which the scene's managers find each other. Built first in the scene.
+/// </summary>
+public sealed class GameCore : Component
+{
+    public static GameCore instance = null!;
+
+    public const int MoneyCapAbove = 2_119_999_999;
+    public const int MoneyCap = 2_120_000_000;
+    public const float BannerInset = 127f;
+
+    public LevelManager levelManager = null!;
+    public MoneyEarnDrawUI moneyEarnDrawUI = null!;
+    public GameAttribute sizeAttribute = null!;
+    public GameAttribute speedAttribute = null!;
+    public GameAttribute strengthAttribute = null!;
+    public GameObject? noAdsButton;
+    public GameObject? mainCanvas;
+
+    public float currentPrestige = 1f;
+    public float multiMoney = 1f;
+    public int money_amount;
+    public int diamond_amount;
+    public bool bDisableViolence;
+    public GameObject? botBanner;
+    public RectTransform? botRect;
+    public bool bDeleteSaves;
+    public int sharkID;
+    public bool NoAdsMode;
+    public float globalGameTimer;
+    public int currentBossID;
+
+    public event Action? OnBuyNoAds;
+    public event Action<int>? OnMoneyUpdate;
+    public event Action<int>? OnDiamondUpdate;
+
+    public int moneyAmount
+    {
+        get => money_amount;
+        set
+        {
+            money_amount = value;
+            OnMoneyUpdate?.Invoke(value);
+            Save();
+        }
+    }
+
+    public int diamondAmount
+    {
+        get => diamond_amount;
+        set
+        {
+            diamond_amount = value;
+            OnDiamondUpdate?.Invoke(value);
+            Save();
+        }
+    }
+
+    public override void Awake()
+    {
+        instance = this;
+        if (bDeleteSaves) Settings.DeleteAll();
+        else Load();
+
+        currentPrestige = Settings.GetFloat("Prestige");
+        if (currentPrestige < 1f)
+        {
+            currentPrestige = 1f;
+            Settings.SetFloat("Prestige", 1f);
+        }
+
+        if (Settings.GetInt("NoAdsMode") == 1)
+        {
+            NoAdsMode = true;
+            botBanner?.SetActive(false);
+            SetBottomInset(0f);
+            noAdsButton?.SetActive(false);
+        }
+        else
+        {
+            SetBottomInset(BannerInset);
+            botBanner?.SetActive(true);
+            noAdsButton?.SetActive(true);
+        }
+
+        Analytics.Initialize(Application.dataFolder);
+        Analytics.ProgressionStart(Application.version, 1);
+
+        if (Settings.GetInt("bResetPrestige") == 1)
+        {
+            ResetGameStats();
+            Settings.SetInt("bResetPrestige", 0);
+        }
+    }
+
+    public override void Update()
+    {
+        globalGameTimer += Time.deltaTime;
+        // The cap is kept by writing the field: no event, no save.
+        if (money_amount < -1) money_amount = 0;
+        if (money_amount > MoneyCapAbove) money_amount = MoneyCap;
+    }
+
+    public void Save()
+    {
+        Settings.SetFloat("TotalPlayedSeconds", globalGameTimer);
+        Settings.SetInt("money", money_amount);
+        Settings.SetInt("diamonds", diamond_amount);
+    }
+
+    public void Load()
+    {
+        money_amount = Settings.GetInt("money");
+        globalGameTimer = Settings.GetFloat("TotalPlayedSeconds");
+        diamond_amount = Settings.GetInt("diamonds");
+    }
+
+    /// <summary>The progress reset of a prestige: levels and money back to zero; diamonds, sharks and bosses kept.</summary>
+    public void ResetGameStats()
+    {
+        foreach (var attribute in new[] { sizeAttribute, strengthAttribute, speedAttribute })
+        {
+            if (attribute == null) continue;
+            attribute.currentLvl = 0;
+            attribute.Save();
+        }
+        if (levelManager != null)
+        {
+            levelManager.currentLVL = 0;
+            levelManager.Save();
+        }
+        moneyAmount = 0;
+        Save();
+    }
+
+    public int GetHighUpgrageAttributePrice()
+        => Math.Max(sizeAttribute.CalculatePriceToUpgrade(), Math.Max(speedAttribute.CalculatePriceToUpgrade(), strengthAttribute.CalculatePriceToUpgrade()));
+
+    public int GetLowUpgrageAttributePrice()
+        => Math.Min(sizeAttribute.CalculatePriceToUpgrade(), Math.Min(speedAttribute.CalculatePriceToUpgrade(), strengthAttribute.CalculatePriceToUpgrade()));
+
+    public void BuyNoAds()
+    {
+        NoAdsMode = true;
+        OnBuyNoAds?.Invoke();
+        Settings.SetInt("NoAdsMode", 1);
+        SetBottomInset(0f);
+        botBanner?.SetActive(false);
+    }
+
+    public void ReviewNow() => Settings.SetInt("Nevermind", 1);
+    public void NeverRemindAction() => Settings.SetInt("Nevermind", 1);
+    public void ReviewLater() { }
+
+    void SetBottomInset(float inset)
+    {
+        if (botRect == null) return;
+        var min = botRect.offsetMin;
+        botRect.offsetMin = new System.Numerics.Vector2(min.X, inset);
+    }
+}

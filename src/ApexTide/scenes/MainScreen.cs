@@ -1,0 +1,214 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The main game screen, portrait: the money and diamond counters at the top, the level label and bar
+/// (or the level-up button once it is ready) below them, the three upgrade buttons at the bottom above the
+/// banner strip, and the level-up window over everything.
+/// </summary>
+public static class MainScreen
+{
+    public const float UpgradeButtonWidth = 320f, UpgradeButtonHeight = 250f;
+
+    public static void Build(GameCore core, EconomyContent economy)
+    {
+        var canvas = new GameObject("MainCanvas", new RectTransform(), new Canvas { sortingOrder = 0 });
+        core.mainCanvas = canvas;
+
+        // Everything of the main screen lives in one layout whose bottom inset leaves room for the banner.
+        var layout = Ui.Fill(canvas.transform, "Layout");
+        core.botRect = layout.GetComponent<RectTransform>();
+        core.botBanner = BannerStrip(canvas.transform);
+
+        var money = Counter(layout.transform, "Money", Ui.TopLeft, new Vector2(30, -36), new Vector2(420, 112), isMoney: true, out var moneyLabel, out var coinIcon);
+        money.AddComponent(new MoneyDrawUI { money = moneyLabel });
+        var diamonds = Counter(layout.transform, "Diamonds", Ui.TopRight, new Vector2(-30, -36), new Vector2(300, 112), isMoney: false, out var gemLabel, out var gemIcon);
+        diamonds.AddComponent(new DiamondDrawUI { money = gemLabel });
+
+        core.sizeAttribute = UpgradeButton(layout.transform, "Size", -340f, Color.Rgb(255, 140, 40), economy);
+        core.speedAttribute = UpgradeButton(layout.transform, "Speed", 0f, Color.Rgb(40, 160, 230), economy);
+        core.strengthAttribute = UpgradeButton(layout.transform, "Strength", 340f, Color.Rgb(230, 70, 80), economy);
+
+        var popups = Ui.Fill(canvas.transform, "Popups");
+        core.moneyEarnDrawUI = popups.AddComponent(new MoneyEarnDrawUI
+        {
+            canvas = canvas.GetComponent<Canvas>(),
+            parentPopups = popups.GetComponent<RectTransform>()!,
+            coinsRoot = coinIcon.rectTransform,
+            diamondsRootPosition = gemIcon.rectTransform,
+            pirateChestRoot = coinIcon.rectTransform,
+            earnPrefab = EarnTemplates.EarnLabel,
+            textPrefab = EarnTemplates.Notice,
+            damagePopupPrefab = EarnTemplates.DamageNumber,
+            coinPrefab = EarnTemplates.Coin,
+            diamondPrefab = EarnTemplates.Diamond,
+            chestPrefab = EarnTemplates.Chest,
+            upgradeTextPrefab = EarnTemplates.UpgradeText,
+        });
+
+        core.levelManager = LevelBlock(layout.transform, canvas.transform, economy.levels);
+    }
+
+    static GameObject BannerStrip(Transform canvas)
+    {
+        var strip = Ui.Element(canvas, "BannerPlaceholder", Ui.BottomLeft, Ui.BottomRight, Vector2.Zero, new Vector2(0, GameCore.BannerInset),
+            new Image { color = Color.Rgb(6, 20, 38, 235) });
+        Ui.Label(strip.transform, "Advertisement", 34, Color.Rgb(120, 150, 180), bold: false);
+        return strip;
+    }
+
+    static GameObject Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool isMoney, out Text label, out Image icon)
+    {
+        var panel = Ui.Element(parent, name, anchor, position, size, Ui.Rounded(Ui.Panel, size.Y / 2f));
+        icon = isMoney
+            ? EarnTemplates.CoinIcon(panel.transform, new Vector2(-size.X / 2f + 58, 0), 80)
+            : EarnTemplates.DiamondIcon(panel.transform, new Vector2(-size.X / 2f + 58, 0), 84);
+        var text = new Text
+        {
+            text = "0", fontSize = 64, bold = true, alignment = TextAnchor.MiddleCenter,
+            color = isMoney ? Ui.Gold : Ui.Gem, outlineColor = Ui.Outline, outlineWidth = 4,
+        };
+        Ui.Element(panel.transform, "Amount", Ui.Centre, new Vector2(40, 0), new Vector2(size.X - 120, size.Y), text);
+        label = text;
+        return panel;
+    }
+
+    static GameAttribute UpgradeButton(Transform parent, string attributeName, float x, Color color, EconomyContent economy)
+    {
+        var button = Ui.Button(parent, attributeName + "Upgrade", Ui.BottomCentre, new Vector2(x, GameCore.BannerInset * 0 + 36),
+            new Vector2(UpgradeButtonWidth, UpgradeButtonHeight), color, "", 10, out _);
+        var t = button.transform;
+        var name = Text(t, "Name", attributeName, 50, new Vector2(0, 72), Color.white);
+        var lvl = Text(t, "Level", "lvl.1", 42, new Vector2(0, 14), Color.Rgb(255, 255, 255, 220));
+        var pricePanel = Ui.Element(t, "Price", Ui.Centre, new Vector2(0, -70), new Vector2(270, 78), Ui.Rounded(Color.Rgb(0, 0, 0, 70), 39));
+        EarnTemplates.CoinIcon(pricePanel.transform, new Vector2(-98, 0), 52);
+        var price = Text(pricePanel.transform, "Amount", "0", 46, new Vector2(24, 0), Ui.Gold);
+        var arrow = UpArrow(t);
+        return button.gameObject.AddComponent(new GameAttribute
+        {
+            attributeName = attributeName,
+            priceCurve = economy.Attribute(attributeName).priceCurve,
+            upgrade_text = name,
+            lvl_text = lvl,
+            price_text = price,
+            upgrade_button = button,
+            arrowUpgrade = arrow,
+        });
+    }
+
+    /// <summary>The green "you can afford it" arrow on an upgrade button's corner.</summary>
+    static GameObject UpArrow(Transform button)
+    {
+        var arrow = Ui.Element(button, "Arrow", Ui.TopRight, new Vector2(14, 14), new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80)));
+        var head = Ui.Element(arrow.transform, "Head", Ui.Centre, new Vector2(0, 8), new Vector2(30, 30), new Image { color = Color.white });
+        head.transform.localRotation = Quat.Euler(0, 0, 45);
+        Ui.Element(arrow.transform, "Stem", Ui.Centre, new Vector2(0, -10), new Vector2(14, 30), new Image { color = Color.white });
+        arrow.AddComponent(new PingPongPointer { moveSpeed = 1.6f });
+        return arrow;
+    }
+
+    static Text Text(Transform parent, string name, string text, float size, Vector2 position, Color color)
+    {
+        var label = new Text { text = text, fontSize = size, bold = true, alignment = TextAnchor.MiddleCenter, color = color, outlineColor = Ui.Outline, outlineWidth = 3 };
+        Ui.Element(parent, name, Ui.Centre, position, new Vector2(300, size * 1.4f), label);
+        return label;
+    }
+
+    static LevelManager LevelBlock(Transform layout, Transform canvas, LevelContent levels)
+    {
+        var info = Ui.Element(layout, "LevelInfo", Ui.TopCentre, new Vector2(0, -176), new Vector2(600, 120));
+        var lvlText = Text(info.transform, "Level", "Level 1", 54, new Vector2(0, 30), Color.white);
+        var barBack = Ui.Element(info.transform, "Bar", Ui.Centre, new Vector2(0, -28), new Vector2(540, 42), Ui.Rounded(Color.Rgb(0, 0, 0, 110), 21));
+        var bar = Ui.Fill(barBack.transform, "Fill", 5, new Image
+        {
+            color = Color.Rgb(110, 230, 90), shape = ImageShape.RoundedRectangle, cornerRadius = 16,
+            type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 0f,
+        });
+
+        var lvlUp = Ui.Button(layout, "LevelUpButton", Ui.TopCentre, new Vector2(0, -170), new Vector2(560, 136), Ui.Go, "LEVEL UP!", 70, out var lvlUpLabel);
+        lvlUp.gameObject.AddComponent(new ShineEffect());
+        lvlUp.gameObject.AddComponent(new ShinyEffectController { shinyEffect = lvlUp.GetComponent<ShineEffect>(), beamSpeed = 3f, delay = 1.2f });
+        lvlUpLabel.gameObject.AddComponent(new TextFlash { txt = lvlUpLabel, flashSpeed = 1.5f });
+
+        var window = LevelUpWindow(canvas, levels, out var parts);
+        var manager = new GameObject("LevelManager").AddComponent(new LevelManager
+        {
+            lvlText = lvlText,
+            lvlBar = bar.GetComponent<Image>(),
+            defaultScoreAmount = levels.defaultScoreAmount,
+            scoreAddPerLvl = levels.scoreAddPerLvl,
+            AdLevelUpRewardMultiplier = levels.adLevelUpRewardMultiplier,
+            AdRewardText = parts.adRewardText,
+            levelInfoBlock = info,
+            lvlUpButton = lvlUp,
+            closeWindowButton = parts.close,
+            collectRewardBonusButton = parts.collectAd,
+            collectFreeRewardBonusButton = parts.collectFree,
+            lvlupWindow = window,
+            lvlupBonus = parts.bonus,
+            potentialLvlUpReward = parts.potential,
+            potentialLvlUpRewardTutorial = parts.potentialFree,
+            adsNotReady = parts.adsNotReady,
+        });
+        // In the tutorial the free button grants the multiplied bonus without a video.
+        parts.collectFree.onClick.AddListener(manager.Collect3XLevelBonus);
+        return manager;
+    }
+
+    sealed class LevelUpParts
+    {
+        public Button close = null!, collectAd = null!, collectFree = null!;
+        public Text bonus = null!, potential = null!, potentialFree = null!, adRewardText = null!;
+        public GameObject adsNotReady = null!;
+    }
+
+    /// <summary>The level-up window: a dimmed backdrop, the bonus, the ad-multiplied collect and the plain claim.</summary>
+    static GameWindowObject LevelUpWindow(Transform canvas, LevelContent levels, out LevelUpParts parts)
+    {
+        parts = new LevelUpParts();
+        var root = Ui.Fill(canvas, "LevelUpWindow");
+        var backdrop = Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) }, new CanvasGroup());
+        var content = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1040), Ui.Rounded(Ui.PanelLight, 56));
+        var c = content.transform;
+
+        var title = Ui.Element(c, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(820, 150));
+        Ui.Label(title.transform, "LEVEL UP!", 104, Ui.Gold);
+        var bonusRow = Ui.Element(c, "Bonus", Ui.TopCentre, new Vector2(0, -230), new Vector2(620, 150), Ui.Rounded(Color.Rgb(0, 0, 0, 80), 50));
+        EarnTemplates.CoinIcon(bonusRow.transform, new Vector2(-220, 0), 100);
+        parts.bonus = Text(bonusRow.transform, "Amount", "+0", 84, new Vector2(40, 0), Ui.Gold);
+
+        parts.collectAd = Ui.Button(c, "CollectAd", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Color.Rgb(255, 170, 30), "", 10, out _);
+        parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(40, 38), Color.white);
+        parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(40, -40), Color.Rgb(255, 250, 220));
+        VideoBadge(parts.collectAd.transform);
+        parts.adsNotReady = Ui.Fill(parts.collectAd.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(40, 50, 64, 235), 48));
+        Ui.Label(parts.adsNotReady.transform, "No video right now", 46, Color.Rgb(190, 200, 215));
+
+        parts.collectFree = Ui.Button(c, "CollectFree", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Ui.Go, "", 10, out _);
+        Text(parts.collectFree.transform, "Caption", "Collect free", 62, new Vector2(0, 38), Color.white);
+        parts.potentialFree = Text(parts.collectFree.transform, "Amount", "+0", 50, new Vector2(0, -40), Color.Rgb(240, 255, 230));
+        parts.collectFree.gameObject.SetActive(false);
+
+        parts.close = Ui.Button(c, "Claim", Ui.BottomCentre, new Vector2(0, 60), new Vector2(420, 120), Color.Rgb(90, 110, 140), "Claim", 56, out _);
+
+        root.SetActive(false);
+        return root.AddComponent(new GameWindowObject
+        {
+            mainWindow = root,
+            mainContent = content.GetComponent<RectTransform>(),
+            bgMain = backdrop.GetComponent<CanvasGroup>(),
+            animationSpeed = 0.25f,
+            bgOpacityAmount = 1f,
+        });
+    }
+
+    /// <summary>A small "play" badge marking a button that shows a video.</summary>
+    static void VideoBadge(Transform button)
+    {
+        var badge = Ui.Element(button, "Video", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(96, 96), Ui.Circle(Color.Rgb(255, 255, 255, 60)));
+        var play = Ui.Element(badge.transform, "Play", Ui.Centre, new Vector2(4, 0), new Vector2(34, 34), new Image { color = Color.white });
+        play.transform.localRotation = Quat.Euler(0, 0, 45);
+    }
+}

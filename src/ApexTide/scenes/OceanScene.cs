@@ -1,0 +1,23 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The ocean scene, where all play happens. The game core comes first, so everything built after it can
+/// read the wallet when it wakes; then the sound, the ads front, the main screen and the sea.
+/// </summary>
+public static class OceanScene
+{
+    public static void Build()
+    {
+        var economy = EconomyContent.Load();
+
+        var core = new GameObject("GameCore").AddComponent(new GameCore());
+        new GameObject("EventSystem", new UIEventSystem());
+        SoundRig.Build();
+        new GameObject("GameAdsManager", new GameAdsManager());
+
+        MainScreen.Build(core, economy);
+        OceanPlaceholderScene.Build();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// Opens and closes a pop-up window: the backdrop fades in while the content grows from nothing, and the
+/// reverse. A request that arrives during an animation is dropped, not queued.
+/// </summary>
+public sealed class GameWindowObject : Component
+{
+    public bool bExecute;
+    public RectTransform? mainContent;
+    public CanvasGroup? bgMain;
+    public float animationSpeed = 0.25f;
+    public float bgOpacityAmount = 1f;
+    public GameObject? mainWindow;
+
+    public override void Awake()
+    {
+        if (mainContent != null) mainContent.transform.localScale = Vector3.Zero;
+        if (bgMain != null) bgMain.alpha = 0f;
+    }
+
+    public bool isOpen => mainWindow != null && mainWindow.activeSelf;
+
+    public void ShowWindow()
+    {
+        if (bExecute) return;
+        // The routine lives on the window root, which may be inactive while closed; run it from this component.
+        mainWindow?.SetActive(true);
+        bExecute = true;
+        StartRoutine(showWindow());
+    }
+
+    public void CloseWindow()
+    {
+        if (bExecute) return;
+        bExecute = true;
+        StartRoutine(closeWindow());
+    }
+
+    IEnumerator showWindow()
+    {
+        bgMain?.DOFade(bgOpacityAmount, animationSpeed);
+        mainContent?.transform.DOScale(Vector3.One, animationSpeed);
+        yield return Wait.Seconds(animationSpeed);
+        bExecute = false;
+    }
+
+    IEnumerator closeWindow()
+    {
+        bgMain?.DOFade(0f, animationSpeed);
+        mainContent?.transform.DOScale(Vector3.Zero, animationSpeed);
+        yield return Wait.Seconds(animationSpeed);
+        mainWindow?.SetActive(false);
+        bExecute = false;
+    }
+}

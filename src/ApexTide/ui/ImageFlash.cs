@@ -1,0 +1,20 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>An image that pulses between its own colour and another.</summary>
+public sealed class ImageFlash : Component
+{
+    public Image? img;
+    public float flashSpeed = 2f;
+    public Color start;
+    public Color end = Color.white;
+
+    public override void Awake() { if (img != null) start = img.color; }
+
+    public override void Update()
+    {
+        if (img == null) return;
+        img.color = Color.Lerp(start, end, Mathf.PingPong(Time.time * flashSpeed, 1f));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide.Tests.Economy;
+
+/// <summary>The real ocean scene, headless, with saved values set before it starts.</summary>
+sealed class GameFixture : IDisposable
+{
+    public readonly HeadlessHost host;
+    public GameCore core => GameCore.instance;
+    public LevelManager levels => core.levelManager;
+
+    public GameFixture(params (string key, object value)[] saved) : this(60f, saved) { }
+
+    public GameFixture(float fps, params (string key, object value)[] saved)
+    {
+        host = new HeadlessHost(seed: 11, frameSeconds: 1f / fps);
+        foreach (var (key, value) in saved)
+        {
+            switch (value)
+            {
+                case int i: Settings.SetInt(key, i); break;
+                case float f: Settings.SetFloat(key, f); break;
+                case string s: Settings.SetString(key, s); break;
+            }
+        }
+        ApexTideGame.RegisterScenes();
+        host.LoadScene(ApexTideGame.OceanSceneIndex);
+        host.Step();
+    }
+
+    /// <summary>Presses and releases the pointer over the middle of a button.</summary>
+    public void Click(Selectable button)
+    {
+        var rt = button.GetComponent<RectTransform>()!;
+        var centre = Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix);
+        var pixels = CanvasScaler.CanvasToScreen(centre, Screen.width, Screen.height);
+        Input.SetPointer(pixels, true);
+        host.Step();
+        Input.SetPointer(pixels, false);
+        host.Step();
+    }
+
+    public void RunSeconds(float s) => host.RunSeconds(s);
+
+    public void Dispose() => host.Dispose();
+}

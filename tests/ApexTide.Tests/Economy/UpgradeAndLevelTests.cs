@@ -1,0 +1,175 @@
+using ApexTide.Platform;
+using Xunit;
+
+namespace ApexTide.Tests.Economy;
+
+public class UpgradeTests
+{
+    [Fact]
+    public void At_level_zero_the_price_is_the_curve_at_zero_and_the_label_reads_lvl_1()
+    {
+        using var game = new GameFixture();
+        var size = game.core.sizeAttribute;
+        Assert.Equal(GameMath.RoundHalfEven(size.priceCurve.Evaluate(0)), size.CalculatePriceToUpgrade());
+        Assert.Equal("lvl.1", size.lvl_text!.text);
+        Assert.Equal(MoneyConvertor.Convert(size.CalculatePriceToUpgrade()), size.price_text!.text);
+    }
+
+    [Fact]
+    public void Exactly_enough_money_buys_one_level_through_the_button()
+    {
+        using var game = new GameFixture();
+        var size = game.core.sizeAttribute;
+        int price = size.CalculatePriceToUpgrade();
+        game.core.moneyAmount = price - 1;
+        game.host.Step();
+        Assert.False(size.upgrade_button!.interactable);
+        Assert.False(size.arrowUpgrade!.activeSelf);
+
+        game.core.moneyAmount = price;
+        game.host.Step();
+        Assert.True(size.upgrade_button.interactable);
+        Assert.True(size.arrowUpgrade.activeSelf);
+
+        var moneyEvents = new List<int>();
+        int levelSeenByListener = -1;
+        game.core.OnMoneyUpdate += moneyEvents.Add;
+        size.OnUpgrade += () => levelSeenByListener = size.currentLvl;
+        game.Click(size.upgrade_button);
+
+        Assert.Equal(0, levelSeenByListener);
+        Assert.Equal(1, size.currentLvl);
+        Assert.Equal(0, game.core.moneyAmount);
+        Assert.Equal(new[] { 0 }, moneyEvents);
+        Assert.Equal(1, Settings.GetInt("Size"));
+        Assert.Equal("lvl.2", size.lvl_text!.text);
+        // The upgrade shows its "+1" text inside the button.
+        Assert.Contains(Engine.Objects, o => o.GetComponent<TextEarnInstantPopup>()?.amountTxt?.text == "Size +1");
+    }
+
+    [Fact]
+    public void Prices_are_positive_and_rising_over_every_reachable_level()
+    {
+        using var game = new GameFixture();
+        foreach (var attribute in new[] { game.core.sizeAttribute, game.core.speedAttribute, game.core.strengthAttribute })
+        {
+            int last = 0;
+            for (int lvl = 0; lvl <= 1000; lvl++)
+            {
+                int price = GameMath.RoundHalfEven(attribute.priceCurve.Evaluate(lvl));
+                Assert.True(price > last, $"{attribute.attributeName} at {lvl}: {price} after {last}");
+                last = price;
+            }
+        }
+    }
+}
+
+public class LevelTests
+{
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(3, 25f)]
+    public void The_threshold_grows_in_a_straight_line(int level, float threshold)
+    {
+        using var game = new GameFixture();
+        game.levels.defaultScoreAmount = 10f;
+        game.levels.scoreAddPerLvl = 5f;
+        Assert.Equal(threshold, game.levels.ThresholdAt(level));
+    }
+
+    [Fact]
+    public void Reaching_the_threshold_exactly_shows_the_level_up_button()
+    {
+        using var game = new GameFixture();
+        float threshold = game.levels.ThresholdAt(0);
+        game.levels.scoreProperty = threshold - 0.5f;
+        game.host.Step();
+        Assert.False(game.levels.lvlUpButton!.gameObject.activeSelf);
+        game.levels.scoreProperty = threshold;
+        game.host.Step();
+        Assert.True(game.levels.lvlUpButton.gameObject.activeSelf);
+        Assert.False(game.levels.levelInfoBlock!.activeSelf);
+        Assert.Equal(threshold, Settings.GetFloat("LVL_SCORE"));
+    }
+
+    [Theory]
+    [InlineData(150, 100)]
+    [InlineData(1001, 500)]
+    [InlineData(1003, 502)]
+    public void The_bonus_is_half_the_highest_next_price_rounded_to_even_and_at_least_100(int highestPrice, int bonus)
+    {
+        using var game = new GameFixture();
+        foreach (var a in new[] { game.core.sizeAttribute, game.core.speedAttribute, game.core.strengthAttribute })
+            a.priceCurve = AuthoredCurve.Constant(a == game.core.speedAttribute ? highestPrice : 10);
+        game.levels.OnLvlUpButtonClick();
+        Assert.Equal(bonus, game.levels.lvlupMoneyBonus);
+        Assert.Equal("+" + MoneyConvertor.Convert(bonus), game.levels.lvlupBonus!.text);
+        Assert.Equal("+" + MoneyConvertor.Convert(bonus * 6), game.levels.potentialLvlUpReward!.text);
+    }
+
+    [Fact]
+    public void A_video_bonus_of_500_pays_3000_as_twelve_coins_and_drops_extra_experience()
+    {
+        using var game = new GameFixture();
+        game.levels.scoreProperty = game.levels.ThresholdAt(0) + 7f;
+        game.host.Step();
+        game.levels.lvlupMoneyBonus = 500;
+        int levelUps = 0;
+        game.levels.OnLevelUp += () => levelUps++;
+        game.levels.Collect3XLevelBonus();
+        Assert.Equal(1, levelUps);
+        Assert.Equal(1, game.levels.currentLVL);
+        Assert.Equal(0f, game.levels.score);
+        Assert.Equal("Level 2", game.levels.lvlText!.text);
+        var coins = Engine.Objects.Select(o => o.GetComponent<CoinEarnPopup>()).Where(c => c != null).ToList();
+        Assert.Equal(12, coins.Count);
+        Assert.All(coins, c => Assert.Equal(250, c!.amountAdd));
+        game.RunSeconds(3f);
+        Assert.Equal(3000, game.core.moneyAmount);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Closing_the_window_asks_for_an_interstitial_from_the_first_interstitial_level(int fromLevel, bool asked)
+    {
+        using var game = new GameFixture(("LVL", fromLevel));
+        Log.capture = true; Log.captured.Clear();
+        game.levels.OnLvlUpButtonClick();
+        game.RunSeconds(0.5f);
+        game.levels.OnCloseWindowButtonClick();
+        Log.capture = false;
+        Assert.Equal(fromLevel + 1, game.levels.currentLVL);
+        Assert.Equal(asked, Log.captured.Contains("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER"));
+    }
+
+    [Fact]
+    public void No_interstitial_once_ads_are_removed()
+    {
+        using var game = new GameFixture(("LVL", 3), ("NoAdsMode", 1));
+        Log.capture = true; Log.captured.Clear();
+        game.levels.OnCloseWindowButtonClick();
+        Log.capture = false;
+        Assert.DoesNotContain("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER", Log.captured);
+    }
+
+    [Fact]
+    public void The_level_up_flow_works_through_the_buttons()
+    {
+        using var game = new GameFixture();
+        game.levels.scoreProperty = game.levels.ThresholdAt(0);
+        game.host.Step();
+        game.Click(game.levels.lvlUpButton!);
+        game.RunSeconds(0.5f);
+        Assert.True(game.levels.lvlupWindow!.isOpen);
+        // No ad is ready: the cover hides the video button.
+        Assert.True(game.levels.adsNotReady!.activeSelf);
+        int bonus = game.levels.lvlupMoneyBonus;
+        game.Click(game.levels.closeWindowButton!);
+        game.RunSeconds(3f);
+        Assert.False(game.levels.lvlupWindow.isOpen);
+        Assert.Equal(1, game.levels.currentLVL);
+        Assert.Equal(bonus / 12 * 12, game.core.moneyAmount);
+        Assert.Equal(1, Settings.GetInt("LVL"));
+    }
+}

@@ -1,0 +1,91 @@
+using ApexTide.Platform;
+using Xunit;
+
+namespace ApexTide.Tests.Economy;
+
+public class WalletTests
+{
+    [Fact]
+    public void Setting_money_announces_once_and_saves_the_whole_wallet()
+    {
+        using var game = new GameFixture(("diamonds", 3), ("TotalPlayedSeconds", 12.5f));
+        var heard = new List<int>();
+        game.core.OnMoneyUpdate += heard.Add;
+        game.core.moneyAmount = 250;
+        Assert.Equal(new[] { 250 }, heard);
+        Assert.Equal(250, Settings.GetInt("money"));
+        Assert.Equal(3, Settings.GetInt("diamonds"));
+        Assert.True(Settings.GetFloat("TotalPlayedSeconds") > 12.5f);
+    }
+
+    [Theory]
+    [InlineData(2_130_000_000, 2_120_000_000)]
+    [InlineData(2_119_999_999, 2_119_999_999)]
+    [InlineData(-1, -1)]
+    [InlineData(-2, 0)]
+    public void Money_is_held_within_its_cap_each_frame_without_an_event(int set, int after)
+    {
+        using var game = new GameFixture();
+        int events = 0;
+        game.core.OnMoneyUpdate += _ => events++;
+        game.core.money_amount = set;
+        game.host.Step();
+        Assert.Equal(after, game.core.moneyAmount);
+        Assert.Equal(0, events);
+    }
+
+    [Fact]
+    public void A_fresh_install_starts_with_prestige_one_written_back()
+    {
+        using var game = new GameFixture();
+        Assert.Equal(1f, game.core.currentPrestige);
+        Assert.Equal(1f, Settings.GetFloat("Prestige"));
+    }
+
+    [Fact]
+    public void A_pending_prestige_reset_is_repeated_at_start_and_keeps_diamonds()
+    {
+        using var game = new GameFixture(("bResetPrestige", 1), ("Prestige", 1.4f), ("money", 9000), ("diamonds", 17),
+            ("Size", 12), ("Speed", 4), ("Strength", 7), ("LVL", 9), ("LVL_SCORE", 33f));
+        foreach (var key in new[] { "Size", "Speed", "Strength", "LVL", "money", "bResetPrestige" })
+            Assert.Equal(0, Settings.GetInt(key));
+        Assert.Equal(0f, Settings.GetFloat("LVL_SCORE"));
+        Assert.Equal(17, Settings.GetInt("diamonds"));
+        Assert.Equal(1.4f, game.core.currentPrestige);
+        Assert.Equal(0, game.core.sizeAttribute.currentLvl);
+        Assert.Equal(0, game.levels.currentLVL);
+    }
+
+    [Fact]
+    public void The_high_and_low_prices_come_from_the_three_next_upgrades()
+    {
+        using var game = new GameFixture(("Size", 3), ("Speed", 0), ("Strength", 1));
+        var prices = new[] { game.core.sizeAttribute, game.core.speedAttribute, game.core.strengthAttribute }.Select(a => a.CalculatePriceToUpgrade()).ToArray();
+        Assert.Equal(prices.Max(), game.core.GetHighUpgrageAttributePrice());
+        Assert.Equal(prices.Min(), game.core.GetLowUpgrageAttributePrice());
+        Assert.NotEqual(prices.Max(), prices.Min());
+    }
+
+    [Fact]
+    public void Buying_no_ads_hides_the_banner_and_frees_the_inset_for_good()
+    {
+        using (var game = new GameFixture())
+        {
+            Assert.Equal(GameCore.BannerInset, game.core.botRect!.offsetMin.Y);
+            Assert.True(game.core.botBanner!.activeSelf);
+            int heard = 0;
+            game.core.OnBuyNoAds += () => heard++;
+            game.core.BuyNoAds();
+            Assert.Equal(1, heard);
+            Assert.Equal(0f, game.core.botRect.offsetMin.Y);
+            Assert.False(game.core.botBanner.activeSelf);
+            Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+        }
+        using (var again = new GameFixture(("NoAdsMode", 1)))
+        {
+            Assert.True(again.core.NoAdsMode);
+            Assert.False(again.core.botBanner!.activeSelf);
+            Assert.Equal(0f, again.core.botRect!.offsetMin.Y);
+        }
+    }
+}
