@@ -1,0 +1,164 @@
+using System.Numerics;
+using ApexTide.Platform;
+using Xunit;
+
+namespace ApexTide.Tests.Economy;
+
+public class EarnDisplayTests
+{
+    static List<T> Live<T>() where T : Component
+        => Engine.Objects.Select(o => o.GetComponent<T>()).Where(c => c != null && c.isActiveAndEnabled).Cast<T>().ToList();
+
+    [Fact]
+    public void A_pile_of_100_pays_96_in_twelve_steps_as_the_coins_arrive()
+    {
+        using var game = new GameFixture();
+        var seen = new List<int>();
+        game.core.OnMoneyUpdate += seen.Add;
+        game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, 100);
+        Assert.Equal(12, Live<CoinEarnPopup>().Count);
+        Assert.Equal(0, game.core.moneyAmount);
+        game.RunSeconds(3f);
+        Assert.Equal(96, game.core.moneyAmount);
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => i * 8), seen);
+        Assert.Empty(Live<CoinEarnPopup>());
+    }
+
+    [Theory]
+    [InlineData(7, 7, 1)]
+    [InlineData(45, 20, 2)]
+    public void Diamond_piles_carry_at_most_twenty_pieces(int sum, int pieces, int each)
+    {
+        using var game = new GameFixture();
+        game.core.moneyEarnDrawUI.CreatePileOfDiamonds(Vector3.Zero, sum);
+        var flying = Live<DiamondEarnPopup>();
+        Assert.Equal(pieces, flying.Count);
+        Assert.All(flying, d => Assert.Equal(each, d.amountAdd));
+        game.RunSeconds(3f);
+        Assert.Equal(pieces * each, game.core.diamondAmount);
+    }
+
+    [Fact]
+    public void A_bite_label_shows_and_pays_prestige_and_double_money_only_once_it_has_faded()
+    {
+        using var game = new GameFixture(("Prestige", 1.5f));
+        game.core.multiMoney = 2f;
+        game.core.moneyEarnDrawUI.OnEarn(10, new Vector3(0, 0, 20));
+        var label = Assert.Single(Live<MoneyEarnPopup>());
+        Assert.Equal("+30", label.amountTxt!.text);
+        game.host.Step(5);
+        Assert.Equal(0, game.core.moneyAmount);
+        game.RunSeconds(3f);
+        Assert.Equal(30, game.core.moneyAmount);
+        Assert.Empty(Live<MoneyEarnPopup>());
+    }
+
+    [Fact]
+    public void Notices_come_at_most_once_a_second()
+    {
+        using var game = new GameFixture();
+        var ui = game.core.moneyEarnDrawUI;
+        int Notices() => Engine.Objects.Count(o => o.GetComponent<TextEarnPopup>() != null && o.exists);
+        bool Shown()
+        {
+            int before = Notices();
+            ui.ShowText("You are not big enough", Vector3.Zero);
+            return Notices() == before + 1;
+        }
+        Assert.True(Shown());
+        game.RunSeconds(0.5f);
+        Assert.False(Shown());
+        game.RunSeconds(0.6f);
+        Assert.True(Shown());
+    }
+
+    [Fact]
+    public void The_money_counter_counts_up_and_reaches_the_total_two_seconds_after_the_change()
+    {
+        using var game = new GameFixture(("money", 100));
+        var counter = Live<MoneyDrawUI>().Single();
+        Assert.Equal("100", counter.money!.text);
+        game.core.moneyAmount = 1100;
+        var shown = new List<float>();
+        string? textAtHalfSecond = null;
+        for (int i = 0; i < 120; i++)
+        {
+            game.host.Step();
+            shown.Add(counter.currentSum);
+            if (i == 29) textAtHalfSecond = counter.money.text;
+        }
+        Assert.True(shown[29] > 100f && shown[29] < 1100f);
+        Assert.NotEqual("100", textAtHalfSecond);
+        Assert.NotEqual("1.10K", textAtHalfSecond);
+        Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second >= p.First));
+        Assert.Equal(1100f, counter.currentSum);
+        Assert.Equal("1.10K", counter.money.text);
+    }
+}
+
+public class WindowTests
+{
+    static GameWindowObject NewWindow(float opacity = 1f)
+    {
+        var root = new GameObject("Window", new RectTransform());
+        var content = new GameObject("Content", new RectTransform());
+        content.transform.SetParent(root.transform, false);
+        var backdrop = new GameObject("Backdrop", new RectTransform(), new CanvasGroup());
+        backdrop.transform.SetParent(root.transform, false);
+        root.SetActive(false);
+        return root.AddComponent(new GameWindowObject
+        {
+            mainWindow = root, mainContent = content.GetComponent<RectTransform>(), bgMain = backdrop.GetComponent<CanvasGroup>(),
+            animationSpeed = 0.3f, bgOpacityAmount = opacity,
+        });
+    }
+
+    [Fact]
+    public void Opening_grows_the_content_and_fades_in_the_backdrop_to_its_opacity()
+    {
+        using var host = new HeadlessHost();
+        var w = NewWindow(0.7f);
+        w.ShowWindow();
+        Assert.Equal(Vector3.Zero, w.mainContent!.transform.localScale);
+        host.RunSeconds(0.5f);
+        Assert.True(w.isOpen);
+        Assert.False(w.bExecute);
+        Assert.Equal(0.7f, w.bgMain!.alpha, 3);
+        Assert.Equal(Vector3.One, w.mainContent.transform.localScale);
+    }
+
+    [Fact]
+    public void Requests_during_an_animation_are_dropped()
+    {
+        using var host = new HeadlessHost();
+        var w = NewWindow();
+        w.ShowWindow();
+        host.RunSeconds(0.1f);
+        w.ShowWindow();
+        w.CloseWindow();
+        host.RunSeconds(0.5f);
+        Assert.True(w.isOpen);
+
+        w.CloseWindow();
+        host.RunSeconds(0.1f);
+        w.ShowWindow();
+        host.RunSeconds(0.5f);
+        Assert.False(w.isOpen);
+        Assert.Equal(0f, w.bgMain!.alpha, 3);
+    }
+
+    [Fact]
+    public void The_animation_stands_still_while_game_time_is_frozen()
+    {
+        using var host = new HeadlessHost();
+        var w = NewWindow();
+        w.ShowWindow();
+        Time.timeScale = 0f;
+        host.RunSeconds(2f);
+        Assert.True(w.bExecute);
+        Assert.Equal(Vector3.Zero, w.mainContent!.transform.localScale);
+        Time.timeScale = 1f;
+        host.RunSeconds(0.5f);
+        Assert.False(w.bExecute);
+    }
+}
