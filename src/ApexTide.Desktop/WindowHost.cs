@@ -30,6 +30,10 @@ public static class WindowHost
     /// <summary>Draw calls of the last frame (batches, sky, strips), for the benchmark's report.</summary>
     public static int lastDrawCalls { get; private set; }
 
+    /// <summary>Objects drawn and triangles sent in the last frame (all cameras).</summary>
+    public static int lastVisibleRenderers { get; private set; }
+    public static long lastTriangles { get; private set; }
+
     public static int Run(WindowOptions options, Action startGame, Action shutdown)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,7 +74,8 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
-            bool last = options.seconds is float s && Platform.Time.time >= s;
+            bool last = (options.seconds is float s && Platform.Time.time >= s)
+                || (options.wallSeconds is float ws && wall.Elapsed.TotalSeconds >= ws);
 
             Raylib.BeginDrawing();
             DrawFrame();
@@ -84,8 +89,6 @@ public static class WindowHost
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
-        if (Environment.GetEnvironmentVariable("APEX_RENDER_DEBUG") == "1")
-            foreach (var b in renderer.lastList.opaque) Log.Info($"batch {b.mesh.name} x{b.count} {b.material.name}");
 
         if (options.screenshotPath != null && !captured)
         {
@@ -145,7 +148,8 @@ public static class WindowHost
         int w = Platform.Screen.width, h = Platform.Screen.height;
         bool anyScreen = false;
         var cams = RenderWorld.CamerasInDrawOrder();
-        int calls = 0;
+        int calls = 0, visible = 0;
+        long triangles = 0;
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
@@ -162,9 +166,15 @@ public static class WindowHost
                 renderer!.Draw(cam, w, h);
             }
             calls += renderer.lastDrawCalls;
+            var list = renderer.lastList;
+            visible += list.visibleRenderers;
+            foreach (var b in list.opaque) triangles += (long)b.mesh.triangleCount * b.count;
+            foreach (var b in list.transparent) triangles += (long)b.mesh.triangleCount * b.count;
         }
         if (!anyScreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
         lastDrawCalls = calls;
+        lastVisibleRenderers = visible;
+        lastTriangles = triangles;
         UiDrawer.Draw(w, h);
     }
 

@@ -9,6 +9,8 @@ public sealed class WindowOptions
     public string? screenshotPath;
     /// <summary>Stop cleanly after this much game time.</summary>
     public float? seconds;
+    /// <summary>Stop after this much wall time whatever the game clock does (benchmarks freeze it).</summary>
+    public float? wallSeconds;
     /// <summary>Wait for the display's refresh; off for frame-rate measurements.</summary>
     public bool vsync = true;
     public string title = "Apex Tide";

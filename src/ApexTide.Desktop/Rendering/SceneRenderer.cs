@@ -113,7 +113,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(ToRaylib(RenderSettings.skyBottomColor));
-                DrawSky(width, height, lightDir, lightColor);
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
@@ -138,7 +137,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableColorBlend();
-        foreach (var b in list.opaque) DrawBatch(b);
+        // Solid things first and the wide sea after them, so the sea is shaded only where nothing stands
+        // in front of it; the sky last, only where neither is.
+        foreach (var b in list.opaque) if (b.material.shader != ShaderKind.Water) DrawBatch(b);
+        foreach (var b in list.opaque) if (b.material.shader == ShaderKind.Water) DrawBatch(b);
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            DrawSky(width, height, lightDir, lightColor);
+            Rlgl.EnableShader(scene.Id);
+        }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -206,7 +213,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawSky(int width, int height, Vector3 lightDir, PColor lightColor)
     {
-        Rlgl.DrawRenderBatchActive();
         Matrix4x4.Invert(list.viewProjection, out var inv);
         Rlgl.EnableShader(sky.Id);
         Rlgl.SetUniformMatrix(sInvViewProj, Matrix4x4.Transpose(inv));
@@ -218,7 +224,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(sky, sTint, Rgb(RenderSettings.skyTint), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, sLightDir, lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, sLightColor, Rgb(lightColor), ShaderUniformDataType.Vec3);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(emptyVao);

@@ -117,7 +117,8 @@ public static class Shaders
         void main()
         {
             vec2 p = vec2((gl_VertexID == 1) ? 3.0 : -1.0, (gl_VertexID == 2) ? 3.0 : -1.0);
-            gl_Position = vec4(p, 0.0, 1.0);
+            // At the far end of the depth range: drawn after solid things, only where none of them is.
+            gl_Position = vec4(p, 0.99999, 1.0);
         }
         """;
 

@@ -77,10 +77,10 @@ public static class OceanPlaceholderScene
 
         var rocks = new[] { Rock(rng, 0), Rock(rng, 1), Rock(rng, 2) };
         var buoy = new MeshBuilder()
-            .TaperedCylinder(new Vector3(0, -0.2f, 0), new Vector3(1.1f, 1.0f, 1.1f), 0.8f, Color.Rgb(214, 52, 44), segments: 8)
-            .Cylinder(new Vector3(0, 0.55f, 0), new Vector3(0.82f, 0.5f, 0.82f), Color.Rgb(236, 236, 230), segments: 8)
-            .Cone(new Vector3(0, 1.15f, 0), new Vector3(0.8f, 0.7f, 0.8f), Color.Rgb(214, 52, 44), segments: 8)
-            .Sphere(new Vector3(0, 1.6f, 0), new Vector3(0.28f, 0.28f, 0.28f), Color.Rgb(255, 214, 80), segments: 6, rings: 4)
+            .TaperedCylinder(new Vector3(0, -0.2f, 0), new Vector3(1.1f, 1.0f, 1.1f), 0.8f, Color.Rgb(214, 52, 44), segments: 7)
+            .Cylinder(new Vector3(0, 0.55f, 0), new Vector3(0.82f, 0.5f, 0.82f), Color.Rgb(236, 236, 230), segments: 7)
+            .Cone(new Vector3(0, 1.15f, 0), new Vector3(0.8f, 0.7f, 0.8f), Color.Rgb(214, 52, 44), segments: 7)
+            .Sphere(new Vector3(0, 1.6f, 0), new Vector3(0.28f, 0.28f, 0.28f), Color.Rgb(255, 214, 80), segments: 5, rings: 3)
             .Build("Buoy");
         var fish = new[] { Fish(Color.Rgb(242, 148, 60), Color.Rgb(250, 226, 180)), Fish(Color.Rgb(150, 176, 196), Color.Rgb(224, 236, 244)) };
         var island = new MeshBuilder()
@@ -138,13 +138,13 @@ public static class OceanPlaceholderScene
             .Sphere(new Vector3(0.9f, -0.1f, 0.5f), new Vector3(1.3f, 1.0f, 1.2f), dark, Quat.Euler(10f, 20f, 0), segments: 5, rings: 3);
         if (variant == 2) b.TaperedBox(new Vector3(-0.6f, 0.6f, -0.4f), new Vector3(1f, 2.2f, 1f), new Vector2(0.3f, 0.4f), grey, Quat.Euler(0, 30, 6));
         // White foam ring where the rock meets the sea.
-        b.TaperedCylinder(new Vector3(0, -0.05f, 0), new Vector3(3.0f, 0.25f, 2.7f), 0.8f, Color.Rgb(236, 246, 250), segments: 7);
+        b.TaperedCylinder(new Vector3(0, -0.05f, 0), new Vector3(3.0f, 0.25f, 2.7f), 0.8f, Color.Rgb(236, 246, 250), segments: 6);
         return b.Build($"Rock {variant}");
     }
 
     static Mesh Fish(Color body, Color belly) => new MeshBuilder()
         .Sphere(Vector3.Zero, new Vector3(0.42f, 0.55f, 1.3f), body, segments: 6, rings: 4)
-        .Sphere(new Vector3(0, -0.08f, 0.1f), new Vector3(0.34f, 0.34f, 0.9f), belly, segments: 6, rings: 3)
+        .Sphere(new Vector3(0, -0.08f, 0.1f), new Vector3(0.34f, 0.34f, 0.9f), belly, segments: 5, rings: 3)
         .Cone(new Vector3(0, 0, -0.8f), new Vector3(0.1f, 0.5f, 0.6f), body, Quat.Euler(-90f, 0, 0), segments: 4)
         .TaperedBox(new Vector3(0, 0.3f, -0.05f), new Vector3(0.05f, 0.25f, 0.45f), new Vector2(1f, 0.3f), body)
         .Build("Fish");

@@ -9,7 +9,7 @@ namespace ApexTide.Tests.Desktop;
 public class WindowSmokeTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TheGameRunsInAWindowAndLeavesAPictureThatIsNotBlank()
+    public async Task TheGameRunsInAWindowAndLeavesAPictureThatIsNotBlank()
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "ApexTide.Desktop.dll");
         Assert.True(File.Exists(dll), $"the game is not next to the tests: {dll}");
@@ -37,10 +37,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
         using var game = Process.Start(psi)!;
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();
-        bool ended = game.WaitForExit(TimeSpan.FromSeconds(120));
-        if (!ended) game.Kill(entireProcessTree: true);
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+        bool ended = true;
+        try { await game.WaitForExitAsync(limit.Token); }
+        catch (OperationCanceledException) { ended = false; game.Kill(entireProcessTree: true); }
+        output.WriteLine(await stdout);
+        output.WriteLine(await stderr);
         Assert.True(ended, "the game did not stop after its 3 seconds");
         Assert.Equal(0, game.ExitCode);
         Assert.True(File.Exists(shot), "no screenshot was written");
