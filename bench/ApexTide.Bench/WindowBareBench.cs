@@ -9,6 +9,7 @@ using Camera = ApexTide.Platform.Camera;
 using Mesh = ApexTide.Platform.Mesh;
 using PMaterial = ApexTide.Platform.Material;
 using Color = ApexTide.Platform.Color;
+using Image = Raylib_cs.Image;
 
 namespace ApexTide.Bench;
 

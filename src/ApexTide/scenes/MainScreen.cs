@@ -183,7 +183,7 @@ public static class MainScreen
         parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(40, 38), Color.white);
         parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(40, -40), Color.Rgb(255, 250, 220));
         VideoBadge(parts.collectAd.transform);
-        parts.adsNotReady = Ui.Fill(parts.collectAd.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(40, 50, 64, 235), 48));
+        parts.adsNotReady = Ui.Fill(parts.collectAd.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(52, 62, 78), 48));
         Ui.Label(parts.adsNotReady.transform, "No video right now", 46, Color.Rgb(190, 200, 215));
 
         parts.collectFree = Ui.Button(c, "CollectFree", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Ui.Go, "", 10, out _);
