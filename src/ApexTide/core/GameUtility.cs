@@ -43,5 +43,8 @@ public static class GameUtility
     /// A saved-state key made of a prefix and an id, such as "Boss_" and 12 giving "Boss_12": no separator, no
     /// leading zeros, and the same digits whatever the player's number format.
     /// </summary>
+    /// <summary>Whether the renderer's bounds meet the camera's view volume.</summary>
+    public static bool isRendererInFrustum(MeshRenderer renderer, Camera camera) => camera.IsVisible(renderer.bounds);
+
     public static string Key(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
 }

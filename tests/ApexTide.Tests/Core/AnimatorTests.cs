@@ -24,3 +24,23 @@ public class AnimatorTests
         Assert.Equal(new[] { "OnSnakeAttack" }, heard);
     }
 }
+
+public class FrustumAndDebugTests
+{
+    [Fact]
+    public void A_renderer_ahead_is_in_the_view_and_one_behind_is_not()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("cam").AddComponent(new Camera { fieldOfView = 60f, farClipPlane = 100f });
+        var mesh = new MeshBuilder().Box(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.white).Build("box");
+        MeshRenderer At(float z)
+        {
+            var r = new GameObject("box").AddComponent(new MeshRenderer { mesh = mesh });
+            r.transform.position = new System.Numerics.Vector3(0, 0, z);
+            return r;
+        }
+        Assert.True(ApexTide.GameUtility.isRendererInFrustum(At(10f), cam));
+        Assert.False(ApexTide.GameUtility.isRendererInFrustum(At(-10f), cam));
+        Assert.False(ApexTide.GameUtility.isRendererInFrustum(At(500f), cam));
+    }
+}
