@@ -37,10 +37,9 @@ public static class GameLauncher
 
     public static void StartGame(LaunchOptions o) => SceneManager.LoadSceneNow(o.scene);
 
-    /// <summary>The focus-lost moment runs, the store is read for --dump-store and closed.</summary>
+    /// <summary>After the focus-lost moment: the store is read for --dump-store and closed.</summary>
     public static void Shutdown(LaunchOptions o)
     {
-        Engine.SendApplicationFocus(false);
         if (o.dumpStore) lastDump = Settings.store.Dump();
         Log.Info("Apex Tide stopped");
         Settings.Use(new MemorySettingsStore());

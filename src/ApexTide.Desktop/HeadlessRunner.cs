@@ -21,6 +21,8 @@ public static class HeadlessRunner
             AudioRecorder.Advance(FrameSeconds);
         }
         AudioRecorder.Stop();
+        // Ending a run is the game losing focus, as when its window closes.
+        Engine.SendApplicationFocus(false);
         GameLauncher.Shutdown(o);
         return 0;
     }

@@ -74,7 +74,8 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
-            bool last = (options.seconds is float s && Platform.Time.time >= s)
+            bool last = Platform.Application.quitRequested
+                || (options.seconds is float s && Platform.Time.time >= s)
                 || (options.wallSeconds is float ws && wall.Elapsed.TotalSeconds >= ws);
 
             Raylib.BeginDrawing();
