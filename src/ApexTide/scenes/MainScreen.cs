@@ -105,7 +105,7 @@ public static class MainScreen
         var head = Ui.Element(arrow.transform, "Head", Ui.Centre, new Vector2(0, 8), new Vector2(30, 30), new Image { color = Color.white });
         head.transform.localRotation = Quat.Euler(0, 0, 45);
         Ui.Element(arrow.transform, "Stem", Ui.Centre, new Vector2(0, -10), new Vector2(14, 30), new Image { color = Color.white });
-        arrow.AddComponent(new PingPongPointer { moveSpeed = 1.6f });
+        arrow.AddComponent(new PingPongPointer { moveSpeed = 1.6f, lowerBy = 12f });
         return arrow;
     }
 

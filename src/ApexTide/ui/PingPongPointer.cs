@@ -3,7 +3,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>A pointer that bobs up and down and turns slowly, drawing the eye to a button.</summary>
+/// <summary>
+/// A pointer that bobs up and down and turns slowly, drawing the eye to a button. On the interface it moves
+/// in canvas units through its rectangle (the interface does not use the transform's position).
+/// </summary>
 public sealed class PingPongPointer : Component
 {
     public Vector3 defaultpos;
@@ -11,15 +14,23 @@ public sealed class PingPongPointer : Component
     public float rotateSpeed;
     public float moveSpeed = 1f;
 
+    /// <summary>How far below its resting place the bob reaches (0.5 in world units; interface pointers set canvas units).</summary>
+    public float lowerBy = 0.5f;
+
+    RectTransform? rect;
+
     public override void Awake()
     {
-        defaultpos = transform.localPosition;
-        newPos = defaultpos - new Vector3(0f, 0.5f, 0f);
+        rect = GetComponent<RectTransform>();
+        defaultpos = rect != null ? new Vector3(rect.anchoredPosition, 0f) : transform.localPosition;
+        newPos = defaultpos - new Vector3(0f, lowerBy, 0f);
     }
 
     public override void Update()
     {
-        transform.Rotate(new Vector3(0f, 0f, rotateSpeed * Time.deltaTime));
-        transform.localPosition = defaultpos + (newPos - defaultpos) * Mathf.PingPong(Time.time * moveSpeed, 1f);
+        if (rotateSpeed != 0f) transform.Rotate(new Vector3(0f, 0f, rotateSpeed * Time.deltaTime));
+        var p = defaultpos + (newPos - defaultpos) * Mathf.PingPong(Time.time * moveSpeed, 1f);
+        if (rect != null) rect.anchoredPosition = new Vector2(p.X, p.Y);
+        else transform.localPosition = p;
     }
 }
