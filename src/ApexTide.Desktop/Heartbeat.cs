@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Globalization;
+using ApexTide.Platform;
+
+namespace ApexTide.Desktop;
+
+/// <summary>
+/// Once a minute of game time, one log line with the run's health and the player's progress, for the soak
+/// run and the balance report to read.
+/// </summary>
+public static class Heartbeat
+{
+    public const float IntervalSeconds = 60f;
+    static float next = IntervalSeconds;
+
+    public static void Reset() => next = IntervalSeconds;
+
+    public static void Tick()
+    {
+        if (Time.time < next) return;
+        next += IntervalSeconds;
+        Log.Info(Line());
+    }
+
+    public static string Line()
+    {
+        long workingSet;
+        using (var p = Process.GetCurrentProcess()) workingSet = p.WorkingSet64;
+        var core = GameCore.instance;
+        string progress = core == null || !core.exists
+            ? ""
+            : string.Format(CultureInfo.InvariantCulture, ", money {0}, diamonds {1}, LVL {2}, Size {3}, Speed {4}, Strength {5}",
+                core.moneyAmount, core.diamondAmount, core.levelManager?.currentLVL ?? 0,
+                core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0);
+        return string.Format(CultureInfo.InvariantCulture,
+            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, objects {4}{5}",
+            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress);
+    }
+}
