@@ -11,7 +11,7 @@ dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"
 game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
 fail=0
 prev_money=0; prev_levels=0
-value() { echo "$1" | grep -P "^$2\t" | cut -f3; }
+value() { local x; x=$(echo "$1" | grep -P "^$2\t" | cut -f3); echo "${x:-0}"; }
 for i in $(seq 1 "$runs"); do
   dotnet "$game" --headless --autoplay --seed "$i" --seconds 100000 --data-dir "$dir" > /dev/null 2>&1 &
   pid=$!
@@ -21,8 +21,8 @@ for i in $(seq 1 "$runs"); do
   if echo "$dump" | grep -qi "damaged\|in memory"; then echo "run $i: FAIL the store did not open"; fail=1; continue; fi
   torn=$(echo "$dump" | awk -F'\t' 'NF == 3 && (($2 == "int" && $3 !~ /^-?[0-9]+$/) || ($2 == "float" && $3 !~ /^-?[0-9.eE+-]+$|^NaN$/)) { print }')
   [ -z "$torn" ] || { echo "run $i: FAIL torn values: $torn"; fail=1; }
-  money=$(value "$dump" money); money=${money:-0}
-  levels=$(( $(value "$dump" Size || echo 0) + $(value "$dump" Speed || echo 0) + $(value "$dump" Strength || echo 0) ))
+  money=$(value "$dump" money)
+  levels=$(( $(value "$dump" Size) + $(value "$dump" Speed) + $(value "$dump" Strength) ))
   if [ "$money" -lt "$prev_money" ] && [ "$levels" -le "$prev_levels" ]; then
     echo "run $i: FAIL money went back from $prev_money to $money without spending"; fail=1
   fi
