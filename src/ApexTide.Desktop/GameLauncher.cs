@@ -35,7 +35,25 @@ public static class GameLauncher
         ApexTideGame.RegisterScenes();
     }
 
-    public static void StartGame(LaunchOptions o) => SceneManager.LoadSceneNow(o.scene);
+    public static void StartGame(LaunchOptions o)
+    {
+        SceneManager.SceneLoaded += ReportFirstOceanFrame;
+        SceneManager.LoadSceneNow(o.scene);
+    }
+
+    /// <summary>Start-up time as a player feels it: from the process start to the ocean's first frame.</summary>
+    static void ReportFirstOceanFrame(int index)
+    {
+        if (index != ApexTideGame.OceanSceneIndex) return;
+        SceneManager.SceneLoaded -= ReportFirstOceanFrame;
+        void Once()
+        {
+            Engine.FrameEnded -= Once;
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"First ocean frame {ms:0} ms after the process started");
+        }
+        Engine.FrameEnded += Once;
+    }
 
     /// <summary>After the focus-lost moment: the store is read for --dump-store and closed.</summary>
     public static void Shutdown(LaunchOptions o)
