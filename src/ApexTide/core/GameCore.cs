@@ -34,6 +34,7 @@ public sealed class GameCore : Component
     public bool NoAdsMode;
     public float globalGameTimer;
     public int currentBossID;
+    public BossSpawnManager bossSpawnManager = null!;
 
     public event Action? OnBuyNoAds;
     public event Action<int>? OnMoneyUpdate;

@@ -1,0 +1,35 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The rain of a boss fight: it moves with the shark and its volume grows with the size level.
+/// The boss fight calls <see cref="StartRain"/> when a fight starts and <see cref="StopRain"/> when it ends.
+/// </summary>
+public sealed class RainControllerManager : Component
+{
+    public ParticleSystem? rainFX;
+    public Transform? rainRoot;
+    public GameAttribute? sizeAtt;
+    public Transform? sharkTransform;
+    public IncrementalValue rainSize = new(60f, 0.4f);
+
+    public override void Awake() => sizeAtt ??= GameCore.instance?.sizeAttribute;
+
+    public void StartRain() => rainFX?.Play();
+
+    public void StopRain() => rainFX?.Stop();
+
+    public override void Update()
+    {
+        if (rainRoot == null) return;
+        int lvl = sizeAtt != null ? sizeAtt.currentLvl : 0;
+        rainRoot.localScale = Vector3.One * rainSize.GetValue(lvl);
+        if (sharkTransform != null)
+        {
+            var p = sharkTransform.position;
+            rainRoot.position = new Vector3(p.X, 0f, p.Z);
+        }
+    }
+}
