@@ -33,7 +33,7 @@ public static class SharkTestScene
     {
         public PlayerController player = null!;
         public int seed;
-        public float rowSpacing = 5f;
+        public float rowSpacing = 3.5f;
         public float ahead = 130f;
         public float behind = 25f;
 
@@ -45,6 +45,14 @@ public static class SharkTestScene
         readonly List<GameObject> laid = new();
 
         public override void Awake() => rng = new System.Random(seed);
+
+        public override void Start()
+        {
+            // A welcome line of small fish straight ahead, so the first bites come at once.
+            for (float z = 10f; z < 40f; z += 3f) Lay(0, new Vector3(R(-0.3f, 0.3f), 0f, z));
+            Lay(5, new Vector3(0f, 0f, 44f));
+            nextRowZ = 48f;
+        }
 
         float R(float a, float b) => a + (b - a) * (float)rng.NextDouble();
 
@@ -67,8 +75,8 @@ public static class SharkTestScene
             float half = player.boundsX.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
             while (nextRowZ < z + ahead)
             {
-                int items = rng.Next(1, 4);
-                for (int i = 0; i < items; i++) Lay(PickKind(), new Vector3(R(-half, half), 0f, nextRowZ + R(-2f, 2f)));
+                int items = rng.Next(2, 5);
+                for (int i = 0; i < items; i++) Lay(PickKind(), new Vector3(R(-half, half) * (i == 0 ? 0.4f : 1f), 0f, nextRowZ + R(-1.5f, 1.5f)));
                 nextRowZ += rowSpacing;
             }
             for (int i = laid.Count - 1; i >= 0; i--)

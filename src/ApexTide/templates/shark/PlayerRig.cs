@@ -73,6 +73,8 @@ public static class PlayerRig
 
         var rootShark = new GameObject("Models").transform;
         rootShark.SetParent(shark, false);
+        // Riding a little high keeps the back above the swell.
+        rootShark.localPosition = new Vector3(0f, 0.3f, 0f);
         var models = new List<ShopSnakeID>(content.sharks.Length);
         for (int i = 0; i < content.sharks.Length; i++)
         {
@@ -157,7 +159,7 @@ public static class PlayerRig
         var m = new Material("Sea", Color.Rgb(22, 96, 146), ShaderKind.Water) { vertexColors = false };
         m.SetColor("_WaterColor", Color.Rgb(18, 92, 142));
         m.SetColor("_WaterShallowColor", Color.Rgb(52, 170, 196));
-        m.SetFloat("_WaveHeight", 0.35f);
+        m.SetFloat("_WaveHeight", 0.25f);
         return m;
     }
 }
