@@ -15,6 +15,8 @@ public sealed class GameCore : Component
     public const float BannerInset = 127f;
 
     public LevelManager levelManager = null!;
+    public PlayerController? playerController;
+    public SharksManager? sharksManager;
     public MoneyEarnDrawUI moneyEarnDrawUI = null!;
     public GameAttribute sizeAttribute = null!;
     public GameAttribute speedAttribute = null!;

@@ -4,7 +4,7 @@ namespace ApexTide;
 
 /// <summary>
 /// The ocean scene, where all play happens. The game core comes first, so everything built after it can
-/// read the wallet when it wakes; then the sound, the ads front, the main screen and the sea.
+/// read the wallet when it wakes; then the sound, the ads front, the main screen, and the sea with the player's shark.
 /// </summary>
 public static class OceanScene
 {
@@ -18,6 +18,6 @@ public static class OceanScene
         new GameObject("GameAdsManager", new GameAdsManager());
 
         MainScreen.Build(core, economy);
-        OceanPlaceholderScene.Build();
+        SharkTestScene.Build(core);
     }
 }

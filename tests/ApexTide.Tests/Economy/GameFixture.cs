@@ -26,6 +26,8 @@ sealed class GameFixture : IDisposable
         }
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
+        // A quiet sea: no food is laid, so only what a test does earns anything.
+        GameObject.Find("FoodField")?.SetActive(false);
         host.Step();
     }
 

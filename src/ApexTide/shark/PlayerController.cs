@@ -1,0 +1,371 @@
+using System.Globalization;
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// Moves the player's shark. An invisible pointer swims forward at the bought speed and sideways with the
+/// finger; the shark eases after it and turns toward it, and the camera and the water follow. Special modes
+/// (sharknado, boss fights, the flight to space, the world rebase) are states that other parts switch.
+/// </summary>
+public sealed class PlayerController : Component
+{
+    public static PlayerController? instance;
+
+    public ParticleSystem? hitFX;
+    public SharkState currentState = SharkState.Default;
+    public float globalSnakeSizeMultiplier = 1f;
+    public bool bGrow;
+    public float reqGlobalSnakeSize = 1.6f;
+    public SnakeProperties snakeProperties = null!;
+    public CharacterController controller = null!;
+    public bool bInSpace;
+    public Camera? cam;
+    public float defaultFOV = 58f, rushFOV = 72f;
+    public ScreenEffectVolume? snakeRushVolume, snakeLaserVolume;
+    public bool bRush, bLaser;
+    public Transform shark = null!;
+    public float swimSpeedFootstep = 0.6f, footstepCycle;
+    public Transform? sharkNadoParent;
+    public GameObject? sharknadoParticle;
+    public Transform? sharknadoPointer;
+    public Collider? sharkCollider;
+    public GameObject? magnetEffect;
+    public SharkMouth sharkMouth = null!;
+    public Transform sharkMouthTransform = null!;
+    public Transform? cityBG;
+    public IncrementalValue cityBGSize = new(1f, 0f);
+    public IncrementalValue controllerSize = new(1f, 0f);
+    public IncrementalValue horizontalSpeed = new(1.2f, 0.012f);
+    public IncrementalValue verticalSpeed = new(0f, 0f);
+    public IncrementalValue sharkWaterLvlProperties = new(0.5f, 0f);
+    public IncrementalValue sharkMaxYProperties = new(3f, 0.02f);
+    public IncrementalValue sharkMinYProperties = new(0f, 0f);
+    public IncrementalValue sharkSizeProperties = new(0.5f, 0.02f);
+    public IncrementalValue sharknadoSizeProperties = new(1f, 0.02f);
+    public IncrementalValue pointerSpeedProperties = new(9f, 0.3f);
+    public IncrementalValue camPosZProperties = new(-9f, 0.33f);
+    public IncrementalValue camPosYProperties = new(6f, 0.22f);
+    public IncrementalValue boundsX = new(7f, 0.1f);
+    public IncrementalValue dmg = new(10f, 2f);
+    public bool bSharknadoEffect;
+    public float sharknadoRotateSpeed = 4f;
+    public Transform? waterPlane;
+    public float sharkMoveSpeed = 6f, gravity = 8f, sharkRotateSpeed = 5f;
+    public Transform pointer = null!;
+    public Vector2 lastMousePos;
+    public Vector3 deltaPos;
+    public float sideSpeed = 1.2f;
+    public float forwardMovespeed;
+    public float pointerSpeedMultiplier = 1f;
+    public float swimSpeed, camZCorrect;
+    public Transform? camera;
+    public float maxY, minY;
+    public Vector3 desiredMove;
+    public GameAttribute? sizeAtt, speedAtt, strengthAtt;
+    public IBossBoat? currentBoss;
+    public IMiniBoss? currentMiniBoss;
+    public bool bJumped, bInAir, bPlayWaterEnterSound, bInWater;
+    public int jumpCounter;
+    public float jumpHeight = 2f;
+    public float floorYLvl;
+    public AnimationEventListener? eventListener;
+
+    /// <summary>Desktop extra: how many pixels of drag a second of holding an arrow key (or A, D) stands for.</summary>
+    public float keySteerPixelsPerSecond = 700f;
+
+    /// <summary>The shark jumped out of the water.</summary>
+    public event Action? OnSharkJump;
+
+    int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
+    int SpeedLevel => speedAtt != null ? speedAtt.currentLvl : 0;
+    int StrengthLevel => strengthAtt != null ? strengthAtt.currentLvl : 0;
+
+    public override void Awake()
+    {
+        var core = GameCore.instance;
+        if (core != null)
+        {
+            sizeAtt = core.sizeAttribute;
+            speedAtt = core.speedAttribute;
+            strengthAtt ??= core.strengthAttribute;
+        }
+        Physics.IgnoreLayerCollision(Layers.Shark, Layers.Pointer);
+        Physics.IgnoreLayerCollision(Layers.Shark, Layers.Effects);
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Copies the authored level lines and rates onto this controller.</summary>
+    public void Apply(PlayerLines lines)
+    {
+        cityBGSize = lines.cityBGSize; controllerSize = lines.controllerSize;
+        horizontalSpeed = lines.horizontalSpeed; verticalSpeed = lines.verticalSpeed;
+        sharkWaterLvlProperties = lines.sharkWaterLvlProperties;
+        sharkMaxYProperties = lines.sharkMaxYProperties; sharkMinYProperties = lines.sharkMinYProperties;
+        sharkSizeProperties = lines.sharkSizeProperties; sharknadoSizeProperties = lines.sharknadoSizeProperties;
+        pointerSpeedProperties = lines.pointerSpeedProperties;
+        camPosZProperties = lines.camPosZProperties; camPosYProperties = lines.camPosYProperties;
+        boundsX = lines.boundsX; dmg = lines.dmg;
+        sharkMoveSpeed = lines.sharkMoveSpeed; sharkRotateSpeed = lines.sharkRotateSpeed; gravity = lines.gravity;
+        sideSpeed = lines.sideSpeed; sharknadoRotateSpeed = lines.sharknadoRotateSpeed;
+        swimSpeedFootstep = lines.swimSpeedFootstep; defaultFOV = lines.defaultFOV; rushFOV = lines.rushFOV;
+        reqGlobalSnakeSize = lines.reqGlobalSnakeSize;
+    }
+
+    public float GetPointerSpeed() => pointerSpeedProperties.GetValue(SpeedLevel);
+
+    /// <summary>Whether the mouth (without the grow multiplier) is more than half of this size.</summary>
+    public bool bEnoughSizeToEat(float size) => sharkMouth.GetSizeToEat() > size * 0.5f;
+
+    static float Ease(float a, float b, float rate) => a + (b - a) * Mathf.Clamp01(rate);
+    static Vector3 Ease(Vector3 a, Vector3 b, float rate) => a + (b - a) * Mathf.Clamp01(rate);
+
+    public override void Update()
+    {
+        float dt = Time.deltaTime;
+        int L = SizeLevel;
+        var animator = snakeProperties != null ? snakeProperties.animator : null;
+
+        globalSnakeSizeMultiplier = bGrow
+            ? Ease(globalSnakeSizeMultiplier, reqGlobalSnakeSize, dt)
+            : Ease(globalSnakeSizeMultiplier, 1f, 3f * dt);
+
+        if (snakeLaserVolume != null) snakeLaserVolume.weight = Ease(snakeLaserVolume.weight, bLaser ? 1f : 0f, 4f * dt);
+
+        animator?.SetFloat("SpeedMultiplier", bRush ? 2f : 1f);
+        if (snakeRushVolume != null) snakeRushVolume.weight = Ease(snakeRushVolume.weight, bRush ? 1f : 0f, 4f * dt);
+        if (cam != null) cam.fieldOfView = Ease(cam.fieldOfView, bRush ? rushFOV : defaultFOV, 5f * dt);
+
+        floorYLvl = bInSpace ? 5000f : 0f;
+
+        if (shark.position.Y >= jumpHeight && !bJumped)
+        {
+            bJumped = true;
+            jumpCounter++;
+            bPlayWaterEnterSound = true;
+            if (OnSharkJump != null)
+            {
+                SFXManager.instance?.PlaySharkJumpSound();
+                OnSharkJump.Invoke();
+            }
+        }
+
+        if (cityBG != null)
+        {
+            float v = cityBGSize.GetValue(L);
+            cityBG.localScale = new Vector3(v, 4f * v, v);
+        }
+
+        deltaPos = Vector3.Zero;
+        shark.localScale = new Vector3(sharkSizeProperties.GetValue(L) * globalSnakeSizeMultiplier);
+
+        ReadFinger();
+        ReadSteerKeys(dt);
+
+        switch (currentState)
+        {
+            case SharkState.WorldTransition:
+                PlaceWater(0f, pointer.position.Z);
+                break;
+            case SharkState.Default: DefaultBlock(dt, L); break;
+            case SharkState.Sharknado: SharknadoBlock(dt, L); break;
+            case SharkState.BossFight: BossFightBlock(dt, L); break;
+            case SharkState.MiniBossFight: MiniBossFightBlock(dt, L); break;
+            case SharkState.TransitionToSpace: TransitionToSpaceBlock(dt, L); break;
+        }
+    }
+
+    /// <summary>
+    /// One finger steers: its sideways movement this frame. A fresh touch only sets the start, so a new drag
+    /// never makes the pointer jump. A press that began on a button is not a drag.
+    /// </summary>
+    void ReadFinger()
+    {
+        if (!Input.GetMouseButton(0) || EventSystem.pressStartedOverUI)
+        {
+            lastMousePos = Vector2.Zero;
+            return;
+        }
+        if (Input.touchCount != 1) return;
+        var p = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        if (lastMousePos == Vector2.Zero) lastMousePos = p;
+        deltaPos = new Vector3(p.X - lastMousePos.X, p.Y - lastMousePos.Y, 0f);
+        lastMousePos = p;
+    }
+
+    /// <summary>Desktop extra: the arrow keys and A/D steer as a steady drag would.</summary>
+    void ReadSteerKeys(float dt)
+    {
+        float dir = 0f;
+        if (Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A)) dir -= 1f;
+        if (Input.GetKey(KeyCode.Right) || Input.GetKey(KeyCode.D)) dir += 1f;
+        if (dir != 0f) deltaPos.X += dir * keySteerPixelsPerSecond * dt;
+    }
+
+    void FollowPointer(float rate, float turnRate, Vector3 lookAt)
+    {
+        shark.position = Ease(shark.position, pointer.position, rate);
+        var to = lookAt - shark.position;
+        if (to.LengthSquared() > 1e-10f)
+            shark.rotation = Quat.Slerp(shark.rotation, Quat.LookRotation(to, Vector3.UnitY), turnRate);
+    }
+
+    /// <summary>The camera at a height above <paramref name="baseY"/> by one level and behind by another.</summary>
+    void PlaceCamera(float x, float baseY, int heightLevel, float z, int distanceLevel)
+    {
+        if (camera == null) return;
+        camera.position = new Vector3(x, baseY + camPosYProperties.GetValue(heightLevel),
+            z + camPosZProperties.defaultValue - camPosZProperties.valueAddPerLvl * distanceLevel);
+    }
+
+    void PlaceWater(float x, float z)
+    {
+        if (waterPlane != null) waterPlane.position = new Vector3(x, 0f, z);
+    }
+
+    void DefaultBlock(float dt, int L)
+    {
+        sharkMouthTransform.localScale = new Vector3(5f);
+        if (shark.position != pointer.position) FollowPointer(sharkMoveSpeed * dt, sharkRotateSpeed * dt, pointer.position);
+        forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel) * pointerSpeedMultiplier;
+        if (!bInSpace)
+        {
+            float height = shark.position.Y;
+            if (height < 1f - sharkWaterLvlProperties.GetValue(L) && bPlayWaterEnterSound)
+            {
+                SFXManager.instance?.PlayWaterEnterSound();
+                bPlayWaterEnterSound = false;
+            }
+            float side = deltaPos.X * horizontalSpeed.GetValue(L) * dt;
+            if (height > 0.1f)
+            {
+                bInAir = true;
+                controller.Move(new Vector3(side, -gravity * dt, forwardMovespeed * dt));
+            }
+            else
+            {
+                bInAir = false;
+                bJumped = false;
+                ProgressSwimstep();
+                controller.Move(new Vector3(side, 0f, forwardMovespeed * dt));
+            }
+        }
+        var p = pointer.position;
+        float bx = boundsX.GetValue(L);
+        pointer.position = new Vector3(Mathf.Clamp(p.X, -bx, bx),
+            Mathf.Clamp(p.Y, floorYLvl - sharkMinYProperties.GetValue(L), floorYLvl + sharkMaxYProperties.GetValue(L)), p.Z);
+        var s = shark.position;
+        PlaceCamera(s.X, floorYLvl, L, s.Z, L);
+        PlaceWater(0f, s.Z);
+    }
+
+    void SharknadoBlock(float dt, int L)
+    {
+        sharkMouthTransform.localScale = new Vector3(20f);
+        if (sharknadoParticle != null) sharknadoParticle.transform.localScale = new Vector3(sharknadoSizeProperties.GetValue(L));
+        sharkNadoParent?.Rotate(Vector3.UnitY, sharknadoRotateSpeed);
+        shark.localPosition = Ease(shark.localPosition, Vector3.Zero, sharkMoveSpeed * dt);
+        shark.localRotation = Quat.Slerp(shark.localRotation, Quaternion.Identity, sharkRotateSpeed * dt);
+        forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel);
+        pointer.Translate(new Vector3(deltaPos.X * sideSpeed * dt, 0f, forwardMovespeed * dt), selfSpace: true);
+        var p = pointer.position;
+        float bx = boundsX.GetValue(L);
+        pointer.position = new Vector3(Mathf.Clamp(p.X, -bx, bx), 1f, p.Z);
+        p = pointer.position;
+        PlaceCamera(p.X, 0f, L + 100, p.Z, L + 60);
+        PlaceWater(0f, p.Z);
+    }
+
+    void BossFightBlock(float dt, int L)
+    {
+        var boss = currentBoss;
+        if (boss != null && boss.isFighting)
+        {
+            FollowPointer(2f * sharkMoveSpeed * dt, sharkRotateSpeed * dt, boss.transform.position);
+            pointer.position = Ease(pointer.position, boss.sharkChasePivot.position, boss.beatSpeed * dt);
+        }
+        var s = shark.position;
+        PlaceCamera(s.X, 0f, L + 40, s.Z, L + 20);
+        PlaceWater(s.X, s.Z);
+    }
+
+    void MiniBossFightBlock(float dt, int L)
+    {
+        var boss = currentMiniBoss;
+        if (boss != null)
+        {
+            FollowPointer(2f * sharkMoveSpeed * dt, sharkRotateSpeed * dt, boss.transform.position);
+            pointer.position = Ease(pointer.position, boss.snakeFightPoint.position, 5f * dt);
+        }
+        var s = shark.position;
+        PlaceCamera(s.X, 0f, L + 15, s.Z, L + 10);
+        PlaceWater(0f, s.Z);
+    }
+
+    void TransitionToSpaceBlock(float dt, int L)
+    {
+        if (shark.position != pointer.position) FollowPointer(sharkMoveSpeed * dt, sharkRotateSpeed * dt, pointer.position);
+        var p = pointer.position;
+        float bx = boundsX.GetValue(L);
+        pointer.position = new Vector3(Mathf.Clamp(p.X, -bx, bx), p.Y, p.Z);
+        var s = shark.position;
+        PlaceCamera(s.X, s.Y, L, s.Z, L);
+    }
+
+    public void ProgressSwimstep()
+    {
+        if (Time.time - footstepCycle > swimSpeedFootstep)
+        {
+            footstepCycle = Time.time;
+            SFXManager.instance?.PlaySharkSwimSound();
+        }
+    }
+
+    public void EnableSharknadoEffect()
+    {
+        currentState = SharkState.Sharknado;
+        magnetEffect?.SetActive(true);
+        if (sharknadoPointer != null) shark.SetParent(sharknadoPointer);
+        sharknadoParticle?.SetActive(true);
+    }
+
+    public void DisableSharknadoEffect()
+    {
+        currentState = SharkState.Default;
+        magnetEffect?.SetActive(false);
+        shark.SetParent(null);
+        sharknadoParticle?.SetActive(false);
+    }
+
+    public void StartBossFight(IMiniBoss miniBoss)
+    {
+        currentState = SharkState.MiniBossFight;
+        snakeProperties.animator?.SetBool("FightPose", true);
+        currentMiniBoss = miniBoss;
+    }
+
+    public void EndBossFight()
+    {
+        currentState = SharkState.Default;
+        snakeProperties.animator?.SetBool("FightPose", false);
+        currentMiniBoss = null;
+    }
+
+    public void Attack() => snakeProperties.animator?.SetTrigger("Attack");
+
+    /// <summary>The bite of the attack animation lands on the mini-boss.</summary>
+    public void OnAttack()
+    {
+        hitFX?.Play();
+        float damage = dmg.GetValue(StrengthLevel);
+        var at = hitFX != null ? hitFX.transform.position : shark.position;
+        GameCore.instance.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.CurrentCulture), at);
+        currentMiniBoss?.TakeDamage(damage);
+    }
+}

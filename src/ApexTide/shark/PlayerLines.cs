@@ -1,0 +1,15 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>The authored level lines and rates of the player's shark (content/shark.json, "player").</summary>
+public sealed class PlayerLines
+{
+    public required IncrementalValue cityBGSize, controllerSize, horizontalSpeed, verticalSpeed, sharkWaterLvlProperties,
+        sharkMaxYProperties, sharkMinYProperties, sharkSizeProperties, sharknadoSizeProperties, pointerSpeedProperties,
+        camPosZProperties, camPosYProperties, boundsX, dmg;
+    public required float sharkMoveSpeed, sharkRotateSpeed, gravity, sideSpeed, sharknadoRotateSpeed, swimSpeedFootstep,
+        defaultFOV, rushFOV, reqGlobalSnakeSize;
+    /// <summary>Swallow speed of the mouth by size level.</summary>
+    public required IncrementalValue eatingSpeed;
+}
