@@ -10,9 +10,12 @@ namespace ApexTide;
 /// </summary>
 public static class ModelShowcase
 {
+    /// <summary>Pass to <see cref="Build(int)"/> for the food alone, up close.</summary>
+    public const int FoodCloseUp = 100;
+
     public static void Build() => Build(-1);
 
-    /// <summary><paramref name="closeUp"/>: a shark id to frame on its own, or -1 for the whole line-up.</summary>
+    /// <summary><paramref name="closeUp"/>: a shark id to frame on its own, <see cref="FoodCloseUp"/>, or -1 for the whole line-up.</summary>
     public static void Build(int closeUp)
     {
         using var build = Engine.BeginBuild();
@@ -33,6 +36,13 @@ public static class ModelShowcase
 
         var cam = new GameObject("Main Camera", new Camera { fieldOfView = 50f, nearClipPlane = 0.1f, farClipPlane = 300f }) { tag = Camera.MainCameraTag };
 
+        if (closeUp == FoodCloseUp)
+        {
+            Foods(1.1f, 1.5f);
+            cam.transform.position = new Vector3(0, 2.6f, -3.6f);
+            cam.transform.LookAt(new Vector3(0, 0, 0.8f));
+            return;
+        }
         if (closeUp >= 0)
         {
             var shark = SharkModels.Build(closeUp);
@@ -52,15 +62,21 @@ public static class ModelShowcase
             shark.transform.position = new Vector3(0, 0, 3f + id * 2.3f);
             shark.transform.rotation = Quat.Euler(0, 90f, 0);
         }
+        Foods(1.6f, 1.6f);
+        cam.transform.position = new Vector3(0, 13f, -9f);
+        cam.transform.LookAt(new Vector3(0, 0, 7.2f));
+    }
+
+    // Two rows of four, turned to show their faces and sides.
+    static void Foods(float spacing, float rowGap)
+    {
         Template[] foods = { FoodModels.SmallFish, FoodModels.FishSchoolPiece, FoodModels.Swimmer, FoodModels.Buoy,
             FoodModels.SmallBoat, FoodModels.Seagull, FoodModels.PirateChest, FoodModels.LargePrey };
         for (int i = 0; i < foods.Length; i++)
         {
             var food = foods[i]();
-            food.transform.position = new Vector3(-2.4f + (i % 4) * 1.6f, 0, i < 4 ? -0.6f : 1.0f);
+            food.transform.position = new Vector3((i % 4 - 1.5f) * spacing, 0, i < 4 ? -0.6f : -0.6f + rowGap);
             food.transform.rotation = Quat.Euler(0, 150f, 0);
         }
-        cam.transform.position = new Vector3(0, 13f, -9f);
-        cam.transform.LookAt(new Vector3(0, 0, 7.2f));
     }
 }

@@ -53,16 +53,16 @@ public static class FoodModels
                 .Sphere(new Vector3(0, 0.31f, 0.125f), new Vector3(0.05f, 0.04f, 0.04f), Color.Rgb(220, 160, 130), segments: 4, rings: 2)
                 .Cylinder(new Vector3(0, 0.2f, 0), new Vector3(0.1f, 0.1f, 0.1f), Skin, segments: 6)
                 .TaperedBox(new Vector3(0, -0.02f, 0), new Vector3(0.34f, 0.36f, 0.2f), new Vector2(1.15f, 1.1f), suit)
-                .Capsule(new Vector3(-0.09f, -0.38f, 0.02f), new Vector3(0.11f, 0.44f, 0.11f), Skin, Quat.Euler(12f, 0, 4f), segments: 6)
-                .Capsule(new Vector3(0.09f, -0.38f, -0.02f), new Vector3(0.11f, 0.44f, 0.11f), Skin, Quat.Euler(-12f, 0, -4f), segments: 6);
+                .TaperedCylinder(new Vector3(-0.09f, -0.38f, 0.02f), new Vector3(0.11f, 0.44f, 0.11f), 1.2f, Skin, Quat.Euler(12f, 0, 4f), segments: 5)
+                .TaperedCylinder(new Vector3(0.09f, -0.38f, -0.02f), new Vector3(0.11f, 0.44f, 0.11f), 1.2f, Skin, Quat.Euler(-12f, 0, -4f), segments: 5);
             // The swim ring, in red and white pieces.
             const int pieces = 10;
             for (int i = 0; i < pieces; i++)
             {
                 float a = MathF.Tau * (i + 0.5f) / pieces;
                 var at = new Vector3(MathF.Cos(a) * 0.3f, 0.02f, MathF.Sin(a) * 0.3f);
-                b.Capsule(at, new Vector3(0.13f, 0.22f, 0.13f), i % 2 == 0 ? Color.Rgb(230, 60, 50) : White,
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a) * Quat.Euler(90f, 0, 0), segments: 6, capRings: 2);
+                b.Cylinder(at, new Vector3(0.13f, 0.2f, 0.11f), i % 2 == 0 ? Color.Rgb(230, 60, 50) : White,
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a) * Quat.Euler(90f, 0, 0), segments: 6);
             }
             swimmer = b.Build("Swimmer");
             armR = Arm(1f); armL = Arm(-1f);
