@@ -17,7 +17,11 @@ public static class OceanScene
         SoundRig.Build();
         new GameObject("GameAdsManager", new GameAdsManager());
 
+        var bosses = BossSpawnManager.Create(BossContent.Load(), core);
         MainScreen.Build(core, economy);
-        SharkTestScene.Build(core);
+        var player = SharkTestScene.Build(core);
+        bosses.playerController = player.shark;
+        var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
+        Scenery.Build(player.shark, player.cam!, water);
     }
 }

@@ -18,9 +18,10 @@ public static class Scenery
 
     static readonly Color SkyTop = Color.Rgb(52, 120, 214);
 
-    public static void Build(Transform player, Camera cam) => Build(player, cam, SceneryContent.Load());
+    public static void Build(Transform player, Camera cam, Material? playerWater = null) => Build(player, cam, SceneryContent.Load(), playerWater);
 
-    public static void Build(Transform player, Camera cam, SceneryContent content)
+    /// <summary>The scenery around the player; with <paramref name="playerWater"/> the sea the player already carries is coloured instead of a new one.</summary>
+    public static void Build(Transform player, Camera cam, SceneryContent content, Material? playerWater = null)
     {
         var sky = content.sky;
         var fogColor = Color.Hex(sky.defaultFogColor);
@@ -34,13 +35,7 @@ public static class Scenery
             new GameObject("Sun", new Light { color = Color.Rgb(255, 244, 224), intensity = 0.95f })
                 .transform.rotation = Quat.Euler(38f, -35f, 0f);
 
-        var waterMaterial = new Material("Sea", Color.white, ShaderKind.Water) { vertexColors = false };
-        waterMaterial.SetFloat("_WaveHeight", 0.55f);
-        var waterMesh = new MeshBuilder()
-            .Grid(Vector3.Zero, new Vector2(WaterWidth, WaterLength), (int)(WaterWidth / WaterCell), (int)(WaterLength / WaterCell), Color.white)
-            .Build("Sea");
-        new GameObject("Water", new MeshRenderer { mesh = waterMesh, sharedMaterial = waterMaterial },
-            new WaterSurfaceFollow { target = cam.transform, cell = WaterCell, ahead = WaterLength / 2f - WaterBehindCamera });
+        var waterMaterial = playerWater ?? SeaAround(cam);
 
         var floorMaterial = new Material("Sea floor", Color.Rgb(150, 140, 112));
         var floor = new GameObject("Sea floor", new MeshRenderer
@@ -91,6 +86,18 @@ public static class Scenery
     }
 
     // Nine emitters on a grid under one root: scaling the root with the level spreads them wider and higher.
+    static Material SeaAround(Camera cam)
+    {
+        var waterMaterial = new Material("Sea", Color.white, ShaderKind.Water) { vertexColors = false };
+        waterMaterial.SetFloat("_WaveHeight", 0.55f);
+        var waterMesh = new MeshBuilder()
+            .Grid(Vector3.Zero, new Vector2(WaterWidth, WaterLength), (int)(WaterWidth / WaterCell), (int)(WaterLength / WaterCell), Color.white)
+            .Build("Sea");
+        new GameObject("Water", new MeshRenderer { mesh = waterMesh, sharedMaterial = waterMaterial },
+            new WaterSurfaceFollow { target = cam.transform, cell = WaterCell, ahead = WaterLength / 2f - WaterBehindCamera });
+        return waterMaterial;
+    }
+
     static void BuildRain(Transform player, IncrementalValue rainSize)
     {
         var root = new GameObject("Rain");

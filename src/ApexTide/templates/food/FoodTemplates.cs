@@ -16,18 +16,18 @@ public static class FoodTemplates
         SmallFish, FishSchoolPiece, MediumFish, Swimmer, Buoy, SmallBoat, LargePrey, Seagull, PirateChest,
     };
 
-    public static GameObject SmallFish() => Food(FoodLooks.SmallFish(), 0.35f, bBlood: true, turn: true);
-    public static GameObject FishSchoolPiece() => Food(FoodLooks.FishSchoolPiece(), 0.4f, bBlood: true, turn: true);
-    public static GameObject MediumFish() => Food(FoodLooks.SmallFish(), 0.52f, bBlood: true, turn: true);
-    public static GameObject Swimmer() => Food(FoodLooks.Swimmer(), 0.62f, bBlood: true, turn: true);
-    public static GameObject Buoy() => Food(FoodLooks.Buoy(), 0.75f, bBlood: false, turn: false);
-    public static GameObject SmallBoat() => Food(FoodLooks.SmallBoat(), 1.0f, bBlood: false, turn: true);
-    public static GameObject LargePrey() => Food(FoodLooks.LargePrey(), 1.4f, bBlood: true, turn: true);
+    public static GameObject SmallFish() => Food(FoodModels.SmallFish(), 0.35f, bBlood: true, turn: true);
+    public static GameObject FishSchoolPiece() => Food(FoodModels.FishSchoolPiece(), 0.4f, bBlood: true, turn: true);
+    public static GameObject MediumFish() => Food(FoodModels.SmallFish(), 0.52f, bBlood: true, turn: true);
+    public static GameObject Swimmer() => Food(FoodModels.Swimmer(), 0.62f, bBlood: true, turn: true);
+    public static GameObject Buoy() => Food(FoodModels.Buoy(), 0.75f, bBlood: false, turn: false);
+    public static GameObject SmallBoat() => Food(FoodModels.SmallBoat(), 1.0f, bBlood: false, turn: true);
+    public static GameObject LargePrey() => Food(FoodModels.LargePrey(), 1.4f, bBlood: true, turn: true);
 
     /// <summary>Eaten at any size, through the mouth's own seagull rule.</summary>
     public static GameObject Seagull()
     {
-        var go = Wrap(FoodLooks.Seagull(), 0.5f);
+        var go = Wrap(FoodModels.Seagull(), 0.5f);
         go.AddComponent(new SeagullFly());
         return go;
     }
@@ -35,7 +35,7 @@ public static class FoodTemplates
     /// <summary>Eaten at any size; it opens the chest bonus instead of paying.</summary>
     public static GameObject PirateChest()
     {
-        var go = Wrap(FoodLooks.PirateChest(), 0.6f);
+        var go = Wrap(FoodModels.PirateChest(), 0.6f);
         go.AddComponent(new PirateChest());
         return go;
     }

@@ -78,13 +78,13 @@ public static class PlayerRig
         var models = new List<ShopSnakeID>(content.sharks.Length);
         for (int i = 0; i < content.sharks.Length; i++)
         {
-            var look = SharkLooks.Build(content.sharks[i].modelId);
-            var model = look.root;
+            var model = SharkModels.Build(content.sharks[i].modelId);
+            var rig = model.GetComponent<SharkRig>()!;
             model.transform.SetParent(rootShark, false);
-            var eat = model.AddComponent(new SnakeEatEffect { drawBulge = look.setBulge });
+            var eat = model.AddComponent(new SnakeEatEffect { drawBulge = rig.SetBulge });
             model.AddComponent(new SnakePropertiesLinker
             {
-                snakeEatEffect = eat, animator = look.animator, snakeTrail = look.trail, laserStartPoint = look.laserStartPoint,
+                snakeEatEffect = eat, animator = model.GetComponent<Animator>()!, snakeTrail = rig.trail?.gameObject, laserStartPoint = rig.laserStartPoint,
             });
             var listener = model.AddComponent(new AnimationEventListener { controller = player });
             models.Add(model.AddComponent(new ShopSnakeID { snakeID = content.sharks[i].snakeID }));
