@@ -17,11 +17,7 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.autoplay)
-        {
-            Console.Error.WriteLine("--autoplay is not available yet");
-            return 2;
-        }
+        ApexTideGame.autoplay = options.autoplay;
         try
         {
             GameLauncher.Prepare(options);

@@ -8,6 +8,9 @@ public static class ApexTideGame
     public const int StartSceneIndex = 0;
     public const int OceanSceneIndex = 1;
 
+    /// <summary>A bot plays the ocean (--autoplay).</summary>
+    public static bool autoplay;
+
     public static void RegisterScenes()
     {
         SceneManager.Register(StartSceneIndex, "Start", StartScene.Build);

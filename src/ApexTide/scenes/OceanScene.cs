@@ -23,5 +23,7 @@ public static class OceanScene
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
+
+        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot());
     }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// A bot that plays (--autoplay): it steers toward the nearest food it can eat with a drag of the primary
+/// pointer, as a player's finger would, buys the cheapest upgrade it can afford, and takes level-ups. It
+/// avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>How far ahead (in shark lengths of world units) the bot looks for food.</summary>
+    public float lookAhead = 60f;
+    public float decideEvery = 0.25f;
+
+    readonly List<FoodObject> foods = new();
+    Vector2 finger;
+    bool dragging;
+    float nextDecision;
+    float nextPress;
+    Transform? target;
+
+    public override void Update()
+    {
+        var player = PlayerController.instance;
+        var core = GameCore.instance;
+        if (player == null || core == null) return;
+
+        if (Time.time >= nextDecision)
+        {
+            nextDecision = Time.time + decideEvery;
+            target = NearestEdible(player);
+        }
+        Steer(player);
+
+        if (Time.time >= nextPress)
+        {
+            nextPress = Time.time + 0.5f;
+            PressReadyButtons(core);
+        }
+    }
+
+    Transform? NearestEdible(PlayerController player)
+    {
+        foods.Clear();
+        Engine.FindComponents(foods);
+        float mouth = player.sharkMouth.GetSizeToEat() * player.globalSnakeSizeMultiplier;
+        var at = player.shark.position;
+        Transform? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var f in foods)
+        {
+            if (f.bEated || !f.gameObject.CompareTag("Food") || f.sizeR > mouth) continue;
+            var p = f.transform.position;
+            float ahead = p.Z - at.Z;
+            if (ahead < 1f || ahead > lookAhead) continue;
+            // Prefer what is close and needs little turning.
+            float score = ahead + MathF.Abs(p.X - at.X) * 2.5f;
+            if (score < bestScore) { bestScore = score; best = f.transform; }
+        }
+        return best;
+    }
+
+    /// <summary>Holds the pointer down and slides it sideways toward the target, a few pixels a frame.</summary>
+    void Steer(PlayerController player)
+    {
+        if (!dragging)
+        {
+            finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.35f);
+            dragging = true;
+        }
+        float wantX = target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f;
+        float dx = wantX - player.pointer.position.X;
+        float pixels = Mathf.Clamp(dx * 6f, -25f, 25f);
+        finger.X += pixels;
+        // Keep the finger on the screen: lift and put it down again in the middle when it reaches an edge.
+        if (finger.X < Screen.width * 0.1f || finger.X > Screen.width * 0.9f)
+        {
+            Input.SetPointer(finger, false);
+            dragging = false;
+            return;
+        }
+        Input.SetPointer(finger, true);
+    }
+
+    void PressReadyButtons(GameCore core)
+    {
+        var levels = core.levelManager;
+        if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
+        {
+            Press(levels.closeWindowButton);
+            return;
+        }
+        if (levels.lvlUpButton != null && levels.lvlUpButton.gameObject.activeInHierarchy)
+        {
+            Press(levels.lvlUpButton);
+            return;
+        }
+        GameAttribute? cheapest = null;
+        foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
+            if (a.bEnoughMoneyToUpgrade() && (cheapest == null || a.CalculatePriceToUpgrade() < cheapest.CalculatePriceToUpgrade()))
+                cheapest = a;
+        if (cheapest != null) Press(cheapest.upgrade_button);
+    }
+
+    static void Press(Button? button)
+    {
+        if (button == null || !button.IsInteractable()) return;
+        button.onClick.Invoke();
+    }
+}
