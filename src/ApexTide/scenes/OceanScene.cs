@@ -15,9 +15,10 @@ public static class OceanScene
         var core = new GameObject("GameCore").AddComponent(new GameCore());
         new GameObject("EventSystem", new UIEventSystem());
         SoundRig.Build();
-        new GameObject("GameAdsManager", new GameAdsManager());
+        var adsFront = new GameObject("GameAdsManager").AddComponent(new GameAdsManager());
 
         MainScreen.Build(core, economy);
+        ServiceScreens.Build(core, adsFront);
         OceanPlaceholderScene.Build();
     }
 }
