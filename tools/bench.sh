@@ -9,7 +9,6 @@ dotnet build -c Release bench/ApexTide.Bench >/dev/null || { echo "build failed"
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 bench="dotnet bench/ApexTide.Bench/bin/Release/net10.0/ApexTide.Bench.dll"
 game="dotnet src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll"
-xvfb="xvfb-run -a -s -screen\ 0\ 1080x1920x24"
 tmp=$(mktemp -d)
 
 section() { printf '\n## %s\n\n```\n' "$1" >> "$out"; }

@@ -30,6 +30,13 @@ public static class Analytics
 
     public static void CustomEvent(string name, Dictionary<string, object?>? fields = null) => Send("custom", name, fields);
 
+    /// <summary>The analytics package's ad event, for example a reward received from a rewarded video.</summary>
+    public static void AdEvent(string action, string adType, string network, string placement)
+        => Send("ad", placement, new() { ["action"] = action, ["adType"] = adType, ["network"] = network });
+
+    /// <summary>The engine's ad-complete event.</summary>
+    public static void AdComplete(bool rewarded) => Send("ad_complete", rewarded ? "rewarded" : "interstitial", new() { ["rewarded"] = rewarded });
+
     public static void Send(string kind, string name, Dictionary<string, object?>? fields = null)
     {
         var record = new Dictionary<string, object?>

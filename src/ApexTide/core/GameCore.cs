@@ -22,6 +22,8 @@ public sealed class GameCore : Component
     public GameAttribute speedAttribute = null!;
     public GameAttribute strengthAttribute = null!;
     public GameObject? noAdsButton;
+    public FlyBonusWindow? flyBonusWindow;
+    public NoAdsModeWindow? noAdsModeWindow;
     public GameObject? mainCanvas;
 
     public float currentPrestige = 1f;

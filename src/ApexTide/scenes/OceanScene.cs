@@ -15,10 +15,11 @@ public static class OceanScene
         var core = new GameObject("GameCore").AddComponent(new GameCore());
         new GameObject("EventSystem", new UIEventSystem());
         SoundRig.Build();
-        new GameObject("GameAdsManager", new GameAdsManager());
+        var adsFront = new GameObject("GameAdsManager").AddComponent(new GameAdsManager());
 
         var bosses = BossSpawnManager.Create(BossContent.Load(), core);
         MainScreen.Build(core, economy);
+        ServiceScreens.Build(core, adsFront);
         var player = SharkTestScene.Build(core);
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;

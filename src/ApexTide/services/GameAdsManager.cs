@@ -3,8 +3,9 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The one place the game asks for advertisements. Until an ads provider is connected no video is ever
-/// ready, and requests are logged and skipped.
+/// The one place the game asks for advertisements: the banner at start, rewarded videos that pay the
+/// reward asked for, interstitials paced by two timers, and no-ads mode, in which every reward is paid
+/// without a video.
 /// </summary>
 public sealed class GameAdsManager : Component
 {
@@ -27,22 +28,191 @@ public sealed class GameAdsManager : Component
         SnakeFireBreath = 12,
     }
 
+    /// <summary>The ads package; the scene sets it.</summary>
+    public IAdsProvider? ads;
+
     public Reward rewardType = Reward.Multi2x;
     public bool bRewardIsReady;
     public bool bInterstitialIsReady;
+    /// <summary>Deferred payment: paid when the video closes. Nothing sets it today.</summary>
+    public bool bRewardApproved;
+    public float firstDelayTimer;
+    public float frequencyDelayTimer;
     public bool bNoAdsMode;
 
-    public override void Awake() => instance = this;
-    public override void OnDestroy() { if (instance == this) instance = null; }
+    bool subscribed;
 
-    public bool isRewardedAdsReady() => bNoAdsMode || bRewardIsReady;
-    public bool isInterstitialAdsReady() => bNoAdsMode || bInterstitialIsReady;
+    /// <summary>The analytics placement of a reward kind; none for the second chance of a boss fight.</summary>
+    public static string? Placement(Reward type) => type switch
+    {
+        Reward.Multi2x => "MoneyX2",
+        Reward.MultiLvlup => "Levelup",
+        Reward.MultiReturn => "Offline",
+        Reward.FlyBonus => "FlyBonus",
+        Reward.PirateChestBonus => "VIPChest",
+        Reward.Sharknado => "Sharknado",
+        Reward.BossReward => "BossWin",
+        Reward.Snakepump => "Snakepump",
+        Reward.Snakerush => "Snakerush",
+        Reward.LaserEye => "LaserEye",
+        Reward.SnakeGrow => "SnakeGrow",
+        Reward.SnakeFireBreath => "SnakeFireBreath",
+        _ => null,
+    };
+
+    public override void Awake()
+    {
+        instance = this;
+        AdManagerAnaltyics.LoadData();
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (subscribed && GameCore.instance != null) GameCore.instance.OnBuyNoAds -= OnNoAdsMode;
+        if (ads != null)
+        {
+            ads.RewardedVideoDisplayed -= OnRewardVideoDisplay;
+            ads.InterstitialDisplayed -= OnInterstitialVideoDisplay;
+        }
+    }
+
+    public override void Start()
+    {
+        if (Settings.GetInt("NoAdsMode") == 1) bNoAdsMode = true;
+        if (GameCore.instance != null)
+        {
+            GameCore.instance.OnBuyNoAds += OnNoAdsMode;
+            subscribed = true;
+        }
+        if (ads == null) { Log.Warn("GameAdsManager: no ads package; no ad will be shown"); return; }
+        // The overlay of the desktop package pauses the game through these.
+        ads.RewardedVideoDisplayed += OnRewardVideoDisplay;
+        ads.InterstitialDisplayed += OnInterstitialVideoDisplay;
+        ads.Initialize();
+        // The package itself keeps the banner away once ads are removed.
+        if (ads.IsBannerReady()) ads.ShowBanner();
+    }
+
+    public override void Update()
+    {
+        bRewardIsReady = ads != null && ads.IsRewardedVideoReady();
+        bInterstitialIsReady = ads != null && ads.IsInterstitialReady();
+        var options = GameOptions.defaultproperties;
+        if (frequencyDelayTimer < options.Interstitial_Frequency) frequencyDelayTimer += Time.deltaTime;
+        if (firstDelayTimer < options.Interstitial_First_Delay) firstDelayTimer += Time.deltaTime;
+    }
 
     public void ShowRewardVideo(Reward type)
     {
         rewardType = type;
-        Log.Info($"REQUEST SHOW REWARD VIDEO {type}: no ads provider");
+        if (GameCore.instance != null && GameCore.instance.NoAdsMode)
+        {
+            RewardPlayer();
+            return;
+        }
+        if (bRewardIsReady && ads != null && ads.IsRewardedVideoReady())
+            ads.ShowRewardedVideo(RewardCompleted);
     }
 
-    public void ShowInterstitialAd() => Log.Info("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER");
+    public void RewardCompleted(bool completed, string advertiser)
+    {
+        if (completed) RewardPlayer();
+        OnRewardVideoHide();
+    }
+
+    public void OnRewardVideoHide()
+    {
+        Time.timeScale = 1f;
+        AudioListener.pause = false;
+        frequencyDelayTimer = 0f;
+        if (bRewardApproved) RewardPlayer();
+    }
+
+    public void RewardPlayer()
+    {
+        frequencyDelayTimer = 0f;
+        Log.Info("reward");
+        bRewardApproved = false;
+        if (Placement(rewardType) is { } placement)
+            Analytics.AdEvent("RewardReceived", "RewardedVideo", "Main", placement);
+        Pay(rewardType);
+        Analytics.AdComplete(true);
+        Analytics.CustomEvent("OnWatchedAds");
+        AdManagerAnaltyics.WatchedReward();
+    }
+
+    /// <summary>Each reward is paid by the component that owns it; kinds whose owner is not in the game yet pay nothing.</summary>
+    static void Pay(Reward type)
+    {
+        var core = GameCore.instance;
+        switch (type)
+        {
+            case Reward.MultiLvlup when core?.levelManager != null:
+                core.levelManager.Collect3XLevelBonus();
+                break;
+            case Reward.FlyBonus when core?.flyBonusWindow != null:
+                core.flyBonusWindow.GivePlayerAdsRewardBonus();
+                break;
+            default:
+                Log.Info($"Reward {type}: nothing in this game pays it");
+                break;
+        }
+    }
+
+    public void ShowInterstitialAd()
+    {
+        Log.Info("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER");
+        var options = GameOptions.defaultproperties;
+        if (!(firstDelayTimer >= options.Interstitial_First_Delay && frequencyDelayTimer >= options.Interstitial_Frequency)) return;
+        if (!bInterstitialIsReady)
+        {
+            Log.Info(" INTERSTITAL NOT READY BOOL GAME_ADS_MANAGER");
+            return;
+        }
+        if (ads != null && ads.IsInterstitialReady()) ads.ShowInterstitial(InterstitialClosed);
+    }
+
+    public void ShowInterstitalAdAnyway()
+    {
+        if (bInterstitialIsReady && ads != null && ads.IsInterstitialReady()) ads.ShowInterstitial(InterstitialClosed);
+    }
+
+    public void InterstitialClosed() => OnInterstitialVideoHide();
+
+    public void OnInterstitialVideoHide()
+    {
+        AdManagerAnaltyics.WatchedInterstitial();
+        Analytics.AdComplete(false);
+        Time.timeScale = 1f;
+        AudioListener.pause = false;
+        frequencyDelayTimer = 0f;
+    }
+
+    public void OnRewardVideoDisplay()
+    {
+        Time.timeScale = 0f;
+        AudioListener.pause = true;
+    }
+
+    public void OnInterstitialVideoDisplay()
+    {
+        Time.timeScale = 0f;
+        AudioListener.pause = true;
+    }
+
+    public bool bShowInterstitial()
+    {
+        var options = GameOptions.defaultproperties;
+        return firstDelayTimer >= options.Interstitial_First_Delay && frequencyDelayTimer >= options.Interstitial_Frequency && bInterstitialIsReady;
+    }
+
+    public bool isRewardedAdsReady() => bNoAdsMode || bRewardIsReady;
+    public bool isInterstitialAdsReady() => bNoAdsMode || bInterstitialIsReady;
+
+    public void OnNoAdsMode()
+    {
+        ads?.RemoveAds(true);
+        bNoAdsMode = true;
+    }
 }

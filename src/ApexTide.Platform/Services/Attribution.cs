@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace ApexTide.Platform;
+
+/// <summary>
+/// The install-attribution service: completed purchases are reported as JSON lines to analytics.log.
+/// The service's key comes from the settings store or the environment; it has no built-in value and is
+/// never logged or written anywhere. Without a valid key nothing is reported.
+/// </summary>
+public static class Attribution
+{
+    public const string KeySetting = "AttributionApiKey";
+    public const string KeyVariable = "APEX_ATTRIBUTION_KEY";
+
+    /// <summary>The key in force, or null; read by <see cref="Configure"/>.</summary>
+    static string? apiKey;
+    static bool configured;
+
+    public static bool hasKey => apiKey != null;
+
+    /// <summary>Reads the key: the setting first, then the environment variable.</summary>
+    public static void Configure()
+    {
+        configured = true;
+        apiKey = null;
+        string fromSetting = Settings.GetString(KeySetting, "").Trim();
+        string fromEnvironment = (Environment.GetEnvironmentVariable(KeyVariable) ?? "").Trim();
+        string candidate = fromSetting.Length > 0 ? fromSetting : fromEnvironment;
+        if (candidate.Length == 0) { Log.Info("Attribution: no API key set; purchases are not reported"); return; }
+        if (!IsWellFormed(candidate)) { Log.Warn("Attribution: the API key is not 32 upper-case letters and digits; purchases are not reported"); return; }
+        apiKey = candidate;
+    }
+
+    public static bool IsWellFormed(string key)
+    {
+        if (key.Length != 32) return false;
+        foreach (char c in key) if (!(c is >= 'A' and <= 'Z' or >= '0' and <= '9')) return false;
+        return true;
+    }
+
+    /// <summary>Reports one transaction. The key authenticates the report and is not part of it.</summary>
+    public static void TrackTransaction(string productId, string currencyCode, int quantity, double unitPrice, string? transactionId, string? receipt, string? signature)
+    {
+        if (!configured) Configure();
+        if (apiKey == null) return;
+        Analytics.Send("attribution_transaction", productId, new()
+        {
+            ["currency"] = currencyCode,
+            ["quantity"] = quantity,
+            ["unitPrice"] = unitPrice.ToString("0.00", CultureInfo.InvariantCulture),
+            ["transactionId"] = transactionId,
+            ["receipt"] = receipt,
+            ["signature"] = signature,
+        });
+    }
+
+    public static void Reset() { apiKey = null; configured = false; }
+}

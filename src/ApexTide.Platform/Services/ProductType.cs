@@ -1,0 +1,3 @@
+namespace ApexTide.Platform;
+
+public enum ProductType { Consumable, NonConsumable, Subscription }

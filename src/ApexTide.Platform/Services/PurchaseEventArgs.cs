@@ -1,0 +1,7 @@
+namespace ApexTide.Platform;
+
+public sealed class PurchaseEventArgs
+{
+    public readonly Product purchasedProduct;
+    public PurchaseEventArgs(Product purchasedProduct) => this.purchasedProduct = purchasedProduct;
+}

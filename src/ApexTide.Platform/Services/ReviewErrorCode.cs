@@ -1,0 +1,3 @@
+namespace ApexTide.Platform;
+
+public enum ReviewErrorCode { NoError, ServiceUnavailable, InvalidRequest, ErrorRequestingFlow, ErrorLaunchingFlow }

@@ -1,0 +1,28 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>How many rewarded videos and interstitials the player has watched, kept in the settings store.</summary>
+public static class AdManagerAnaltyics
+{
+    public static int rewardedWatched;
+    public static int interstitialWatched;
+
+    public static void LoadData()
+    {
+        rewardedWatched = Settings.GetInt("AdRewardWatchedCount");
+        interstitialWatched = Settings.GetInt("AdInterstitialWatchedCount");
+    }
+
+    public static void WatchedReward()
+    {
+        rewardedWatched++;
+        Settings.SetInt("AdRewardWatchedCount", rewardedWatched);
+    }
+
+    public static void WatchedInterstitial()
+    {
+        interstitialWatched++;
+        Settings.SetInt("AdInterstitialWatchedCount", interstitialWatched);
+    }
+}

@@ -1,0 +1,171 @@
+using ApexTide.Platform;
+using ApexTide.Tests.Economy;
+using Xunit;
+
+namespace ApexTide.Tests.Services;
+
+public class PurchaseTests
+{
+    const string NoAdsId = "com.apextide.game.removeads";
+    const string Key = "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345";
+
+    [Fact]
+    public void Buying_before_the_store_has_answered_logs_not_initialized_and_nothing_else()
+    {
+        Log.capture = true; Log.captured.Clear();
+        try
+        {
+            using var game = new GameFixture();
+            Log.captured.Clear();
+            Purchaser.instance!.BuyNonConsumable();
+            Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, Log.captured);
+            Purchaser.instance.RestorePurchases();
+            Assert.Equal("RestorePurchases FAIL. Not initialized.", Log.captured[^1]);
+        }
+        finally { Log.capture = false; }
+    }
+
+    [Fact]
+    public void A_confirmed_purchase_removes_ads_raises_both_events_and_is_reported_without_the_key()
+    {
+        using var f = new AdsFixture((Attribution.KeySetting, Key));
+        var order = new List<string>();
+        f.core.OnBuyNoAds += () => order.Add("OnBuyNoAds");
+        f.purchaser.OnNoAdsModeBuyed += () => order.Add("OnNoAdsModeBuyed");
+        var window = f.core.noAdsModeWindow!;
+        window.ShowWindow();
+        f.Run(0.5f);
+        Assert.Equal("$2.99", window.price!.text);
+
+        Log.captured.Clear();
+        f.game.Click(window.buyButton!);
+        Assert.False(window.buyButton!.interactable);
+        Assert.True(f.store.dialog!.activeSelf);
+        Assert.Equal("$2.99", f.store.dialogPrice!.text);
+        f.game.Click(f.store.confirmButton!);
+
+        Assert.Equal(new[] { $"Purchasing product asychronously: '{NoAdsId}'", $"ProcessPurchase: PASS. Product: '{NoAdsId}'" },
+            Log.captured.Where(l => l.StartsWith("Purchasing") || l.StartsWith("ProcessPurchase")));
+        Assert.Equal(new[] { "OnBuyNoAds", "OnNoAdsModeBuyed" }, order);
+        Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+        Assert.False(f.ads.banner!.activeSelf);
+        Assert.False(f.core.botBanner!.activeSelf);
+        Assert.False(f.core.noAdsButton!.activeSelf);
+        f.Run(0.5f);
+        Assert.True(window.successfulInApp!.isOpen);
+        Assert.False(window.window!.isOpen);
+
+        var report = Assert.Single(Analytics.sent, l => l.Contains("attribution_transaction"));
+        Assert.Contains("\"currency\":\"USD\"", report);
+        Assert.Contains("\"unitPrice\":\"2.99\"", report);
+        Assert.Contains("\"quantity\":1", report);
+        Assert.Contains("\"signature\":\"", report);
+        Assert.DoesNotContain(Analytics.sent, l => l.Contains(Key));
+        Assert.DoesNotContain(Log.captured, l => l.Contains(Key));
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_logs_the_reason_and_leaves_the_buy_button_disabled()
+    {
+        using var f = new AdsFixture();
+        var window = f.core.noAdsModeWindow!;
+        window.ShowWindow();
+        f.Run(0.5f);
+        f.game.Click(window.buyButton!);
+        Log.captured.Clear();
+        f.game.Click(f.store.cancelButton!);
+        Assert.Equal(new[] { $"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: UserCancelled" }, Log.captured);
+        Assert.False(f.store.dialog!.activeSelf);
+        Assert.Equal(0, Settings.GetInt("NoAdsMode"));
+        Assert.False(window.buyButton!.interactable);
+    }
+
+    [Theory]
+    [InlineData("com.apextide.game.gold", "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase")]
+    [InlineData("consumable", "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase")]
+    public void Buying_a_product_the_store_does_not_sell_fails_before_the_store_is_asked(string id, string line)
+    {
+        using var f = new AdsFixture();
+        Log.captured.Clear();
+        f.purchaser.BuyProductID(id);
+        Assert.Equal(new[] { line }, Log.captured);
+        Assert.False(f.store.dialog!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("com.apextide.game.gold", "ProcessPurchase: FAIL. Unrecognized product: 'com.apextide.game.gold'", 0)]
+    [InlineData("consumable", "ProcessPurchase: PASS. Product: 'consumable'", 0)]
+    [InlineData(NoAdsId, "ProcessPurchase: PASS. Product: '" + NoAdsId + "'", 1)]
+    public void Every_delivered_purchase_is_answered_complete_and_reported(string id, string line, int noAds)
+    {
+        using var f = new AdsFixture((Attribution.KeySetting, Key));
+        var product = new Product(new ProductDefinition(id, ProductType.Consumable), new ProductMetadata { localizedPrice = 1.5m, isoCurrencyCode = "EUR" }, true)
+        {
+            // Not the phone layout: reported whole, without a signature.
+            receipt = "{\"Store\":\"Other\",\"Payload\":\"opaque\"}",
+        };
+        Log.captured.Clear();
+        Assert.Equal(PurchaseProcessingResult.Complete, f.purchaser.ProcessPurchase(new PurchaseEventArgs(product)));
+        Assert.Equal(line, Log.captured[0]);
+        Assert.Equal(noAds, Settings.GetInt("NoAdsMode"));
+        var report = Assert.Single(Analytics.sent, l => l.Contains("attribution_transaction"));
+        Assert.Contains($"\"name\":\"{id}\"", report);
+        Assert.Contains("\"signature\":null", report);
+    }
+
+    [Fact]
+    public void Without_an_attribution_key_nothing_is_reported()
+    {
+        string? saved = Environment.GetEnvironmentVariable(Attribution.KeyVariable);
+        Environment.SetEnvironmentVariable(Attribution.KeyVariable, null);
+        try
+        {
+            using var f = new AdsFixture();
+            f.core.noAdsModeWindow!.ShowWindow();
+            f.purchaser.BuyNonConsumable();
+            f.store.Confirm();
+            Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+            Assert.DoesNotContain(Analytics.sent, l => l.Contains("attribution_transaction"));
+            Assert.True(f.Logged("Attribution: no API key set; purchases are not reported"));
+        }
+        finally { Environment.SetEnvironmentVariable(Attribution.KeyVariable, saved); }
+    }
+
+    [Fact]
+    public void An_owned_purchase_comes_back_at_the_next_start_even_with_fresh_saved_state()
+    {
+        string folder = Directory.CreateTempSubdirectory("apextide-store").FullName;
+        try
+        {
+            using (var f = new AdsFixture(folder))
+            {
+                f.purchaser.BuyNonConsumable();
+                f.store.Confirm();
+                Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+                // Owned: a second purchase is refused by the store.
+                Log.captured.Clear();
+                f.purchaser.BuyNonConsumable();
+                Assert.Contains($"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: DuplicateTransaction", Log.captured);
+            }
+            using (var f = new AdsFixture(folder))
+            {
+                Assert.Equal(1, Log.captured.Count(l => l == $"ProcessPurchase: PASS. Product: '{NoAdsId}'"));
+                Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+                Assert.True(f.core.NoAdsMode);
+                Assert.False(f.core.noAdsModeWindow!.successfulInApp!.isOpen);
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void Restore_outside_apple_platforms_only_says_it_is_not_supported()
+    {
+        using var f = new AdsFixture();
+        Log.captured.Clear();
+        f.purchaser.RestorePurchases();
+        string platform = Application.platformName;
+        if (platform == "macOS") Assert.Equal("RestorePurchases started ...", Log.captured[0]);
+        else Assert.Equal(new[] { "RestorePurchases FAIL. Not supported on this platform. Current = " + platform }, Log.captured);
+    }
+}
