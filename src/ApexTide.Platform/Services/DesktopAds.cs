@@ -42,6 +42,10 @@ public sealed class DesktopAds : Component, IAdsProvider
     public bool adsRemoved { get; private set; }
     public bool showing => videoShowing || interstitialShowing;
 
+    /// <summary>The video on screen has run to its end: closing it now pays.</summary>
+    public bool rewardEarned => videoShowing && videoWatched;
+    public bool interstitialOnScreen => interstitialShowing;
+
     public event Action? RewardedVideoDisplayed;
     public event Action? InterstitialDisplayed;
 

@@ -27,16 +27,19 @@ public sealed class AutoplayBot : Component
         var core = GameCore.instance;
         if (player == null || core == null) return;
 
-        if (Time.time >= nextDecision)
+        // Wall time: an ad on screen freezes the game's clock, and the bot must still close it.
+        float now = Time.unscaledTime;
+        if (CloseAds()) return;
+        if (now >= nextDecision)
         {
-            nextDecision = Time.time + decideEvery;
+            nextDecision = now + decideEvery;
             target = NearestEdible(player);
         }
         Steer(player);
 
-        if (Time.time >= nextPress)
+        if (now >= nextPress)
         {
-            nextPress = Time.time + 0.5f;
+            nextPress = now + 0.5f;
             PressReadyButtons(core);
         }
     }
@@ -82,6 +85,18 @@ public sealed class AutoplayBot : Component
             return;
         }
         Input.SetPointer(finger, true);
+    }
+
+    DesktopAds? ads;
+
+    /// <summary>Closes an interstitial as soon as it can be closed and a video once it has paid. True while an ad is up.</summary>
+    bool CloseAds()
+    {
+        ads ??= GameObject.FindObjectOfType<DesktopAds>();
+        if (ads == null || !ads.showing) return false;
+        if (ads.rewardEarned) ads.CloseVideo();
+        else if (ads.interstitialOnScreen && ads.interstitialClose != null && ads.interstitialClose.gameObject.activeInHierarchy) ads.CloseInterstitial();
+        return true;
     }
 
     void PressReadyButtons(GameCore core)
