@@ -4,12 +4,13 @@ namespace ApexTide.Platform;
 
 /// <summary>
 /// The install-attribution service: completed purchases are reported as JSON lines to analytics.log.
-/// The service's key comes from the settings store or the environment; it has no built-in value and is
-/// never logged or written anywhere. Without a valid key nothing is reported.
+/// The service's key comes from the environment or from a key file of its own in the data folder (never from
+/// the saved game state, which is not a place for secrets); it has no built-in value and is never logged or
+/// written anywhere. Without a valid key nothing is reported.
 /// </summary>
 public static class Attribution
 {
-    public const string KeySetting = "AttributionApiKey";
+    public const string KeyFileName = "attribution.key";
     public const string KeyVariable = "APEX_ATTRIBUTION_KEY";
 
     /// <summary>The key in force, or null; read by <see cref="Configure"/>.</summary>
@@ -18,17 +19,34 @@ public static class Attribution
 
     public static bool hasKey => apiKey != null;
 
-    /// <summary>Reads the key: the setting first, then the environment variable.</summary>
+    /// <summary>Reads the key: the environment variable first, then the key file in the data folder.</summary>
     public static void Configure()
     {
         configured = true;
         apiKey = null;
-        string fromSetting = Settings.GetString(KeySetting, "").Trim();
         string fromEnvironment = (Environment.GetEnvironmentVariable(KeyVariable) ?? "").Trim();
-        string candidate = fromSetting.Length > 0 ? fromSetting : fromEnvironment;
+        string candidate = fromEnvironment.Length > 0 ? fromEnvironment : ReadKeyFile();
         if (candidate.Length == 0) { Log.Info("Attribution: no API key set; purchases are not reported"); return; }
         if (!IsWellFormed(candidate)) { Log.Warn("Attribution: the API key is not 32 upper-case letters and digits; purchases are not reported"); return; }
         apiKey = candidate;
+    }
+
+    static string ReadKeyFile()
+    {
+        if (string.IsNullOrEmpty(Application.dataFolder)) return "";
+        string path = Path.Combine(Application.dataFolder, KeyFileName);
+        try
+        {
+            if (!File.Exists(path)) return "";
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & (UnixFileMode.GroupRead | UnixFileMode.OtherRead)) != 0)
+                Log.Warn($"Attribution: {KeyFileName} can be read by other users; make it readable by you only (chmod 600)");
+            return File.ReadAllText(path).Trim();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"Attribution: {KeyFileName} cannot be read ({e.GetType().Name})");
+            return "";
+        }
     }
 
     public static bool IsWellFormed(string key)

@@ -28,7 +28,8 @@ public class PurchaseTests
     [Fact]
     public void A_confirmed_purchase_removes_ads_raises_both_events_and_is_reported_without_the_key()
     {
-        using var f = new AdsFixture((Attribution.KeySetting, Key));
+        using var key = new AttributionKeyInEnvironment(Key);
+        using var f = new AdsFixture();
         var order = new List<string>();
         f.core.OnBuyNoAds += () => order.Add("OnBuyNoAds");
         f.purchaser.OnNoAdsModeBuyed += () => order.Add("OnNoAdsModeBuyed");
@@ -98,7 +99,8 @@ public class PurchaseTests
     [InlineData(NoAdsId, "ProcessPurchase: PASS. Product: '" + NoAdsId + "'", 1)]
     public void Every_delivered_purchase_is_answered_complete_and_reported(string id, string line, int noAds)
     {
-        using var f = new AdsFixture((Attribution.KeySetting, Key));
+        using var key = new AttributionKeyInEnvironment(Key);
+        using var f = new AdsFixture();
         var product = new Product(new ProductDefinition(id, ProductType.Consumable), new ProductMetadata { localizedPrice = 1.5m, isoCurrencyCode = "EUR" }, true)
         {
             // Not the phone layout: reported whole, without a signature.
@@ -167,5 +169,55 @@ public class PurchaseTests
         string platform = Application.platformName;
         if (platform == "macOS") Assert.Equal("RestorePurchases started ...", Log.captured[0]);
         else Assert.Equal(new[] { "RestorePurchases FAIL. Not supported on this platform. Current = " + platform }, Log.captured);
+    }
+}
+
+/// <summary>Puts an attribution key in the environment for one test and takes it away again.</summary>
+sealed class AttributionKeyInEnvironment : IDisposable
+{
+    readonly string? saved = Environment.GetEnvironmentVariable(Attribution.KeyVariable);
+
+    public AttributionKeyInEnvironment(string? key)
+    {
+        Environment.SetEnvironmentVariable(Attribution.KeyVariable, key);
+        Attribution.Reset();
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(Attribution.KeyVariable, saved);
+        Attribution.Reset();
+    }
+}
+
+public class AttributionKeyTests
+{
+    [Fact]
+    public void The_key_file_in_the_data_folder_is_used_when_the_environment_has_none_and_the_key_is_never_logged()
+    {
+        using var none = new AttributionKeyInEnvironment(null);
+        string folder = Path.Combine(Path.GetTempPath(), "apex-key-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string saved = ApexTide.Platform.Application.dataFolder;
+        try
+        {
+            const string key = "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345";
+            File.WriteAllText(Path.Combine(folder, Attribution.KeyFileName), key + "\n");
+            ApexTide.Platform.Application.dataFolder = folder;
+            Log.capture = true; Log.captured.Clear();
+            Attribution.Configure();
+            Assert.True(Attribution.hasKey);
+            Attribution.TrackTransaction("com.apextide.game.removeads", "USD", 1, 2.99, "t1", null, null);
+            Assert.DoesNotContain(Log.captured, l => l.Contains(key));
+            Assert.DoesNotContain(Analytics.sent, l => l.Contains(key));
+            Assert.Contains(Analytics.sent, l => l.Contains("attribution_transaction"));
+        }
+        finally
+        {
+            Log.capture = false;
+            ApexTide.Platform.Application.dataFolder = saved;
+            Attribution.Reset();
+            Directory.Delete(folder, true);
+        }
     }
 }
