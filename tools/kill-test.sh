@@ -7,6 +7,7 @@ set -u
 cd "$(dirname "$0")/.."
 runs=${1:-50}
 dir=${2:-$(mktemp -d /tmp/apex-kill.XXXXXX)}
+mkdir -p "$dir"
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
 fail=0

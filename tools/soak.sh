@@ -6,6 +6,7 @@ set -u
 cd "$(dirname "$0")/.."
 seconds=${1:-7200}
 dir=${2:-$(mktemp -d /tmp/apex-soak.XXXXXX)}
+mkdir -p "$dir"
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
 echo "Soak: $seconds s of game time, data in $dir"
