@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The floating origin: once the pointer passes <see cref="rangeZ"/>, the pointer, the shark, the camera and the
+/// world planes are moved back by exactly that distance, so coordinates stay small on an endless swim. The
+/// player is held in the world-transition state while it happens.
+/// </summary>
+public sealed class GlobalZController : Component
+{
+    public Transform? playerPointer;
+    public Transform? snake;
+    public Transform? camera;
+    public WorldPlaneGenerator? generator;
+    public PlayerController? controller;
+    public float rangeZ = 500f;
+    public bool bExecute;
+
+    // After every other frame update, so the shift sees where everything ended up this frame.
+    public override void LateUpdate()
+    {
+        if (playerPointer == null || controller == null) return;
+        if (playerPointer.position.Z >= rangeZ && controller.currentState == PlayerController.SharkState.Default && !bExecute)
+        {
+            bExecute = true;
+            StartRoutine(moveAllOnZ());
+        }
+    }
+
+    IEnumerator moveAllOnZ()
+    {
+        SetState(PlayerController.SharkState.WorldTransition);
+        yield return Wait.Seconds(0.2f);
+        MoveBack(playerPointer);
+        MoveBack(snake);
+        MoveBack(camera);
+        generator?.MoveAllPlanesBackByZ(rangeZ);
+        yield return Wait.Seconds(0.2f);
+        bExecute = false;
+        SetState(PlayerController.SharkState.Default);
+        yield return Wait.Frame;
+    }
+
+    void MoveBack(Transform? t)
+    {
+        if (t == null) return;
+        var p = t.position;
+        t.position = new Vector3(p.X, p.Y, p.Z - rangeZ);
+    }
+
+    static void SetState(PlayerController.SharkState state)
+    {
+        if (PlayerController.instance != null) PlayerController.instance.currentState = state;
+    }
+}
