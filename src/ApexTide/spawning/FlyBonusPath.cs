@@ -24,6 +24,8 @@ public sealed class FlyBonusPath : Component
         angle = GameRandom.Range(0f, MathF.Tau);
     }
 
+    public void MoveCentreBack(float amountZ) => centre.Z -= amountZ;
+
     public override void Update()
     {
         // The tutorial's flyer waits in line with the pointer instead of circling away from it.

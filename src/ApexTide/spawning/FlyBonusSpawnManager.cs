@@ -15,11 +15,15 @@ public sealed class FlyBonusSpawnManager : Component
     public bool bTutorial;
     /// <summary>Where the boss progress is read; set by the scene builder.</summary>
     public BossSpawnManager? bossSpawnManager;
+    /// <summary>When set, the flyer and the place of the last one travel back with the floating origin.</summary>
+    public GlobalZController? worldShift;
+    GameObject? currentFlyer;
 
     public override void Awake() => playerController = PlayerController.instance;
 
     public override void Start()
     {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
         if (bShouldSpawn) SpawnObj();
     }
 
@@ -27,6 +31,19 @@ public sealed class FlyBonusSpawnManager : Component
     {
         if (playerController == null) return;
         if (playerController.pointer.position.Z > lastPos.Z && bShouldSpawn) SpawnObj();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        lastPos.Z -= amountZ;
+        if (currentFlyer == null || !currentFlyer.exists) return;
+        WorldShift.MoveBack(currentFlyer, amountZ);
+        currentFlyer.GetComponent<FlyBonusPath>()?.MoveCentreBack(amountZ);
     }
 
     public void SpawnObj()
@@ -39,6 +56,7 @@ public sealed class FlyBonusSpawnManager : Component
         lastPos = new Vector3(x, entry.spawnHeight, pointer.Z + CalculateDistance(id));
         if (entry.flyObject == null) { Log.Warn($"FlyBonusSpawnManager: entry {id} has no flying object"); return; }
         var flyer = Instantiate(entry.flyObject, lastPos, Quaternion.Identity);
+        currentFlyer = flyer;
         var path = flyer.GetComponent<FlyBonusPath>();
         if (path != null)
         {

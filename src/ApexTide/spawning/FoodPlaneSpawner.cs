@@ -29,12 +29,18 @@ public abstract class FoodPlaneSpawner : Component
     public IncrementalValue spawnBoundsZ = new(40f, 0.6f);
     /// <summary>Where the boss progress is read; set by the scene builder.</summary>
     public BossSpawnManager? bossSpawnManager;
+    /// <summary>
+    /// When set, this spawner's planes and next place travel back with the floating origin, so the chain goes on
+    /// seamlessly after a shift; when null they keep their z.
+    /// </summary>
+    public GlobalZController? worldShift;
 
     protected int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
     protected static int BossStage => GameCore.instance != null ? GameCore.instance.currentBossID : 0;
 
     public override void Start()
     {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
         sizeAtt = GameCore.instance?.sizeAttribute;
         BeforeFirstFrame();
         CalculatePrecentage();
@@ -50,6 +56,17 @@ public abstract class FoodPlaneSpawner : Component
         amountOfFoodPlanes = 1;
         if (player != null && player.position.Z > spawnZ - foodPlaneSize * amountOfFoodPlanes - sharkSizeProperties.GetValue(L) && !bSpawning)
             SpawnFoodPlane();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        spawnZ -= amountZ;
+        foreach (var plane in spawnedFoodPlanes) WorldShift.MoveBack(plane, amountZ);
     }
 
     public void SpawnFoodPlane()

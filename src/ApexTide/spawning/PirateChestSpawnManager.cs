@@ -13,11 +13,14 @@ public sealed class PirateChestSpawnManager : Component
     public GameObject? currentChest;
     public bool bShouldSpawn = true;
     public bool bTutorial;
+    /// <summary>When set, the chest and the place of the last one travel back with the floating origin.</summary>
+    public GlobalZController? worldShift;
 
     public override void Awake() => playerController = PlayerController.instance;
 
     public override void Start()
     {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
         if (bShouldSpawn) SpawnObj();
     }
 
@@ -25,6 +28,17 @@ public sealed class PirateChestSpawnManager : Component
     {
         if (playerController == null) return;
         if (playerController.pointer.position.Z > lastPos.Z && bShouldSpawn) SpawnObj();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        lastPos.Z -= amountZ;
+        WorldShift.MoveBack(currentChest, amountZ);
     }
 
     public void SpawnObj()

@@ -18,6 +18,11 @@ public sealed class EnvironmentSpawnManager : Component
     public IncrementalValue sharkPlaneSize = new(120f, 1.5f);
     public GameAttribute? sizeAtt;
     public int amountToAdd = 1;
+    /// <summary>
+    /// When set, this spawner's planes and next place travel back with the floating origin, so the chain goes on
+    /// seamlessly after a shift; when null they keep their z.
+    /// </summary>
+    public GlobalZController? worldShift;
 
     int lastWarnedStage = -1;
 
@@ -25,6 +30,7 @@ public sealed class EnvironmentSpawnManager : Component
 
     public override void Start()
     {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
         sizeAtt = GameCore.instance?.sizeAttribute;
         amountOfEnviPlanes = 1;
         currentList = ListForStage();
@@ -44,6 +50,17 @@ public sealed class EnvironmentSpawnManager : Component
         amountToAdd = 1;
         if (player != null && player.position.Z > spawnZ - environmentPlaneSize * amountOfEnviPlanes - sharkSizeProperties.GetValue(L))
             SpawnWaterPlane();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        spawnZ -= amountZ;
+        foreach (var plane in spawnedObjects) WorldShift.MoveBack(plane, amountZ);
     }
 
     /// <summary>Lays one environment plane (the name is the one the scene data knows it by).</summary>

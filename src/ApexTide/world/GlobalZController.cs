@@ -19,6 +19,12 @@ public sealed class GlobalZController : Component
     public float rangeZ = 500f;
     public bool bExecute;
 
+    /// <summary>
+    /// Raised right after a shift with the distance moved back, for things outside the world planes that
+    /// choose to travel with the origin.
+    /// </summary>
+    public event Action<float>? OnWorldShifted;
+
     // After every other frame update, so the shift sees where everything ended up this frame.
     public override void LateUpdate()
     {
@@ -38,6 +44,7 @@ public sealed class GlobalZController : Component
         MoveBack(snake);
         MoveBack(camera);
         generator?.MoveAllPlanesBackByZ(rangeZ);
+        OnWorldShifted?.Invoke(rangeZ);
         yield return Wait.Seconds(0.2f);
         bExecute = false;
         SetState(PlayerController.SharkState.Default);

@@ -25,6 +25,13 @@ public sealed class WaterPlaneSpawnManager : Component
     public GameAttribute? sizeAtt;
     public float multiDistance;
     public int amountToAdd = 1;
+    /// <summary>
+    /// When set, this spawner's planes and next place travel back with the floating origin, so the chain goes on
+    /// seamlessly after a shift; when null they keep their z.
+    /// </summary>
+    public GlobalZController? worldShift;
+    /// <summary>Where plane 0 lies; it moves only when the spawner travels with the origin.</summary>
+    public float originZ;
 
     /// <summary>How many of the oldest, long destroyed planes were dropped from the front of the list.</summary>
     public int releasedCount;
@@ -34,6 +41,7 @@ public sealed class WaterPlaneSpawnManager : Component
 
     public override void Start()
     {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
         sizeAtt = GameCore.instance?.sizeAttribute;
         amountOfWaterPlanes = 1;
         if (player != null && player.position.Z > spawnZ - waterPlaneSize)
@@ -65,7 +73,7 @@ public sealed class WaterPlaneSpawnManager : Component
             }
             allEmptySoFar = false;
             var p = plane.transform.position;
-            plane.transform.position = new Vector3(p.X, p.Y, waterPlaneSize * (releasedCount + i));
+            plane.transform.position = new Vector3(p.X, p.Y, originZ + waterPlaneSize * (releasedCount + i));
         }
         // The indices of the planes still alive must not change, so only a run of empties at the front goes.
         if (leadingEmpty >= ReleaseBatch)
@@ -73,6 +81,18 @@ public sealed class WaterPlaneSpawnManager : Component
             spawnedObjects.RemoveRange(0, leadingEmpty);
             releasedCount += leadingEmpty;
         }
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        spawnZ -= amountZ;
+        originZ -= amountZ;
+        foreach (var plane in spawnedObjects) WorldShift.MoveBack(plane, amountZ);
     }
 
     public void SpawnWaterPlane()
