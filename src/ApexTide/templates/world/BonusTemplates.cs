@@ -104,7 +104,7 @@ public static class BonusTemplates
 
     static GameObject Pickup(string name, Mesh mesh, float scale)
     {
-        var go = new GameObject(name, new SphereCollider { radius = 0.7f }, new Rigidbody { isKinematic = true, useGravity = false })
+        var go = new GameObject(name, new SphereCollider { radius = 0.7f }, new Rigidbody { isKinematic = true, useGravity = false }, new ReleaseWhenPassed())
         {
             tag = Tags.Food,
             layer = Layers.Food,
