@@ -94,7 +94,7 @@ public static class OceanWorld
         return result;
     }
 
-    static void BuildFood(FoodContent foods, Transform shark, Transform camera, BossSpawnManager? bossSpawnManager, GlobalZController origin)
+    static void BuildFood(FoodContent foods, Transform shark, Transform? camera, BossSpawnManager? bossSpawnManager, GlobalZController origin)
     {
         var p = foods.plane;
         var plane = SeaTemplates.FoodPlane(p.removal);

@@ -29,7 +29,7 @@ public sealed class GlobalZController : Component
     public override void LateUpdate()
     {
         if (playerPointer == null || controller == null) return;
-        if (playerPointer.position.Z >= rangeZ && controller.currentState == PlayerController.SharkState.Default && !bExecute)
+        if (playerPointer.position.Z >= rangeZ && IsDefault(controller.currentState) && !bExecute)
         {
             bExecute = true;
             StartRoutine(moveAllOnZ());
@@ -38,7 +38,7 @@ public sealed class GlobalZController : Component
 
     IEnumerator moveAllOnZ()
     {
-        SetState(PlayerController.SharkState.WorldTransition);
+        SetState(WorldTransition);
         yield return Wait.Seconds(0.2f);
         MoveBack(playerPointer);
         MoveBack(snake);
@@ -47,7 +47,7 @@ public sealed class GlobalZController : Component
         OnWorldShifted?.Invoke(rangeZ);
         yield return Wait.Seconds(0.2f);
         bExecute = false;
-        SetState(PlayerController.SharkState.Default);
+        SetState(Default);
         yield return Wait.Frame;
     }
 
@@ -58,8 +58,16 @@ public sealed class GlobalZController : Component
         t.position = new Vector3(p.X, p.Y, p.Z - rangeZ);
     }
 
-    static void SetState(PlayerController.SharkState state)
+    // The player's states by number: free swimming is 0 (the state's zero value), the world transition 5.
+    const int Default = 0, WorldTransition = 5;
+
+    static bool IsDefault<T>(T state) where T : struct, Enum => EqualityComparer<T>.Default.Equals(state, default);
+
+    static void SetState(int state)
     {
-        if (PlayerController.instance != null) PlayerController.instance.currentState = state;
+        var player = PlayerController.instance;
+        if (player != null) Assign(ref player.currentState, state);
     }
+
+    static void Assign<T>(ref T field, int value) where T : struct, Enum => field = (T)Enum.ToObject(typeof(T), value);
 }

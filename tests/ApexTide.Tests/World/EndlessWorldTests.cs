@@ -78,7 +78,7 @@ public class EndlessWorldTests
         float spawnZBefore = generator.spawnZ;
 
         w.host.Step();
-        Assert.Equal(PlayerController.SharkState.WorldTransition, w.player.currentState);
+        Assert.Equal(5, w.state);
         w.host.RunSeconds(0.25f);
 
         Assert.Equal(150f, w.pointer.position.Z, 3);
@@ -89,23 +89,23 @@ public class EndlessWorldTests
         Assert.Equal(new Vector3(2f, 3f, 1000f), chest.transform.position);
 
         w.host.RunSeconds(0.25f);
-        Assert.Equal(PlayerController.SharkState.Default, w.player.currentState);
+        Assert.Equal(0, w.state);
         Assert.False(shift.bExecute);
     }
 
     [Theory]
-    [InlineData(PlayerController.SharkState.Default, 800f, true)]
-    [InlineData(PlayerController.SharkState.Default, 799.9f, false)]
-    [InlineData(PlayerController.SharkState.BossFight, 5000f, false)]
-    [InlineData(PlayerController.SharkState.Sharknado, 5000f, false)]
-    public void A_shift_starts_at_the_range_and_only_while_the_player_is_free(PlayerController.SharkState state, float pointerZ, bool shifts)
+    [InlineData(0, 800f, true)]
+    [InlineData(0, 799.9f, false)]
+    [InlineData(2, 5000f, false)]
+    [InlineData(1, 5000f, false)]
+    public void A_shift_starts_at_the_range_and_only_while_the_player_is_free(int state, float pointerZ, bool shifts)
     {
         using var w = new SpawningFixture();
         new GameObject("Origin").AddComponent(new GlobalZController
         {
             playerPointer = w.pointer, snake = w.shark, camera = w.camera, controller = w.player, rangeZ = 800f,
         });
-        w.player.currentState = state;
+        w.state = state;
         w.SetZ(w.pointer, pointerZ);
         w.SetZ(w.camera, 100f);
         w.host.RunSeconds(0.3f);

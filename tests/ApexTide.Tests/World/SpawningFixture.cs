@@ -14,7 +14,7 @@ sealed class SpawningFixture : IDisposable
     public readonly PlayerController player;
     public Transform pointer => player.pointer;
     public Transform shark => player.shark;
-    public Transform camera => player.camera;
+    public Transform camera => player.camera!;
 
     public SpawningFixture(int sizeLevel = 0, int bossStage = 0)
     {
@@ -45,6 +45,15 @@ sealed class SpawningFixture : IDisposable
     {
         food = Named(name), lvl = lvl, foodLink = new FoodDataLink { food = new FoodObject { sizeX = size, sizeY = size } },
     };
+
+    /// <summary>The player's state by its number (0 free, 2 boss fight, 1 sharknado, 5 world transition).</summary>
+    public int state
+    {
+        get => Convert.ToInt32(player.currentState);
+        set => Assign(ref player.currentState, value);
+    }
+
+    static void Assign<T>(ref T field, int value) where T : struct, Enum => field = (T)Enum.ToObject(typeof(T), value);
 
     public void Dispose() => host.Dispose();
 }
