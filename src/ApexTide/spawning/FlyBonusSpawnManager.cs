@@ -1,0 +1,85 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>Sends one flying bonus (a seagull, later a plane) at a time ahead of the pointer, the kind set by the boss progress.</summary>
+public sealed class FlyBonusSpawnManager : Component
+{
+    public Template? seagullFly;
+    public FlyBonusData[] flyObjects = Array.Empty<FlyBonusData>();
+    public Vector3 lastPos;
+    public float spawnHeight = 3f;
+    public PlayerController? playerController;
+    public bool bShouldSpawn = true;
+    public bool bTutorial;
+    /// <summary>Where the boss progress is read; set by the scene builder.</summary>
+    public BossSpawnManager? bossSpawnManager;
+    /// <summary>When set, the flyer and the place of the last one travel back with the floating origin.</summary>
+    public GlobalZController? worldShift;
+    GameObject? currentFlyer;
+
+    public override void Awake() => playerController = PlayerController.instance;
+
+    public override void Start()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
+        if (bShouldSpawn) SpawnObj();
+    }
+
+    public override void Update()
+    {
+        if (playerController == null) return;
+        if (playerController.pointer.position.Z > lastPos.Z && bShouldSpawn) SpawnObj();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        lastPos.Z -= amountZ;
+        if (currentFlyer == null || !currentFlyer.exists) return;
+        WorldShift.MoveBack(currentFlyer, amountZ);
+        currentFlyer.GetComponent<FlyBonusPath>()?.MoveCentreBack(amountZ);
+    }
+
+    public void SpawnObj()
+    {
+        if (playerController == null || flyObjects.Length == 0) { Log.Warn("FlyBonusSpawnManager: no player or no flying objects"); return; }
+        int id = EntryFor(bossSpawnManager != null ? bossSpawnManager.LoadCurrentBossID() : 0);
+        var entry = flyObjects[id];
+        var pointer = playerController.pointer.position;
+        float x = bTutorial ? pointer.X : 0f;
+        lastPos = new Vector3(x, entry.spawnHeight, pointer.Z + CalculateDistance(id));
+        if (entry.flyObject == null) { Log.Warn($"FlyBonusSpawnManager: entry {id} has no flying object"); return; }
+        var flyer = Instantiate(entry.flyObject, lastPos, Quaternion.Identity);
+        currentFlyer = flyer;
+        var path = flyer.GetComponent<FlyBonusPath>();
+        if (path != null)
+        {
+            path.bTutorial = bTutorial;
+            path.arrowPointer?.SetActive(bTutorial);
+        }
+        // Once the creatures' flight exists it is told about the tutorial the same way:
+        // var fly = flyer.GetComponent<SeagullFlyLinker>()?.seagullFly;
+        // if (fly != null) { fly.bTutorial = bTutorial; fly.arrowPointer?.SetActive(bTutorial); }
+    }
+
+    public float CalculateDistance(int id)
+    {
+        float v = playerController != null ? playerController.GetPointerSpeed() : 0f;
+        if (bTutorial) return v * 10f;
+        return v * flyObjects[EntryFor(id)].spawnTime;
+    }
+
+    // A boss stage past the authored entries keeps the last flyer.
+    int EntryFor(int id)
+    {
+        if ((uint)id < (uint)flyObjects.Length) return id;
+        Log.Warn($"FlyBonusSpawnManager has no entry for boss {id}; using the last of {flyObjects.Length}");
+        return id < 0 ? 0 : flyObjects.Length - 1;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// What the ocean's food spawners share: a chain of food planes ahead of the shark, each created and filled
+/// with its foods in one frame, the foods scattered over the plane's area. The members differ in where the
+/// food list comes from, how many foods a plane gets and how high they float.
+/// </summary>
+public abstract class FoodPlaneSpawner : Component
+{
+    public float foodPlaneSize = 40f;
+    public float totalPrecentage;
+    public Template? foodPlaneObject;
+    /// <summary>Planes laid and still in play; passed ones are released at the next lay.</summary>
+    public readonly List<GameObject> spawnedFoodPlanes = new();
+    public IncrementalValue sharkSizeProperties = new(200f, 3f);
+    public Transform? player;
+    public float spawnZ;
+    public int amountOfFoodPlanes = 1;
+    public GameAttribute? sizeAtt;
+    public bool bSpawning;
+    public int amountToAdd = 1;
+    public int maxFoodCount = 200;
+    public int spawnRangeX = 70;
+    public float spawnRangeZ = 800f;
+    public IncrementalValue spawnBoundsX = new(8f, 0.12f);
+    public IncrementalValue spawnBoundsZ = new(40f, 0.6f);
+    /// <summary>Where the boss progress is read; set by the scene builder.</summary>
+    public BossSpawnManager? bossSpawnManager;
+    /// <summary>
+    /// When set, this spawner's planes and next place travel back with the floating origin, so the chain goes on
+    /// seamlessly after a shift; when null they keep their z.
+    /// </summary>
+    public GlobalZController? worldShift;
+
+    protected int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
+    protected static int BossStage => GameCore.instance != null ? GameCore.instance.currentBossID : 0;
+
+    public override void Start()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
+        sizeAtt = GameCore.instance?.sizeAttribute;
+        BeforeFirstFrame();
+        CalculatePrecentage();
+        amountOfFoodPlanes = 1;
+        amountToAdd = 1;
+    }
+
+    public override void Update()
+    {
+        EveryFrame();
+        int L = SizeLevel;
+        foodPlaneSize = spawnBoundsZ.GetValue(L);
+        amountOfFoodPlanes = 1;
+        if (player != null && player.position.Z > spawnZ - foodPlaneSize * amountOfFoodPlanes - sharkSizeProperties.GetValue(L) && !bSpawning)
+            SpawnFoodPlane();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        spawnZ -= amountZ;
+        foreach (var plane in spawnedFoodPlanes) WorldShift.MoveBack(plane, amountZ);
+    }
+
+    public void SpawnFoodPlane()
+    {
+        if (foodPlaneObject == null) { Log.Error($"{GetType().Name} has no food plane template"); return; }
+        ReleasePassedPlanes();
+        AnnounceSpawn();
+        bSpawning = true;
+        var plane = Instantiate(foodPlaneObject, new Vector3(0f, 0f, spawnZ), Quaternion.Identity);
+        var planeController = plane.GetComponent<FoodPlaneController>();
+        PlaneCreated(planeController);
+        BeforeFill();
+        CalculatePrecentage();
+        for (int i = 0; i < maxFoodCount; i++)
+        {
+            var template = DrawFood();
+            if (template == null) break;
+            var food = Instantiate(template, GetRandomPoint(), Quaternion.Identity, plane.transform);
+            FoodCreated(planeController, food);
+        }
+        spawnedFoodPlanes.Add(plane);
+        bSpawning = false;
+        spawnZ += foodPlaneSize;
+    }
+
+    /// <summary>A place for one food on the plane being filled, centred on <see cref="spawnZ"/>.</summary>
+    public Vector3 GetRandomPoint()
+    {
+        spawnRangeZ = foodPlaneSize * 0.5f;
+        float bx = spawnBoundsX.GetValue(SizeLevel);
+        float x = GameRandom.Range(-bx, bx);
+        float y = FoodHeight();
+        float z = spawnZ + GameRandom.Range(-spawnRangeZ, spawnRangeZ);
+        return new Vector3(x, y, z);
+    }
+
+    public abstract void CalculatePrecentage();
+
+    protected abstract Template? DrawFood();
+    protected virtual float FoodHeight() => 0.2f;
+    protected virtual void BeforeFirstFrame() { }
+    protected virtual void EveryFrame() { }
+    protected virtual void AnnounceSpawn() { }
+    protected virtual void PlaneCreated(FoodPlaneController? plane) { }
+    protected virtual void BeforeFill() { }
+    protected virtual void FoodCreated(FoodPlaneController? plane, GameObject food) { }
+
+    // A plane switches itself off once passed and nothing brings it back, so it and its foods can go.
+    void ReleasePassedPlanes()
+    {
+        for (int i = spawnedFoodPlanes.Count - 1; i >= 0; i--)
+        {
+            var p = spawnedFoodPlanes[i];
+            if (p.exists && p.activeSelf) continue;
+            spawnedFoodPlanes.RemoveAt(i);
+            Destroy(p);
+        }
+    }
+
+    /// <summary>
+    /// The first entry whose running sum of weights reaches <paramref name="r"/> (a value in [0, total]);
+    /// the last entry when none does.
+    /// </summary>
+    public static int PickByChance(List<FoodDataManual> list, float r)
+    {
+        float sum = 0f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            sum += list[i].chanceToSpawn;
+            if (sum >= r) return i;
+        }
+        return list.Count - 1;
+    }
+
+    /// <summary>
+    /// The size draw: entry i weighs total − size(i), with <paramref name="r"/> in [0, total × count], so smaller
+    /// foods come up more often and the last entry takes what is left over.
+    /// </summary>
+    public static int PickBySize(List<FoodData> list, float total, float r)
+    {
+        float sum = 0f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            sum += total - list[i].GetSize();
+            if (sum >= r) return i;
+        }
+        return list.Count - 1;
+    }
+
+    protected static float SumOfChances(FoodDataListManual? list)
+    {
+        float total = 0f;
+        if (list == null) return 0f;
+        foreach (var entry in list.foodDataList) total += entry.chanceToSpawn;
+        return total;
+    }
+
+    protected Template? DrawByChance(FoodDataListManual? list)
+    {
+        if (list == null || list.foodDataList.Count == 0)
+        {
+            Log.Error($"{GetType().Name}: the food list in use is empty");
+            return null;
+        }
+        return list.foodDataList[PickByChance(list.foodDataList, GameRandom.value * totalPrecentage)].food;
+    }
+
+    protected int LoadBossProgress()
+    {
+        if (bossSpawnManager == null) { Log.Warn($"{GetType().Name} has no boss manager; boss 0 assumed"); return 0; }
+        return bossSpawnManager.LoadCurrentBossID();
+    }
+}

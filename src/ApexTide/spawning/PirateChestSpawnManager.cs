@@ -1,0 +1,64 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>Hangs one pirate chest above the water far ahead of the pointer, and the next once the pointer has passed it.</summary>
+public sealed class PirateChestSpawnManager : Component
+{
+    public Template? pirateChest;
+    public Vector3 lastPos;
+    public float spawnHeight = 3f;
+    public PlayerController? playerController;
+    public GameObject? currentChest;
+    public bool bShouldSpawn = true;
+    public bool bTutorial;
+    /// <summary>When set, the chest and the place of the last one travel back with the floating origin.</summary>
+    public GlobalZController? worldShift;
+
+    public override void Awake() => playerController = PlayerController.instance;
+
+    public override void Start()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
+        if (bShouldSpawn) SpawnObj();
+    }
+
+    public override void Update()
+    {
+        if (playerController == null) return;
+        if (playerController.pointer.position.Z > lastPos.Z && bShouldSpawn) SpawnObj();
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
+    }
+
+    void FollowShift(float amountZ)
+    {
+        lastPos.Z -= amountZ;
+        WorldShift.MoveBack(currentChest, amountZ);
+    }
+
+    public void SpawnObj()
+    {
+        if (playerController == null || pirateChest == null) { Log.Warn("PirateChestSpawnManager: no player or no chest template"); return; }
+        var pointer = playerController.pointer.position;
+        float x = bTutorial ? pointer.X : 0f;
+        lastPos = new Vector3(x, spawnHeight, pointer.Z + CalculateDistance());
+        currentChest = Instantiate(pirateChest, lastPos, Quaternion.Identity);
+        if (bTutorial)
+        {
+            var chest = currentChest.GetComponent<PirateChest>();
+            chest?.pointer?.SetActive(true);
+        }
+    }
+
+    /// <summary>How far ahead of the pointer: a minute or two of swimming, or a short way during the tutorial.</summary>
+    public float CalculateDistance()
+    {
+        float v = playerController != null ? playerController.GetPointerSpeed() : 0f;
+        return bTutorial ? v * 15f : v * GameRandom.Range(60f, 120f);
+    }
+}

@@ -1,0 +1,73 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>Every food kind by the name the content files use.</summary>
+public static class FoodCatalog
+{
+    static readonly Dictionary<string, Template> templates = new()
+    {
+        // The first kinds, made with the shark.
+        // ["SmallFish"] = FoodTemplates.SmallFish,
+        // ["FishSchoolPiece"] = FoodTemplates.FishSchoolPiece,
+        // ["Swimmer"] = FoodTemplates.Swimmer,
+        // ["Buoy"] = FoodTemplates.Buoy,
+        // ["SmallBoat"] = FoodTemplates.SmallBoat,
+        // ["Seagull"] = FoodTemplates.Seagull,
+        // ["PirateChest"] = FoodTemplates.PirateChest,
+        // ["LargePrey"] = FoodTemplates.LargePrey,
+        ["Shrimp"] = OceanFoods.Shrimp,
+        ["Jellyfish"] = OceanFoods.Jellyfish,
+        ["Crab"] = OceanFoods.Crab,
+        ["Turtle"] = OceanFoods.Turtle,
+        ["Dolphin"] = OceanFoods.Dolphin,
+        ["Jetski"] = OceanFoods.Jetski,
+        ["Sailboat"] = OceanFoods.Sailboat,
+        ["FishingBoat"] = OceanFoods.FishingBoat,
+        ["Yacht"] = OceanFoods.Yacht,
+        ["Ferry"] = OceanFoods.Ferry,
+        ["Tugboat"] = OceanFoods.Tugboat,
+        ["Submarine"] = OceanFoods.Submarine,
+        ["CargoShip"] = OceanFoods.CargoShip,
+        ["Tanker"] = OceanFoods.Tanker,
+    };
+
+    static readonly Dictionary<string, float> measured = new();
+    static readonly HashSet<string> reported = new();
+
+    public static IEnumerable<string> Names => templates.Keys;
+
+    /// <summary>The template of a food kind; null, with one log line per name, for a kind the game does not have.</summary>
+    public static Template? Get(string name)
+    {
+        if (templates.TryGetValue(name, out var t)) return t;
+        if (reported.Add(name)) Log.Warn($"Food kind \"{name}\" is unknown; it is left out");
+        return null;
+    }
+
+    /// <summary>
+    /// The size of a food kind (the larger of its two sizes), read once from a copy that is built and taken
+    /// down straight away; 0 for an unknown kind or a template without food.
+    /// </summary>
+    public static float SizeOf(string name)
+    {
+        if (measured.TryGetValue(name, out float size)) return size;
+        var template = Get(name);
+        if (template == null) return 0f;
+        var probe = GameObject.Instantiate(template);
+        size = probe.GetComponent<FoodObject>()?.GetSize() ?? 0f;
+        Engine.DestroyImmediate(probe);
+        measured[name] = size;
+        return size;
+    }
+
+    /// <summary>A spawn-table entry for a food kind, pointing at a food of the kind's size without keeping a copy in the scene.</summary>
+    public static FoodData? Data(string name, int lvl)
+    {
+        var template = Get(name);
+        if (template == null) return null;
+        float size = SizeOf(name);
+        var food = new FoodObject { sizeX = size, sizeY = size, sizeR = size };
+        return new FoodData { food = template, foodLink = new FoodDataLink { food = food }, lvl = lvl };
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>The pirate chest on its line and the flying bonuses, a seagull for the first stage and aircraft after it.</summary>
+public static class BonusTemplates
+{
+    static Mesh? chest, arrow, seagull, albatross, seaplane, biplane, jet, blimp;
+    static Material? lineMaterial;
+
+    static Mesh ChestMesh => chest ??= new MeshBuilder()
+        .Box(new Vector3(0, 0.3f, 0), new Vector3(1.4f, 0.6f, 0.9f), Color.Rgb(140, 86, 44))
+        .Cylinder(new Vector3(0, 0.6f, 0), new Vector3(1.4f, 0.5f, 0.9f), Color.Rgb(160, 100, 50), Quat.Euler(0, 0, 90f), segments: 6)
+        .Box(new Vector3(0, 0.45f, 0), new Vector3(1.46f, 0.12f, 0.96f), Color.Rgb(236, 190, 60))
+        .Box(new Vector3(0, 0.5f, 0.47f), new Vector3(0.22f, 0.3f, 0.06f), Color.Rgb(250, 214, 80))
+        .Build("Pirate chest");
+    static Mesh ArrowMesh => arrow ??= new MeshBuilder()
+        .Cone(Vector3.Zero, new Vector3(0.8f, 1.2f, 0.8f), Color.Rgb(255, 230, 60), Quat.Euler(180f, 0, 0), segments: 4)
+        .Build("Marker arrow");
+
+    static Mesh Bird(string name, Color body, Color wing, float span) => new MeshBuilder()
+        .Sphere(Vector3.Zero, new Vector3(0.35f, 0.35f, 1f), body, segments: 6, rings: 3)
+        .TaperedBox(new Vector3(0, 0.05f, 0), new Vector3(span, 0.06f, 0.45f), new Vector2(1f, 1f), wing, Quat.Euler(0, 0, 0))
+        .Cone(new Vector3(0, 0.02f, 0.55f), new Vector3(0.12f, 0.3f, 0.12f), Color.Rgb(250, 190, 60), Quat.Euler(90f, 0, 0), segments: 4)
+        .TaperedBox(new Vector3(0, 0.05f, -0.6f), new Vector3(0.5f, 0.05f, 0.35f), new Vector2(1f, 0.4f), wing)
+        .Build(name);
+
+    static Mesh Plane(string name, Color body, Color wing, bool twoWings) => new MeshBuilder()
+        .Capsule(Vector3.Zero, new Vector3(0.6f, 3f, 0.6f), body, Quat.Euler(90f, 0, 0), segments: 6)
+        .Box(new Vector3(0, twoWings ? -0.2f : 0f, 0.2f), new Vector3(4f, 0.1f, 0.7f), wing)
+        .Box(new Vector3(0, 0.5f, 0.2f), twoWings ? new Vector3(4f, 0.1f, 0.7f) : Vector3.Zero, wing)
+        .Box(new Vector3(0, 0.4f, -1.3f), new Vector3(0.08f, 0.7f, 0.5f), wing)
+        .Box(new Vector3(0, 0f, -1.3f), new Vector3(1.4f, 0.06f, 0.4f), wing)
+        .Build(name);
+
+    static Mesh SeagullMesh => seagull ??= Bird("Seagull", Color.Rgb(244, 244, 240), Color.Rgb(170, 176, 186), 2.2f);
+    static Mesh AlbatrossMesh => albatross ??= Bird("Albatross", Color.Rgb(236, 232, 224), Color.Rgb(70, 70, 76), 3.4f);
+    static Mesh SeaplaneMesh => seaplane ??= new MeshBuilder()
+        .Add(Plane("Seaplane body", Color.Rgb(236, 200, 60), Color.Rgb(200, 60, 50), false), Matrix4x4.Identity)
+        .Capsule(new Vector3(-0.9f, -0.8f, 0.1f), new Vector3(0.3f, 2f, 0.3f), Color.Rgb(230, 230, 226), Quat.Euler(90f, 0, 0), segments: 5)
+        .Capsule(new Vector3(0.9f, -0.8f, 0.1f), new Vector3(0.3f, 2f, 0.3f), Color.Rgb(230, 230, 226), Quat.Euler(90f, 0, 0), segments: 5)
+        .Build("Seaplane");
+    static Mesh BiplaneMesh => biplane ??= Plane("Biplane", Color.Rgb(200, 60, 50), Color.Rgb(240, 220, 180), true);
+    static Mesh JetMesh => jet ??= new MeshBuilder()
+        .Capsule(Vector3.Zero, new Vector3(0.5f, 3.6f, 0.5f), Color.Rgb(180, 186, 196), Quat.Euler(90f, 0, 0), segments: 6)
+        .TaperedBox(new Vector3(0, 0, -0.3f), new Vector3(3.6f, 0.08f, 1.6f), new Vector2(1f, 1f), Color.Rgb(150, 156, 168))
+        .Box(new Vector3(0, 0.45f, -1.5f), new Vector3(0.08f, 0.8f, 0.6f), Color.Rgb(150, 156, 168))
+        .Build("Jet");
+    static Mesh BlimpMesh => blimp ??= new MeshBuilder()
+        .Sphere(Vector3.Zero, new Vector3(1.6f, 1.6f, 5f), Color.Rgb(220, 224, 232), segments: 8, rings: 5)
+        .Box(new Vector3(0, -0.95f, 0.3f), new Vector3(0.6f, 0.4f, 1.2f), Color.Rgb(60, 70, 90))
+        .Box(new Vector3(0, 0.6f, -2.2f), new Vector3(0.08f, 1f, 0.8f), Color.Rgb(200, 60, 60))
+        .Build("Blimp");
+
+    static Material LineMaterial => lineMaterial ??= new Material("Chest line", Color.Rgb(255, 236, 140), ShaderKind.Unlit) { emission = 0.6f };
+
+    /// <summary>The chest that turns into a chest box when eaten; it hangs on a glowing line.</summary>
+    public static GameObject PirateChest()
+    {
+        var go = Pickup("PirateChest", ChestMesh, 1.3f);
+        var line = new GameObject("ChestLine", new LineRenderer { startWidth = 0.25f, endWidth = 0.05f, material = LineMaterial, startColor = Color.Rgb(255, 236, 140), endColor = new Color(1f, 0.9f, 0.5f, 0.2f) });
+        line.transform.SetParent(go.transform, false);
+        var marker = Marker(go.transform, 2.2f);
+        go.AddComponent(new PirateChest { lineRender = line.GetComponent<LineRenderer>(), pointer = marker, coinsEffect = CoinBurst });
+        return go;
+    }
+
+    /// <summary>A short shower of golden sparks where a chest was eaten.</summary>
+    public static GameObject CoinBurst()
+    {
+        var go = new GameObject("ChestCoins", new ParticleSystem
+        {
+            rateOverTime = 0f, maxParticles = 40, startLifetime = new MinMax(0.5f, 0.9f), startSpeed = new MinMax(3f, 6f),
+            startSize = new MinMax(0.25f, 0.4f), gravityModifier = 1f, coneAngle = 50f, loop = false, duration = 1f,
+            bursts = new[] { new ParticleBurst(0f, 30) },
+            startColor = Color.Rgb(255, 214, 60), colorOverLifetimeEnd = new Color(1f, 0.85f, 0.2f, 0f),
+        }, new ReleaseAfter { seconds = 2f });
+        return go;
+    }
+
+    public static GameObject Seagull() => Flyer("Seagull", SeagullMesh, 0.9f, 5f, 6f);
+    public static GameObject Albatross() => Flyer("Albatross", AlbatrossMesh, 1.2f, 7f, 7f);
+    public static GameObject Seaplane() => Flyer("Seaplane", SeaplaneMesh, 1.4f, 9f, 8f);
+    public static GameObject Biplane() => Flyer("Biplane", BiplaneMesh, 1.6f, 11f, 8f);
+    public static GameObject Jet() => Flyer("Jet", JetMesh, 1.8f, 14f, 6f);
+    public static GameObject Blimp() => Flyer("Blimp", BlimpMesh, 2.2f, 10f, 12f);
+
+    static readonly Dictionary<string, Template> flyers = new()
+    {
+        ["Seagull"] = Seagull, ["Albatross"] = Albatross, ["Seaplane"] = Seaplane,
+        ["Biplane"] = Biplane, ["Jet"] = Jet, ["Blimp"] = Blimp,
+    };
+
+    public static Template? Flyer(string name) => flyers.TryGetValue(name, out var t) ? t : null;
+
+    static GameObject Flyer(string name, Mesh mesh, float scale, float radius, float secondsPerLoop)
+    {
+        var go = Pickup(name, mesh, scale);
+        var marker = Marker(go.transform, 1.6f);
+        go.AddComponent(new FlyBonusPath { radius = radius, secondsPerLoop = secondsPerLoop, arrowPointer = marker });
+        return go;
+    }
+
+    static GameObject Pickup(string name, Mesh mesh, float scale)
+    {
+        var go = new GameObject(name, new SphereCollider { radius = 0.7f }, new Rigidbody { isKinematic = true, useGravity = false }, new ReleaseWhenPassed())
+        {
+            tag = Tags.Food,
+            layer = Layers.Food,
+        };
+        WorldModels.Part(go.transform, mesh, Vector3.Zero);
+        go.transform.localScale = new Vector3(scale);
+        return go;
+    }
+
+    static GameObject Marker(Transform parent, float height)
+    {
+        var marker = WorldModels.Part(parent, ArrowMesh, new Vector3(0, height, 0));
+        marker.name = "TutorialMarker";
+        marker.SetActive(false);
+        return marker;
+    }
+}

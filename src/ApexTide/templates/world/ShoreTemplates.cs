@@ -1,0 +1,76 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The shores and side scenery that line the sea on both hands, one strip 120 long on each side at size
+/// level 0, pushed out and scaled up as the shark grows.
+/// </summary>
+public static class ShoreTemplates
+{
+    public const float BaseLength = 120f;
+    const float Half = BaseLength / 2f;
+
+    static readonly Dictionary<string, Action<Transform>> builders = new()
+    {
+        ["BeachPalms"] = s => { WorldModels.Part(s, WorldModels.Beach, Vector3.Zero); Row(s, WorldModels.Palm, 8, 14f, 34f, 0.8f, 1f, 1.4f); },
+        ["BeachHuts"] = s => { WorldModels.Part(s, WorldModels.Beach, Vector3.Zero); Row(s, WorldModels.House(2), 4, 22f, 34f, 1.6f, 0.7f, 0.9f); Row(s, WorldModels.Palm, 4, 10f, 20f, 0.4f, 1f, 1.3f); },
+        ["CliffLighthouse"] = s => { WorldModels.Part(s, WorldModels.Cliff, Vector3.Zero); WorldModels.Part(s, WorldModels.Lighthouse, new Vector3(10f, 7.5f, 10f)); Row(s, WorldModels.Rock(2), 4, 0f, 4f, -0.3f, 1f, 2f); },
+        ["CliffRocks"] = s => { WorldModels.Part(s, WorldModels.Cliff, Vector3.Zero); Row(s, WorldModels.Rock(0), 6, -2f, 4f, -0.3f, 1.2f, 2.4f); Row(s, WorldModels.House(1), 2, 20f, 30f, 8.2f, 0.8f, 1f); },
+        ["QuayHouses"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, WorldModels.House(0), 7, 6f, 24f, 1.9f, 1f, 1.3f); Row(s, WorldModels.MooredBoat, 3, -2.5f, -1.5f, 0f, 1f, 1f); },
+        ["QuayCranes"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, WorldModels.Crane, 3, 4f, 6f, 1.9f, 1f, 1f, fixedYaw: 180f); Row(s, WorldModels.Crate, 8, 8f, 26f, 1.9f, 1.5f, 2.5f); },
+        ["SkylineTowers"] = s => { WorldModels.Part(s, WorldModels.SkylineBase, Vector3.Zero); Towers(s, 8); },
+        ["SkylineMixed"] = s => { WorldModels.Part(s, WorldModels.SkylineBase, Vector3.Zero); Towers(s, 4); Row(s, WorldModels.House(1), 5, 6f, 14f, 1.8f, 1f, 1.3f); },
+        ["IceShelf"] = s => { WorldModels.Part(s, WorldModels.IceCliff, Vector3.Zero); Row(s, WorldModels.IceFloe(1), 6, -6f, 0f, 0f, 0.8f, 1.5f); },
+        ["IceShelfBergs"] = s => { WorldModels.Part(s, WorldModels.IceCliff, Vector3.Zero); Row(s, WorldModels.Iceberg, 2, -4f, 2f, -0.5f, 0.8f, 1.2f); Row(s, WorldModels.Hut, 2, 12f, 20f, 6f, 1f, 1f); },
+        ["VolcanicShore"] = s => { WorldModels.Part(s, WorldModels.Volcanic, Vector3.Zero); Row(s, WorldModels.Rock(1), 5, -2f, 4f, -0.3f, 1f, 2f); },
+    };
+
+    public static IEnumerable<string> Names => builders.Keys;
+    public static bool Has(string name) => builders.ContainsKey(name);
+
+    /// <summary>A shore plane that is <paramref name="length"/> long and whose sides stand <paramref name="halfWidth"/> from the middle.</summary>
+    public static Template? Get(string name, IncrementalValue length, IncrementalValue halfWidth)
+    {
+        if (!builders.TryGetValue(name, out var fill)) return null;
+        var scale = new IncrementalValue(length.defaultValue / BaseLength, length.valueAddPerLvl / BaseLength);
+        return () =>
+        {
+            var root = new GameObject(name);
+            var right = Side(root.transform, "Right", 0f, fill);
+            // The left strip is the same scenery turned round, so it too runs away from the water.
+            var left = Side(root.transform, "Left", 180f, fill);
+            root.AddComponent(new PlaneSizeScaler { scaleBySize = scale });
+            root.AddComponent(new EnvironmentPlaneController { leftSide = left, rightSide = right, sizeByShark = halfWidth });
+            return root;
+        };
+    }
+
+    static Transform Side(Transform root, string name, float yaw, Action<Transform> fill)
+    {
+        var side = new GameObject(name);
+        side.transform.SetParent(root, false);
+        side.transform.localRotation = Quat.Euler(0f, yaw, 0f);
+        fill(side.transform);
+        return side.transform;
+    }
+
+    static void Row(Transform side, Mesh mesh, int count, float x0, float x1, float y, float s0, float s1, float? fixedYaw = null)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float z = -Half + (i + 0.5f) * BaseLength / count + GameRandom.Range(-4f, 4f);
+            WorldModels.Part(side, mesh, new Vector3(GameRandom.Range(x0, x1), y, z), fixedYaw ?? GameRandom.Range(0f, 360f), GameRandom.Range(s0, s1));
+        }
+    }
+
+    static void Towers(Transform side, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float z = -Half + (i + 0.5f) * BaseLength / count;
+            WorldModels.Part(side, WorldModels.Tower(GameRandom.Range(0, 3)), new Vector3(GameRandom.Range(8f, 26f), 1.8f, z), 0f, GameRandom.Range(0.8f, 1.3f));
+        }
+    }
+}

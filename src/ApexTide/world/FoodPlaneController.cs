@@ -1,0 +1,47 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// On every world plane and food plane: switches the plane (with all it carries) off once the shark is far
+/// enough past it. On world planes <see cref="foodObjects"/> are the spots where a mini-boss may wait.
+/// </summary>
+public sealed class FoodPlaneController : Component
+{
+    public GameAttribute? sizeAttribute;
+    public IncrementalValue additionalSize = new(80f, 1f);
+    public Transform? player;
+    public Transform? playerCamera;
+    public List<Transform> foodObjects = new();
+    public FoodObject[] foods = Array.Empty<FoodObject>();
+
+    public override void Awake()
+    {
+        sizeAttribute = GameCore.instance?.sizeAttribute;
+        player = PlayerController.instance?.shark;
+        foreach (var spot in foodObjects) spot.gameObject.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        if (player == null) return;
+        int L = sizeAttribute != null ? sizeAttribute.currentLvl : 0;
+        if (player.position.Z > transform.position.Z + additionalSize.GetValue(L)) gameObject.SetActive(false);
+    }
+
+    public void SetupFoods() => foods = GetComponentsInChildren<FoodObject>(true);
+
+    public void RespawnFoods()
+    {
+        foreach (var food in foods) food.Respawn();
+    }
+
+    public void OnObjectSpawn() => RespawnFoods();
+
+    /// <summary>Wakes one of the plane's mini-boss spots at random; the fight itself belongs to the mini-boss.</summary>
+    public void SpawnBoss()
+    {
+        if (foodObjects.Count == 0) return;
+        foodObjects[GameRandom.Range(0, foodObjects.Count)].gameObject.SetActive(true);
+    }
+}
