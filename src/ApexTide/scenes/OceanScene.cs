@@ -8,7 +8,10 @@ namespace ApexTide;
 /// </summary>
 public static class OceanScene
 {
-    public static void Build()
+    public static void Build() => Build(withSea: true);
+
+    /// <summary>Without the sea (no planes, food or bonuses), only what a caller places is there: tests use it.</summary>
+    public static void Build(bool withSea)
     {
         var economy = EconomyContent.Load();
 
@@ -20,10 +23,13 @@ public static class OceanScene
         var bosses = BossSpawnManager.Create(BossContent.Load(), core);
         MainScreen.Build(core, economy);
         ServiceScreens.Build(core, adsFront);
-        var player = SharkTestScene.Build(core);
+        var player = PlayerRig.Build(SharkContent.Load());
+        core.playerController = player;
+        core.sharksManager = player.sharkMouth.sharkManager;
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
+        if (withSea) OceanWorld.Build(core, player, bosses);
 
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot());
     }

@@ -25,9 +25,9 @@ sealed class GameFixture : IDisposable
             }
         }
         ApexTideGame.RegisterScenes();
-        host.LoadScene(ApexTideGame.OceanSceneIndex);
         // A quiet sea: no food is laid, so only what a test does earns anything.
-        GameObject.Find("FoodField")?.SetActive(false);
+        SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
+        host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step();
     }
 

@@ -8,14 +8,14 @@ public static class FoodCatalog
     static readonly Dictionary<string, Template> templates = new()
     {
         // The first kinds, made with the shark.
-        // ["SmallFish"] = FoodTemplates.SmallFish,
-        // ["FishSchoolPiece"] = FoodTemplates.FishSchoolPiece,
-        // ["Swimmer"] = FoodTemplates.Swimmer,
-        // ["Buoy"] = FoodTemplates.Buoy,
-        // ["SmallBoat"] = FoodTemplates.SmallBoat,
-        // ["Seagull"] = FoodTemplates.Seagull,
-        // ["PirateChest"] = FoodTemplates.PirateChest,
-        // ["LargePrey"] = FoodTemplates.LargePrey,
+        ["SmallFish"] = FoodTemplates.SmallFish,
+        ["FishSchoolPiece"] = FoodTemplates.FishSchoolPiece,
+        ["Swimmer"] = FoodTemplates.Swimmer,
+        ["Buoy"] = FoodTemplates.Buoy,
+        ["SmallBoat"] = FoodTemplates.SmallBoat,
+        ["Seagull"] = FoodTemplates.Seagull,
+        ["PirateChest"] = FoodTemplates.PirateChest,
+        ["LargePrey"] = FoodTemplates.LargePrey,
         ["Shrimp"] = OceanFoods.Shrimp,
         ["Jellyfish"] = OceanFoods.Jellyfish,
         ["Crab"] = OceanFoods.Crab,
