@@ -3,16 +3,70 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
+/// <summary>
+/// A gull (or a plane) that flies round its looping path without end, turned along the way it flies,
+/// until the shark catches it.
+/// </summary>
 public sealed class SeagullFly : Component
 {
-    public float speed = 2f;
+    /// <summary>What flies; its own object when not set.</summary>
+    public Transform? target;
+    public PathType pathType = PathType.CatmullRom;
+    /// <summary>The path's waypoints; the path starts and (closed) ends where the target is.</summary>
+    public Transform[] points = Array.Empty<Transform>();
+    /// <summary>Seconds of one lap.</summary>
+    public float speed = 4f;
+    public bool bClosePath;
+    public Template? featherFX;
+    public bool bTutorial;
+    public GameObject? pointer;
+    public GameObject? arrowPointer;
+    public FlyElementType flyType;
+    public object? mySequence;
+    public Vector3[] waypoints = Array.Empty<Vector3>();
+    /// <summary>Caught by the shark.</summary>
     public bool bDead;
+
+    public override void Start()
+    {
+        target ??= transform;
+        waypoints = new Vector3[points.Length];
+        CopyWaypoints();
+        if (waypoints.Length == 0) return;
+        target.DOPath(waypoints, speed, pathType, bClosePath, 10)
+            .SetLookAt(0.001f)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1);
+    }
 
     public override void Update()
     {
-        if (bDead) return;
-        transform.position += transform.forward * (speed * Time.deltaTime) + new Vector3(0f, MathF.Sin(Time.time * 3f) * 0.3f * Time.deltaTime, 0f);
+        // The running path keeps the points it started with; this only keeps the copy current.
+        CopyWaypoints();
+        if (bTutorial && pointer != null) pointer.SetActive(true);
     }
 
-    public void Kill() => bDead = true;
+    void CopyWaypoints()
+    {
+        int n = Math.Min(points.Length, waypoints.Length);
+        for (int i = 0; i < n; i++) waypoints[i] = points[i].position;
+    }
+
+    /// <summary>Eaten: feathers fly and the flight stops where it is.</summary>
+    public void Kill()
+    {
+        bDead = true;
+        var at = (target ?? transform).position;
+        if (featherFX != null) Instantiate(featherFX, at, Quaternion.Identity);
+        Log.Info("DO KILL");
+        Tweens.Kill(transform);
+    }
+
+    /// <summary>Feathers at the target; a plane also goes off with a bang.</summary>
+    public void PlayFX()
+    {
+        var at = (target ?? transform).position;
+        if (featherFX != null) Instantiate(featherFX, at, Quaternion.Identity);
+        if (flyType == FlyElementType.Plane) SFXManager.instance?.PlayExplosionSound();
+    }
 }

@@ -25,6 +25,8 @@ sealed class SharkFixture : IDisposable
     {
         var go = GameObject.Instantiate(FoodTemplates.SmallFish, at, Quaternion.Identity);
         var food = go.GetComponent<FoodObject>()!;
+        // Fish swim about; these stay put.
+        go.GetComponent<FishSwimController>()!.enabled = false;
         food.sizeR = sizeR;
         food.sharkLevelSizeToEat = SharkMouthProp.GetLvlToEatThisSize(sizeR);
         return food;

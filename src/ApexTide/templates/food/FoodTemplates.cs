@@ -16,21 +16,71 @@ public static class FoodTemplates
         SmallFish, FishSchoolPiece, MediumFish, Swimmer, Buoy, SmallBoat, LargePrey, Seagull, PirateChest,
     };
 
-    public static GameObject SmallFish() => Food(FoodModels.SmallFish(), 0.35f, bBlood: true, turn: true);
-    public static GameObject FishSchoolPiece() => Food(FoodModels.FishSchoolPiece(), 0.4f, bBlood: true, turn: true);
-    public static GameObject MediumFish() => Food(FoodModels.SmallFish(), 0.52f, bBlood: true, turn: true);
-    public static GameObject Swimmer() => Food(FoodModels.Swimmer(), 0.62f, bBlood: true, turn: true);
+    public static GameObject SmallFish() => Fish(FoodModels.SmallFish(), 0.35f, 1.2f);
+    public static GameObject FishSchoolPiece() => Fish(FoodModels.FishSchoolPiece(), 0.4f, 1f);
+    public static GameObject MediumFish() => Fish(FoodModels.SmallFish(), 0.52f, 1.4f);
+
+    /// <summary>Treads water between spots near where it was placed, paddling with both arms.</summary>
+    public static GameObject Swimmer()
+    {
+        var look = FoodModels.Swimmer();
+        var go = Food(look, 0.62f, bBlood: true, turn: true);
+        go.AddComponent(new HumanSwimController { swimSpeed = 0.7f, swimRange = 5f, bKeepHeight = true });
+        go.AddComponent(new LimbSwing
+        {
+            limbs = new[] { look.transform.Find("ArmL")!, look.transform.Find("ArmR")! },
+            axes = new[] { Vector3.UnitX, Vector3.UnitX },
+            phases = new[] { 0f, MathF.PI },
+            amplitude = 55f, frequency = 1.1f,
+            food = go.GetComponent<FoodObject>(), body = go.GetComponent<Rigidbody>(),
+        });
+        return go;
+    }
     public static GameObject Buoy() => Food(FoodModels.Buoy(), 0.75f, bBlood: false, turn: false);
     public static GameObject SmallBoat() => Food(FoodModels.SmallBoat(), 1.0f, bBlood: false, turn: true);
     public static GameObject LargePrey() => Food(FoodModels.LargePrey(), 1.4f, bBlood: true, turn: true);
 
-    /// <summary>Eaten at any size, through the mouth's own seagull rule.</summary>
+    /// <summary>
+    /// Eaten at any size, through the mouth's own seagull rule. It circles a loop beside where it was placed,
+    /// flapping; the loop's points ride along as children (the flight keeps the loop it started on).
+    /// </summary>
     public static GameObject Seagull()
     {
-        var go = Wrap(FoodModels.Seagull(), 0.5f);
-        go.AddComponent(new SeagullFly());
+        var look = FoodModels.Seagull();
+        var go = Wrap(look, 0.5f);
+        const int count = 5;
+        const float radius = 7f;
+        var points = new Transform[count];
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.Tau * (i + 1) / (count + 1);
+            var point = new GameObject("FlyPoint" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            point.transform.SetParent(go.transform, false);
+            point.transform.localPosition = new Vector3(radius - radius * MathF.Cos(a), 0.6f * MathF.Sin(2f * a), radius * MathF.Sin(a));
+            points[i] = point.transform;
+        }
+        var fly = go.AddComponent(new SeagullFly { points = points, speed = 7f, bClosePath = true, featherFX = Feathers });
+        go.AddComponent(new SeagullFlyLinker { seagullFly = fly });
+        go.AddComponent(new LimbSwing
+        {
+            limbs = new[] { look.transform.Find("WingL")!, look.transform.Find("WingR")! },
+            axes = new[] { -Vector3.UnitZ, Vector3.UnitZ },
+            phases = new[] { 0f, 0f },
+            amplitude = 38f, frequency = 2.2f,
+        });
         return go;
     }
+
+    /// <summary>A puff of feathers where a gull was caught.</summary>
+    public static GameObject Feathers()
+        => new("Feathers", new ParticleSystem
+        {
+            playOnAwake = true, loop = false, duration = 0.6f, rateOverTime = 0f, maxParticles = 14,
+            bursts = new[] { new ParticleBurst(0f, 14) },
+            startLifetime = new MinMax(0.6f, 1.1f), startSpeed = new MinMax(1.5f, 3f), startSize = new MinMax(0.06f, 0.12f),
+            shape = ParticleShape.Sphere, shapeRadius = 0.2f, gravityModifier = 0.15f, drag = 2f,
+            startColor = Color.Rgb(246, 246, 240), colorOverLifetimeEnd = Color.Rgb(246, 246, 240).WithAlpha(0f),
+        }, new DestroyAfter { seconds = 1.5f }) { layer = Layers.Effects };
 
     /// <summary>Eaten at any size; it opens the chest bonus instead of paying.</summary>
     public static GameObject PirateChest()
@@ -40,7 +90,21 @@ public static class FoodTemplates
         return go;
     }
 
-    static GameObject Food(GameObject look, float sizeR, bool bBlood, bool turn)
+    /// <summary>A fish that drifts about where it was placed, its body wiggling, until it is struck.</summary>
+    static GameObject Fish(GameObject look, float sizeR, float swimSpeed)
+    {
+        var go = Food(look, sizeR, bBlood: true, turn: true);
+        go.AddComponent(new FishSwimController { swimSpeed = swimSpeed, swimRange = 6f, bKeepHeight = true });
+        go.AddComponent(new LimbSwing
+        {
+            limbs = new[] { look.transform }, axes = new[] { Vector3.UnitY }, phases = new[] { 0f },
+            amplitude = 12f, frequency = 2.4f, body = go.GetComponent<Rigidbody>(),
+        });
+        return go;
+    }
+
+    /// <summary>A food root around its look with its food object; the creature templates build on it too.</summary>
+    internal static GameObject Food(GameObject look, float sizeR, bool bBlood, bool turn)
     {
         var go = Wrap(look, sizeR);
         var food = go.AddComponent(new FoodObject
@@ -53,7 +117,7 @@ public static class FoodTemplates
     }
 
     /// <summary>A food root of the given size around its look: tag, layer, contact sphere and body.</summary>
-    static GameObject Wrap(GameObject look, float size)
+    internal static GameObject Wrap(GameObject look, float size)
     {
         var go = new GameObject(look.name, new SphereCollider { radius = 0.5f },
             new Rigidbody { isKinematic = true, useGravity = false, drag = 1.5f, angularDrag = 2f })
