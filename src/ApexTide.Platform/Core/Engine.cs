@@ -32,6 +32,10 @@ public static class Engine
     public static int ComponentCount => allComponents.Count;
     public static IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Time the last frame spent in its physics steps (FixedUpdate and the physics world), for benchmarks.</summary>
+    public static double lastPhysicsMilliseconds => lastPhysicsTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    static long lastPhysicsTicks;
+
     /// <summary>Raised after each frame's logic, before drawing (hosts use it to draw or record).</summary>
     public static event Action? FrameEnded;
 
@@ -169,7 +173,9 @@ public static class Engine
         Time.time += scaled;
 
         RunStarts();
+        long physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         RunPhysics(scaled);
+        lastPhysicsTicks = System.Diagnostics.Stopwatch.GetTimestamp() - physicsStart;
         Time.deltaTime = scaled;
         RunStarts();
 

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using ApexTide.Platform;
+
+namespace ApexTide.Bench;
+
+/// <summary>
+/// The whole game headless: the real ocean scene with the bot playing, at chosen size levels. Live objects,
+/// logic and physics milliseconds per frame and bytes allocated per frame in steady play, after a minute of
+/// warm-up; gen-2 collections while measuring.
+/// </summary>
+public sealed class GameBench : IBenchCommand
+{
+    public string Name => "game";
+    public string Description => "the real ocean scene with the bot at size levels 0, 50, 200 [frames] [levels...]";
+
+    public int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3600;
+        var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 50, 200 };
+        const int warmUp = 3600; // the first minute of play
+        Log.toConsole = false;
+        ApexTideGame.autoplay = true;
+
+        Console.WriteLine($"game: the ocean scene with the bot, {frames} frames at 60 fps after a minute of play");
+        Console.WriteLine("| size level | live objects | frame ms median | logic ms median | physics ms median | frame ms p99 | bytes per frame | gen-2 collections |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (int level in levels)
+        {
+            using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
+            foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
+            ApexTideGame.RegisterScenes();
+            host.LoadScene(ApexTideGame.OceanSceneIndex);
+            for (int i = 0; i < warmUp; i++) { host.Step(); AudioMixer.main.Advance(host.frameSeconds); }
+
+            var frame = new double[frames];
+            var physics = new double[frames];
+            int gen2 = GC.CollectionCount(2);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            var sw = new Stopwatch();
+            for (int i = 0; i < frames; i++)
+            {
+                sw.Restart();
+                host.Step();
+                sw.Stop();
+                AudioMixer.main.Advance(host.frameSeconds);
+                frame[i] = sw.Elapsed.TotalMilliseconds;
+                physics[i] = Engine.lastPhysicsMilliseconds;
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            gen2 = GC.CollectionCount(2) - gen2;
+            var logic = frame.Zip(physics, (a, b) => a - b).ToArray();
+            Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {bytes / (double)frames:F0} | {gen2} |");
+        }
+        return 0;
+    }
+
+    static double P(double[] v, double p)
+    {
+        var s = (double[])v.Clone();
+        Array.Sort(s);
+        return s[Math.Min(s.Length - 1, (int)(p * (s.Length - 1) + 0.5))];
+    }
+}
