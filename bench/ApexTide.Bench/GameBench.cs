@@ -15,8 +15,11 @@ public sealed class GameBench : IBenchCommand
 
     public int Run(string[] args)
     {
+        bool sample = args.Contains("--alloc");
+        args = args.Where(a => a != "--alloc").ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3600;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 50, 200 };
+        using var sampler = sample ? new AllocationSampler() : null;
         const int warmUp = 3600; // the first minute of play
         Log.toConsole = false;
         ApexTideGame.autoplay = true;
@@ -37,6 +40,7 @@ public sealed class GameBench : IBenchCommand
             int gen2 = GC.CollectionCount(2);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var sw = new Stopwatch();
+            if (sampler != null) sampler.recording = true;
             for (int i = 0; i < frames; i++)
             {
                 sw.Restart();
@@ -48,9 +52,11 @@ public sealed class GameBench : IBenchCommand
             }
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             gen2 = GC.CollectionCount(2) - gen2;
+            if (sampler != null) sampler.recording = false;
             var logic = frame.Zip(physics, (a, b) => a - b).ToArray();
             Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {bytes / (double)frames:F0} | {gen2} |");
         }
+        if (sampler != null) { Console.WriteLine("allocation samples by type (about one per 100 KB):"); sampler.Print(); }
         return 0;
     }
 

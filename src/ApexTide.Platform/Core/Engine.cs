@@ -14,9 +14,12 @@ public static class Engine
     static readonly List<Component> fixedList = new();
     static readonly List<Component> lateList = new();
     static readonly List<Component> startQueue = new();
-    static readonly List<Component> pendingWake = new();
-    static readonly List<GameObject> destroyQueue = new();
-    static readonly List<Component> destroyComponentQueue = new();
+    static List<Component> pendingWake = new();
+    static List<Component> wakeSpare = new();
+    static List<GameObject> destroyQueue = new();
+    static List<GameObject> destroySpare = new();
+    static List<Component> destroyComponentQueue = new();
+    static List<Component> destroyComponentSpare = new();
     internal static readonly List<Routine> Routines = new();
     static readonly Dictionary<Type, Moments> momentsByType = new();
 
@@ -46,7 +49,8 @@ public static class Engine
     public static void Reset()
     {
         objects.Clear(); allComponents.Clear(); updateList.Clear(); fixedList.Clear(); lateList.Clear();
-        startQueue.Clear(); pendingWake.Clear(); destroyQueue.Clear(); destroyComponentQueue.Clear(); Routines.Clear();
+        startQueue.Clear(); pendingWake.Clear(); wakeSpare.Clear(); destroyQueue.Clear(); destroySpare.Clear();
+        destroyComponentQueue.Clear(); destroyComponentSpare.Clear(); Routines.Clear();
         buildDepth = 0; physicsAccumulator = 0f; anyRemoved = false; SceneGeneration = 0;
         FrameEnded = null;
         Time.Reset();
@@ -106,9 +110,12 @@ public static class Engine
     static void WakePending()
     {
         // Components added while waking wake at once (the build is closed by then).
-        var batch = pendingWake.ToArray();
-        pendingWake.Clear();
-        foreach (var c in batch) Wake(c);
+        // Swap in the spare list so the batch is walked without a copy.
+        var batch = pendingWake;
+        pendingWake = wakeSpare;
+        wakeSpare = batch;
+        for (int i = 0; i < batch.Count; i++) Wake(batch[i]);
+        batch.Clear();
     }
 
     /// <summary>Awake runs the first time the object is active; OnEnable follows if the component is enabled.</summary>
@@ -257,10 +264,13 @@ public static class Engine
         if (destroyQueue.Count == 0 && destroyComponentQueue.Count == 0 && !anyRemoved) return;
         while (destroyQueue.Count > 0 || destroyComponentQueue.Count > 0)
         {
-            var objs = destroyQueue.ToArray(); destroyQueue.Clear();
-            foreach (var go in objs) DestroyNow(go);
-            var comps = destroyComponentQueue.ToArray(); destroyComponentQueue.Clear();
-            foreach (var c in comps) DestroyComponentNow(c);
+            // Destroying may queue more (OnDestroy of a component); those go round the loop again.
+            (destroyQueue, destroySpare) = (destroySpare, destroyQueue);
+            for (int i = 0; i < destroySpare.Count; i++) DestroyNow(destroySpare[i]);
+            destroySpare.Clear();
+            (destroyComponentQueue, destroyComponentSpare) = (destroyComponentSpare, destroyComponentQueue);
+            for (int i = 0; i < destroyComponentSpare.Count; i++) DestroyComponentNow(destroyComponentSpare[i]);
+            destroyComponentSpare.Clear();
         }
         Compact();
     }
@@ -276,9 +286,13 @@ public static class Engine
     {
         if (go.destroyed) return;
         bool active = go.activeInHierarchy;
-        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var c in go.components.ToArray())
+        // Each child removes itself from the list, so walk it from the end.
+        var children = go.transform.children;
+        for (int i = children.Count - 1; i >= 0; i--) if (i < children.Count) DestroyNow(children[i].gameObject);
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (active) CallDisable(c, true);
             if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
             c.destroyed = true;

@@ -197,15 +197,20 @@ public sealed class Transform
 
     internal void PropagateActivation(bool nowActive)
     {
-        foreach (var c in gameObject.components.ToArray())
+        var components = gameObject.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.destroyed || !c.enabled) continue;
             if (nowActive) Engine.CallEnable(c);
             else Engine.CallDisable(c, objectDeactivated: true);
         }
         // A child keeps its own flag; only those whose own flag is on change state with the parent.
-        foreach (var child in children.ToArray())
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             if (child.gameObject.activeSelf) child.PropagateActivation(nowActive);
+        }
     }
 
     public override string ToString() => $"{gameObject.name} at {position}";
