@@ -31,6 +31,6 @@ public static class OceanScene
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
 
-        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot());
+        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
     }
 }

@@ -1,0 +1,62 @@
+#!/usr/bin/env bash
+# Balance report: the bot plays for an hour of game time (headless, seeded) and the report reads the
+# moments it reached and the money it earned each minute, with the intent beside each figure.
+# Writes bench/results/balance.md. Usage: tools/balance.sh [game-seconds] [seed]
+set -u
+cd "$(dirname "$0")/.."
+seconds=${1:-3600}
+seed=${2:-11}
+out=bench/results/balance.md
+dir=$(mktemp -d /tmp/apex-balance.XXXXXX)
+dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
+dotnet src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > /dev/null 2>&1
+log="$dir/game.log"
+
+minutes() { # the game time of a milestone in minutes, or "not reached"
+  local t; t=$(grep "MILESTONE $1 at" "$log" | head -1 | sed -E 's/.* at ([0-9.]+) s/\1/')
+  [ -n "$t" ] && awk -v t="$t" 'BEGIN { printf "%.1f min", t / 60 }' || echo "not reached in $((seconds / 60)) min"
+}
+
+# The first boss, from its authored health and the hit rule of the boss fight: each hull hit deals
+# (100 + 9 x strength) x (shark id + 1). A fight lasts 20 s; the lunge interval is assumed from the boat's
+# pacing (0.5 s between lunges when the player taps quickly plus about 0.3 s to reach the hull, 2 s at the
+# slowest without taps), since the boats themselves are not built yet.
+health=$(grep -A3 '"balancing_hard"' src/ApexTide/content/bosses.json | grep -m1 -o '"bossHealth": *[0-9]*' | grep -o '[0-9]*$')
+health=${health:-500}
+boss=$(awk -v h="$health" 'BEGIN {
+  for (s = 0; s < 1000; s++) { d = 100 + 9 * s; if (d * int(20 / 0.8) >= h) { fast = s; break } }
+  for (s = 0; s < 1000; s++) { d = 100 + 9 * s; if (d * int(20 / 2.3) >= h) { slow = s; break } }
+  printf "%d %d", fast, slow }')
+fast=${boss% *}; slow=${boss#* }
+strength_time() { # first minute whose EARNED line shows the strength level reached
+  grep "EARNED minute" "$log" | awk -v s="$1" '{ st = $NF + 0; if (st >= s) { sub(":", "", $3); print $3 " min"; found = 1; exit } } END { if (!found) print "not reached" }'
+}
+
+{
+  echo "# Balance report"
+  echo
+  echo "The bot (\`--autoplay --seed $seed\`) played $((seconds / 60)) minutes of game time headless: it steers toward the nearest food it can eat, buys the cheapest upgrade it can afford, and takes every level-up's plain bonus (it never watches the x6 video). A player who aims better or watches videos progresses faster."
+  echo "Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC')."
+  echo
+  echo "| moment | reached after | intent |"
+  echo "|---|---|---|"
+  echo "| first upgrade | $(minutes "first upgrade") | within the first minute: the first thing a player learns is that money buys growth |"
+  echo "| player level 1 (first level-up) | $(minutes "player level 1") | within two minutes |"
+  echo "| player level 5 | $(minutes "player level 5") | a few minutes: level-ups come often early, then spread out |"
+  echo "| size level 10 | $(minutes "size level 10") | about five minutes: the shark has visibly grown and eats the first boats |"
+  echo "| size level 50 | $(minutes "size level 50") | within the first hour |"
+  echo "| size level 100 | $(minutes "size level 100") | a long-term goal (several sessions) |"
+  echo "| strength $fast (first boss, $health health, beaten in 20 s with quick taps) | $(strength_time "$fast") | the first boss is within reach from the start, so the fight can be taught early |"
+  echo "| strength $slow (first boss beaten without taps) | $(strength_time "$slow") | a few minutes: upgrades make fights easier |"
+  echo
+  echo "Money earned per minute (all income: bites, level-up bonuses; spending not subtracted):"
+  echo
+  echo "| minute | earned | total so far | strength |"
+  echo "|---|---|---|---|"
+  grep "EARNED minute" "$log" | awk '{ m = $3; sub(":", "", m); e = $4; t = $6; sub("\\)", "", t); sub(",", "", t); s = $NF;
+      if (m <= 10 || m % 5 == 0) printf "| %s | %s | %s | %s |\n", m, e, t, s }'
+  echo
+  echo "Progress at the end: $(grep HEARTBEAT "$log" | tail -1 | sed -E 's/.*objects [0-9]+, //')"
+} > "$out"
+rm -rf "$dir"
+echo "wrote $out"
