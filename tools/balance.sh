@@ -28,8 +28,9 @@ boss=$(awk -v h="$health" 'BEGIN {
   for (s = 0; s < 1000; s++) { d = 100 + 9 * s; if (d * int(20 / 2.3) >= h) { slow = s; break } }
   printf "%d %d", fast, slow }')
 fast=${boss% *}; slow=${boss#* }
+earned() { grep "EARNED minute" "$log" | sed -E 's/^.*(EARNED minute )/\1/'; }
 strength_time() { # first minute whose EARNED line shows the strength level reached
-  grep "EARNED minute" "$log" | awk -v s="$1" '{ st = $NF + 0; if (st >= s) { sub(":", "", $3); print $3 " min"; found = 1; exit } } END { if (!found) print "not reached" }'
+  earned | awk -v s="$1" '{ st = $NF + 0; if (st >= s) { m = $3; sub(":", "", m); print "minute " m; found = 1; exit } } END { if (!found) print "not reached" }'
 }
 
 {
@@ -53,7 +54,7 @@ strength_time() { # first minute whose EARNED line shows the strength level reac
   echo
   echo "| minute | earned | total so far | strength |"
   echo "|---|---|---|---|"
-  grep "EARNED minute" "$log" | awk '{ m = $3; sub(":", "", m); e = $4; t = $6; sub("\\)", "", t); sub(",", "", t); s = $NF;
+  earned | awk '{ m = $3; sub(":", "", m); e = $4; t = $6; sub("\\)", "", t); sub(",", "", t); s = $NF;
       if (m <= 10 || m % 5 == 0) printf "| %s | %s | %s | %s |\n", m, e, t, s }'
   echo
   echo "Progress at the end: $(grep HEARTBEAT "$log" | tail -1 | sed -E 's/.*objects [0-9]+, //')"
