@@ -19,7 +19,8 @@ public abstract class Component
     internal bool started;
     internal bool enabledCalled;
     internal bool destroyed;
-    internal readonly List<Routine> routines = new();
+    // Made on the first routine: most components never start one.
+    internal List<Routine>? routines;
 
     /// <summary>A disabled component gets no moments, but its object stays.</summary>
     public bool enabled
@@ -69,7 +70,7 @@ public abstract class Component
             routine.finished = true;
             return routine;
         }
-        routines.Add(routine);
+        (routines ??= new List<Routine>()).Add(routine);
         Engine.Routines.Add(routine);
         // Like the editor's engine, a routine runs up to its first wait at once.
         routine.Advance();
@@ -80,11 +81,12 @@ public abstract class Component
     {
         if (routine == null) return;
         routine.finished = true;
-        routines.Remove(routine);
+        routines?.Remove(routine);
     }
 
     public void StopAllRoutines()
     {
+        if (routines == null) return;
         foreach (var r in routines) r.finished = true;
         routines.Clear();
     }

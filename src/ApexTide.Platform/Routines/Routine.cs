@@ -81,7 +81,7 @@ public sealed class Routine
     void Finish()
     {
         finished = true;
-        owner.routines.Remove(this);
+        owner.routines?.Remove(this);
     }
 }
 
