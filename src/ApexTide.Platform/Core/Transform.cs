@@ -8,7 +8,9 @@ namespace ApexTide.Platform;
 public sealed class Transform
 {
     public readonly GameObject gameObject;
-    internal readonly List<Transform> children = new();
+    // Most objects never have children: they share one empty list until the first child arrives.
+    static readonly List<Transform> NoChildren = new(0);
+    internal List<Transform> children = NoChildren;
     Transform? parentTransform;
 
     Vector3 localPos;
@@ -43,7 +45,11 @@ public sealed class Transform
         Vector3 worldPos = position; Quaternion worldRot = rotation; Vector3 worldScale = lossyScale;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null)
+        {
+            if (ReferenceEquals(newParent.children, NoChildren)) newParent.children = new List<Transform>(4);
+            newParent.children.Add(this);
+        }
         Touch();
         if (worldPositionStays)
         {
