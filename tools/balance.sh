@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
-# Balance report: the bot plays for an hour of game time (headless, seeded) and the report reads the
+# Balance report: the bot plays for two hours of game time (headless, seeded) and the report reads the
 # moments it reached and the money it earned each minute, with the intent beside each figure.
 # Writes bench/results/balance.md. Usage: tools/balance.sh [game-seconds] [seed]
 set -u
 cd "$(dirname "$0")/.."
-seconds=${1:-3600}
+seconds=${1:-7200}
 seed=${2:-11}
 out=bench/results/balance.md
 dir=$(mktemp -d /tmp/apex-balance.XXXXXX)
