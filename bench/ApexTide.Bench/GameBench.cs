@@ -35,6 +35,10 @@ public sealed class GameBench : IBenchCommand
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             for (int i = 0; i < warmUp; i++) { host.Step(); AudioMixer.main.Advance(host.frameSeconds); }
 
+            // What the level before left behind is collected now, so it is not counted against this one.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             var frame = new double[frames];
             var physics = new double[frames];
             int gen2 = GC.CollectionCount(2);

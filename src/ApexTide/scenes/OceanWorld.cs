@@ -98,6 +98,7 @@ public static class OceanWorld
     {
         var p = foods.plane;
         var plane = SeaTemplates.FoodPlane(p.removal);
+        var pool = new FoodPool("Kept food");
         var bossLists = new FoodDataListManual[foods.bossLists.Count];
         for (int i = 0; i < bossLists.Length; i++) bossLists[i] = foods.bossLists[i].ToList();
 
@@ -107,12 +108,12 @@ public static class OceanWorld
             foodDataList = foods.instantList.ToList(), maxFoodCount = foods.instantList.foodAmount,
             foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
-            bossSpawnManager = bossSpawnManager, worldShift = origin,
+            bossSpawnManager = bossSpawnManager, worldShift = origin, pool = pool,
         });
         var graduate = new GameObject("FoodSpawnGraduate");
         graduate.AddComponent(new FoodSpawnManagerGraduate
         {
-            foodListsBasedOnBoss = bossLists, bEffectTheBossLvl = true, playerCamera = camera,
+            foodListsBasedOnBoss = bossLists, bEffectTheBossLvl = true, playerCamera = camera, pool = pool,
             foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = bossSpawnManager, worldShift = origin,

@@ -35,6 +35,9 @@ public abstract class FoodPlaneSpawner : Component
     /// </summary>
     public GlobalZController? worldShift;
 
+    /// <summary>When set, plain foods of passed planes are kept and reused by the next planes.</summary>
+    public FoodPool? pool;
+
     protected int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
     protected static int BossStage => GameCore.instance != null ? GameCore.instance.currentBossID : 0;
 
@@ -84,7 +87,9 @@ public abstract class FoodPlaneSpawner : Component
         {
             var template = DrawFood();
             if (template == null) break;
-            var food = Instantiate(template, GetRandomPoint(), Quaternion.Identity, plane.transform);
+            var food = pool != null
+                ? pool.Take(template, GetRandomPoint(), plane.transform)
+                : Instantiate(template, GetRandomPoint(), Quaternion.Identity, plane.transform);
             FoodCreated(planeController, food);
         }
         spawnedFoodPlanes.Add(plane);
@@ -122,6 +127,7 @@ public abstract class FoodPlaneSpawner : Component
             var p = spawnedFoodPlanes[i];
             if (p.exists && p.activeSelf) continue;
             spawnedFoodPlanes.RemoveAt(i);
+            if (pool != null && p.exists) pool.Keep(p);
             Destroy(p);
         }
     }
