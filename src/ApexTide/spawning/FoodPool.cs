@@ -5,8 +5,9 @@ namespace ApexTide;
 
 /// <summary>
 /// Keeps the foods of passed food planes for the next planes instead of building them anew, so a long swim
-/// does not keep the memory manager busy. Only plain foods are kept: never eaten, never struck, without a
-/// creature's behaviour and not decided by the shark's size when they appear. Everything else goes with its plane.
+/// does not keep the memory manager busy. Only plain foods are kept (no creature's behaviour, not decided by
+/// the shark's size when they appear), and only when they are untouched, knocked loose, or already swallowed;
+/// a food still on its way into the mouth goes with its plane. A kind no plane has asked for in a while is let go.
 /// </summary>
 public sealed class FoodPool
 {
@@ -16,6 +17,12 @@ public sealed class FoodPool
 
     /// <summary>At most this many foods wait per kind.</summary>
     public int perKind = 120;
+
+    /// <summary>A kind not taken while this many planes were passed is let go (the shark has outgrown it).</summary>
+    public int staleAfterPlanes = 24;
+
+    readonly Dictionary<Template, int> lastTakenAtPlane = new();
+    int planesPassed;
 
     public int keptCount { get; private set; }
     public int reusedCount { get; private set; }
@@ -30,6 +37,7 @@ public sealed class FoodPool
     /// <summary>A food for the plane: a kept one put back in shape, or a new one.</summary>
     public GameObject Take(Template template, Vector3 position, Transform plane)
     {
+        lastTakenAtPlane[template] = planesPassed;
         if (kept.TryGetValue(template, out var stack) && stack.Count > 0)
         {
             var food = stack.Pop();
@@ -37,11 +45,11 @@ public sealed class FoodPool
             reusedCount++;
             food.transform.SetParent(plane, false);
             var f = food.GetComponent<FoodObject>()!;
+            f.bEated = false;
             f.Respawn();
             food.transform.position = position;
             f.startPoint = food.transform.localPosition;
             f.parentT = plane;
-            food.GetComponent<PoolMark>()!.struck = false;
             return food;
         }
         var made = GameObject.Instantiate(template, position, Quaternion.Identity, plane);
@@ -49,21 +57,34 @@ public sealed class FoodPool
         return made;
     }
 
-    /// <summary>Takes the plain, untouched foods off a passed plane before the plane is destroyed.</summary>
+    /// <summary>Takes the plain foods off a passed plane before the plane is destroyed.</summary>
     public void Keep(GameObject plane)
     {
+        planesPassed++;
+        LetGoStaleKinds();
         var children = plane.transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var food = children[i].gameObject;
             var mark = food.GetComponent<PoolMark>();
             var f = food.GetComponent<FoodObject>();
-            if (mark == null || f == null || mark.struck || f.bEated) continue;
+            if (mark == null || f == null || f.bEated == food.activeSelf) continue; // eaten but not yet swallowed
             if (!kept.TryGetValue(mark.template, out var stack)) kept[mark.template] = stack = new Stack<GameObject>();
             if (stack.Count >= perKind) continue;
             food.transform.SetParent(shelf, false);
             stack.Push(food);
             keptCount++;
+        }
+    }
+
+    void LetGoStaleKinds()
+    {
+        foreach (var (template, stack) in kept)
+        {
+            if (stack.Count == 0) continue;
+            if (planesPassed - lastTakenAtPlane.GetValueOrDefault(template) <= staleAfterPlanes) continue;
+            keptCount -= stack.Count;
+            while (stack.Count > 0) GameObject.Destroy(stack.Pop());
         }
     }
 
@@ -78,20 +99,8 @@ public sealed class FoodPool
     }
 }
 
-/// <summary>Which template a kept food came from, and whether the shark has struck it (then it is not reused).</summary>
+/// <summary>Which template a kept food came from.</summary>
 public sealed class PoolMark : Component
 {
     public Template template = null!;
-    public bool struck;
-    FoodObject? food;
-
-    public override void Awake()
-    {
-        food = GetComponent<FoodObject>();
-        if (food != null) food.OnSharkHit += Struck;
-    }
-
-    void Struck() => struck = true;
-
-    public override void OnDestroy() { if (food != null) food.OnSharkHit -= Struck; }
 }

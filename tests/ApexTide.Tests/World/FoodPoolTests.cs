@@ -29,42 +29,68 @@ public class FoodPoolTests
         return p;
     }
 
+    static void Pass(HeadlessHost host, FoodPool pool, GameObject plane)
+    {
+        plane.SetActive(false);
+        pool.Keep(plane);
+        GameObject.Destroy(plane);
+        host.Step();
+    }
+
     [Fact]
-    public void Untouched_plain_food_of_a_passed_plane_is_reused_and_put_back_in_shape()
+    public void Foods_of_a_passed_plane_are_reused_in_shape_unless_still_being_swallowed()
     {
         using var host = new HeadlessHost();
         var pool = new FoodPool("pool");
         var first = Plane(0);
         var untouched = pool.Take(Buoy, new Vector3(1, 0, 2), first.transform);
         var struck = pool.Take(Buoy, new Vector3(2, 0, 3), first.transform);
-        var eaten = pool.Take(Buoy, new Vector3(3, 0, 4), first.transform);
+        var swallowed = pool.Take(Buoy, new Vector3(3, 0, 4), first.transform);
+        var inTheMouth = pool.Take(Buoy, new Vector3(3, 0, 5), first.transform);
         var walker = pool.Take(Walker, new Vector3(4, 0, 5), first.transform);
         host.Step();
         struck.GetComponent<FoodObject>()!.GetHit();
-        Assert.True(eaten.GetComponent<FoodObject>()!.bEatable(1f));
-        untouched.GetComponent<Rigidbody>()!.isKinematic = false; // drifting, but never struck by the shark
+        struck.transform.position += new Vector3(0, 0, 3);
+        Assert.True(swallowed.GetComponent<FoodObject>()!.bEatable(1f));
+        swallowed.SetActive(false);
+        Assert.True(inTheMouth.GetComponent<FoodObject>()!.bEatable(1f));
 
-        first.SetActive(false);
-        pool.Keep(first);
-        GameObject.Destroy(first);
-        host.Step();
-        Assert.Equal(1, pool.keptCount);
-        Assert.True(untouched.exists);
-        Assert.False(struck.exists || eaten.exists || walker.exists);
+        Pass(host, pool, first);
+        Assert.Equal(3, pool.keptCount);
+        Assert.False(inTheMouth.exists || walker.exists);
 
         var next = Plane(100);
-        var reused = pool.Take(Buoy, new Vector3(-1, 0, 104), next.transform);
+        var reused = new[] { new Vector3(-1, 0, 104), new Vector3(0, 0, 105), new Vector3(1, 0, 106) }
+            .Select(at => (at, food: pool.Take(Buoy, at, next.transform))).ToList();
         host.Step();
-        Assert.Same(untouched, reused);
-        Assert.True(reused.activeInHierarchy);
-        Assert.Equal(new Vector3(-1, 0, 104), reused.transform.position);
-        Assert.True(reused.GetComponent<Collider>()!.enabled);
-        Assert.True(reused.GetComponent<Rigidbody>()!.isKinematic);
-        reused.GetComponent<FoodObject>()!.Respawn(); // a plane bringing its foods back puts this one on the new plane
-        Assert.Equal(new Vector3(-1, 0, 104), reused.transform.position);
-        Assert.Same(next.transform, reused.GetComponent<FoodObject>()!.parentT);
-        var fresh = pool.Take(Buoy, Vector3.Zero, next.transform);
-        Assert.NotSame(untouched, fresh);
-        Assert.Equal(1, pool.reusedCount);
+        Assert.Equal(3, reused.Select(r => r.food).Intersect(new[] { untouched, struck, swallowed }).Count());
+        foreach (var (at, food) in reused)
+        {
+            var f = food.GetComponent<FoodObject>()!;
+            Assert.True(food.activeInHierarchy);
+            Assert.False(f.bEated);
+            Assert.Equal(at, food.transform.position);
+            Assert.True(food.GetComponent<Collider>()!.enabled);
+            Assert.True(food.GetComponent<Rigidbody>()!.isKinematic);
+            f.Respawn(); // a plane bringing its foods back puts this one on the new plane
+            Assert.Equal(at, food.transform.position);
+            Assert.Same(next.transform, f.parentT);
+        }
+        Assert.NotSame(untouched, pool.Take(Buoy, Vector3.Zero, next.transform));
+        Assert.Equal(3, pool.reusedCount);
+    }
+
+    [Fact]
+    public void A_kind_no_plane_asks_for_any_more_is_let_go()
+    {
+        using var host = new HeadlessHost();
+        var pool = new FoodPool("pool") { staleAfterPlanes = 2 };
+        var plane = Plane(0);
+        var old = pool.Take(Buoy, Vector3.Zero, plane.transform);
+        Pass(host, pool, plane);
+        Assert.Equal(1, pool.keptCount);
+        for (int i = 0; i < 3; i++) Pass(host, pool, Plane(100 * i));
+        Assert.Equal(0, pool.keptCount);
+        Assert.False(old.exists);
     }
 }
