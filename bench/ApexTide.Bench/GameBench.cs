@@ -20,6 +20,7 @@ public sealed class GameBench : IBenchCommand
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3600;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 50, 200 };
         using var sampler = sample ? new AllocationSampler() : null;
+        using var errors = new ErrorWatch();
         const int warmUp = 3600; // the first minute of play
         Log.toConsole = false;
         ApexTideGame.autoplay = true;
@@ -60,6 +61,7 @@ public sealed class GameBench : IBenchCommand
             var logic = frame.Zip(physics, (a, b) => a - b).ToArray();
             Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {bytes / (double)frames:F0} | {gen2} |");
         }
+        errors.Report();
         if (sampler != null) { Console.WriteLine("allocation samples by type (about one per 100 KB):"); sampler.Print(); }
         return 0;
     }

@@ -14,12 +14,16 @@ public sealed class OceanBench : IBenchCommand
 
     public int Run(string[] args)
     {
+        bool sample = args.Contains("--alloc");
+        args = args.Where(a => a != "--alloc").ToArray();
+        using var sampler = sample ? new AllocationSampler() : null;
+        using var errors = new ErrorWatch();
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 1800;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 50, 200 };
         const int warmUp = 1200;
-        Log.toConsole = false;
+        Log.toConsole = Environment.GetEnvironmentVariable("BENCH_LOG") == "1";
 
-        Console.WriteLine($"ocean: {frames} frames at 60 fps after {warmUp} warm-up, stand-in player, speed level = size level");
+        Console.WriteLine($"ocean: {frames} frames at 60 fps after {warmUp} warm-up, stand-in player, speed level = size level, the fin swims 8 + 0.12 per speed level units a second");
         Console.WriteLine("| size level | objects (start / end) | colliders | frame ms median | logic ms median | physics ms median | logic p99 | frame max | bytes per frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
@@ -38,6 +42,7 @@ public sealed class OceanBench : IBenchCommand
             int objectsStart = Engine.ObjectCount;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var sw = new Stopwatch();
+            if (sampler != null) sampler.recording = true;
             for (int i = 0; i < frames; i++)
             {
                 probe.physicsTicks = 0;
@@ -49,8 +54,11 @@ public sealed class OceanBench : IBenchCommand
                 logic[i] = frame[i] - physics[i];
             }
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (sampler != null) sampler.recording = false;
             Console.WriteLine($"| {level} | {objectsStart} / {Engine.ObjectCount} | {Physics.colliderCount} | {Median(frame):F3} | {Median(logic):F3} | {Median(physics):F3} | {Percentile(logic, 0.99):F3} | {frame.Max():F3} | {bytes / (double)frames:F0} |");
         }
+        errors.Report();
+        if (sampler != null) { Console.WriteLine("allocation samples by type (about one per 100 KB):"); sampler.Print(); }
         return 0;
     }
 

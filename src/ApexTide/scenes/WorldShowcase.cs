@@ -5,7 +5,7 @@ namespace ApexTide;
 
 /// <summary>
 /// The sea on its own, for looking at and measuring it: a game core with its three attributes at their saved
-/// levels, a plain fin swimming straight ahead under a following camera, and the endless world around it.
+/// levels, a plain fin weaving ahead under a following camera, and the endless world around it.
 /// </summary>
 public static class WorldShowcase
 {
@@ -41,9 +41,12 @@ public static class WorldShowcase
             target = shark.transform, offset = new Vector3(0, 6f + 0.2f * L, -10f - 0.3f * L), lookAhead = 12f + 0.4f * L,
         });
 
+        // The fin swims by itself; the player controller is only there for the spawners to read.
+        shark.AddComponent(new OceanPlaceholderScene.Swim { speed = 8f + 0.12f * Settings.GetInt("Speed") });
         var player = new GameObject("Player").AddComponent(new PlayerController
         {
             pointer = pointer.transform, shark = shark.transform, camera = cam.transform, waterPlane = shark.transform,
+            enabled = false,
         });
         OceanWorld.Build(core, player, new GameObject("BossSpawnManager").AddComponent(new BossSpawnManager()));
     }
