@@ -90,6 +90,9 @@ public static class WindowHost
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
+        if (measuredSeconds > 0)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
 
         if (options.screenshotPath != null && !captured)
         {
