@@ -45,6 +45,9 @@ public static class SceneManager
         activeSceneIndex = buildIndex;
         Log.Info($"Scene {buildIndex} ({scene.name}) loaded");
         using (Engine.BeginBuild()) scene.build();
+        // The switch is the one moment a pause goes unseen: what the old scene and the building left behind is
+        // collected now rather than by a full collection in the middle of play.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         SceneLoaded?.Invoke(buildIndex);
     }
 
