@@ -18,6 +18,7 @@ public sealed class FlyBonusSpawnManager : Component
     /// <summary>When set, the flyer and the place of the last one travel back with the floating origin.</summary>
     public GlobalZController? worldShift;
     GameObject? currentFlyer;
+    readonly List<GameObject> placed = new();
 
     public override void Awake() => playerController = PlayerController.instance;
 
@@ -38,12 +39,17 @@ public sealed class FlyBonusSpawnManager : Component
         if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
     }
 
+    // Every flyer still up travels with the origin, not only the newest: one left behind at its old place
+    // would wait far ahead of the shark and never be passed.
     void FollowShift(float amountZ)
     {
         lastPos.Z -= amountZ;
-        if (currentFlyer == null || !currentFlyer.exists) return;
-        WorldShift.MoveBack(currentFlyer, amountZ);
-        currentFlyer.GetComponent<FlyBonusPath>()?.MoveCentreBack(amountZ);
+        placed.RemoveAll(f => !f.exists);
+        foreach (var flyer in placed)
+        {
+            WorldShift.MoveBack(flyer, amountZ);
+            flyer.GetComponent<FlyBonusPath>()?.MoveCentreBack(amountZ);
+        }
     }
 
     public void SpawnObj()
@@ -57,6 +63,8 @@ public sealed class FlyBonusSpawnManager : Component
         if (entry.flyObject == null) { Log.Warn($"FlyBonusSpawnManager: entry {id} has no flying object"); return; }
         var flyer = Instantiate(entry.flyObject, lastPos, Quaternion.Identity);
         currentFlyer = flyer;
+        placed.RemoveAll(f => !f.exists);
+        placed.Add(flyer);
         var path = flyer.GetComponent<FlyBonusPath>();
         if (path != null)
         {

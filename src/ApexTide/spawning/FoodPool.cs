@@ -16,7 +16,7 @@ public sealed class FoodPool
     readonly Transform shelf;
 
     /// <summary>At most this many foods wait per kind.</summary>
-    public int perKind = 120;
+    public int perKind = 40;
 
     /// <summary>A kind not taken while this many planes were passed is let go (the shark has outgrown it).</summary>
     public int staleAfterPlanes = 24;

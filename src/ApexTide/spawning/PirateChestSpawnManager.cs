@@ -15,6 +15,7 @@ public sealed class PirateChestSpawnManager : Component
     public bool bTutorial;
     /// <summary>When set, the chest and the place of the last one travel back with the floating origin.</summary>
     public GlobalZController? worldShift;
+    readonly List<GameObject> placed = new();
 
     public override void Awake() => playerController = PlayerController.instance;
 
@@ -35,10 +36,12 @@ public sealed class PirateChestSpawnManager : Component
         if (worldShift != null) worldShift.OnWorldShifted -= FollowShift;
     }
 
+    // Every chest still hanging travels with the origin, not only the newest (see the flying bonuses).
     void FollowShift(float amountZ)
     {
         lastPos.Z -= amountZ;
-        WorldShift.MoveBack(currentChest, amountZ);
+        placed.RemoveAll(c => !c.exists);
+        foreach (var chest in placed) WorldShift.MoveBack(chest, amountZ);
     }
 
     public void SpawnObj()
@@ -48,6 +51,8 @@ public sealed class PirateChestSpawnManager : Component
         float x = bTutorial ? pointer.X : 0f;
         lastPos = new Vector3(x, spawnHeight, pointer.Z + CalculateDistance());
         currentChest = Instantiate(pirateChest, lastPos, Quaternion.Identity);
+        placed.RemoveAll(c => !c.exists);
+        placed.Add(currentChest);
         if (bTutorial)
         {
             var chest = currentChest.GetComponent<PirateChest>();

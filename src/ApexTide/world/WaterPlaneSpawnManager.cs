@@ -81,6 +81,9 @@ public sealed class WaterPlaneSpawnManager : Component
             spawnedObjects.RemoveRange(0, leadingEmpty);
             releasedCount += leadingEmpty;
         }
+        // The row is laid out at today's length, so the next plane joins its end; counting the lengths the planes
+        // had when they were made would leave the spawn point behind a growing row, and planes would pile up ahead.
+        if (spawnedObjects.Count > 0) spawnZ = originZ + waterPlaneSize * (releasedCount + spawnedObjects.Count);
     }
 
     public override void OnDestroy()

@@ -145,6 +145,30 @@ public class EndlessWorldTests
     }
 
     [Fact]
+    public void Water_planes_keep_a_flat_count_while_the_shark_grows_on_a_long_swim()
+    {
+        using var w = new SpawningFixture();
+        var length = new IncrementalValue(100f, 1.2f);
+        var water = new GameObject("Water").AddComponent(new WaterPlaneSpawnManager
+        {
+            waterPlaneObject = SeaTemplates.WaterPlane(length, new IncrementalValue(90f, 1.2f)), player = w.shark,
+            waterPlaneSize = 100f, sharkPlaneSize = length, sharkSizeProperties = new IncrementalValue(280f, 3.4f),
+        });
+        float z = 0f;
+        var live = new List<int>();
+        for (int level = 0; level <= 100; level += 5)
+        {
+            w.core.sizeAttribute.currentLvl = level;
+            for (int i = 0; i < 300; i++) { z += 3f; w.SetZ(w.shark, z); w.host.Step(); }
+            live.Add(water.spawnedObjects.Count(p => p != null && p.exists));
+        }
+        // Look-ahead and removal span about four lengths at every size.
+        Assert.All(live, n => Assert.InRange(n, 3, 7));
+        var ahead = water.spawnedObjects.Where(p => p != null && p.exists).Max(p => p!.transform.position.Z);
+        Assert.InRange(ahead - z, 0f, 640f + 220f);
+    }
+
+    [Fact]
     public void Passed_world_planes_are_released_so_a_long_swim_keeps_a_flat_count()
     {
         using var w = new SpawningFixture();

@@ -206,6 +206,38 @@ public class SpawningTests
     }
 
     [Fact]
+    public void Every_chest_and_flyer_still_out_travels_with_the_origin_not_only_the_newest()
+    {
+        using var w = new SpawningFixture();
+        var origin = new GameObject("Origin").AddComponent(new GlobalZController
+        {
+            playerPointer = w.pointer, snake = w.shark, camera = w.camera, controller = w.player, rangeZ = 2000f,
+        });
+        var chests = new GameObject("Chests").AddComponent(new PirateChestSpawnManager { pirateChest = BonusTemplates.PirateChest, worldShift = origin });
+        var flyers = new GameObject("Flyers").AddComponent(new FlyBonusSpawnManager
+        {
+            flyObjects = new[] { new FlyBonusData { flyObject = BonusTemplates.Seagull, spawnHeight = 6f, spawnTime = 20f } }, worldShift = origin,
+        });
+        w.host.Step();
+        var firstChest = chests.currentChest!;
+        float firstFlyerZ = flyers.lastPos.Z;
+        // Swim just past both, so each manager places its next one while the first is still out.
+        w.SetZ(w.pointer, MathF.Max(firstChest.transform.position.Z, firstFlyerZ) + 1f);
+        w.host.Step();
+        var chestsOut = new[] { firstChest, chests.currentChest! };
+        var flyersOut = Engine.Objects.Where(o => o.GetComponent<FlyBonusPath>() != null).ToArray();
+        Assert.NotSame(chestsOut[0], chestsOut[1]);
+        Assert.Equal(2, flyersOut.Length);
+        var before = chestsOut.Concat(flyersOut).Select(g => g.transform.position.Z).ToArray();
+
+        w.SetZ(w.pointer, 2000f);
+        w.host.RunSeconds(0.3f);
+        var after = chestsOut.Concat(flyersOut).Select(g => g.transform.position.Z).ToArray();
+        // Flyers keep circling their (moved) spot, so they are within a loop's width of where they were.
+        for (int i = 0; i < before.Length; i++) Assert.InRange(after[i] - (before[i] - 2000f), -13f, 13f);
+    }
+
+    [Fact]
     public void An_eaten_chest_drops_its_line_and_bursts_into_coins()
     {
         using var w = new SpawningFixture();
