@@ -36,6 +36,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform root { get { var t = this; while (t.parentTransform != null) t = t.parentTransform; return t; } }
 
+    /// <summary>Counts every change of parent anywhere, so caches of "the nearest parent with X" know when to look again.</summary>
+    internal static int parentsVersion;
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentTransform) return;
@@ -50,6 +53,7 @@ public sealed class Transform
             if (ReferenceEquals(newParent.children, NoChildren)) newParent.children = new List<Transform>(4);
             newParent.children.Add(this);
         }
+        parentsVersion++;
         Touch();
         if (worldPositionStays)
         {

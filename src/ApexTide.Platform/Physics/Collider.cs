@@ -28,19 +28,19 @@ public abstract class Collider : Component
 
     Rigidbody? body;
     int bodyVersion = -1;
-    Transform? bodyParent;
+    // A count rather than the parent itself: a cached parent would keep an object that is long gone alive.
+    int bodyParentsVersion = -1;
 
     /// <summary>The body this collider moves with: one on its own object or on the nearest parent that has one.</summary>
     public Rigidbody? attachedRigidbody
     {
         get
         {
-            var parent = gameObject.transform.parent;
-            if (bodyVersion != Physics.bodiesVersion || bodyParent != parent)
+            if (bodyVersion != Physics.bodiesVersion || bodyParentsVersion != Transform.parentsVersion)
             {
                 body = gameObject.GetComponentInParent<Rigidbody>();
                 bodyVersion = Physics.bodiesVersion;
-                bodyParent = parent;
+                bodyParentsVersion = Transform.parentsVersion;
             }
             return body;
         }

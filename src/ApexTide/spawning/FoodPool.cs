@@ -72,6 +72,7 @@ public sealed class FoodPool
             if (!kept.TryGetValue(mark.template, out var stack)) kept[mark.template] = stack = new Stack<GameObject>();
             if (stack.Count >= perKind) continue;
             food.transform.SetParent(shelf, false);
+            f.parentT = shelf; // nothing kept may point at the plane that is going
             stack.Push(food);
             keptCount++;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexTide.Platform;
+using System.Runtime.CompilerServices;
 using Xunit;
 
 namespace ApexTide.Tests.World;
@@ -92,5 +93,29 @@ public class FoodPoolTests
         for (int i = 0; i < 3; i++) Pass(host, pool, Plane(100 * i));
         Assert.Equal(0, pool.keptCount);
         Assert.False(old.exists);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference PassAPlaneWithOneFood(HeadlessHost host, FoodPool pool)
+    {
+        var plane = Plane(0);
+        var food = pool.Take(Buoy, new Vector3(0, 0, 1), plane.transform);
+        host.Step();
+        Assert.NotNull(food.GetComponent<Collider>()!.attachedRigidbody);
+        Pass(host, pool, plane);
+        return new WeakReference(plane);
+    }
+
+    [Fact]
+    public void A_kept_food_does_not_keep_its_old_plane_alive()
+    {
+        using var host = new HeadlessHost();
+        var pool = new FoodPool("pool");
+        var plane = PassAPlaneWithOneFood(host, pool);
+        Assert.Equal(1, pool.keptCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(plane.IsAlive);
     }
 }
