@@ -21,7 +21,7 @@ public sealed class OceanBench : IBenchCommand
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 1800;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 50, 200 };
         const int warmUp = 1200;
-        Log.toConsole = Environment.GetEnvironmentVariable("BENCH_LOG") == "1";
+        Log.toConsole = false;
 
         Console.WriteLine($"ocean: {frames} frames at 60 fps after {warmUp} warm-up, stand-in player, speed level = size level, the fin swims 8 + 0.12 per speed level units a second");
         Console.WriteLine("| size level | objects (start / end) | colliders | frame ms median | logic ms median | physics ms median | logic p99 | frame max | bytes per frame |");

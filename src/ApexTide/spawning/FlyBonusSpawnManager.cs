@@ -44,9 +44,9 @@ public sealed class FlyBonusSpawnManager : Component
     void FollowShift(float amountZ)
     {
         lastPos.Z -= amountZ;
-        placed.RemoveAll(f => !f.exists);
         foreach (var flyer in placed)
         {
+            if (!flyer.exists) continue;
             WorldShift.MoveBack(flyer, amountZ);
             flyer.GetComponent<FlyBonusPath>()?.MoveCentreBack(amountZ);
         }

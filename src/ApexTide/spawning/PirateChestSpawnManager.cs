@@ -40,8 +40,7 @@ public sealed class PirateChestSpawnManager : Component
     void FollowShift(float amountZ)
     {
         lastPos.Z -= amountZ;
-        placed.RemoveAll(c => !c.exists);
-        foreach (var chest in placed) WorldShift.MoveBack(chest, amountZ);
+        foreach (var chest in placed) WorldShift.MoveBack(chest, amountZ); // gone ones are skipped
     }
 
     public void SpawnObj()
