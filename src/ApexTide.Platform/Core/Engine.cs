@@ -45,6 +45,18 @@ public static class Engine
     [Flags]
     enum Moments { None = 0, Update = 1, Fixed = 2, Late = 4 }
 
+    static readonly List<Action> resetHooks = new();
+
+    /// <summary>
+    /// Adds a hook that every <see cref="Reset"/> runs after the engine's own state is cleared: the game clears
+    /// its own statics (instances, counters, cached controllers) there. Hooks outlive the reset; adding one twice
+    /// keeps one.
+    /// </summary>
+    public static void AddResetHook(Action hook)
+    {
+        if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
+    }
+
     /// <summary>Forgets the whole game; tests and hosts call it before building a fresh one.</summary>
     public static void Reset()
     {
@@ -65,6 +77,7 @@ public static class Engine
         AudioMixer.Reset();
         UiScene.Reset();
         RenderWorld.Reset();
+        for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
     public readonly struct BuildScope : IDisposable
