@@ -26,6 +26,8 @@ public static class WindowHost
     /// <summary>Frames drawn by the last run and the wall time they took, after the first second (for the benchmark).</summary>
     public static int measuredFrames { get; private set; }
     public static double measuredSeconds { get; private set; }
+    /// <summary>Each frame's wall time after the first second.</summary>
+    public static readonly FrameTimeStats frameTimes = new();
 
     /// <summary>Draw calls of the last frame (batches, sky, strips), for the benchmark's report.</summary>
     public static int lastDrawCalls { get; private set; }
@@ -63,6 +65,9 @@ public static class WindowHost
         Raylib_cs.Image? shot = null;
         bool captured = false;
         var wall = Stopwatch.StartNew();
+        long lastFrame = Stopwatch.GetTimestamp();
+        frameTimes.Reset();
+        Heartbeat.Reset();
 
         while (!Raylib.WindowShouldClose())
         {
@@ -74,6 +79,7 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            Heartbeat.Tick();
             bool last = Platform.Application.quitRequested
                 || (options.seconds is float s && Platform.Time.time >= s)
                 || (options.wallSeconds is float ws && wall.Elapsed.TotalSeconds >= ws);
@@ -85,14 +91,21 @@ public static class WindowHost
             AudioOutput.Pump();
 
             frames++;
+            long now = Stopwatch.GetTimestamp();
             if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
-            else if (clock.IsRunning) measuredFrames++;
+            else if (clock.IsRunning)
+            {
+                measuredFrames++;
+                frameTimes.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
+            }
+            lastFrame = now;
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
         if (measuredSeconds > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
+        if (frameTimes.count > 0) Log.Info(frameTimes.Summary());
 
         if (options.screenshotPath != null && !captured)
         {
