@@ -47,6 +47,14 @@ public sealed class BossSpawnManager : Component
         bossInfoData = GameOptions.defaultproperties.Balancing_easy ? balancing_easy : balancing_hard;
         if (bossInfoData.bossDataList.Count == 0) Log.Warn("The boss list in use is empty; the world stays at its first stage");
         LoadInfo();
+        FollowStage();
+    }
+
+    /// <summary>The core's boss stage, which food, shores and captions read, follows the boss progress.</summary>
+    void FollowStage()
+    {
+        var core = GameCore.instance;
+        if (core != null) core.currentBossID = GetBossID();
     }
 
     public void LoadInfo()
@@ -79,5 +87,6 @@ public sealed class BossSpawnManager : Component
         if ((uint)currentBossID < (uint)list.Count) list[currentBossID].bCompleted = true;
         Settings.SetInt(BossKeyPrefix + currentBossID, 1);
         Settings.SetInt(LastBeatenKey, currentBossID);
+        FollowStage();
     }
 }

@@ -108,6 +108,7 @@ public static class PlayerRig
             speedEffect = Effect("SpeedUp", effects.transform, new Vector3(0f, 0f, -1.5f), Color.Rgb(60, 180, 255), 50, 0.25f, 9f, ParticleShape.Cone, Quat.Euler(0f, 180f, 0f)),
             strengthEffect = Effect("StrengthUp", effects.transform, new Vector3(0f, 0.6f, 0.8f), Color.Rgb(255, 60, 70), 45, 0.3f, 6f, ParticleShape.Cone, Quat.Euler(-90f, 0f, 0f)),
         });
+        player.splashFX = Splash();
         player.hitFX = Effect("Hit", shark, new Vector3(0f, 0f, 2.2f), Color.Rgb(255, 240, 200), 30, 0.3f, 6f, ParticleShape.Sphere);
 
         var nado = new GameObject("SharknadoFrame").transform;
@@ -132,6 +133,22 @@ public static class PlayerRig
         player.magnetEffect = magnet;
 
         return player;
+    }
+
+    /// <summary>White spray thrown up and out where the shark breaks the surface; it stays where it was played.</summary>
+    static ParticleSystem Splash()
+    {
+        var go = new GameObject("Splash", new ParticleSystem
+        {
+            playOnAwake = false, loop = false, duration = 0.5f, rateOverTime = 0f, maxParticles = 70,
+            bursts = new[] { new ParticleBurst(0f, 60) },
+            startLifetime = new MinMax(0.5f, 1.0f), startSpeed = new MinMax(3f, 7f), startSize = new MinMax(0.2f, 0.5f),
+            shape = ParticleShape.Cone, coneAngle = 35f, shapeRadius = 0.8f, gravityModifier = 1.2f, drag = 0.6f,
+            startColor = new Color(0.92f, 0.97f, 1f, 0.95f), colorOverLifetimeEnd = new Color(0.85f, 0.95f, 1f, 0f), sizeOverLifetimeEnd = 0.5f,
+        }) { layer = Layers.Effects };
+        // The cone points up out of the water.
+        go.transform.rotation = Quat.Euler(-90f, 0f, 0f);
+        return go.GetComponent<ParticleSystem>()!;
     }
 
     /// <summary>A one-shot burst that plays only when asked.</summary>
