@@ -49,6 +49,7 @@ public sealed class GameCore : Component
         get => money_amount;
         set
         {
+            value = Saturated(money_amount, value, "money");
             money_amount = value;
             OnMoneyUpdate?.Invoke(value);
             Save();
@@ -60,10 +61,27 @@ public sealed class GameCore : Component
         get => diamond_amount;
         set
         {
+            value = Saturated(diamond_amount, value, "diamonds");
             diamond_amount = value;
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    /// <summary>
+    /// A credit that passed the top of an int arrives here wrapped round to a large negative number (callers
+    /// write <c>amount += credit</c>). No real spend takes more than an int's worth, so a fall of more than that
+    /// is a wrapped credit: it, and any credit past the cap, stops at the cap.
+    /// </summary>
+    static int Saturated(int before, int after, string what)
+    {
+        if ((long)before - after > int.MaxValue)
+        {
+            Log.Warn($"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
+            return MoneyCap;
+        }
+        if (after > MoneyCap && after > before) return MoneyCap;
+        return after;
     }
 
     public override void Awake()
