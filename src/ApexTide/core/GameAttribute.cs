@@ -42,6 +42,12 @@ public sealed class GameAttribute : Component
         arrowUpgrade?.SetActive(affordable);
     }
 
+    /// <summary>
+    /// The last level the price curve is authored for (a save beyond it is read as it); a flat curve of one key
+    /// covers no range of its own, and then the thousand levels the sea is laid out for are the limit.
+    /// </summary>
+    public int MaxLevel => priceCurve.keys.Length > 1 ? (int)priceCurve.keys[^1].time : 1000;
+
     public int CalculatePriceToUpgrade() => GameMath.RoundHalfEven(priceCurve.Evaluate(currentLvl));
 
     public bool bEnoughMoneyToUpgrade() => GameCore.instance.moneyAmount >= CalculatePriceToUpgrade();
@@ -73,7 +79,7 @@ public sealed class GameAttribute : Component
 
     public void Load()
     {
-        currentLvl = Settings.GetInt(attributeName);
+        currentLvl = SavedValues.Level(attributeName, 0, MaxLevel);
         isLoaded = true;
         UpdateStats();
     }

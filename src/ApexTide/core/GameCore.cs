@@ -90,7 +90,7 @@ public sealed class GameCore : Component
         if (bDeleteSaves) Settings.DeleteAll();
         else Load();
 
-        currentPrestige = Settings.GetFloat("Prestige");
+        currentPrestige = Settings.HasKey("Prestige") ? SavedValues.Amount("Prestige", 1f, 0f) : 0f;
         if (currentPrestige < 1f)
         {
             currentPrestige = 1f;

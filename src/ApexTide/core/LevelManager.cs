@@ -36,6 +36,9 @@ public sealed class LevelManager : Component
 
     public event Action? OnLevelUp;
 
+    /// <summary>The highest player level a save may hold; far beyond play, low enough that every threshold is exact.</summary>
+    public const int MaxLevel = 1_000_000;
+
     /// <summary>All experience gains go through here; every change is saved.</summary>
     public float scoreProperty
     {
@@ -84,8 +87,8 @@ public sealed class LevelManager : Component
 
     public void Load()
     {
-        currentLVL = Settings.GetInt("LVL");
-        score = Settings.GetFloat("LVL_SCORE");
+        currentLVL = SavedValues.Level("LVL", 0, MaxLevel);
+        score = SavedValues.Amount("LVL_SCORE", 0f, 0f);
         scoreToNextLvlUp = ThresholdAt(currentLVL);
         lvlUpButton?.gameObject.SetActive(false);
     }
