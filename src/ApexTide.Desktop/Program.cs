@@ -18,6 +18,11 @@ public static class Program
             return 0;
         }
         ApexTideGame.autoplay = options.autoplay;
+        if (!options.headless && !DisplayCheck.Found())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 1;
+        }
         try
         {
             GameLauncher.Prepare(options);
