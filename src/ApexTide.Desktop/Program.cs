@@ -25,7 +25,7 @@ public static class Program
         }
         try
         {
-            GameLauncher.Prepare(options);
+            if (!GameLauncher.Prepare(options)) return 1;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;
