@@ -36,7 +36,8 @@ public sealed class GameCore : Component
     public bool bDeleteSaves;
     public int sharkID;
     public bool NoAdsMode;
-    public float globalGameTimer;
+    /// <summary>Seconds played over all runs; a double, as a float sum of frames stops growing after some days.</summary>
+    public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
 
@@ -131,7 +132,7 @@ public sealed class GameCore : Component
 
     public void Save()
     {
-        Settings.SetFloat("TotalPlayedSeconds", globalGameTimer);
+        Settings.SetFloat("TotalPlayedSeconds", (float)globalGameTimer);
         Settings.SetInt("money", money_amount);
         Settings.SetInt("diamonds", diamond_amount);
     }
