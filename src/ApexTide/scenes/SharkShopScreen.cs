@@ -43,7 +43,7 @@ public static class SharkShopScreen
         var next = PageButton(stageFrame.transform, "Next", right: true);
 
         var name = PopupParts.TopCaption(c, "Name", "", 80, -890, Color.white);
-        var bonus = PopupParts.TopCaption(c, "Bonus", "", 42, -1000, Color.Rgb(200, 236, 255));
+        var bonus = PopupParts.TopCaption(c, "Bonus", "", 38, -1000, Color.Rgb(200, 236, 255), 950);
         var abilities = Ui.Element(c, "Abilities", Ui.TopCentre, new Vector2(0, -1080), new Vector2(900, 80));
         var icons = new GameObject[AbilityNames.Length];
         for (int i = 0; i < icons.Length; i++) icons[i] = AbilityLabel(abilities.transform, (SnakeAbilities)i);
@@ -77,6 +77,7 @@ public static class SharkShopScreen
             sharkRenderImage = raw,
             shinyEffect = shine,
             snakeAbilitiesList = icons,
+            abilitySpacing = 192f,
         });
     }
 
@@ -126,9 +127,9 @@ public static class SharkShopScreen
     /// <summary>An ability of the shown shark, as a named chip; the shop fades it for a shark not owned.</summary>
     static GameObject AbilityLabel(Transform row, SnakeAbilities kind)
     {
-        var chip = Ui.Element(row, kind.ToString(), Ui.Centre, Vector2.Zero, new Vector2(168, 72), Ui.Rounded(AbilityColour(kind), 36), new CanvasGroup());
+        var chip = Ui.Element(row, kind.ToString(), Ui.Centre, Vector2.Zero, new Vector2(184, 72), Ui.Rounded(AbilityColour(kind), 36), new CanvasGroup());
         chip.GetComponent<Image>()!.raycastTarget = false;
-        Ui.Label(chip.transform, AbilityNames[(int)kind], 34, Color.white, margin: 4);
+        Ui.Label(chip.transform, AbilityNames[(int)kind], 30, Color.white, margin: 2);
         chip.SetActive(false);
         return chip;
     }
