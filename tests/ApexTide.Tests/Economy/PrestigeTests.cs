@@ -72,9 +72,11 @@ public class PrestigeTests
             var prestige = game.core.prestigeManager!;
             game.Click(prestige.prestigeButton!);
             game.RunSeconds(0.4f);
-            // The cover takes the pointer: a second press while the restart waits cannot count the size just reset.
             game.Click(prestige.prestigeNowButton!);
+            // The cover takes the pointer, and a second call (a bot's, say) while the restart waits must not
+            // count the size just reset.
             game.Click(prestige.prestigeNowButton!);
+            prestige.PrestigeNow();
             Assert.True(prestige.window!.activeSelf);
             Assert.Equal(2.5f, Settings.GetFloat("Prestige"));
             Assert.Equal(1, Settings.GetInt("bResetPrestige"));

@@ -105,6 +105,12 @@ public class SharkShopTests
             Assert.Equal("Level 12 required", s.ui.levelRequireText!.text);
             Assert.False(s.ui.buyButton!.IsInteractable());
         }
+        // The coming-soon slot costs nothing, yet it is never the shark the shop opens on.
+        using (var s = new Shop(("Shark-1", 1), ("Shark-2", 1), ("Shark-3", 1), ("Shark-4", 1)))
+        {
+            s.Open();
+            Assert.Equal(0, s.ui.shownSnakeID);
+        }
     }
 
     [Fact]
