@@ -35,6 +35,7 @@ public static class OceanScene
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
 
+        if (ApexTideGame.developerMode) DeveloperScreens.Build();
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
     }
 }
