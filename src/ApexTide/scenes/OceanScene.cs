@@ -29,7 +29,7 @@ public static class OceanScene
         core.sharksManager = player.sharkMouth.sharkManager;
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
-        core.optionsWindow = OptionsScreen.Build(core, OptionsContent.Load());
+        core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);

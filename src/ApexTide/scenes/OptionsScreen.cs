@@ -15,7 +15,7 @@ public static class OptionsScreen
     static readonly Color VibrationBlue = Color.Rgb(40, 140, 230);
     static readonly Color NoAdsRed = Color.Rgb(232, 72, 84);
 
-    public static OptionsWindow Build(GameCore core, OptionsContent content)
+    public static OptionsWindow Build(GameCore core, ServicesContent content)
     {
         new GameObject("PlayerOptions", new PlayerOptions());
 
@@ -50,7 +50,7 @@ public static class OptionsScreen
             closeButton = close,
             soundSlider = sound,
             musicSlider = music,
-            privacyPolicyUrl = content.privacyPolicyUrl,
+            privacyPolicyUrl = content.privacyUrl,
         });
         gear.onClick.AddListener(window.Open);
         return window;

@@ -68,7 +68,9 @@ public class PrestigeTests
         {
             using var game = new GameFixture(
                 ("Prestige", 1f), ("Size", 50), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
-                ("money", 12345), ("diamonds", 77), ("Shark-2", 1), ("SharkSelectedID", 2), ("Boss_0", 1), ("BossID", 0));
+                ("money", 12345), ("diamonds", 77), ("Shark-2", 1), ("SharkSelectedID", 2), ("Boss_0", 1), ("BossID", 0),
+                // A returning player: the start scene lets the ocean in without asking again.
+                ("bAcceptPrivacyAndTerms", 1));
             var prestige = game.core.prestigeManager!;
             game.Click(prestige.prestigeButton!);
             game.RunSeconds(0.4f);
@@ -89,7 +91,8 @@ public class PrestigeTests
             SceneManager.SceneLoaded += scenes.Add;
             game.RunSeconds(0.8f);
             Assert.Empty(scenes);
-            game.RunSeconds(2f);
+            // The start scene waits a second, loads the ocean behind it and lets it in 0.4 s after 90 %.
+            game.RunSeconds(3f);
             Assert.Equal(new[] { ApexTideGame.StartSceneIndex, ApexTideGame.OceanSceneIndex }, scenes);
             game.host.Step(2);
 

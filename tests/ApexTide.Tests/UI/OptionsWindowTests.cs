@@ -152,7 +152,7 @@ public class OptionsWindowTests
             game.Click(window.restorePurchaseButton!);
             Assert.Contains(Log.captured, l => l.StartsWith("RestorePurchases") && !l.Contains("Not initialized"));
             game.Click(window.privacyPolicyButton!);
-            Assert.Equal(new[] { OptionsContent.Load().privacyPolicyUrl }, Application.openedUrls);
+            Assert.Equal(new[] { ServicesContent.Load().privacyUrl }, Application.openedUrls);
         }
         finally { Log.capture = false; }
     }
