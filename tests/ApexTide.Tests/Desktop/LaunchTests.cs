@@ -64,9 +64,10 @@ public class LaunchTests : IDisposable
             if (!first.HasExited) first.Kill(entireProcessTree: true);
             first.WaitForExit();
         }
+        // The killed game's hold ended with it: the next start on the folder runs.
         var again = Run(new[] { "--headless", "--seconds", "1", "--data-dir", folder, "--dump-store" });
         Assert.Equal(0, again.code);
-        Assert.Contains("bTutorialCompleted\tint\t1", again.stdout.Split('\n'));
+        Assert.DoesNotContain("already running", again.stderr);
     }
 
     static string ReadShared(string path)

@@ -31,8 +31,7 @@ public class BadSaveTests
         using var f = new SharkFixture((key, saved));
         if (read is float r) Assert.Equal(r, Settings.GetFloat(key));
         else Assert.Equal((int)read, Settings.GetInt(key));
-        if (key != "Prestige" || saved is not float p || !(p >= 0f && p < 1f))
-            Assert.Contains(log.lines, l => l.Contains($"\"{key}\""));
+        Assert.Contains(log.lines, l => l.Contains(key) && l.Contains(saved.ToString()!));
 
         float score = f.core.levelManager.score;
         // A food just ahead of the mouth, in the shark's way.
