@@ -285,7 +285,8 @@ public sealed class PlayerController : Component
     {
         if (splashFX == null) return;
         var s = shark.position;
-        splashFX.transform.position = new Vector3(s.X, floorYLvl, s.Z);
+        // At the head: the spray rises where the shark breaks the surface, not behind it.
+        splashFX.transform.position = new Vector3(s.X, floorYLvl, s.Z + 0.8f * shark.localScale.Z);
         splashFX.Play();
     }
 

@@ -140,11 +140,11 @@ public static class PlayerRig
     {
         var go = new GameObject("Splash", new ParticleSystem
         {
-            playOnAwake = false, loop = false, duration = 0.5f, rateOverTime = 0f, maxParticles = 70,
-            bursts = new[] { new ParticleBurst(0f, 60) },
-            startLifetime = new MinMax(0.5f, 1.0f), startSpeed = new MinMax(3f, 7f), startSize = new MinMax(0.2f, 0.5f),
-            shape = ParticleShape.Cone, coneAngle = 35f, shapeRadius = 0.8f, gravityModifier = 1.2f, drag = 0.6f,
-            startColor = new Color(0.92f, 0.97f, 1f, 0.95f), colorOverLifetimeEnd = new Color(0.85f, 0.95f, 1f, 0f), sizeOverLifetimeEnd = 0.5f,
+            playOnAwake = false, loop = false, duration = 0.5f, rateOverTime = 0f, maxParticles = 90,
+            bursts = new[] { new ParticleBurst(0f, 80) },
+            startLifetime = new MinMax(0.6f, 1.1f), startSpeed = new MinMax(4f, 9f), startSize = new MinMax(0.12f, 0.3f),
+            shape = ParticleShape.Cone, coneAngle = 30f, shapeRadius = 0.7f, gravityModifier = 1.4f, drag = 0.4f,
+            startColor = new Color(1f, 1f, 1f, 1f), colorOverLifetimeEnd = new Color(0.9f, 0.97f, 1f, 0f), sizeOverLifetimeEnd = 0.6f,
         }) { layer = Layers.Effects };
         // The cone points up out of the water.
         go.transform.rotation = Quat.Euler(-90f, 0f, 0f);
