@@ -17,7 +17,8 @@ public sealed class FlyBonusSpawnManager : Component
     public BossSpawnManager? bossSpawnManager;
     /// <summary>When set, the flyer and the place of the last one travel back with the floating origin.</summary>
     public GlobalZController? worldShift;
-    GameObject? currentFlyer;
+    /// <summary>The last flyer sent out.</summary>
+    public GameObject? currentFlyer;
     readonly List<GameObject> placed = new();
 
     public override void Awake() => playerController = PlayerController.instance;

@@ -23,8 +23,17 @@ public class LeapForPrizeTests
         mouth.OnSharkEatedPirateChest += () => chests++;
         player.OnSharkJump += () => jumps++;
 
-        for (int second = 0; second < 240 && (gulls == 0 || chests == 0); second++) host.RunSeconds(1f);
+        // The flyers the bonus spawner sends out (not the gulls of the food tables).
+        var spawner = GameObject.FindObjectOfType<FlyBonusSpawnManager>()!;
+        var flyers = new HashSet<SeagullFly>();
+        bool FlyerEaten() => flyers.Any(f => f.bDead);
+        for (int second = 0; second < 240 && (!FlyerEaten() || chests == 0); second++)
+        {
+            host.RunSeconds(1f);
+            if (spawner.currentFlyer?.GetComponent<SeagullFly>() is { } fly) flyers.Add(fly);
+        }
 
+        Assert.True(FlyerEaten(), $"none of the {flyers.Count} flyers sent out was eaten");
         Assert.True(gulls > 0, "no gull was eaten");
         Assert.True(chests > 0, "no chest was eaten");
         Assert.Equal(gulls, mouth.seagullCounter);
