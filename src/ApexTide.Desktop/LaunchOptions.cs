@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public string? audioOutPath;
     public int? windowWidth, windowHeight;
     public bool help;
+    public bool pollInput;
+    public bool verbose;
 
     public const string Usage = """
         Apex Tide: a shark that swims, eats and grows.
@@ -36,6 +38,8 @@ public sealed class LaunchOptions
           --screenshot FILE.png window mode: write the last drawn frame at exit
           --audio-out FILE.wav  write the mixed sound of the run
           --window WxH          window size in pixels (default 540x960)
+          --poll-input          poll the mouse several times a frame instead of reading click events
+          --verbose             echo every log line to the terminal (game.log always has them all)
           --help                this text
         """;
 
@@ -57,6 +61,8 @@ public sealed class LaunchOptions
                 case "--autoplay": o.autoplay = true; break;
                 case "--dump-store": o.dumpStore = true; break;
                 case "--help": case "-h": o.help = true; break;
+                case "--poll-input": o.pollInput = true; break;
+                case "--verbose": o.verbose = true; break;
                 case "--seconds":
                 {
                     var v = Next();

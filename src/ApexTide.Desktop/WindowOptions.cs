@@ -13,5 +13,7 @@ public sealed class WindowOptions
     public float? wallSeconds;
     /// <summary>Wait for the display's refresh; off for frame-rate measurements.</summary>
     public bool vsync = true;
+    /// <summary>Poll the mouse several times a frame even where the display hands out click events.</summary>
+    public bool pollInput;
     public string title = "Apex Tide";
 }

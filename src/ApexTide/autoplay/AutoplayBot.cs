@@ -21,6 +21,10 @@ public sealed class AutoplayBot : Component
     float nextPress;
     Transform? target;
 
+    // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
+    public override void OnEnable() => Input.pointerDrivenByGame = true;
+    public override void OnDisable() => Input.pointerDrivenByGame = false;
+
     public override void Update()
     {
         var player = PlayerController.instance;
