@@ -17,10 +17,12 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        ApexTideGame.autoplay = options.autoplay;
+        Log.consoleInfo = options.verbose;
         try
         {
             GameLauncher.Prepare(options);
+            // After the engine reset of the preparation, which forgets the bot.
+            ApexTideGame.autoplay = options.autoplay;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;

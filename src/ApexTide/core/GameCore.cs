@@ -66,6 +66,11 @@ public sealed class GameCore : Component
         }
     }
 
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
+    }
+
     public override void Awake()
     {
         instance = this;

@@ -29,5 +29,8 @@ public static class GameStatics
         ADSDEFENDER.counter = 0;
         AdManagerAnaltyics.rewardedWatched = 0;
         AdManagerAnaltyics.interstitialWatched = 0;
+        ApexTideGame.autoplay = false;
+        GameOptions.defaultproperties = new DefaultParameters();
+        ChestEarnPopup.ForgetListeners();
     }
 }

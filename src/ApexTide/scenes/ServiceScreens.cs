@@ -21,12 +21,6 @@ public static class ServiceScreens
         var store = StoreDialog.Build(DialogOrder);
         var content = StoreContent.Load();
         store.catalogue = content.Catalogue(StoreContent.CurrentRegion());
-        // The controller outlives a scene; one whose store went with the old scene is started again.
-        if (Purchaser.m_StoreController is Component old && (!old.exists || !Engine.Objects.Contains(old.gameObject)))
-        {
-            Purchaser.m_StoreController = null;
-            Purchaser.m_StoreExtensionProvider = null;
-        }
         new GameObject("Purchaser", new Purchaser { maker = content.maker, productName = content.productName, service = store });
 
         var review = RateDialog.Build(DialogOrder);
