@@ -23,6 +23,7 @@ public static class OceanScene
         var bosses = BossSpawnManager.Create(BossContent.Load(), core);
         MainScreen.Build(core, economy);
         ServiceScreens.Build(core, adsFront);
+        PauseMenuScreen.Build();
         var player = PlayerRig.Build(SharkContent.Load());
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
