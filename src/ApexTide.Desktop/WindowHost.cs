@@ -54,10 +54,11 @@ public static class WindowHost
             Log.Error("The window could not be opened (no display?)");
             return 1;
         }
+        windowed = CurrentPlacement();
         pointer = new PointerFeed(buttons);
         Log.Info($"Clicks: {pointer.sourceName}");
         double framePeriod = 1.0 / Math.Clamp(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is int hz and > 0 ? hz : 60, 30, 240);
-        FitToMonitor(options);
+        if (!(options.restorePlacement && Restore())) FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
 
@@ -82,6 +83,7 @@ public static class WindowHost
             FeedInput();
             if (Input.GetKeyDown(KeyCode.F11)) { Raylib.ToggleFullscreen(); }
             Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
+            if (!Platform.Screen.fullScreen) windowed = CurrentPlacement();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
@@ -125,6 +127,7 @@ public static class WindowHost
             WriteScreenshot(img, options.screenshotPath!);
             Raylib.UnloadImage(img);
         }
+        if (options.rememberPlacement) (windowed with { fullScreen = Raylib.IsWindowFullscreen() }).Save();
         shutdown();
         buttons.Dispose();
         pointer = null; polled = null;
@@ -135,6 +138,28 @@ public static class WindowHost
         GpuTextures.UnloadAll();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The window as it is now, out of full screen.</summary>
+    static WindowPlacement windowed;
+
+    static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>Opens the window where the last run left it. False when no placement was saved.</summary>
+    static bool Restore()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (WindowPlacement.Load(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) is not WindowPlacement p) return false;
+        Raylib.SetWindowSize(p.width, p.height);
+        Raylib.SetWindowPosition(p.x, p.y);
+        windowed = p with { fullScreen = false };
+        if (p.fullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        Log.Info($"Window placed as the last run left it: {p.width} x {p.height} at {p.x}, {p.y}{(p.fullScreen ? ", full screen" : "")}");
+        return true;
     }
 
     static void FitToMonitor(WindowOptions options)

@@ -15,5 +15,9 @@ public sealed class WindowOptions
     public bool vsync = true;
     /// <summary>Poll the mouse several times a frame even where the display hands out click events.</summary>
     public bool pollInput;
+    /// <summary>Save the window's place, size and full-screen state at the end of the run.</summary>
+    public bool rememberPlacement;
+    /// <summary>Open the window where the last run left it (off when the size was asked for).</summary>
+    public bool restorePlacement;
     public string title = "Apex Tide";
 }
