@@ -74,9 +74,6 @@ public sealed class AudioMixer
         Expose("GlobalVolume", master);
         Expose("MusicVolume", music);
         currentSnapshot = AddSnapshot("Normal");
-        // The fight pushes the background music back and muffles it; fight music belongs on SFX (or a
-        // group of its own) so it stays bright.
-        AddSnapshot("BossFight").SetVolume(music, -9f).SetLowPass(music, 900f);
     }
 
     /// <summary>Forgets every voice, level and snapshot; the engine calls it when the game is reset.</summary>
