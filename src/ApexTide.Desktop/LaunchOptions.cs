@@ -7,6 +7,7 @@ public sealed class LaunchOptions
 {
     public bool headless;
     public float? seconds;
+    public float? wallSeconds;
     public string? dataDir;
     public int? seed;
     public bool autoplay;
@@ -27,6 +28,7 @@ public sealed class LaunchOptions
 
           --headless            run without a window and without sound
           --seconds S           stop cleanly after S seconds of game time
+          --wall-seconds S      window mode: stop after S seconds of wall time (pauses and breaks count)
           --data-dir DIR        where the settings store and game.log live
           --seed N              seed of the game's random source (a run can be replayed)
           --autoplay            a bot plays
@@ -69,6 +71,14 @@ public sealed class LaunchOptions
                     if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0f) || float.IsInfinity(s))
                     { error = $"--seconds needs a positive number of seconds, got '{v}'"; return null; }
                     o.seconds = s;
+                    break;
+                }
+                case "--wall-seconds":
+                {
+                    var v = Next();
+                    if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0f) || float.IsInfinity(s))
+                    { error = $"--wall-seconds needs a positive number of seconds, got '{v}'"; return null; }
+                    o.wallSeconds = s;
                     break;
                 }
                 case "--data-dir":

@@ -14,7 +14,7 @@ public static class ServiceScreens
 
     public static void Build(GameCore core, GameAdsManager adsFront)
     {
-        var ads = AdsPackage();
+        var ads = AdsPackage(out var bannerOffer);
         adsFront.ads = ads;
         adsFront.gameObject.AddComponent(new AdsRuntime { countPlaysMin = 2, countPlaysMax = 5, defaultPlays = 3 });
 
@@ -32,15 +32,17 @@ public static class ServiceScreens
         var noAdsButton = NoAdsDialogs.OpenButton(core.botRect != null ? core.botRect.transform : windows.transform);
         core.noAdsButton = noAdsButton.gameObject;
         core.noAdsModeWindow = NoAdsDialogs.Build(windows.transform, noAdsButton);
+        // The banner's offer opens the remove-ads offer, as it says.
+        bannerOffer.onClick.AddListener(core.noAdsModeWindow.ShowWindow);
         // Hidden at start in no-ads mode by the game core; hidden here the moment ads are removed.
         core.OnBuyNoAds += () => noAdsButton.gameObject.SetActive(false);
     }
 
-    static DesktopAds AdsPackage()
+    static DesktopAds AdsPackage(out Button bannerOffer)
     {
         var bannerCanvas = new GameObject("AdBanner", new RectTransform(), new Canvas { sortingOrder = BannerOrder });
         var overlay = new GameObject("AdOverlay", new RectTransform(), new Canvas { sortingOrder = OverlayOrder });
-        var ads = new DesktopAds { folder = Application.dataFolder, banner = AdBannerStrip.Build(bannerCanvas.transform) };
+        var ads = new DesktopAds { folder = Application.dataFolder, banner = AdBannerStrip.Build(bannerCanvas.transform, out bannerOffer) };
         RewardedVideoScreen.Build(overlay.transform, ads);
         InterstitialScreen.Build(overlay.transform, ads);
         return new GameObject("DesktopAds").AddComponent(ads);

@@ -98,12 +98,18 @@ public static class Widgets
     /// <summary>A canvas of its own at a drawing order, for screens above the main one.</summary>
     public static GameObject Canvas(string name, int order) => new(name, new RectTransform(), new Canvas { sortingOrder = order });
 
-    public static GameObject TestAdTag(Transform parent, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A break card's moving sea: <see cref="SeaPicture"/> with its fin and foam set weaving on wall time.
+    /// </summary>
+    public static void MovingSea(Transform parent, Vector2 size, float radius)
     {
-        var tag = Ui.Element(parent, "TestAd", anchor, position, new Vector2(170, 64), Ui.Rounded(Color.Rgb(255, 196, 40), 14));
-        tag.GetComponent<Image>()!.raycastTarget = false;
-        Plain(tag.transform, "TEST AD", 32, Color.Rgb(40, 30, 0), TextAnchor.MiddleCenter, bold: true);
-        return tag;
+        SeaPicture(parent, size, radius, finX: 0f, finScale: 0.5f);
+        var sky = parent.Find("Sky")!;
+        sky.gameObject.AddComponent(new BreakCardSea
+        {
+            fin = sky.Find("Fin")!.gameObject.GetComponent<RectTransform>(), foam = sky.Find("Foam")!.gameObject.GetComponent<RectTransform>(),
+            sweep = size.X * 0.3f, bob = size.Y * 0.012f,
+        });
     }
 
     /// <summary>"ADS" struck through.</summary>

@@ -26,7 +26,7 @@ public static class StoreDialog
         var price = Widgets.Plain(priceBox.transform, "", 60, Color.Rgb(30, 40, 56), TextAnchor.MiddleRight, bold: true);
 
         var note = Ui.Element(p, "Note", Ui.TopCentre, new Vector2(0, -360), new Vector2(960, 60));
-        Widgets.Plain(note.transform, "Test purchase: no money is charged", 34, Color.Rgb(120, 132, 148), TextAnchor.MiddleCenter);
+        Widgets.Plain(note.transform, "On the desktop nothing is charged", 34, Color.Rgb(120, 132, 148), TextAnchor.MiddleCenter);
         var buy = Ui.Button(p, "Buy", Ui.BottomCentre, new Vector2(0, 190), new Vector2(900, 140), Ui.Go, "Buy", 64, out _);
         var cancel = Ui.Button(p, "Cancel", Ui.BottomCentre, new Vector2(0, 50), new Vector2(900, 110), Color.Rgb(200, 208, 220), "", 0, out _);
         Widgets.Plain(cancel.transform, "Cancel", 50, Color.Rgb(60, 72, 90), TextAnchor.MiddleCenter, bold: true);
