@@ -197,6 +197,7 @@ public static class MainScreen
         return root.AddComponent(new GameWindowObject
         {
             mainWindow = root,
+            backButton = parts.close,
             mainContent = content.GetComponent<RectTransform>(),
             bgMain = backdrop.GetComponent<CanvasGroup>(),
             animationSpeed = 0.25f,

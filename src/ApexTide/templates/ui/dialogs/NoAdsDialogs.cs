@@ -27,6 +27,8 @@ public static class NoAdsDialogs
         Ui.Label(thanksText.transform, "Ads are gone for good. Enjoy the ocean!", 50, Color.white);
         var ok = Ui.Button(t, "Great", Ui.BottomCentre, new Vector2(0, 70), new Vector2(420, 130), Ui.Go, "Great", 60, out _);
 
+        offer.backButton = close;
+        thanks.backButton = ok;
         return new GameObject("NoAdsMode").AddComponent(new NoAdsModeWindow
         {
             price = price, window = offer, successfulInApp = thanks, closeButton = close,

@@ -23,6 +23,7 @@ public static class PauseMenuScreen
         var hint = Ui.Element(menu.transform, "Hint", Ui.BottomCentre, new Vector2(0, 260), new Vector2(900, 70));
         Ui.Label(hint.transform, "Esc to resume", 44, Color.Rgb(200, 214, 230), bold: false);
         menu.SetActive(false);
+        canvas.AddComponent(new GamepadBack());
         return canvas.AddComponent(new PauseMenu { menu = menu, resumeButton = resume, optionsButton = options, quitButton = quit });
     }
 }
