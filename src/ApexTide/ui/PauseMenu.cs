@@ -29,7 +29,15 @@ public sealed class PauseMenu : Component
         quitButton?.onClick.AddListener(Application.Quit);
     }
 
-    public override void Start() => optionsButton?.gameObject.SetActive(openOptions != null);
+    public override void Start()
+    {
+        if (openOptions != null || optionsButton == null) return;
+        // No options window: Quit takes the Options place, so the menu has no gap.
+        optionsButton.gameObject.SetActive(false);
+        var options = optionsButton.gameObject.GetComponent<RectTransform>();
+        var quit = quitButton?.gameObject.GetComponent<RectTransform>();
+        if (options != null && quit != null) quit.anchoredPosition = options.anchoredPosition;
+    }
 
     public override void Update()
     {
