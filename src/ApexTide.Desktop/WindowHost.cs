@@ -56,7 +56,8 @@ public static class WindowHost
         UpdateScreenSize();
         startGame();
 
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window has lost focus too, whatever the window system says about its input focus.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         var clock = new Stopwatch();
         int frames = 0;
         measuredFrames = 0; measuredSeconds = 0;
@@ -70,7 +71,7 @@ public static class WindowHost
             Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
             UpdateScreenSize();
             FeedInput();
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
