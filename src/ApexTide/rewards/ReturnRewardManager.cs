@@ -61,6 +61,12 @@ public sealed class ReturnRewardManager : Component
         Settings.SetInt("bSecondTime", 1);
     }
 
+    // The scene goes while the player is here (a prestige starts it again): that is no time away.
+    public override void OnDestroy()
+    {
+        if (Settings.GetInt("bSecondTime") == 1) TimeStamp.Save("LAST_TIME");
+    }
+
     /// <summary>Measures the time away into <see cref="secondsMiss"/>; true when it is more than three minutes.</summary>
     public bool bAway3Minutes()
     {

@@ -27,6 +27,26 @@ public class TimedRewardPlayTests
     }
 
     [Fact]
+    public void A_scene_started_again_mid_play_keeps_the_running_timers_and_offers_no_return_reward()
+    {
+        using var f = new RewardFixture(("bSecondTime", 1));
+        f.WaitForVideo();
+        f.Click(f.doubleMoney.button!);
+        f.WatchVideo();
+        f.chests.AddChestBox();
+        f.Run(200f);
+        float period = f.doubleMoney.timer, reload = f.chests.boxList[0].GetComponent<VIPChestTimer>()!.timer;
+
+        // A prestige starts the ocean scene again after minutes of play, without the game losing focus.
+        SceneManager.LoadSceneNow(ApexTideGame.OceanSceneIndex);
+        f.Run(0.5f);
+        Assert.False(f.returnReward.returnWindow!.isOpen);
+        Assert.Equal(2f, f.core.multiMoney);
+        Assert.InRange(f.doubleMoney.timer, period - 0.6f, period);
+        Assert.InRange(f.chests.boxList[0].GetComponent<VIPChestTimer>()!.timer, reload - 0.6f, reload);
+    }
+
+    [Fact]
     public void A_headless_run_that_ends_saves_every_timer_as_losing_focus_does()
     {
         string dir = Path.Combine(Path.GetTempPath(), "apex-rewards-run-" + Guid.NewGuid().ToString("N"));
