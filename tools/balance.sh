@@ -72,7 +72,7 @@ strength_time() { # first minute whose EARNED line shows the strength level reac
   echo "| minutes | strength | 3 minutes of play | 30 minutes away | away / play |"
   echo "|---|---|---|---|---|"
   grep "EARNED minute" "$plain_log" | sed -E 's/^.*(EARNED minute )/\1/' | awk -v base="$base" -v per="$per" '
-    { m = $3; sub(":", "", m); e[m] = $4; d[m] = $9; s[m] = $NF; last = m }
+    { m = $3; sub(":", "", m); m += 0; e[m] = $4; d[m] = $9; s[m] = $NF; last = m }
     END {
       for (m = 1; m + 2 <= last; m++) {
         if (d[m] + d[m + 1] + d[m + 2] > 0) continue

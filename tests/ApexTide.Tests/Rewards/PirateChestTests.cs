@@ -19,8 +19,13 @@ public class PirateChestTests
     {
         var mouth = f.core.playerController!.sharkMouth;
         var chest = GameObject.Instantiate(BonusTemplates.PirateChest, mouth.transform.position + new Vector3(0, 0, 2), Quaternion.Identity);
+        int before = f.chests.boxList.Count;
         mouth.OnTriggerEnter(chest.GetComponent<Collider>()!);
+        // The chest is on its way, not in the list yet.
+        Assert.Equal(before, f.chests.boxList.Count);
+        Assert.Contains(Engine.Objects, o => o.GetComponent<ChestEarnPopup>() != null);
         f.Run(2f);
+        Assert.DoesNotContain(Engine.Objects, o => o.GetComponent<ChestEarnPopup>() != null);
     }
 
     /// <summary>Saves a list of chests as a previous run left it, each with its reload left and reward.</summary>
