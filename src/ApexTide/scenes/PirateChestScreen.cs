@@ -4,7 +4,7 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The chest list down the right of the game screen, under the diamond counter, where eaten chests land as
+/// The chest list down the right of the game screen, under its column of buttons, where eaten chests land as
 /// boxes; and the pirate chest window a box opens: the chest, its reward, and either the free collect or,
 /// while it reloads, the countdown and the collect-now for a video.
 /// </summary>
@@ -12,10 +12,12 @@ public static class PirateChestScreen
 {
     public static PirateChestBonusWindow Build(GameCore core, Transform layout, Transform windowsCanvas, RewardContent rewards)
     {
-        var list = Ui.Element(layout, "ChestList", Ui.TopRight, new Vector2(-30, -170), new Vector2(ChestTemplates.BoxWidth, 160f * rewards.maxChests));
+        // Under the right-hand column of buttons (options, shop, prestige), centred on it.
+        var top = new Vector2(-30 - (190f - ChestTemplates.BoxWidth) / 2f, -650);
+        var list = Ui.Element(layout, "ChestList", Ui.TopRight, top, new Vector2(ChestTemplates.BoxWidth, 160f * rewards.maxChests));
         list.AddComponent(new ChestListLayout { spacing = 160f });
         // The flying chest of a bite heads for the top of the list.
-        var arrival = Ui.Element(layout, "ChestArrival", Ui.TopRight, new Vector2(-30 - ChestTemplates.BoxWidth / 2f, -170 - ChestTemplates.BoxHeight / 2f), new Vector2(2, 2));
+        var arrival = Ui.Element(layout, "ChestArrival", Ui.TopRight, top + new Vector2(-ChestTemplates.BoxWidth / 2f, -ChestTemplates.BoxHeight / 2f), new Vector2(2, 2));
         if (core.moneyEarnDrawUI != null) core.moneyEarnDrawUI.pirateChestRoot = arrival.GetComponent<RectTransform>();
 
         var root = Ui.Fill(windowsCanvas, "PirateChestWindow");
