@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public bool help;
     public bool pollInput;
     public bool verbose;
+    public bool dev;
+    public string? abConfigPath;
 
     public const string Usage = """
         Apex Tide: a shark that swims, eats and grows.
@@ -42,6 +44,8 @@ public sealed class LaunchOptions
           --window WxH          window size in pixels (default 540x960)
           --poll-input          poll the mouse several times a frame instead of reading click events
           --verbose             echo every log line to the terminal (game.log always has them all)
+          --dev                 developer run: F1 opens the developer panel
+          --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --help                this text
         """;
 
@@ -65,6 +69,14 @@ public sealed class LaunchOptions
                 case "--help": case "-h": o.help = true; break;
                 case "--poll-input": o.pollInput = true; break;
                 case "--verbose": o.verbose = true; break;
+                case "--dev": o.dev = true; break;
+                case "--ab-config":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--ab-config needs a file name"; return null; }
+                    o.abConfigPath = v;
+                    break;
+                }
                 case "--seconds":
                 {
                     var v = Next();

@@ -67,8 +67,11 @@ public static class WindowHost
         renderer = new SceneRenderer();
         UpdateScreenSize();
         startGame();
+        // A connected gamepad rumbles with every impact the vibration switch lets through.
+        Haptics.Impact += Rumble;
 
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window has lost focus too, whatever the window system says about its input focus.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         var clock = new Stopwatch();
         int frames = 0;
         measuredFrames = 0; measuredSeconds = 0;
@@ -84,7 +87,7 @@ public static class WindowHost
             if (Input.GetKeyDown(KeyCode.F11)) { Raylib.ToggleFullscreen(); }
             Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
             if (!Platform.Screen.fullScreen) windowed = CurrentPlacement();
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
@@ -160,6 +163,11 @@ public static class WindowHost
         if (p.fullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
         Log.Info($"Window placed as the last run left it: {p.width} x {p.height} at {p.x}, {p.y}{(p.fullScreen ? ", full screen" : "")}");
         return true;
+    }
+
+    static void Rumble(float strength)
+    {
+        if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, strength, strength, 0.1f + 0.2f * strength);
     }
 
     static void FitToMonitor(WindowOptions options)

@@ -29,8 +29,9 @@ public static class GameStatics
         ADSDEFENDER.counter = 0;
         AdManagerAnaltyics.rewardedWatched = 0;
         AdManagerAnaltyics.interstitialWatched = 0;
-        ApexTideGame.autoplay = false;
+        FBSDManager.instance = null;
+        SROptions.Clear();
         GameOptions.defaultproperties = new DefaultParameters();
-        ChestEarnPopup.ForgetListeners();
+        ApexTideGame.autoplay = false;
     }
 }

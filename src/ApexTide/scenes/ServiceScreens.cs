@@ -36,6 +36,12 @@ public static class ServiceScreens
         bannerOffer.onClick.AddListener(core.noAdsModeWindow.ShowWindow);
         // Hidden at start in no-ads mode by the game core; hidden here the moment ads are removed.
         core.OnBuyNoAds += () => noAdsButton.gameObject.SetActive(false);
+
+        var rewards = RewardContent.Load();
+        var layout = core.botRect != null ? core.botRect.transform : windows.transform;
+        core.returnReward = ReturnRewardScreen.Build(windows.transform, rewards);
+        core.runtime2xMoney = DoubleMoneyScreen.Build(layout, rewards);
+        core.pirateChestBonusWindow = PirateChestScreen.Build(core, layout, windows.transform, rewards);
     }
 
     static DesktopAds AdsPackage(out Button bannerOffer)

@@ -5,7 +5,7 @@ namespace ApexTide;
 /// <summary>
 /// The pause menu of the desktop: Esc or the gamepad's Start opens it, and so does the window losing focus.
 /// While it shows, game time and the sound stand still; Resume (or Esc, Start, B again) gives back the clock
-/// and the sound as they were. Options opens the options window when the game has one; Quit ends the run.
+/// and the sound as they were. Options resumes into the options window when the game has one; Quit ends the run.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -76,7 +76,12 @@ public sealed class PauseMenu : Component
         Log.Info("Resumed");
     }
 
-    void OpenOptions() => openOptions?.Invoke();
+    /// <summary>The options window lies under the menu and plays along with the game, as from the main screen.</summary>
+    void OpenOptions()
+    {
+        Resume();
+        openOptions?.Invoke();
+    }
 
     static bool AdOnScreen() => GameAdsManager.instance?.ads is DesktopAds { showing: true };
 }

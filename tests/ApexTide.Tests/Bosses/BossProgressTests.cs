@@ -75,14 +75,19 @@ public class BossProgressTests
     [InlineData(true, 50)]
     public void The_tuning_record_picks_the_list_and_beaten_bosses_carry_over_by_index(bool easy, int firstHealth)
     {
-        // The engine reset forgets the record again at the end.
-        using var host = new HeadlessHost();
-        GameOptions.defaultproperties = new DefaultParameters { Balancing_easy = easy };
-        var manager = Manager(6, (0, 1), (1, 1));
-        Assert.Equal(firstHealth, manager.bossInfoData.bossDataList[0].bossHealth);
-        Assert.True(manager.bossInfoData.bossDataList[1].bCompleted);
-        Assert.False(manager.bossInfoData.bossDataList[2].bCompleted);
-        Assert.Equal(2, manager.GetBossID());
+        var kept = GameOptions.defaultproperties;
+        try
+        {
+            // The engine reset clears the tuning record, so it is set once the host stands.
+            using var host = new HeadlessHost();
+            GameOptions.defaultproperties = new DefaultParameters { Balancing_easy = easy };
+            var manager = Manager(6, (0, 1), (1, 1));
+            Assert.Equal(firstHealth, manager.bossInfoData.bossDataList[0].bossHealth);
+            Assert.True(manager.bossInfoData.bossDataList[1].bCompleted);
+            Assert.False(manager.bossInfoData.bossDataList[2].bCompleted);
+            Assert.Equal(2, manager.GetBossID());
+        }
+        finally { GameOptions.defaultproperties = kept; }
     }
 
     [Fact]

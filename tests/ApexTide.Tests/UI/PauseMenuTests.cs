@@ -51,12 +51,20 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void Without_an_options_window_the_menu_offers_no_options_and_quit_ends_the_run()
+    public void Options_resumes_into_the_options_window_and_quit_ends_the_run()
     {
         using var game = new GameFixture();
         var menu = GameObject.FindObjectOfType<PauseMenu>()!;
         Do(game, Way.Escape);
-        Assert.False(menu.optionsButton!.gameObject.activeSelf);
+        Assert.True(menu.optionsButton!.gameObject.activeSelf);
+        game.Click(menu.optionsButton);
+        Assert.False(menu.isOpen);
+        Assert.True(game.core.optionsWindow!.isOpen);
+        Assert.Equal(1f, Time.timeScale);
+
+        game.core.optionsWindow.OnCloseButtonClick();
+        game.RunSeconds(1f);
+        Do(game, Way.Escape);
         Assert.False(Application.quitRequested);
         game.Click(menu.quitButton!);
         Assert.True(Application.quitRequested);
