@@ -38,7 +38,7 @@ fi
 section "Start-up: process start to the ocean's first frame (consent keys set), and peak memory of a 10-minute bot run"
 for i in $(seq 1 "$runs"); do
   rm -rf "$tmp/start$i"
-  $game --headless --scene 0 --seconds 1 --data-dir "$tmp/start$i" --set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1 2>&1 | grep "First ocean frame"
+  $game --headless --scene 0 --seconds 1 --data-dir "$tmp/start$i" --set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1 --verbose 2>&1 | grep "First ocean frame"
 done >> "$out"
 if [ -x /usr/bin/time ]; then
   for i in $(seq 1 "$runs"); do

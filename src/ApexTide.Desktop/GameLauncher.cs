@@ -24,7 +24,7 @@ public static class GameLauncher
             return false;
         }
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
-        Log.Info($"Apex Tide starting; data folder {dataDir}");
+        Log.Notice($"Apex Tide starting; data folder {dataDir}");
         Application.dataFolder = dataDir;
         Application.launchBrowser = !o.headless;
         Settings.Use(SettingsStoreFactory.Open(o.dataDir));

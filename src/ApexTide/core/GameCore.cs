@@ -24,6 +24,9 @@ public sealed class GameCore : Component
     public GameObject? noAdsButton;
     public FlyBonusWindow? flyBonusWindow;
     public NoAdsModeWindow? noAdsModeWindow;
+    public ReturnRewardManager? returnReward;
+    public Runtime2XManager? runtime2xMoney;
+    public PirateChestBonusWindow? pirateChestBonusWindow;
     public GameObject? mainCanvas;
 
     public float currentPrestige = 1f;
@@ -87,6 +90,11 @@ public sealed class GameCore : Component
         }
         if (after > MoneyCap && after > before) return MoneyCap;
         return after;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
     }
 
     public override void Awake()

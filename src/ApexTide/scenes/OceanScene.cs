@@ -30,6 +30,7 @@ public static class OceanScene
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
+        PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
