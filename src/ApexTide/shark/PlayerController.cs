@@ -245,9 +245,12 @@ public sealed class PlayerController : Component
     /// </summary>
     void ReadLeapInput()
     {
+        // A press is seen as the key going down this frame (also a tap let go before the frame) or as a key
+        // found held that was not held last frame (fed after this controller read the input).
         bool keyHeld = Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.Up);
-        if (keyHeld && !leapKeyHeld) Leap();
-        leapKeyHeld = keyHeld;
+        bool keyDown = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Up);
+        if (keyDown || (keyHeld && !leapKeyHeld)) Leap();
+        leapKeyHeld = keyHeld || keyDown;
 
         if (!Input.GetMouseButton(0) || EventSystem.pressStartedOverUI || Input.touchCount != 1)
         {

@@ -40,9 +40,23 @@ public class PlayerControllerTests
         return top;
     }
 
-    public static TheoryData<string> LeapInputs => new() { "Space", "W", "Up", "swipe" };
+    /// <summary>A key pressed and let go between two frames, as a quick tap on a keyboard reaches the game.</summary>
+    static float LeapWithTap(SharkFixture f, KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Input.SetKey(key, false);
+        f.host.Step();
+        return HighestWithin(f, 2.5f);
+    }
 
-    static float Leap(SharkFixture f, string how) => how == "swipe" ? LeapWithSwipe(f) : LeapWithKey(f, Enum.Parse<KeyCode>(how));
+    public static TheoryData<string> LeapInputs => new() { "Space", "W", "Up", "swipe", "tap" };
+
+    static float Leap(SharkFixture f, string how) => how switch
+    {
+        "swipe" => LeapWithSwipe(f),
+        "tap" => LeapWithTap(f, KeyCode.Space),
+        _ => LeapWithKey(f, Enum.Parse<KeyCode>(how)),
+    };
 
     [Theory]
     [MemberData(nameof(LeapInputs))]
