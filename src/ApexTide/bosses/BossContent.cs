@@ -25,6 +25,8 @@ public sealed class BossContent : IContentChecked
             var b = list.bossDataList[i];
             if (b.bossHealth <= 0) return $"{name}.bossDataList[{i}].bossHealth must be above zero";
             if (string.IsNullOrWhiteSpace(b.bossObject)) return $"{name}.bossDataList[{i}].bossObject needs a boat template name";
+            if (!BossBoats.Has(b.bossObject))
+                return $"{name}.bossDataList[{i}].bossObject \"{b.bossObject}\" is not a boat (one of {string.Join(", ", BossBoats.Names)})";
         }
         return null;
     }

@@ -39,6 +39,8 @@ public sealed class GameCore : Component
     public float globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
 
     public event Action? OnBuyNoAds;
     public event Action<int>? OnMoneyUpdate;

@@ -26,10 +26,12 @@ public static class OceanScene
         var player = PlayerRig.Build(SharkContent.Load());
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
-        bosses.playerController = player.shark;
+        bosses.playerController = player;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
+        BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        SpaceScene.Build(core, player, water, withSea);
 
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
     }
