@@ -61,8 +61,11 @@ public sealed class BossBoat : Component, IBossBoat
     public int HitDamage()
     {
         int sharkID = GameCore.instance != null ? GameCore.instance.sharkID : 0;
-        return unchecked((defaultDmg + dmgAddPerLvl * StrengthLevel) * (sharkID + 1));
+        return DamageFor(defaultDmg, dmgAddPerLvl, StrengthLevel, sharkID);
     }
+
+    public static int DamageFor(int baseDamage, int perLevel, int strengthLevel, int sharkID)
+        => unchecked((baseDamage + perLevel * strengthLevel) * (sharkID + 1));
 
     public override void Awake()
     {

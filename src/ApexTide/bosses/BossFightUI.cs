@@ -74,6 +74,7 @@ public sealed class BossFightUI : Component
         if (bossFightCanvas != null) bossFightCanvas.enabled = true;
         StartRoutine(pressTutorial());
         timer = FightSeconds;
+        Log.Info($"Boss fight {BossIndex} started with {boss.health} health");
     }
 
     IEnumerator pressTutorial()
@@ -127,8 +128,11 @@ public sealed class BossFightUI : Component
         }
     }
 
+    static int BossIndex => GameCore.instance?.bossSpawnManager?.currentBossID ?? 0;
+
     public void LoseBossFight()
     {
+        Log.Info($"Boss fight {BossIndex} lost with {currentBoss?.health ?? 0} health left");
         bossFightManager?.LoseFight();
         timerObject?.SetActive(false);
         currentBoss?.StopAllRoutines();
@@ -171,6 +175,7 @@ public sealed class BossFightUI : Component
 
     public void WinBossFight()
     {
+        Log.Info($"Boss {BossIndex} beaten");
         bossFightManager?.LoseFight();
         timerObject?.SetActive(false);
         GameCore.instance?.bossSpawnManager?.SetBossFinished();

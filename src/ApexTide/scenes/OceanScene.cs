@@ -31,7 +31,7 @@ public static class OceanScene
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
         BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
-        SpaceScene.Build(core, player, water, withSea);
+        SpaceScene.Build(core, player);
 
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
     }

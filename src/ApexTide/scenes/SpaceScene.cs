@@ -12,7 +12,7 @@ public static class SpaceScene
     const int Stars = 220;
     const float StarDistance = 700f;
 
-    public static SpaceModeManager Build(GameCore core, PlayerController player, Material? water, bool withFood)
+    public static SpaceModeManager Build(GameCore core, PlayerController player)
     {
         var layout = core.mainCanvas!.transform.Find("Layout") ?? core.mainCanvas.transform;
         var spaceHint = Hint(layout, "SpaceHint", "Reach size 2000 with the Space Shark\nto fly to space!", new Vector2(0, -330), Color.Rgb(170, 200, 255));
@@ -23,8 +23,7 @@ public static class SpaceScene
 
         var spaceSky = RenderSettings.SkyMaterial("Space sky", Color.Rgb(4, 6, 16), Color.Rgb(30, 60, 140), Color.black);
 
-        GameObject? spaceFood = null;
-        if (withFood) spaceFood = SpaceFood(player.shark);
+        var spaceFood = SpaceFood(player.shark);
 
         return new GameObject("SpaceModeManager").AddComponent(new SpaceModeManager
         {
@@ -34,7 +33,7 @@ public static class SpaceScene
             skyManager = GameObject.FindObjectOfType<SkyManager>(),
             playerController = player,
             spaceFoodManager = spaceFood,
-            ocean = water != null ? player.waterPlane?.gameObject : null,
+            ocean = player.waterPlane?.gameObject,
             spaceHintText = spaceHint,
             swipeUpHint = swipeHint,
             fogManager = GameObject.FindObjectOfType<FogManager>(),

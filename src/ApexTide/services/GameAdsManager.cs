@@ -154,6 +154,12 @@ public sealed class GameAdsManager : Component
             case Reward.FlyBonus when core?.flyBonusWindow != null:
                 core.flyBonusWindow.GivePlayerAdsRewardBonus();
                 break;
+            case Reward.BossReward when core?.bossFightUI != null:
+                core.bossFightUI.GiveReward();
+                break;
+            case Reward.BossSecondChance when core?.bossFightUI != null:
+                core.bossFightUI.GiveRewardSecondChance();
+                break;
             default:
                 Log.Info($"Reward {type}: nothing in this game pays it");
                 break;

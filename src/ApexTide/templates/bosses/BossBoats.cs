@@ -98,7 +98,7 @@ public static class BossBoats
             punchPower = new Vector3(5f, 2f, 7f),
             punchDuration = 0.3f,
             maxHitDelay = 1.6f,
-            hitDelayPerTap = 0.12f,
+            hitDelayPerTap = 0.35f,
             detectRadius = new IncrementalValue(3f * scale, 0f),
             boxTrigger = box,
             canvasUI = health,
