@@ -19,11 +19,11 @@ public static class BossFightScreens
         var main = core.mainCanvas!.transform;
         var layout = main.Find("Layout") ?? main;
 
-        // The start panel with the boss button, on the right above the upgrade buttons.
-        var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-30, 330), new Vector2(250, 250));
-        var button = Ui.Button(panel.transform, "BossFightButton", Ui.Centre, Vector2.Zero, new Vector2(250, 250), BossRed, "", 10, out _);
+        // The start panel with the boss button, on the right edge, clear of the upgrade buttons and their hints.
+        var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 640), new Vector2(210, 210));
+        var button = Ui.Button(panel.transform, "BossFightButton", Ui.Centre, Vector2.Zero, new Vector2(210, 210), BossRed, "", 10, out _);
         Skull(button.transform);
-        Caption(button.transform, "BOSS", 56, new Vector2(0, -74), Color.white);
+        Caption(button.transform, "BOSS", 50, new Vector2(0, -66), Color.white);
         button.gameObject.AddComponent(new ShineEffect());
 
         var arrow = Arrow(player.shark);
@@ -65,10 +65,10 @@ public static class BossFightScreens
 
     static void Skull(Transform button)
     {
-        var head = Ui.Element(button, "Skull", Ui.Centre, new Vector2(0, 22), new Vector2(110, 100), Ui.Circle(Color.Rgb(250, 246, 236)));
-        Ui.Element(head.transform, "Jaw", Ui.Centre, new Vector2(0, -46), new Vector2(64, 34), Ui.Rounded(Color.Rgb(250, 246, 236), 10));
-        Ui.Element(head.transform, "EyeL", Ui.Centre, new Vector2(-24, 4), new Vector2(30, 30), Ui.Circle(Color.Rgb(60, 20, 24)));
-        Ui.Element(head.transform, "EyeR", Ui.Centre, new Vector2(24, 4), new Vector2(30, 30), Ui.Circle(Color.Rgb(60, 20, 24)));
+        var head = Ui.Element(button, "Skull", Ui.Centre, new Vector2(0, 20), new Vector2(96, 88), Ui.Circle(Color.Rgb(250, 246, 236)));
+        Ui.Element(head.transform, "Jaw", Ui.Centre, new Vector2(0, -40), new Vector2(56, 30), Ui.Rounded(Color.Rgb(250, 246, 236), 10));
+        Ui.Element(head.transform, "EyeL", Ui.Centre, new Vector2(-21, 4), new Vector2(26, 26), Ui.Circle(Color.Rgb(60, 20, 24)));
+        Ui.Element(head.transform, "EyeR", Ui.Centre, new Vector2(21, 4), new Vector2(26, 26), Ui.Circle(Color.Rgb(60, 20, 24)));
         foreach (var g in head.GetComponentsInChildren<Graphic>()) g.raycastTarget = false;
     }
 
