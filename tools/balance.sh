@@ -41,7 +41,7 @@ earned() { grep "EARNED minute" "$log" | sed -E 's/^.*(EARNED minute )/\1/'; }
   echo "| boss | health | beaten after | intent |"
   echo "|---|---|---|---|"
   i=0
-  for h in $(grep -A200 '"balancing_hard"' src/ApexTide/content/bosses.json | grep -o '"bossHealth": *[0-9]*' | grep -o '[0-9]*$'); do
+  for h in $(sed -n '/"balancing_hard"/,/"balancing_easy"/p' src/ApexTide/content/bosses.json | grep -o '"bossHealth": *[0-9]*' | grep -o '[0-9]*$'); do
     intent=""
     [ $i -eq 0 ] && intent="within the first five minutes: the fight is learnt early"
     [ $i -eq 1 ] && intent="a goal for the first quarter of an hour"
