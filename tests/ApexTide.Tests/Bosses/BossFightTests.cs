@@ -232,6 +232,29 @@ public class BossFightTests
         Assert.Equal(video ? 0 : 1, f.popupsClosed);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void After_a_closed_boss_popup_the_strength_hint_shows_until_strength_is_bought(int followed, bool shown)
+    {
+        using var f = new BossFightFixture(("Size", 50), ("Speed", 50), ("Strength", 50), ("BFUT", followed));
+        var hint = GameObject.FindObjectOfType<BossFightTutorial>()!.tutorial!;
+        var strength = f.core.strengthAttribute;
+        f.StartFight();
+        Assert.True(f.StepUntil(() => f.ui.rewardWindow!.activeSelf, 10f));
+        Assert.False(hint.activeSelf);
+        f.Click(f.ui.closeWindowButton!);
+        f.host.RunSeconds(4f);
+        Assert.True(strength.bEnoughMoneyToUpgrade());
+        Assert.Equal(shown, hint.activeSelf);
+
+        f.Click(strength.upgrade_button!);
+        f.host.Step();
+        Assert.False(hint.activeSelf);
+        Assert.Equal(1, Settings.GetInt("BFUT"));
+        Assert.Equal(1, Settings.GetInt("bNotSet"));
+    }
+
     [Fact]
     public void After_a_win_the_sea_takes_the_next_colour_and_names_the_new_water()
     {
