@@ -115,11 +115,12 @@ public static class BossFightScreens
             type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 0f,
         })).GetComponent<Image>()!;
 
-        var tap = Ui.Element(canvas, "TapHint", Ui.BottomCentre, new Vector2(0, 430), new Vector2(600, 300));
+        // The hand sits beside the shark, never over it.
+        var tap = Ui.Element(canvas, "TapHint", Ui.BottomCentre, new Vector2(300, 400), new Vector2(420, 300));
         var hand = Quiet(Ui.Circle(Color.white));
         var handObject = Ui.Element(tap.transform, "Hand", Ui.Centre, new Vector2(0, 40), new Vector2(150, 150), hand);
         Ui.Element(handObject.transform, "Finger", new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(44, 90), Quiet(Ui.Rounded(Color.white, 22)));
-        Caption(tap.transform, "Tap fast!", 72, new Vector2(0, -110), Ui.Gold);
+        Caption(tap.transform, "Tap fast!", 72, new Vector2(0, -110), Ui.Gold, 420);
 
         return new BossFightUI
         {

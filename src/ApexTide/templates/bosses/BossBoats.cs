@@ -110,13 +110,16 @@ public static class BossBoats
         return root;
     }
 
-    /// <summary>Boats keep their built size until the shark outgrows it, then grow with the shark.</summary>
+    /// <summary>A boat is never built below this share of its own size, so even the first boss towers over a new shark.</summary>
+    public const float SmallestScale = 0.6f;
+
+    /// <summary>Boats are built to the shark that meets them: a few shark lengths long, never below their smallest size.</summary>
     static float ScaleFor(float length)
     {
         var player = GameCore.instance?.playerController;
         if (player == null) return 1f;
         float sharkLength = 4f * player.shark.localScale.X;
-        return MathF.Max(1f, SharkLengthsLong * sharkLength / length);
+        return MathF.Max(SmallestScale, SharkLengthsLong * sharkLength / length);
     }
 
     static Transform Child(Transform parent, string name, Vector3 local)
