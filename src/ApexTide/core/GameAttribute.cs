@@ -43,10 +43,10 @@ public sealed class GameAttribute : Component
     }
 
     /// <summary>
-    /// The last level the price curve is authored for (a save beyond it is read as it); a flat curve of one key
-    /// covers no range of its own, and then the thousand levels the sea is laid out for are the limit.
+    /// The highest level a save may hold: far past the levels play reaches (space opens at size 2000, the
+    /// prices are authored to 1000 and stay flat after), low enough that every size line stays a sane number.
     /// </summary>
-    public int MaxLevel => priceCurve.keys.Length > 1 ? (int)priceCurve.keys[^1].time : 1000;
+    public const int MaxLevel = 100_000;
 
     public int CalculatePriceToUpgrade() => GameMath.RoundHalfEven(priceCurve.Evaluate(currentLvl));
 

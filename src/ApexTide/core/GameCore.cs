@@ -43,6 +43,8 @@ public sealed class GameCore : Component
     public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;
     public PrestigeManager? prestigeManager;
     /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>

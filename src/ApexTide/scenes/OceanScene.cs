@@ -31,10 +31,12 @@ public static class OceanScene
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
         PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
-        bosses.playerController = player.shark;
+        bosses.playerController = player;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
+        BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        SpaceScene.Build(core, player);
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());

@@ -169,6 +169,12 @@ public sealed class GameAdsManager : Component
             case Reward.FlyBonus when core?.flyBonusWindow != null:
                 core.flyBonusWindow.GivePlayerAdsRewardBonus();
                 break;
+            case Reward.BossReward when core?.bossFightUI != null:
+                core.bossFightUI.GiveReward();
+                break;
+            case Reward.BossSecondChance when core?.bossFightUI != null:
+                core.bossFightUI.GiveRewardSecondChance();
+                break;
             case Reward.Multi2x when core?.runtime2xMoney != null:
                 core.runtime2xMoney.Set2xMoneySpeed();
                 break;

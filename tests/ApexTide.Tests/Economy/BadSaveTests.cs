@@ -19,7 +19,7 @@ public class BadSaveTests
         { "LVL_SCORE", -5f, 0f },
         { "LVL", -7, 0 },
         { "Size", -4, 0 },
-        { "Size", 2_000_000_000, 1000 },
+        { "Size", 2_000_000_000, GameAttribute.MaxLevel },
         { "Speed", -1, 0 },
     };
 
