@@ -48,8 +48,10 @@ public sealed class AutoplayBot : Component
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
-            target = BossAhead(core) ?? NearestEdible(player);
-            var nextPrize = NearestPrize(player);
+            var boss = BossAhead(core);
+            target = boss ?? NearestEdible(player);
+            // A boss waiting ahead comes before any prize.
+            var nextPrize = boss == null ? NearestPrize(player) : null;
             if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
             prize = nextPrize;
         }
