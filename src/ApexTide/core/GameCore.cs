@@ -39,6 +39,13 @@ public sealed class GameCore : Component
     public float globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public SnakenadoUI? snakenadoUI;
+    public SharknadoUI? sharknadoUI;
+    public SnakeRushController? snakeRushController;
+    public SnakeBlowController? snakeBlowController;
+    public SnakeGrowController? snakeGrowController;
+    public SnakeLaserController? snakeLaserController;
+    public SnakeFireBreathController? snakeFireBreathController;
 
     public event Action? OnBuyNoAds;
     public event Action<int>? OnMoneyUpdate;

@@ -26,6 +26,8 @@ public static class OceanScene
         var player = PlayerRig.Build(SharkContent.Load());
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
+        AbilityScreen.Build(core, player, AbilityContent.Load());
+        SharknadoScreen.Build(core, player);
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
