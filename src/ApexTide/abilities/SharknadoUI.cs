@@ -81,6 +81,7 @@ public class SharknadoUI : Component
         RecalculateFoodReq();
         SFXManager.instance?.StopPlaySharknado();
         sharknadoTimerWindow?.SetActive(false);
+        Log.Info("Sharknado ended (gauge)");
         OnSharknadoEnded?.Invoke();
     }
 
@@ -124,6 +125,7 @@ public class SharknadoUI : Component
         sharknadoTimer = Duration;
         ShowSeconds();
         SFXManager.instance?.PlaySharknadoActivationSound();
+        Log.Info("Sharknado started (gauge)");
         OnSharknadoStarted?.Invoke();
         SFXManager.instance?.StartPlaySharknado();
     }

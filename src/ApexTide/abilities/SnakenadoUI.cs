@@ -113,6 +113,7 @@ public sealed class SnakenadoUI : Component
         bShow = false;
         SFXManager.instance?.StopPlaySharknado();
         if (Settings.GetInt("Nevermind") == 0) StartRoutine(tryToShowRaterPopup());
+        Log.Info("Sharknado ended (offer)");
         OnSharknadoEnded?.Invoke();
     }
 
@@ -182,6 +183,7 @@ public sealed class SnakenadoUI : Component
         t = 0f;
         timerToPress = 0f;
         SFXManager.instance?.StartPlaySharknado();
+        Log.Info("Sharknado started (offer)");
         OnSharknadoStarted?.Invoke();
     }
 

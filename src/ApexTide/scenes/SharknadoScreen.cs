@@ -35,11 +35,11 @@ public static class SharknadoScreen
 
     static GameObject Countdown(Transform layout, out Text seconds)
     {
-        var panel = Ui.Element(layout, "SharknadoCountdown", Ui.TopCentre, new Vector2(0, -320), new Vector2(300, 170), Ui.Rounded(Color.Rgb(10, 34, 62, 200), 50));
+        var panel = Ui.Element(layout, "SharknadoCountdown", Ui.TopCentre, new Vector2(0, -320), new Vector2(280, 170), Ui.Rounded(Color.Rgb(10, 34, 62, 200), 50));
         panel.GetComponent<Image>()!.raycastTarget = false;
-        var caption = Ui.Element(panel.transform, "Caption", Ui.TopCentre, new Vector2(0, -8), new Vector2(300, 50));
+        var caption = Ui.Element(panel.transform, "Caption", Ui.TopCentre, new Vector2(0, -8), new Vector2(280, 50));
         Ui.Label(caption.transform, "SHARKNADO", 36, Tornado, margin: 0);
-        var number = Ui.Element(panel.transform, "Seconds", Ui.BottomCentre, new Vector2(0, 6), new Vector2(300, 110));
+        var number = Ui.Element(panel.transform, "Seconds", Ui.BottomCentre, new Vector2(0, 6), new Vector2(280, 110));
         seconds = Ui.Label(number.transform, "20", 96, Color.white, margin: 0);
         panel.SetActive(false);
         return panel;
@@ -59,7 +59,8 @@ public static class SharknadoScreen
         };
         Ui.Fill(back.transform, "Fill", 0, fill);
         TornadoIcon(root.transform, 96, Color.white);
-        return root.AddComponent(new SharknadoUI
+        // The gauge hides while its sharknado runs, and the countdown must go on: the component stays outside it.
+        return new GameObject("SharknadoUI").AddComponent(new SharknadoUI
         {
             buttonTransform = root.GetComponent<RectTransform>(), activateButton = root, sharknadoActiveButton = button,
             sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill,
