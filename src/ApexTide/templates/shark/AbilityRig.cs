@@ -119,9 +119,9 @@ public static class AbilityRig
         if (holder == null) return;
         var funnel = new GameObject("Funnel") { layer = Layers.Effects };
         funnel.transform.SetParent(holder.transform, false);
-        var outer = new GameObject("Outer", new MeshRenderer { mesh = FunnelMesh(1f), sharedMaterial = Water(Color.Rgb(200, 235, 250, 90)) }) { layer = Layers.Effects };
+        var outer = new GameObject("Outer", new MeshRenderer { mesh = FunnelMesh(1f), sharedMaterial = Water(Color.Rgb(255, 255, 255, 200)) }) { layer = Layers.Effects };
         outer.transform.SetParent(funnel.transform, false);
-        var inner = new GameObject("Inner", new MeshRenderer { mesh = FunnelMesh(0.7f), sharedMaterial = Water(Color.Rgb(150, 215, 245, 110)) }) { layer = Layers.Effects };
+        var inner = new GameObject("Inner", new MeshRenderer { mesh = FunnelMesh(0.7f), sharedMaterial = Water(Color.Rgb(215, 240, 255, 230)) }) { layer = Layers.Effects };
         inner.transform.SetParent(funnel.transform, false);
         funnel.AddComponent(new SharknadoFunnel { layers = new[] { outer.transform, inner.transform }, degreesPerSecond = new[] { 260f, -340f } });
     }
@@ -136,9 +136,9 @@ public static class AbilityRig
         ref var cache = ref (k >= 1f ? ref funnelOuter : ref funnelInner);
         if (cache != null) return cache;
         var b = new MeshBuilder();
-        b.TaperedCylinder(new Vector3(0f, 1.5f * k, 0f), new Vector3(3.6f * k, 3f * k, 3.6f * k), 1.7f, Color.Rgb(235, 248, 255, 120), default, 9);
-        b.TaperedCylinder(new Vector3(0f, 4.5f * k, 0f), new Vector3(6.1f * k, 3f * k, 6.1f * k), 1.45f, Color.Rgb(210, 238, 252, 100), Quat.Euler(0f, 20f, 0f), 9);
-        b.TaperedCylinder(new Vector3(0f, 7.5f * k, 0f), new Vector3(8.8f * k, 3f * k, 8.8f * k), 1.3f, Color.Rgb(190, 228, 250, 80), Quat.Euler(0f, 40f, 0f), 9);
+        b.TaperedCylinder(new Vector3(0f, 1.5f * k, 0f), new Vector3(3.6f * k, 3f * k, 3.6f * k), 1.7f, Color.Rgb(240, 250, 255, 170), default, 9);
+        b.TaperedCylinder(new Vector3(0f, 4.5f * k, 0f), new Vector3(6.1f * k, 3f * k, 6.1f * k), 1.45f, Color.Rgb(215, 240, 252, 140), Quat.Euler(0f, 20f, 0f), 9);
+        b.TaperedCylinder(new Vector3(0f, 7.5f * k, 0f), new Vector3(8.8f * k, 3f * k, 8.8f * k), 1.3f, Color.Rgb(195, 230, 250, 110), Quat.Euler(0f, 40f, 0f), 9);
         return cache = b.Build(k >= 1f ? "FunnelOuter" : "FunnelInner");
     }
 

@@ -62,7 +62,7 @@ public static class AbilityButtonTemplate
         Ui.Element(plus.transform, "H", Ui.Centre, Vector2.Zero, new Vector2(36 * k, 10 * k), new Image { color = Color.white, raycastTarget = false });
         Ui.Element(plus.transform, "V", Ui.Centre, Vector2.Zero, new Vector2(10 * k, 36 * k), new Image { color = Color.white, raycastTarget = false });
         var emptyLabel = Ui.Element(e, "Label", Ui.Centre, new Vector2(0, -36 * k), new Vector2(diameter, 40 * k));
-        Ui.Label(emptyLabel.transform, "EMPTY", 30 * k, Color.Rgb(230, 236, 244), margin: 0);
+        Ui.Label(emptyLabel.transform, "EMPTY", 25 * k, Color.Rgb(230, 236, 244), margin: 0);
         empty.SetActive(false);
 
         var hidden = Ui.Fill(r, "Hidden", 0, Ui.Circle(Color.Rgb(10, 20, 34, 200)));
