@@ -62,10 +62,11 @@ public static class AbilityRig
         var laserGo = new GameObject("Laser", new LineRenderer
         {
             startWidth = 0.3f, endWidth = 0.2f, startColor = Color.Rgb(255, 90, 120), endColor = Color.Rgb(255, 40, 80, 200),
-            material = new Material("Laser", Color.white, ShaderKind.Unlit) { transparent = true, additive = true, vertexColors = false },
+            material = new Material("Laser", Color.white, ShaderKind.Unlit) { transparent = true, vertexColors = false },
         }) { layer = Layers.Effects };
         laserGo.transform.SetParent(shark, false);
-        laserGo.transform.localPosition = new Vector3(0f, 0.2f, 1.4f);
+        // A little above the eye, so the beam runs over the swell instead of through it.
+        laserGo.transform.localPosition = new Vector3(0f, 1.1f, 1.4f);
         var eyeGlow = Effect("EyeGlow", laserGo.transform, Vector3.Zero, Quaternion.Identity, loop: true, new ParticleSystem
         {
             playOnAwake = false, rateOverTime = 30f, maxParticles = 24, startLifetime = new MinMax(0.15f, 0.3f), startSpeed = new MinMax(0f, 0.4f),
@@ -90,12 +91,12 @@ public static class AbilityRig
         // Fire breath: the flame volume before the mouth (its scale is the volume), drawn as two cones and a few embers.
         var fireGo = new GameObject("FireBreath") { layer = Layers.Effects };
         fireGo.transform.SetParent(shark, false);
-        fireGo.transform.localPosition = new Vector3(0f, -0.05f, 1.9f + 3.5f);
+        fireGo.transform.localPosition = new Vector3(0f, 0.7f, 1.9f + 3.5f);
         fireGo.transform.localScale = new Vector3(3.2f, 2.4f, 7f);
         var cone = new GameObject("Flame").transform;
         cone.SetParent(fireGo.transform, false);
-        Cone(cone, "Outer", FlameMesh(), Color.Rgb(255, 120, 30, 170));
-        Cone(cone, "Core", FlameCoreMesh(), Color.Rgb(255, 230, 120, 200));
+        Cone(cone, "Outer", FlameMesh());
+        Cone(cone, "Core", FlameCoreMesh());
         var embers = Effect("Embers", fireGo.transform, new Vector3(0f, 0f, -0.45f), Quaternion.Identity, loop: true, new ParticleSystem
         {
             playOnAwake = false, rateOverTime = 40f, maxParticles = 36, startLifetime = new MinMax(0.35f, 0.6f), startSpeed = new MinMax(6f, 10f),
@@ -143,16 +144,14 @@ public static class AbilityRig
     }
 
     // A cone along +z with its point at the mouth (the back of the volume) and its base at the front.
-    static Mesh FlameMesh() => flame ??= new MeshBuilder().Cone(Vector3.Zero, new Vector3(1f, 1f, 1f), Color.white, Quat.Euler(-90f, 0f, 0f), 7).Build("Flame");
-    static Mesh FlameCoreMesh() => flameCore ??= new MeshBuilder().Cone(new Vector3(0f, 0f, -0.15f), new Vector3(0.55f, 0.7f, 0.55f), Color.white, Quat.Euler(-90f, 0f, 0f), 6).Build("FlameCore");
+    static Mesh FlameMesh() => flame ??= new MeshBuilder().Cone(Vector3.Zero, new Vector3(1f, 1f, 1f), Color.Rgb(255, 140, 40, 205), Quat.Euler(-90f, 0f, 0f), 7).Build("Flame");
+    static Mesh FlameCoreMesh() => flameCore ??= new MeshBuilder().Cone(new Vector3(0f, 0f, -0.15f), new Vector3(0.55f, 0.7f, 0.55f), Color.Rgb(255, 240, 150, 235), Quat.Euler(-90f, 0f, 0f), 6).Build("FlameCore");
 
-    static void Cone(Transform parent, string name, Mesh mesh, Color color)
+    static readonly Material flameLook = new("Flame", Color.white, ShaderKind.Unlit) { transparent = true, vertexColors = true };
+
+    static void Cone(Transform parent, string name, Mesh mesh)
     {
-        var go = new GameObject(name, new MeshRenderer
-        {
-            mesh = mesh,
-            sharedMaterial = new Material(name, color, ShaderKind.Unlit) { transparent = true, additive = true, vertexColors = false },
-        }) { layer = Layers.Effects };
+        var go = new GameObject(name, new MeshRenderer { mesh = mesh, sharedMaterial = flameLook }) { layer = Layers.Effects };
         go.transform.SetParent(parent, false);
     }
 
