@@ -117,7 +117,7 @@ public static class AbilityScreen
         var descBox = Ui.Element(p, "Description", Ui.TopCentre, new Vector2(0, -470), new Vector2(760, 150));
         var desc = Ui.Label(descBox.transform, "", 48, Color.white);
         var tagsBox = Ui.Element(p, "Labels", Ui.TopCentre, new Vector2(0, -625), new Vector2(780, 70), Ui.Rounded(Color.Rgb(0, 0, 0, 70), 35));
-        var tags = Ui.Label(tagsBox.transform, "", 38, Ui.Gem, bold: false);
+        var tags = Ui.Label(tagsBox.transform, "", 36, Ui.Gem, bold: false);
 
         var free = Ui.Button(p, "RefillFree", Ui.BottomCentre, new Vector2(0, 70), new Vector2(640, 170), Ui.Go, "Refill free", 66, out _);
         var ad = Ui.Button(p, "RefillAd", Ui.BottomCentre, new Vector2(0, 70), new Vector2(640, 170), Color.Rgb(255, 170, 30), "", 10, out _);

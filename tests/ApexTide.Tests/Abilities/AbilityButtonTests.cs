@@ -57,7 +57,7 @@ public class AbilityButtonTests
 
     [Theory]
     [InlineData(new[] { SnakeAbilitiesTags.Rechargeable, SnakeAbilitiesTags.DmgBosses }, "|Rechargeable|, |Hurts bosses|")]
-    [InlineData(new[] { SnakeAbilitiesTags.Switchable }, "|Switch any time|")]
+    [InlineData(new[] { SnakeAbilitiesTags.Switchable }, "|Any time|")]
     [InlineData(new SnakeAbilitiesTags[0], "")]
     public void The_labels_stand_in_bars_separated_by_commas(SnakeAbilitiesTags[] tags, string line)
     {

@@ -118,6 +118,22 @@ public class SharknadoTests
     }
 
     [Fact]
+    public void The_N_key_opens_the_offer_and_then_starts_it()
+    {
+        using var f = new AbilityFixture();
+        var offer = f.core.snakenadoUI!;
+        f.Key(KeyCode.N);
+        Assert.False(offer.mainWindowObject!.isOpen);
+        WaitForOffer(f, offer);
+        f.Key(KeyCode.N);
+        f.Run(0.4f);
+        Assert.True(offer.mainWindowObject.isOpen);
+        f.Key(KeyCode.N);
+        Assert.True(offer.bSharknadoActive);
+        Assert.Equal(SharkState.Sharknado, f.player.currentState);
+    }
+
+    [Fact]
     public void No_interstitial_breaks_into_a_sharknado()
     {
         using var f = new AbilityFixture(("LVL", 3));
