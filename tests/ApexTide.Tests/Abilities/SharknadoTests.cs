@@ -142,12 +142,15 @@ public class SharknadoTests
         f.Click(offer.sharknadoActiveButton!);
         f.Run(0.4f);
         f.Click(offer.collectFreeSnakenado!);
+        f.Run(0.5f);
         var levels = f.ads.game.levels;
         levels.scoreProperty = levels.ThresholdAt(levels.currentLVL);
         f.Run(0.1f);
         f.Click(levels.lvlUpButton!);
         f.Run(0.5f);
         f.Click(levels.closeWindowButton!);
+        Assert.Equal(4, levels.currentLVL);
+        Assert.True(offer.bSharknadoActive);
         Assert.False(f.ads.Logged("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER"));
     }
 
