@@ -57,8 +57,11 @@ public static class WindowHost
         renderer = new SceneRenderer();
         UpdateScreenSize();
         startGame();
+        // A connected gamepad rumbles with every impact the vibration switch lets through.
+        Haptics.Impact += Rumble;
 
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window has lost focus too, whatever the window system says about its input focus.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         var clock = new Stopwatch();
         int frames = 0;
         measuredFrames = 0; measuredSeconds = 0;
@@ -72,7 +75,7 @@ public static class WindowHost
             Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
             UpdateScreenSize();
             FeedInput();
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
@@ -120,6 +123,11 @@ public static class WindowHost
         GpuTextures.UnloadAll();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    static void Rumble(float strength)
+    {
+        if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, strength, strength, 0.1f + 0.2f * strength);
     }
 
     static void FitToMonitor(WindowOptions options)

@@ -66,6 +66,7 @@ public static class Engine
         buildDepth = 0; physicsAccumulator = 0f; anyRemoved = false; SceneGeneration = 0;
         FrameEnded = null;
         Time.Reset();
+        Clock.Reset();
         Physics.Reset();
         TweenRunner.Reset();
         Input.Reset();
@@ -77,6 +78,8 @@ public static class Engine
         AudioMixer.Reset();
         UiScene.Reset();
         RenderWorld.Reset();
+        Web.Reset();
+        DebugOptions.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

@@ -4,15 +4,15 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The abilities on the game screen: a column of round buttons down the right-hand side, between the
-/// sharknado gauge and the upgrade buttons, the charge window over everything, and the rush and laser
-/// looks over the sea. The five controllers and their switchboard are wired to the shark and the roster.
+/// The abilities on the game screen: a column of round buttons up the left-hand side from just above the
+/// upgrade buttons (the right-hand side holds the shop, prestige and chest list), the charge window over
+/// everything, and the rush and laser looks over the sea. The five controllers and their switchboard are wired to the shark and the roster.
 /// </summary>
 public static class AbilityScreen
 {
     public const int WindowsOrder = 11, EffectsOrder = -1;
-    /// <summary>The column: its right margin, the centre of its lowest slot and the step between slots (canvas units).</summary>
-    public const float ColumnRight = 30f, ColumnBottom = 395f, ColumnStep = 170f;
+    /// <summary>The column: its left margin, the centre of its lowest slot and the step between slots (canvas units).</summary>
+    public const float ColumnLeft = 30f, ColumnBottom = 395f, ColumnStep = 170f;
 
     static readonly SnakeAbilities[] Order = { SnakeAbilities.SnakeRush, SnakeAbilities.SnakeBlow, SnakeAbilities.LaserEye, SnakeAbilities.SnakeGrow, SnakeAbilities.SnakeFireBreath };
 
@@ -43,7 +43,7 @@ public static class AbilityScreen
         for (int i = 0; i < Order.Length; i++)
         {
             var kind = Order[i];
-            var button = AbilityButtonTemplate.Build(column, kind, Ui.BottomRight, new Vector2(-ColumnRight - AbilityButtonTemplate.Diameter / 2f, ColumnBottom));
+            var button = AbilityButtonTemplate.Build(column, kind, Ui.BottomLeft, new Vector2(ColumnLeft + AbilityButtonTemplate.Diameter / 2f, ColumnBottom));
             button.gameObject.SetActive(false);
             SnakeAbilityController c = kind switch
             {
@@ -79,7 +79,7 @@ public static class AbilityScreen
         return holder.AddComponent(new SnakeAbilitiesManager
         {
             snakeAbilities = controllers,
-            columnTop = new Vector2(-ColumnRight - AbilityButtonTemplate.Diameter / 2f, ColumnBottom + ColumnStep * (SnakeAbilitiesManager.MaxKeys - 1)),
+            columnTop = new Vector2(ColumnLeft + AbilityButtonTemplate.Diameter / 2f, ColumnBottom + ColumnStep * (SnakeAbilitiesManager.MaxKeys - 1)),
             columnStep = ColumnStep,
         });
     }

@@ -4,15 +4,16 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The sharknado on the game screen: the gauge at the top of the right-hand column, filling with every food;
-/// the pulsing offer beside it; the countdown under the level bar while one runs; and the sharknado window.
+/// The sharknado on the game screen: the gauge at the top left beside the double-money button, filling with
+/// every food; the pulsing offer under the level bar, where the countdown stands while one runs (the two
+/// are never shown together); and the sharknado window.
 /// </summary>
 public static class SharknadoScreen
 {
     public const int WindowsOrder = 11;
-    public const float GaugeSize = 170f, OfferSize = 190f;
-    /// <summary>Where the gauge and the offer stand, from the top right corner (canvas units).</summary>
-    public static readonly Vector2 GaugeAt = new(-30f - GaugeSize / 2f, -475f), OfferAt = new(-300f, -475f);
+    public const float GaugeSize = 160f, OfferSize = 190f;
+    /// <summary>Where the gauge stands from the top left corner, and the offer from the top centre (canvas units).</summary>
+    public static readonly Vector2 GaugeAt = new(320f, -400f), OfferAt = new(0f, -410f);
 
     static readonly Color Tornado = Color.Rgb(120, 200, 240);
 
@@ -35,11 +36,11 @@ public static class SharknadoScreen
 
     static GameObject Countdown(Transform layout, out Text seconds)
     {
-        var panel = Ui.Element(layout, "SharknadoCountdown", Ui.TopCentre, new Vector2(0, -320), new Vector2(280, 170), Ui.Rounded(Color.Rgb(10, 34, 62, 200), 50));
+        var panel = Ui.Element(layout, "SharknadoCountdown", Ui.TopCentre, new Vector2(0, -320), new Vector2(260, 170), Ui.Rounded(Color.Rgb(10, 34, 62, 200), 50));
         panel.GetComponent<Image>()!.raycastTarget = false;
-        var caption = Ui.Element(panel.transform, "Caption", Ui.TopCentre, new Vector2(0, -8), new Vector2(280, 50));
+        var caption = Ui.Element(panel.transform, "Caption", Ui.TopCentre, new Vector2(0, -8), new Vector2(260, 50));
         Ui.Label(caption.transform, "SHARKNADO", 36, Tornado, margin: 0);
-        var number = Ui.Element(panel.transform, "Seconds", Ui.BottomCentre, new Vector2(0, 6), new Vector2(280, 110));
+        var number = Ui.Element(panel.transform, "Seconds", Ui.BottomCentre, new Vector2(0, 6), new Vector2(260, 110));
         seconds = Ui.Label(number.transform, "20", 96, Color.white, margin: 0);
         panel.SetActive(false);
         return panel;
@@ -49,7 +50,7 @@ public static class SharknadoScreen
     {
         var outline = Ui.Circle(Ui.Outline);
         var button = new Button { targetGraphic = outline, interactable = false };
-        var root = Ui.Element(layout, "SharknadoGauge", Ui.TopRight, GaugeAt, new Vector2(GaugeSize, GaugeSize), outline, button);
+        var root = Ui.Element(layout, "SharknadoGauge", Ui.TopLeft, GaugeAt, new Vector2(GaugeSize, GaugeSize), outline, button);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         var back = Ui.Fill(root.transform, "Back", 6, Ui.Circle(Color.Rgb(8, 30, 56)));
         var fill = new Image
@@ -71,7 +72,7 @@ public static class SharknadoScreen
     {
         var outline = Ui.Circle(Color.white);
         var button = new Button { targetGraphic = outline };
-        var root = Ui.Element(layout, "SharknadoOffer", Ui.TopRight, OfferAt, new Vector2(OfferSize, OfferSize), outline, button);
+        var root = Ui.Element(layout, "SharknadoOffer", Ui.TopCentre, OfferAt, new Vector2(OfferSize, OfferSize), outline, button);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         var back = Ui.Fill(root.transform, "Back", 8, Ui.Circle(Color.Rgb(30, 110, 200)));
         var timeLeft = new Image

@@ -172,6 +172,15 @@ public sealed class GameAdsManager : Component
             case Reward.SnakeFireBreath when core?.snakeFireBreathController != null:
                 core.snakeFireBreathController.ChargeAbility();
                 break;
+            case Reward.Multi2x when core?.runtime2xMoney != null:
+                core.runtime2xMoney.Set2xMoneySpeed();
+                break;
+            case Reward.MultiReturn when core?.returnReward != null:
+                core.returnReward.AddMultiX();
+                break;
+            case Reward.PirateChestBonus when core?.pirateChestBonusWindow != null:
+                core.pirateChestBonusWindow.GivePlayerAdsRewardBonus();
+                break;
             default:
                 Log.Info($"Reward {type}: nothing in this game pays it");
                 break;

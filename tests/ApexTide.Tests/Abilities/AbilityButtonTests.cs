@@ -82,12 +82,13 @@ public class AbilityButtonTests
     [InlineData(1080, 2400)]
     public void The_ability_and_sharknado_buttons_cover_nothing_else_of_the_game_screen(int w, int h)
     {
-        using var f = new AbilityFixture(("SharkSelectedID", 4));
+        using var f = new AbilityFixture(("Shark-4", 1), ("SharkSelectedID", 4));
         Screen.width = w; Screen.height = h;
         var offer = f.core.snakenadoUI!;
         offer.activateButton!.SetActive(true);
         f.ads.game.host.Step();
 
+        static RectTransform Named(string name) => Engine.Objects.First(o => o.name == name).GetComponent<RectTransform>()!;
         var mine = f.board.shown.Select(c => c.abilityButtonController!.GetComponent<RectTransform>()!)
             .Append(f.core.sharknadoUI!.buttonTransform!).Append(offer.buttonTransform!)
             .Append(offer.sharknadoTimerWindow!.GetComponent<RectTransform>()!).ToList();
@@ -97,14 +98,19 @@ public class AbilityButtonTests
             .Append(levels.levelInfoBlock!.GetComponent<RectTransform>()!).Append(levels.lvlUpButton!.GetComponent<RectTransform>()!)
             .Append(f.core.noAdsButton!.GetComponent<RectTransform>()!)
             .Append(f.core.moneyEarnDrawUI.coinsRoot!.transform.parent!.gameObject.GetComponent<RectTransform>()!)
-            .Append(f.core.moneyEarnDrawUI.diamondsRootPosition!.transform.parent!.gameObject.GetComponent<RectTransform>()!).ToList();
+            .Append(f.core.moneyEarnDrawUI.diamondsRootPosition!.transform.parent!.gameObject.GetComponent<RectTransform>()!)
+            .Concat(new[] { "OptionsButton", "SharkShopButton", "PrestigeButton", "ChestList", "DoubleMoney", "DoubleMoneyTimer" }.Select(Named))
+            .ToList();
         var canvas = CanvasScaler.CanvasSize(w, h);
+        // The offer and the countdown share a place: the offer goes when a sharknado starts, the countdown with its end.
+        bool together(RectTransform a, RectTransform b) => !(new[] { a, b }.Contains(offer.buttonTransform) && new[] { a, b }.Contains(offer.sharknadoTimerWindow!.GetComponent<RectTransform>()));
         foreach (var m in mine)
         {
             var r = CanvasRect(m);
             Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= canvas.X && r.yMax <= canvas.Y, $"{m.gameObject.name} leaves the screen at {w}x{h}");
             foreach (var t in theirs) Assert.False(Overlap(r, CanvasRect(t)), $"{m.gameObject.name} covers {t.gameObject.name} at {w}x{h}");
-            foreach (var other in mine) if (other != m) Assert.False(Overlap(r, CanvasRect(other)), $"{m.gameObject.name} covers {other.gameObject.name} at {w}x{h}");
+            foreach (var other in mine)
+                if (other != m && together(m, other)) Assert.False(Overlap(r, CanvasRect(other)), $"{m.gameObject.name} covers {other.gameObject.name} at {w}x{h}");
         }
     }
 }

@@ -172,6 +172,7 @@ public class AbilityTests
         f.Click(rush.abilityButtonController!.activeButton!);
         f.Run(2f);
         // Shark 3 has pump, grow and fire breath, but no rush.
+        Settings.SetInt("Shark-3", 1);
         f.core.sharksManager!.SwitchShark(3);
         f.Run(1.2f);
 
@@ -204,7 +205,7 @@ public class AbilityTests
     [InlineData(1, KeyCode.Alpha2, SnakeAbilities.SnakeGrow)]
     public void The_number_keys_press_the_buttons_of_the_current_shark_from_the_top(int shark, KeyCode key, SnakeAbilities expected)
     {
-        using var f = new AbilityFixture(("SharkSelectedID", shark));
+        using var f = new AbilityFixture(("Shark-" + shark, 1), ("SharkSelectedID", shark));
         f.Key(key);
         Assert.Equal(new[] { expected }, f.board.snakeAbilities.Where(c => c.bActive).Select(c => c.abilityType));
         var button = f.Of(expected).abilityButtonController!;
@@ -218,7 +219,7 @@ public class AbilityTests
     [Fact]
     public void Each_ability_switches_its_own_effect()
     {
-        using var f = new AbilityFixture(("SharkSelectedID", 4));
+        using var f = new AbilityFixture(("Shark-4", 1), ("SharkSelectedID", 4));
         var core = f.core;
         f.Key(KeyCode.Alpha2);
         Assert.True(core.snakeBlowController!.magnet!.activeInHierarchy);
