@@ -28,6 +28,8 @@ public sealed class SnakeLaser : Component
     public float beamWidth = 0.3f;
     /// <summary>What the beam's width follows (the visible shark).</summary>
     public Transform? sizeReference;
+    /// <summary>How far above the eye the beam starts, at the shark's starting size, so the swell does not hide it.</summary>
+    public float eyeLift = 0.35f;
 
     LineRenderer? line;
     ParticleSystem[] Effects = Array.Empty<ParticleSystem>();
@@ -70,12 +72,12 @@ public sealed class SnakeLaser : Component
     {
         if (!bActive) return;
         MaxLength = incrementalDistance.GetValue(strengthAtt != null ? strengthAtt.currentLvl : 0);
-        var start = snakeProperties?.laserStartPoint != null ? snakeProperties.laserStartPoint.position : transform.position;
+        float grow = sizeReference != null ? sizeReference.lossyScale.X : 1f;
+        var start = (snakeProperties?.laserStartPoint != null ? snakeProperties.laserStartPoint.position : transform.position) + Vector3.UnitY * (eyeLift * grow);
         var forward = transform.forward;
         var end = transform.position + forward * MaxLength;
         if (line != null)
         {
-            float grow = sizeReference != null ? sizeReference.lossyScale.X : 1f;
             line.startWidth = beamWidth * grow;
             line.endWidth = beamWidth * 0.6f * grow;
             line.SetPosition(0, start);

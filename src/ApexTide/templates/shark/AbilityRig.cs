@@ -69,8 +69,8 @@ public static class AbilityRig
         laserGo.transform.localPosition = new Vector3(0f, 1.1f, 1.4f);
         var eyeGlow = Effect("EyeGlow", laserGo.transform, Vector3.Zero, Quaternion.Identity, loop: true, new ParticleSystem
         {
-            playOnAwake = false, rateOverTime = 30f, maxParticles = 24, startLifetime = new MinMax(0.15f, 0.3f), startSpeed = new MinMax(0f, 0.4f),
-            startSize = new MinMax(0.35f, 0.6f), shape = ParticleShape.Sphere, shapeRadius = 0.05f,
+            playOnAwake = false, rateOverTime = 20f, maxParticles = 12, startLifetime = new MinMax(0.12f, 0.25f), startSpeed = new MinMax(0f, 0.3f),
+            startSize = new MinMax(0.12f, 0.25f), shape = ParticleShape.Sphere, shapeRadius = 0.03f,
             startColor = new Color(1f, 0.5f, 0.6f, 0.9f), colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f),
         });
         var hit = new GameObject("LaserHit") { layer = Layers.Effects };
