@@ -10,7 +10,7 @@ namespace ApexTide;
 /// sharknado. The need grows with the size level. A boss fight switches it off (<see cref="bShouldWork"/>),
 /// and the tutorial asks for five foods only.
 /// </summary>
-public class SharknadoUI : Component
+public class SharknadoUI : Component, ISharknadoGauge
 {
     public const float Duration = 20f, TutorialFood = 5f;
 
@@ -36,6 +36,9 @@ public class SharknadoUI : Component
     public event Action? OnSharknadoEnded;
 
     int shownSeconds = -1;
+
+    bool ISharknadoGauge.bSharknadoActive => bSharknadoActive;
+    bool ISharknadoGauge.bShouldWork { get => bShouldWork; set => bShouldWork = value; }
 
     public override void Awake()
     {

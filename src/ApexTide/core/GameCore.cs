@@ -49,6 +49,8 @@ public sealed class GameCore : Component
     public SnakeGrowController? snakeGrowController;
     public SnakeLaserController? snakeLaserController;
     public SnakeFireBreathController? snakeFireBreathController;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;
     public PrestigeManager? prestigeManager;
     /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>
@@ -78,6 +80,11 @@ public sealed class GameCore : Component
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
     }
 
     public override void Awake()

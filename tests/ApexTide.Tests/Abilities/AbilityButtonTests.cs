@@ -99,7 +99,7 @@ public class AbilityButtonTests
             .Append(f.core.noAdsButton!.GetComponent<RectTransform>()!)
             .Append(f.core.moneyEarnDrawUI.coinsRoot!.transform.parent!.gameObject.GetComponent<RectTransform>()!)
             .Append(f.core.moneyEarnDrawUI.diamondsRootPosition!.transform.parent!.gameObject.GetComponent<RectTransform>()!)
-            .Concat(new[] { "OptionsButton", "SharkShopButton", "PrestigeButton", "ChestList", "DoubleMoney", "DoubleMoneyTimer" }.Select(Named))
+            .Concat(new[] { "OptionsButton", "SharkShopButton", "PrestigeButton", "ChestList", "DoubleMoney", "DoubleMoneyTimer", "BossFightPanel" }.Select(Named))
             .ToList();
         var canvas = CanvasScaler.CanvasSize(w, h);
         // The offer and the countdown share a place: the offer goes when a sharknado starts, the countdown with its end.

@@ -199,6 +199,22 @@ public class SharknadoTests
     }
 
     [Fact]
+    public void During_a_boss_fight_the_gauge_is_hidden_and_counts_nothing()
+    {
+        using var s = new SharkFixture();
+        var gauge = s.core.sharknadoUI!;
+        var fights = s.core.bossFightManager!;
+        s.game.Click(fights.startBossFightButton!);
+        for (int i = 0; i < 4; i++) s.Food(0.1f, new Vector3(0f, 0f, 4f + i * 1.5f));
+        int eaten = 0;
+        s.mouth.OnSharkEatedFood += () => eaten++;
+        s.game.RunSeconds(3f);
+        Assert.True(eaten >= 3);
+        Assert.Equal(0f, gauge.foodEated);
+        Assert.False(gauge.activateButton!.activeSelf);
+    }
+
+    [Fact]
     public void In_the_tutorial_five_foods_fill_the_gauge()
     {
         using var s = new SharkFixture();
