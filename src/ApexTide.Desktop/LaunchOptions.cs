@@ -10,6 +10,7 @@ public sealed class LaunchOptions
     public string? dataDir;
     public int? seed;
     public bool autoplay;
+    public bool dev;
     public int scene;
     public readonly List<(string key, string type, string value)> sets = new();
     public bool dumpStore;
@@ -28,6 +29,7 @@ public sealed class LaunchOptions
           --data-dir DIR        where the settings store and game.log live
           --seed N              seed of the game's random source (a run can be replayed)
           --autoplay            a bot plays
+          --dev                 developer tools (the test cameras: C switches fixed and free)
           --scene 0|1           first scene: 0 start (default), 1 ocean
           --set KEY=int:5       write a value into the store before the start
           --set KEY=float:1.5     (repeatable; types int, float, text)
@@ -55,6 +57,7 @@ public sealed class LaunchOptions
             {
                 case "--headless": o.headless = true; break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--dev": o.dev = true; break;
                 case "--dump-store": o.dumpStore = true; break;
                 case "--help": case "-h": o.help = true; break;
                 case "--seconds":

@@ -18,6 +18,7 @@ public static class Program
             return 0;
         }
         ApexTideGame.autoplay = options.autoplay;
+        ApexTideGame.dev = options.dev;
         try
         {
             GameLauncher.Prepare(options);

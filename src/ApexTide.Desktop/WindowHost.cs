@@ -19,6 +19,7 @@ public static class WindowHost
         (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S),
         (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter),
         (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.C, KeyCode.C),
     };
 
     static SceneRenderer? renderer;
@@ -145,6 +146,8 @@ public static class WindowHost
         var m = Raylib.GetMousePosition();
         Input.SetPointer(new Vector2(m.X, Platform.Screen.height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (rk, gk) in Keys) Input.SetKey(gk, Raylib.IsKeyDown(rk));
+        var d = Raylib.GetMouseDelta();
+        Input.SetMouseMotion(new Vector2(d.X * 0.05f, -d.Y * 0.05f), Raylib.GetMouseWheelMove());
     }
 
     static void DrawFrame()

@@ -11,6 +11,9 @@ public static class ApexTideGame
     /// <summary>A bot plays the ocean (--autoplay).</summary>
     public static bool autoplay;
 
+    /// <summary>Developer tools are on (--dev): the test cameras and what else only developers reach.</summary>
+    public static bool dev;
+
     public static void RegisterScenes()
     {
         SceneManager.Register(StartSceneIndex, "Start", StartScene.Build);

@@ -19,6 +19,12 @@ public static class Input
     /// <summary>Extra fingers beyond the mouse (tests use it for two-finger cases).</summary>
     public static int extraTouches;
 
+    /// <summary>Wheel turns this frame: above 0 away from the player, below 0 toward.</summary>
+    public static float mouseScrollDelta { get; private set; }
+
+    /// <summary>How far the mouse moved this frame, in a twentieth of a pixel (y up), as a mouse axis counts.</summary>
+    public static Vector2 mouseMotion { get; private set; }
+
     public static int touchCount => (held ? 1 : 0) + (held ? extraTouches : 0);
 
     public static bool GetMouseButton(int button) => button == 0 && held;
@@ -36,6 +42,13 @@ public static class Input
         if (buttonHeld && !held) pressedThisFrame = true;
         if (!buttonHeld && held) releasedThisFrame = true;
         held = buttonHeld;
+    }
+
+    /// <summary>Sets the mouse's movement and wheel for the coming frame.</summary>
+    public static void SetMouseMotion(Vector2 motion, float scroll)
+    {
+        mouseMotion = motion;
+        mouseScrollDelta = scroll;
     }
 
     public static void SetKey(KeyCode key, bool down)
@@ -58,10 +71,12 @@ public static class Input
         keysHeld.Clear(); keysDown.Clear(); keysUp.Clear();
         extraTouches = 0;
         mousePosition = Vector3.Zero;
+        mouseMotion = Vector2.Zero;
+        mouseScrollDelta = 0f;
     }
 }
 
 public enum KeyCode
 {
-    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab
+    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab, C
 }

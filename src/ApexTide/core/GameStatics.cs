@@ -29,5 +29,8 @@ public static class GameStatics
         ADSDEFENDER.counter = 0;
         AdManagerAnaltyics.rewardedWatched = 0;
         AdManagerAnaltyics.interstitialWatched = 0;
+        ToonWaterEdit.scrollSpeedX = ToonWaterEdit.scrollSpeedZ = 0.015f;
+        ToonWaterEdit.splashPS = null;
+        ToonWaterEdit.ripplePS = null;
     }
 }

@@ -29,6 +29,7 @@ public static class OceanScene
         bosses.playerController = player.shark;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
+        SeaRig.Build(player, core.sizeAttribute);
         if (withSea) OceanWorld.Build(core, player, bosses);
 
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());

@@ -1,0 +1,71 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The living sea round the player: the surface (scrolling, bobbing, see-through, with a trigger volume that
+/// lets dropped things float), the sea floor from noise with its caustic light, the shark's foam and wake,
+/// all kept in proportion by the sea scaler; and, for developers (--dev), the two test cameras.
+/// </summary>
+public static class SeaRig
+{
+    public static void Build(PlayerController player, GameAttribute? sizeAtt = null)
+    {
+        var surface = player.waterPlane;
+        var renderer = surface?.gameObject.GetComponent<MeshRenderer>();
+        var water = renderer?.sharedMaterial;
+        if (surface == null || renderer == null || water == null)
+        {
+            Log.Warn("The player has no water surface; the sea is left as it is");
+            return;
+        }
+
+        renderer.mesh = SeaModels.SeaView;
+        water.SetFloat("_WaveHeight", 0.32f);
+        water.SetFloat("_Clarity", 0.55f);
+        var waterGo = surface.gameObject;
+        waterGo.layer = Layers.Water;
+        waterGo.AddComponent(new LPWWaterChunk());
+        // A slab just under the surface: what drops into it from the air lands in the water.
+        waterGo.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, -0.6f, 40f), size = new Vector3(120f, 1.2f, 160f) });
+        var edit = waterGo.AddComponent(new ToonWaterEdit
+        {
+            tileMaterial1 = 12f, _randomizeCurrent = 20, maxCurrent = 1.5f, wave = true, waveForceHeight = 0.25f, waveForceSpeed = 1.2f,
+            _splashPS = WaterEffectTemplates.Splash, _ripplePS = WaterEffectTemplates.Ripple,
+        });
+
+        var floorMaterial = new Material("Sea floor", Color.white, ShaderKind.SeaFloor) { vertexColors = true };
+        floorMaterial.SetFloat("_CausticTiles", 12f);
+        floorMaterial.SetFloat("_DepthFade", 14f);
+        floorMaterial.SetFloat("_CausticStrength", 0.75f);
+        var floorGo = new GameObject("Sea floor terrain", new MeshRenderer { sharedMaterial = floorMaterial }, new Terrain());
+        var generator = floorGo.AddComponent(new UnderwaterTerrainGenerator { resolution = 33, scale = 7f, offsetX = 100f, offsetY = 100f });
+
+        var projectorGo = new GameObject("Caustic projector", new Projector { fieldOfView = 60f, aspectRatio = 1f, nearClipPlane = 1f, farClipPlane = 200f });
+        projectorGo.transform.rotation = Quat.Euler(90f, 0f, 0f);
+        var projector = projectorGo.GetComponent<Projector>()!;
+        projectorGo.AddComponent(new CausticFrameCtr { m_projector = projector, causticSpeed = 0.5f });
+
+        var foam = new GameObject("Shark foam").AddComponent(new SeaFoam { shark = player.shark });
+        new GameObject("SeaScaler").AddComponent(new SeaScaler
+        {
+            sizeAtt = sizeAtt, shark = player.shark, surface = surface, water = water, waterEdit = edit,
+            floor = generator, projector = projector, foam = foam,
+        });
+
+        if (ApexTideGame.dev && player.camera != null) TestCameras(player.camera, player.shark);
+    }
+
+    /// <summary>The developer's cameras on the main camera: a fixed one behind the shark and a free one the mouse turns.</summary>
+    static void TestCameras(Transform camera, Transform shark)
+    {
+        var seat = new GameObject("Test camera seat").transform;
+        seat.SetParent(shark, false);
+        seat.localPosition = new Vector3(0f, 9f, -14f);
+        var go = camera.gameObject;
+        var fix = go.AddComponent(new SimpleFixedCamera { lookTarget = shark, cameraTargetPosition = seat });
+        var free = go.AddComponent(new SimpleFreeCamera { lookTarget = shark, pitch = 25f });
+        go.AddComponent(new SimpleCamera { simpleFixCamera = fix, simpleFreeCamera = free });
+    }
+}
