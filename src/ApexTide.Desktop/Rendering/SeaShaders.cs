@@ -96,13 +96,13 @@ public static class SeaShaders
             float ndv = clamp(dot(n, v), 0.0, 1.0);
             float fresnel = 0.08 + 0.92 * pow(1.0 - ndv, 3.0);
 
-            vec3 deep = colDiffuse.rgb * 0.5;
-            vec3 shallow = mix(uShallow.rgb, vec3(0.8, 1.0, 0.98), 0.22);
+            vec3 deep = colDiffuse.rgb * 0.42;
+            vec3 shallow = uShallow.rgb * 1.08 + vec3(0.02, 0.05, 0.05);
             vec3 color = mix(shallow, deep, clamp(fresnel * 1.6, 0.0, 1.0));
             color *= 0.72 + 0.28 * max(dot(n, toLight), 0.0);
             // Light bands where the two ripple layers meet.
             color += shallow * (r1.b * r2.b) * 0.35;
-            color = mix(color, uFogColor, fresnel * 0.45);
+            color = mix(color, uFogColor, fresnel * 0.3);
             vec3 hv = normalize(toLight + v);
             color += uLightColor * pow(max(dot(n, hv), 0.0), 90.0) * 0.8;
 

@@ -89,7 +89,9 @@ public static class Shaders
         float caustic(vec3 p)
         {
             vec4 pc = uProjector * vec4(p, 1.0);
-            vec2 puv = pc.xy / max(pc.w, 0.001) * 0.5 + 0.5;
+            // The projector looks along its own +z, so w is negative in front of it; the division still maps.
+            float w = abs(pc.w) < 0.001 ? -0.001 : pc.w;
+            vec2 puv = pc.xy / w * 0.5 + 0.5;
             vec2 tile = clamp(fract(puv * uSeaFloor.x), 0.01, 0.99);
             vec4 texel = texture(uCausticTex, uCausticFrame.yz + tile * 0.25);
             float m = uCausticFrame.x;
@@ -125,6 +127,8 @@ public static class Shaders
             {
                 // The floor under the sea: caustic light, then lost in the water's colour the deeper it lies.
                 float deep = max(-fragWorld.y, 0.0) / max(uSeaFloor.y, 0.001);
+                // Seen through water, the ground takes on the water's colour.
+                color *= mix(vec3(1.0), uWaterDeep * 2.6, 0.55);
                 color += uLightColor * caustic(fragWorld) * uSeaFloor.z * exp(-deep * 0.6);
                 color = mix(color, uWaterDeep, clamp(1.0 - exp(-deep), 0.0, 1.0));
             }

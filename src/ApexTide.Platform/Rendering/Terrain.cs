@@ -20,8 +20,8 @@ public sealed class Terrain : Component
     bool dirty = true;
     bool warnedClip;
 
-    public Color lowColor = Color.Rgb(120, 112, 92);
-    public Color highColor = Color.Rgb(222, 204, 150);
+    public Color lowColor = Color.Rgb(150, 140, 110);
+    public Color highColor = Color.Rgb(240, 226, 176);
 
     /// <summary>Samples per side, kept within [2, 257]; changing it clears the heights.</summary>
     public int heightmapResolution

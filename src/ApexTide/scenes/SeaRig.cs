@@ -27,8 +27,9 @@ public static class SeaRig
         var waterGo = surface.gameObject;
         waterGo.layer = Layers.Water;
         waterGo.AddComponent(new LPWWaterChunk());
-        // A slab just under the surface: what drops into it from the air lands in the water.
-        waterGo.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, -0.6f, 40f), size = new Vector3(120f, 1.2f, 160f) });
+        // A slab a little under the surface: what drops in from the air lands in it, while food that sits
+        // at the surface does not touch it at all.
+        waterGo.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, -1f, 40f), size = new Vector3(120f, 0.8f, 160f) });
         var edit = waterGo.AddComponent(new ToonWaterEdit
         {
             tileMaterial1 = 12f, _randomizeCurrent = 20, maxCurrent = 1.5f, wave = true, waveForceHeight = 0.25f, waveForceSpeed = 1.2f,

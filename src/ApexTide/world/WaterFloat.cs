@@ -41,9 +41,10 @@ public sealed class WaterFloat : Component
         if (rb != null && rb.velocity.Y < -splashSpeed) surface.Splash(gameObject);
     }
 
+    /// <summary>Leaving the volume downward still leaves it in the sea; only rising out of it ends the float.</summary>
     public void ExitWater(ToonWaterEdit surface)
     {
-        if (water == surface) bInWater = false;
+        if (water == surface && transform.position.Y > surface.transform.position.Y) bInWater = false;
     }
 
     public override void FixedUpdate()
@@ -51,6 +52,8 @@ public sealed class WaterFloat : Component
         if (!bInWater || water == null || !water.exists) return;
         float surfaceY = water.transform.position.Y;
         float depth = surfaceY - transform.position.Y;
+        // Thrown clear of the water: it falls like anything else until it lands again.
+        if (depth < -1f) { bInWater = false; return; }
         if (rb != null && !rb.isKinematic && depth > 0f)
             rb.AddForce(new Vector3(0f, 9.81f * buoyancy * MathF.Min(depth, 2f), 0f), ForceMode.Acceleration);
         rippleTimer -= Time.deltaTime;

@@ -27,9 +27,9 @@ public class CommandLineTests
     public void Good_options_are_read()
     {
         var o = LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5", "--seed", "9", "--scene", "1",
-            "--set", "money=int:5000", "--set", "LVL_SCORE=float:1000", "--set", "name=text:a=b:c", "--window", "720x1280", "--dump-store" }, out var error)!;
+            "--set", "money=int:5000", "--set", "LVL_SCORE=float:1000", "--set", "name=text:a=b:c", "--window", "720x1280", "--dump-store", "--dev" }, out var error)!;
         Assert.Null(error);
-        Assert.True(o.headless && o.dumpStore);
+        Assert.True(o.headless && o.dumpStore && o.dev);
         Assert.Equal(2.5f, o.seconds);
         Assert.Equal(9, o.seed);
         Assert.Equal(1, o.scene);
