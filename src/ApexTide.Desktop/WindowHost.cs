@@ -64,6 +64,8 @@ public static class WindowHost
         Raylib_cs.Image? shot = null;
         bool captured = false;
         var wall = Stopwatch.StartNew();
+        var frameTimes = new List<float>(4096);
+        long lastTick = 0;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -87,13 +89,25 @@ public static class WindowHost
 
             frames++;
             if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
-            else if (clock.IsRunning) measuredFrames++;
+            else if (clock.IsRunning)
+            {
+                measuredFrames++;
+                long now = clock.ElapsedTicks;
+                if (measuredFrames > 1) frameTimes.Add((float)((now - lastTick) * 1000.0 / Stopwatch.Frequency));
+                lastTick = now;
+            }
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
         if (measuredSeconds > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
+        if (frameTimes.Count > 10)
+        {
+            frameTimes.Sort();
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Frame time median {frameTimes[frameTimes.Count / 2]:F1} ms, p99 {frameTimes[(int)(frameTimes.Count * 0.99)]:F1} ms over {frameTimes.Count} frames"));
+        }
 
         if (options.screenshotPath != null && !captured)
         {

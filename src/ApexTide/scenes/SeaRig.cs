@@ -27,9 +27,10 @@ public static class SeaRig
         var waterGo = surface.gameObject;
         waterGo.layer = Layers.Water;
         waterGo.AddComponent(new LPWWaterChunk());
-        // A slab a little under the surface: what drops in from the air lands in it, while food that sits
-        // at the surface does not touch it at all.
-        waterGo.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, -1f, 40f), size = new Vector3(120f, 0.8f, 160f) });
+        // A slab a little under the surface round the shark: what drops in from the air lands in it, while
+        // food that sits at the surface does not touch it. The scaler keeps it the same size in the world,
+        // small enough for the physics grid (a larger one, moving every step, is tested against everything).
+        var volume = waterGo.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, -1f, 10f), size = new Vector3(24f, 0.8f, 36f) });
         var edit = waterGo.AddComponent(new ToonWaterEdit
         {
             tileMaterial1 = 12f, _randomizeCurrent = 20, maxCurrent = 1.5f, wave = true, waveForceHeight = 0.25f, waveForceSpeed = 1.2f,
@@ -52,7 +53,7 @@ public static class SeaRig
         new GameObject("SeaScaler").AddComponent(new SeaScaler
         {
             sizeAtt = sizeAtt, shark = player.shark, surface = surface, water = water, waterEdit = edit,
-            floor = generator, projector = projector, foam = foam,
+            floor = generator, projector = projector, foam = foam, volume = volume,
         });
 
         if (ApexTideGame.dev && player.camera != null) TestCameras(player.camera, player.shark);

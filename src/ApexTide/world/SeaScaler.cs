@@ -21,6 +21,10 @@ public sealed class SeaScaler : Component
     public UnderwaterTerrainGenerator? floor;
     public Projector? projector;
     public SeaFoam? foam;
+    /// <summary>The surface's trigger slab, kept at <see cref="volumeSize"/> in the world however the surface is scaled.</summary>
+    public BoxCollider? volume;
+    public Vector3 volumeSize = new(24f, 0.8f, 36f);
+    public float volumeAhead = 10f;
 
     /// <summary>At scale 1: the floor's side, the height of its hills, how deep its lowest ground lies, and how far ahead of the shark its middle is.</summary>
     public float floorSize = 260f, floorHills = 9f, floorDepth = 13f, floorAhead = 70f;
@@ -49,6 +53,11 @@ public sealed class SeaScaler : Component
             surface.localScale = new Vector3(k, s.Y, k);
         }
         water?.SetFloat("_SeaScale", k);
+        if (volume != null)
+        {
+            var size = new Vector3(volumeSize.X / k, volumeSize.Y, volumeSize.Z / k);
+            if (volume.size != size) { volume.size = size; volume.center = new Vector3(0f, volume.center.Y, volumeAhead / k); }
+        }
         if (waterEdit != null) waterEdit.waveForceHeight = waveForceHeight * k;
         var at = shark != null ? shark.position : Vector3.Zero;
         if (floor != null) PlaceFloor(floor, at, k);
