@@ -5,8 +5,9 @@ namespace ApexTide.Platform;
 /// <summary>
 /// A height field: a square grid of <see cref="heightmapResolution"/> by <see cref="heightmapResolution"/>
 /// samples from 0 to 1, stretched to <see cref="size"/> (x and z the extent from the object's corner, y the
-/// height of a sample of 1). It draws through the <see cref="MeshRenderer"/> on its object, as faceted
-/// low-poly ground coloured from deep to high; the mesh is rebuilt only when a height really changes.
+/// height of a sample of 1). It draws through the <see cref="MeshRenderer"/> on its object, as ground lit
+/// smoothly (a wide floor seen from far off would show every facet as a hard edge) and coloured from deep
+/// to high; the mesh is rebuilt only when a height really changes.
 /// </summary>
 public sealed class Terrain : Component
 {
@@ -102,15 +103,20 @@ public sealed class Terrain : Component
 
         void Put(ref int at, Vector3 p0, Vector3 p1, Vector3 p2)
         {
-            var n = Vector3.Cross(p1 - p0, p2 - p0);
-            if (n.Y < 0f) { (p1, p2) = (p2, p1); n = -n; }
-            n = Vec3.Normalized(n);
-            float h = extent.Y > 0f ? Mathf.Clamp01((p0.Y + p1.Y + p2.Y) / (3f * extent.Y)) : 0f;
-            var shade = Color.Lerp(lowColor, highColor, h);
-            pos[at] = p0; pos[at + 1] = p1; pos[at + 2] = p2;
-            nor[at] = nor[at + 1] = nor[at + 2] = n;
-            col[at] = col[at + 1] = col[at + 2] = shade;
+            if (Vector3.Cross(p1 - p0, p2 - p0).Y < 0f) (p1, p2) = (p2, p1);
+            Vertex(at, p0); Vertex(at + 1, p1); Vertex(at + 2, p2);
             at += 3;
+        }
+
+        void Vertex(int at, Vector3 p)
+        {
+            int c = Math.Clamp((int)MathF.Round(p.X / dx), 0, cells), r = Math.Clamp((int)MathF.Round(p.Z / dz), 0, cells);
+            // The slope across the neighbouring samples gives a normal shared by every triangle at the corner.
+            float hx = (GetHeight(c + 1, r) - GetHeight(c - 1, r)) * extent.Y / (2f * dx);
+            float hz = (GetHeight(c, r + 1) - GetHeight(c, r - 1)) * extent.Y / (2f * dz);
+            pos[at] = p;
+            nor[at] = Vec3.Normalized(new Vector3(-hx, 1f, -hz));
+            col[at] = Color.Lerp(lowColor, highColor, extent.Y > 0f ? Mathf.Clamp01(p.Y / extent.Y) : 0f);
         }
     }
 
