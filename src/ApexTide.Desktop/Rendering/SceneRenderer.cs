@@ -36,7 +36,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Sea floor uniforms of the scene shader.
     readonly int uSeaFloor, uCausticTex, uProjector, uCausticFrame, uWaterDeep;
     // Water shader uniforms.
-    readonly int wMvp, wTime, wWave, wSeaScale, wCameraPos, wColor, wShallow, wRipple, wMainTex, wFoam, wFoamDir, wLightDir, wLightColor, wFogColor, wFog, wClarity;
+    readonly int wMvp, wTime, wWave, wSeaScale, wCameraPos, wColor, wShallow, wRipple, wMainTex, wFoam, wFoamDir, wLightDir, wLightColor, wFogColor, wFog, wClarity, wDrawDistance, wFloorDepth;
     // Sky shader uniforms.
     readonly int sInvViewProj, sViewport, sCameraPos, sTop, sBottom, sTint, sLightDir, sLightColor;
 
@@ -86,6 +86,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         wFogColor = Raylib.GetShaderLocation(water, "uFogColor");
         wFog = Raylib.GetShaderLocation(water, "uFog");
         wClarity = Raylib.GetShaderLocation(water, "uClarity");
+        wDrawDistance = Raylib.GetShaderLocation(water, "uDrawDistance");
+        wFloorDepth = Raylib.GetShaderLocation(water, "uFloorDepth");
         rippleTexture = Upload(RippleTexture.Build(RippleSize), RippleSize, mipmaps: true);
         var atlas = CausticAtlas.Build(CausticTile, out int atlasWidth);
         causticTexture = Upload(atlas, atlasWidth, mipmaps: false);
@@ -238,6 +240,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableShader(water.Id);
         Rlgl.SetUniformMatrix(wMvp, Matrix4x4.Transpose(list.viewProjection));
         Set1(wTime, Platform.Time.time);
+        Set1(wDrawDistance, list.drawDistance);
         Set3(wCameraPos, list.cameraPosition);
         Set3(wLightDir, lightDir);
         Set3(wLightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
@@ -261,6 +264,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Set1(wWave, m.GetFloat("_WaveHeight", 0.45f));
             Set1(wSeaScale, m.GetFloat("_SeaScale", 1f));
             Set1(wClarity, m.GetFloat("_Clarity", 0.6f));
+            Set1(wFloorDepth, m.GetFloat("_FloorDepth", 20f));
             var tex = new Vector4(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
             Rlgl.SetUniform(wMainTex, &tex, (int)ShaderUniformDataType.Vec4, 1);
             Gpu(b.mesh).DrawInstanced(b.span);

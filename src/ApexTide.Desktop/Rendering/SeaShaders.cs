@@ -79,6 +79,8 @@ public static class SeaShaders
         uniform vec3 uFogColor;
         uniform vec3 uFog;
         uniform float uClarity;
+        uniform float uDrawDistance;
+        uniform float uFloorDepth;
 
         void main()
         {
@@ -123,6 +125,9 @@ public static class SeaShaders
 
             float alpha = mix(uClarity, 1.0, clamp(fresnel * 1.5, 0.0, 1.0));
             alpha = max(alpha, foam);
+            // Where the floor seen through the water would lie beyond what is drawn, the sea turns opaque first.
+            float floorAlong = dist * (uCameraPos.y + uFloorDepth) / max(uCameraPos.y - fragWorld.y, 0.01);
+            alpha = mix(alpha, 1.0, smoothstep(0.7, 0.97, floorAlong / max(uDrawDistance, 1.0)));
             float f = uFog.z * clamp((dist - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
             color = mix(color, uFogColor, f);
             alpha = mix(alpha, 1.0, f);

@@ -50,10 +50,21 @@ public static class SeaRig
         projectorGo.AddComponent(new CausticFrameCtr { m_projector = projector, causticSpeed = 0.5f });
 
         var foam = new GameObject("Shark foam").AddComponent(new SeaFoam { shark = player.shark });
+        // A little spray thrown up behind the tail; few and small, as blended pixels cost.
+        var spray = new GameObject("Wake spray", new ParticleSystem
+        {
+            rateOverTime = 18f, maxParticles = 32, startLifetime = new MinMax(0.4f, 0.7f), startSpeed = new MinMax(1.5f, 3f),
+            startSize = new MinMax(0.12f, 0.26f), shape = ParticleShape.Cone, coneAngle = 30f, shapeRadius = 0.25f,
+            gravityModifier = 0.9f, drag = 0.8f, startColor = new Color(0.95f, 0.98f, 1f, 0.75f),
+            colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f), sizeOverLifetimeEnd = 0.4f,
+        }) { layer = Layers.Effects };
+        spray.transform.SetParent(player.shark, false);
+        spray.transform.localPosition = new Vector3(0f, 0.25f, -1.3f);
+        spray.transform.localRotation = Quat.Euler(-35f, 180f, 0f);
         new GameObject("SeaScaler").AddComponent(new SeaScaler
         {
             sizeAtt = sizeAtt, shark = player.shark, surface = surface, water = water, waterEdit = edit,
-            floor = generator, projector = projector, foam = foam, volume = volume,
+            floor = generator, projector = projector, foam = foam, volume = volume, spray = spray.GetComponent<ParticleSystem>(),
         });
 
         if (ApexTideGame.dev && player.camera != null) TestCameras(player.camera, player.shark);

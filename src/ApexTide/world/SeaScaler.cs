@@ -21,6 +21,8 @@ public sealed class SeaScaler : Component
     public UnderwaterTerrainGenerator? floor;
     public Projector? projector;
     public SeaFoam? foam;
+    /// <summary>The spray behind the shark: its drops and their speed grow with the sea.</summary>
+    public ParticleSystem? spray;
     /// <summary>The surface's trigger slab, kept at <see cref="volumeSize"/> in the world however the surface is scaled.</summary>
     public BoxCollider? volume;
     public Vector3 volumeSize = new(24f, 0.8f, 36f);
@@ -53,6 +55,7 @@ public sealed class SeaScaler : Component
             surface.localScale = new Vector3(k, s.Y, k);
         }
         water?.SetFloat("_SeaScale", k);
+        water?.SetFloat("_FloorDepth", floorDepth * k);
         if (volume != null)
         {
             var size = new Vector3(volumeSize.X / k, volumeSize.Y, volumeSize.Z / k);
@@ -63,6 +66,11 @@ public sealed class SeaScaler : Component
         if (floor != null) PlaceFloor(floor, at, k);
         if (projector != null) PlaceProjector(projector, at, k);
         if (foam != null) foam.scale = k;
+        if (spray != null)
+        {
+            spray.startSize = new MinMax(0.12f * k, 0.26f * k);
+            spray.startSpeed = new MinMax(1.5f * MathF.Sqrt(k), 3f * MathF.Sqrt(k));
+        }
     }
 
     void PlaceFloor(UnderwaterTerrainGenerator gen, Vector3 at, float k)
