@@ -10,7 +10,6 @@ public sealed class LaunchOptions
     public string? dataDir;
     public int? seed;
     public bool autoplay;
-    public bool dev;
     public int scene;
     public readonly List<(string key, string type, string value)> sets = new();
     public bool dumpStore;
@@ -18,6 +17,8 @@ public sealed class LaunchOptions
     public string? audioOutPath;
     public int? windowWidth, windowHeight;
     public bool help;
+    public bool dev;
+    public string? abConfigPath;
 
     public const string Usage = """
         Apex Tide: a shark that swims, eats and grows.
@@ -29,7 +30,6 @@ public sealed class LaunchOptions
           --data-dir DIR        where the settings store and game.log live
           --seed N              seed of the game's random source (a run can be replayed)
           --autoplay            a bot plays
-          --dev                 developer tools (the test cameras: C switches fixed and free)
           --scene 0|1           first scene: 0 start (default), 1 ocean
           --set KEY=int:5       write a value into the store before the start
           --set KEY=float:1.5     (repeatable; types int, float, text)
@@ -38,6 +38,8 @@ public sealed class LaunchOptions
           --screenshot FILE.png window mode: write the last drawn frame at exit
           --audio-out FILE.wav  write the mixed sound of the run
           --window WxH          window size in pixels (default 540x960)
+          --dev                 developer run: F1 opens the developer panel, C switches the test cameras
+          --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --help                this text
         """;
 
@@ -57,9 +59,16 @@ public sealed class LaunchOptions
             {
                 case "--headless": o.headless = true; break;
                 case "--autoplay": o.autoplay = true; break;
-                case "--dev": o.dev = true; break;
                 case "--dump-store": o.dumpStore = true; break;
                 case "--help": case "-h": o.help = true; break;
+                case "--dev": o.dev = true; break;
+                case "--ab-config":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--ab-config needs a file name"; return null; }
+                    o.abConfigPath = v;
+                    break;
+                }
                 case "--seconds":
                 {
                     var v = Next();

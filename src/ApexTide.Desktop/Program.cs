@@ -18,7 +18,8 @@ public static class Program
             return 0;
         }
         ApexTideGame.autoplay = options.autoplay;
-        ApexTideGame.dev = options.dev;
+        ApexTideGame.developerMode = options.dev;
+        AbTestConfiguration.path = options.abConfigPath;
         try
         {
             GameLauncher.Prepare(options);

@@ -29,6 +29,9 @@ public static class GameStatics
         ADSDEFENDER.counter = 0;
         AdManagerAnaltyics.rewardedWatched = 0;
         AdManagerAnaltyics.interstitialWatched = 0;
+        FBSDManager.instance = null;
+        SROptions.Clear();
+        GameOptions.defaultproperties = new DefaultParameters();
         ToonWaterEdit.scrollSpeedX = ToonWaterEdit.scrollSpeedZ = 0.015f;
         ToonWaterEdit.splashPS = null;
         ToonWaterEdit.ripplePS = null;

@@ -67,7 +67,7 @@ public static class SeaRig
             floor = generator, projector = projector, foam = foam, volume = volume, spray = spray.GetComponent<ParticleSystem>(),
         });
 
-        if (ApexTideGame.dev && player.camera != null) TestCameras(player.camera, player.shark);
+        if (ApexTideGame.developerMode && player.camera != null) TestCameras(player.camera, player.shark);
     }
 
     /// <summary>The developer's cameras on the main camera: a fixed one behind the shark and a free one the mouse turns.</summary>

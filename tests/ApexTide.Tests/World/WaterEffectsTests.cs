@@ -214,14 +214,14 @@ public class WaterEffectsTests
     [Fact]
     public void The_test_cameras_come_only_with_dev_and_C_swaps_them()
     {
-        ApexTideGame.dev = false;
+        ApexTideGame.developerMode = false;
         using (var plain = new GameFixture())
         {
             Assert.Null(GameObject.FindObjectOfType<SimpleCamera>());
             Input.SetKey(KeyCode.C, true); plain.host.Step(); Input.SetKey(KeyCode.C, false); plain.host.Step();
             Assert.Null(GameObject.FindObjectOfType<SimpleFixedCamera>());
         }
-        ApexTideGame.dev = true;
+        ApexTideGame.developerMode = true;
         try
         {
             using var dev = new GameFixture();
@@ -236,7 +236,7 @@ public class WaterEffectsTests
             Input.SetKey(KeyCode.C, true); dev.host.Step(); Input.SetKey(KeyCode.C, false); dev.host.Step();
             Assert.True(fix.enabled);
         }
-        finally { ApexTideGame.dev = false; }
+        finally { ApexTideGame.developerMode = false; }
     }
 }
 
