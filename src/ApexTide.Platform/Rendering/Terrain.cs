@@ -79,10 +79,12 @@ public sealed class Terrain : Component
         dirty = false;
         int cells = resolution - 1;
         int count = cells * cells * 6;
-        var pos = new Vector3[count];
-        var nor = new Vector3[count];
-        var col = new Color[count];
-        var idx = new int[count];
+        // The floor moves with the shark a cell at a time: rebuild into the same arrays while the size stays.
+        bool reuse = mesh != null && mesh.positions.Length == count;
+        var pos = reuse ? mesh!.positions : new Vector3[count];
+        var nor = reuse ? mesh!.normals : new Vector3[count];
+        var col = reuse ? mesh!.colors : new Color[count];
+        var idx = reuse ? mesh!.indices : new int[count];
         float dx = extent.X / cells, dz = extent.Z / cells;
         int k = 0;
         for (int r = 0; r < cells; r++)
