@@ -31,9 +31,12 @@ public static class SeaRig
         // food that sits at the surface does not touch it. The scaler keeps it the same size in the world,
         // small enough for the physics grid (a larger one, moving every step, is tested against everything).
         var volume = waterGo.AddComponent(new BoxCollider { isTrigger = true, center = new Vector3(0f, -1f, 10f), size = new Vector3(24f, 0.8f, 36f) });
+        // The shark's own pointer and mouth are not things that float.
+        Physics.IgnoreLayerCollision(Layers.Water, Layers.Pointer);
+        Physics.IgnoreLayerCollision(Layers.Water, Layers.Shark);
         var edit = waterGo.AddComponent(new ToonWaterEdit
         {
-            tileMaterial1 = 12f, _randomizeCurrent = 20, maxCurrent = 1.5f, wave = true, waveForceHeight = 0.25f, waveForceSpeed = 1.2f,
+            tileMaterial1 = 12f, _randomizeCurrent = 20, maxCurrent = 1.5f, wave = true, waveForceHeight = 0.25f, waveForceSpeed = 1.2f, autoAddFloat = true,
             _splashPS = WaterEffectTemplates.Splash, _ripplePS = WaterEffectTemplates.Ripple,
         });
 

@@ -41,10 +41,13 @@ public sealed class WaterFloat : Component
         if (rb != null && rb.velocity.Y < -splashSpeed) surface.Splash(gameObject);
     }
 
-    /// <summary>Leaving the volume downward still leaves it in the sea; only rising out of it ends the float.</summary>
+    /// <summary>
+    /// Leaving the volume downward still leaves it in the sea, and a body without gravity stays afloat; only a
+    /// falling body thrown up out of it leaves the water (it comes back when it lands).
+    /// </summary>
     public void ExitWater(ToonWaterEdit surface)
     {
-        if (water == surface && transform.position.Y > surface.transform.position.Y) bInWater = false;
+        if (water == surface && rb is not { useGravity: false } && transform.position.Y > surface.transform.position.Y + 0.5f) bInWater = false;
     }
 
     public override void FixedUpdate()
@@ -53,9 +56,13 @@ public sealed class WaterFloat : Component
         float surfaceY = water.transform.position.Y;
         float depth = surfaceY - transform.position.Y;
         // Thrown clear of the water: it falls like anything else until it lands again.
-        if (depth < -1f) { bInWater = false; return; }
-        if (rb != null && !rb.isKinematic && depth > 0f)
-            rb.AddForce(new Vector3(0f, 9.81f * buoyancy * MathF.Min(depth, 2f), 0f), ForceMode.Acceleration);
+        if (depth < -1f && rb is { useGravity: true }) { bInWater = false; return; }
+        if (rb != null && !rb.isKinematic)
+        {
+            // A body without gravity of its own (most food) is held at the surface from both sides.
+            float lift = depth > 0f ? MathF.Min(depth, 2f) : rb.useGravity ? 0f : MathF.Max(depth, -1f);
+            if (lift != 0f) rb.AddForce(new Vector3(0f, 9.81f * buoyancy * lift, 0f), ForceMode.Acceleration);
+        }
         rippleTimer -= Time.deltaTime;
         if (rippleTimer <= 0f && depth > -0.5f)
         {

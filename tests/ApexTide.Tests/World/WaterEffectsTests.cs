@@ -268,3 +268,47 @@ public class ModelBudgetTests
         Assert.True(colours >= 5, $"{colours} colours: deck, side, keel, cabin, mast and sails");
     }
 }
+
+public class SeaInTheOceanTests
+{
+    [Fact]
+    public void A_boat_the_shark_knocks_under_comes_back_up_and_ripples()
+    {
+        using var game = new GameFixture();
+        var shark = PlayerController.instance!.shark;
+        var boat = GameObject.Instantiate(FoodCatalog.Get("Tugboat")!);
+        boat.transform.position = shark.position + new Vector3(2f, -1.6f, 10f);
+        game.host.Step(3);
+        var floater = boat.GetComponent<WaterFloat>();
+        Assert.NotNull(floater);
+        Assert.True(floater!.bInWater);
+
+        boat.GetComponent<FoodObject>()!.GetHit();
+        game.RunSeconds(6f);
+        float surface = PlayerController.instance.waterPlane!.position.Y;
+        Assert.InRange(boat.transform.position.Y - surface, -0.8f, 0.8f);
+        Assert.True(floater.bInWater);
+        Assert.True(ToonWaterEdit.ripplePS!.particleCount > 0, "it ripples as it floats");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(300)]
+    public void The_sea_grows_with_the_shark_in_one_proportion(int level)
+    {
+        using var game = new GameFixture(("Size", level));
+        game.host.Step(2);
+        var scaler = GameObject.FindObjectOfType<SeaScaler>()!;
+        float k = 1f + 0.0244f * level;
+        Assert.Equal(k, scaler.scale, 3);
+        var water = PlayerController.instance!.waterPlane!;
+        Assert.Equal(k, water.localScale.X, 3);
+        Assert.Equal(k, water.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial!.GetFloat("_SeaScale"), 3);
+        var floor = GameObject.FindObjectOfType<Terrain>()!;
+        Assert.Equal((int)(260f * k), (int)floor.size.X);
+        Assert.True(floor.transform.position.Y < -12f * k, "the floor lies deeper for a bigger shark");
+        // The trigger slab keeps its size in the world.
+        var slab = water.gameObject.GetComponent<BoxCollider>()!;
+        Assert.Equal(24f, slab.size.X * water.localScale.X, 2);
+    }
+}
