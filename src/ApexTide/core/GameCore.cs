@@ -24,6 +24,9 @@ public sealed class GameCore : Component
     public GameObject? noAdsButton;
     public FlyBonusWindow? flyBonusWindow;
     public NoAdsModeWindow? noAdsModeWindow;
+    public ReturnRewardManager? returnReward;
+    public Runtime2XManager? runtime2xMoney;
+    public PirateChestBonusWindow? pirateChestBonusWindow;
     public GameObject? mainCanvas;
 
     public float currentPrestige = 1f;
@@ -39,6 +42,8 @@ public sealed class GameCore : Component
     public float globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;
     public PrestigeManager? prestigeManager;
     /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>
@@ -68,6 +73,11 @@ public sealed class GameCore : Component
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
     }
 
     public override void Awake()

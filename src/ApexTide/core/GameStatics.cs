@@ -32,8 +32,7 @@ public static class GameStatics
         FBSDManager.instance = null;
         SROptions.Clear();
         GameOptions.defaultproperties = new DefaultParameters();
-        ToonWaterEdit.scrollSpeedX = ToonWaterEdit.scrollSpeedZ = 0.015f;
-        ToonWaterEdit.splashPS = null;
-        ToonWaterEdit.ripplePS = null;
+        ApexTideGame.autoplay = false;
+        ToonWaterEdit.ResetShared();
     }
 }

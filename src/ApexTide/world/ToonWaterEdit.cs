@@ -10,8 +10,11 @@ namespace ApexTide;
 /// </summary>
 public sealed class ToonWaterEdit : Component
 {
-    public static float scrollSpeedX = 0.015f;
-    public static float scrollSpeedZ = 0.015f;
+    /// <summary>The texture scroll speeds shared by every surface, 0.015 when a game starts.</summary>
+    public static float scrollSpeedX { get => scroll[0]; set => scroll[0] = value; }
+    public static float scrollSpeedZ { get => scroll[1]; set => scroll[1] = value; }
+    static readonly float[] scroll = { StartScroll, StartScroll };
+    const float StartScroll = 0.015f;
     public float tileMaterial1 = 1f;
     public float tileMaterial2 = 1f;
     public Template? _splashPS;
@@ -34,6 +37,14 @@ public sealed class ToonWaterEdit : Component
     public readonly List<Material> materials = new();
 
     float restScaleY = 1f;
+
+    /// <summary>Back to the start of a game: the start speeds and no shared effects (the engine reset calls it).</summary>
+    public static void ResetShared()
+    {
+        scroll[0] = scroll[1] = StartScroll;
+        splashPS = null;
+        ripplePS = null;
+    }
 
     public override void Start()
     {
