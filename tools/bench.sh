@@ -42,7 +42,8 @@ if command -v xvfb-run >/dev/null; then
     for level in 0 60 300; do
       rm -rf "$tmp/win$level"
       echo "size level $level:"
-      xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene 1 --autoplay --seed "$i" --seconds 20 --window 540x960 --set Size=int:$level --data-dir "$tmp/win$level" 2>&1 | grep -E "^Drew|^Frame time"
+      xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene 1 --autoplay --seed "$i" --seconds 20 --window 540x960 --set Size=int:$level --data-dir "$tmp/win$level" >/dev/null 2>&1
+      grep -oE "(Drew|Frame time) .*" "$tmp/win$level/game.log"
     done
   done >> "$out"
   endsection
