@@ -82,6 +82,14 @@ sealed class RewardFixture : IDisposable
         Start();
     }
 
+    /// <summary>The process dies (no focus loss, nothing destroyed), <paramref name="secondsAway"/> pass, and it starts again.</summary>
+    public void KillAndRestart(double secondsAway)
+    {
+        host.Dispose();
+        clock.Advance(secondsAway);
+        Start();
+    }
+
     /// <summary>The game loses focus, <paramref name="seconds"/> pass on the clock, and it gains focus again.</summary>
     public void Away(double seconds)
     {
