@@ -36,6 +36,7 @@ public static class OceanScene
         bosses.playerController = player;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
+        SeaRig.Build(player, core.sizeAttribute);
         if (withSea) OceanWorld.Build(core, player, bosses);
         BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
         // A boss fight hides the sharknado gauge and stops it counting.
