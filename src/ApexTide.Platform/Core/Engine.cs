@@ -66,6 +66,7 @@ public static class Engine
         buildDepth = 0; physicsAccumulator = 0f; anyRemoved = false; SceneGeneration = 0;
         FrameEnded = null;
         Time.Reset();
+        Clock.Reset();
         Physics.Reset();
         TweenRunner.Reset();
         Input.Reset();
@@ -77,6 +78,8 @@ public static class Engine
         AudioMixer.Reset();
         UiScene.Reset();
         RenderWorld.Reset();
+        Web.Reset();
+        DebugOptions.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
@@ -186,11 +189,11 @@ public static class Engine
         SceneManager.Tick(unscaledDelta);
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
-        Time.unscaledTime += unscaledDelta;
+        Time.unscaledTimeAsDouble += unscaledDelta;
         float scaled = unscaledDelta * MathF.Max(0f, Time.timeScale);
         Time.frameDeltaTime = scaled;
         Time.deltaTime = scaled;
-        Time.time += scaled;
+        Time.timeAsDouble += scaled;
 
         RunStarts();
         long physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -232,7 +235,7 @@ public static class Engine
             steps++;
             Time.inFixedStep = true;
             Time.deltaTime = step;
-            Time.fixedTime += step;
+            Time.fixedTimeAsDouble += step;
             for (int i = 0; i < fixedList.Count; i++)
             {
                 var c = fixedList[i];

@@ -5,8 +5,10 @@ namespace ApexTide;
 
 /// <summary>
 /// A bot that plays (--autoplay): it steers toward the nearest food it can eat with a drag of the primary
-/// pointer, as a player's finger would, buys the cheapest upgrade it can afford, and takes level-ups. It
-/// avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
+/// pointer, as a player's finger would, leaps (with the Space key) for the chests and flyers it can reach,
+/// buys the cheapest upgrade it can afford, takes level-ups and every sharknado offered, and switches on its
+/// abilities when they are full (refilling them when empty). It avoids nothing. Its only chance is the game's
+/// seeded random source, so a seed replays a run.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -15,11 +17,20 @@ public sealed class AutoplayBot : Component
     public float decideEvery = 0.25f;
 
     readonly List<FoodObject> foods = new();
+    readonly List<PirateChest> chests = new();
+    readonly List<SeagullFly> flyers = new();
+    Transform? prize;
+    Vector3 prizeLast, prizeVelocity;
+    bool leapKeyDown;
     Vector2 finger;
     bool dragging;
     float nextDecision;
     float nextPress;
     Transform? target;
+
+    // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
+    public override void OnEnable() => Input.pointerDrivenByGame = true;
+    public override void OnDisable() => Input.pointerDrivenByGame = false;
 
     public override void Update()
     {
@@ -30,12 +41,24 @@ public sealed class AutoplayBot : Component
         // Wall time: an ad on screen freezes the game's clock, and the bot must still close it.
         float now = Time.unscaledTime;
         if (CloseAds()) return;
+        if (player.currentState == SharkState.BossFight)
+        {
+            TapAtTheBoat(now);
+            if (now >= nextPress) { nextPress = now + 0.5f; CloseBossWindows(core); }
+            return;
+        }
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
-            target = NearestEdible(player);
+            var boss = BossAhead(core);
+            target = boss ?? NearestEdible(player);
+            // A boss waiting ahead comes before any prize.
+            var nextPrize = boss == null ? NearestPrize(player) : null;
+            if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
+            prize = nextPrize;
         }
-        Steer(player);
+        float wantX = LeapForPrize(player, out bool chasing);
+        Steer(player, chasing ? wantX : null);
 
         if (now >= nextPress)
         {
@@ -65,15 +88,74 @@ public sealed class AutoplayBot : Component
         return best;
     }
 
+    /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
+    Transform? NearestPrize(PlayerController player)
+    {
+        chests.Clear();
+        flyers.Clear();
+        Engine.FindComponents(chests);
+        Engine.FindComponents(flyers);
+        var at = player.shark.position;
+        float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
+        Transform? best = null;
+        float bestAhead = float.MaxValue;
+        void Consider(Transform t)
+        {
+            var p = t.position;
+            float ahead = p.Z - at.Z;
+            if (ahead < 1f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
+            bestAhead = ahead;
+            best = t;
+        }
+        foreach (var c in chests) if (c.isActiveAndEnabled && c.gameObject.CompareTag("Food")) Consider(c.transform);
+        foreach (var f in flyers) if (!f.bDead && f.isActiveAndEnabled && f.gameObject.CompareTag("Food")) Consider(f.transform);
+        return best;
+    }
+
+    /// <summary>
+    /// Heads for the prize where it will be when the shark gets there, and presses the leap key so that the
+    /// mouth is at the prize's height as it arrives. The side position to steer to while chasing one.
+    /// </summary>
+    float LeapForPrize(PlayerController player, out bool chasing)
+    {
+        chasing = false;
+        if (leapKeyDown)
+        {
+            Input.SetKey(KeyCode.Space, false);
+            leapKeyDown = false;
+        }
+        if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
+        float dt = Time.deltaTime;
+        var p = prize.position;
+        if (dt > 0f) prizeVelocity = (p - prizeLast) / dt;
+        prizeLast = p;
+        var mouth = player.sharkMouth.transform.position;
+        float speed = MathF.Max(1f, player.forwardMovespeed - prizeVelocity.Z);
+        float arrive = (p.Z - mouth.Z) / speed;
+        if (arrive < 0f) return 0f;
+        chasing = true;
+        int level = player.sizeAtt != null ? player.sizeAtt.currentLvl : 0;
+        float apex = player.leapHeightProperties.GetValue(level);
+        // The mouth climbs at about this rate early in a leap.
+        float climb = 0.6f * MathF.Sqrt(2f * player.leapGravity * MathF.Max(0.5f, apex));
+        float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
+        if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
+        {
+            Input.SetKey(KeyCode.Space, true);
+            leapKeyDown = true;
+        }
+        return p.X + prizeVelocity.X * arrive;
+    }
+
     /// <summary>Holds the pointer down and slides it sideways toward the target, a few pixels a frame.</summary>
-    void Steer(PlayerController player)
+    void Steer(PlayerController player, float? chaseX)
     {
         if (!dragging)
         {
             finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.35f);
             dragging = true;
         }
-        float wantX = target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f;
+        float wantX = chaseX ?? (target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f);
         float dx = wantX - player.pointer.position.X;
         float pixels = Mathf.Clamp(dx * 6f, -25f, 25f);
         finger.X += pixels;
@@ -99,8 +181,72 @@ public sealed class AutoplayBot : Component
         return true;
     }
 
+    /// <summary>Taps at most six times a second, as a quick thumb would: lift, then press again.</summary>
+    public const float SecondsBetweenTaps = 1f / 6f;
+    /// <summary>The bot starts a fight when this many landed lunges would sink the boss; a fight has room for about twenty.</summary>
+    public float hitsToWin = 16f;
+    float nextTap, retryAfter;
+    bool tapDown;
+    int lostAtStrength = -1;
+
+    void TapAtTheBoat(float now)
+    {
+        var finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
+        if (tapDown) { Input.SetPointer(finger, false); tapDown = false; dragging = false; return; }
+        if (now < nextTap) return;
+        nextTap = now + SecondsBetweenTaps;
+        Input.SetPointer(finger, true);
+        tapDown = true;
+    }
+
+    /// <summary>The placed boss while a fight is on its way, so the bot swims into it.</summary>
+    static Transform? BossAhead(GameCore core)
+    {
+        var fights = core.bossFightManager;
+        var boss = core.bossSpawnManager?.currentBoss;
+        if (fights == null || !fights.bFight || boss == null || !boss.exists) return null;
+        return boss.transform;
+    }
+
+    /// <summary>Takes the plain reward of a win and closes the loss screen.</summary>
+    void CloseBossWindows(GameCore core)
+    {
+        var ui = core.bossFightUI;
+        if (ui == null) return;
+        if (ui.rewardWindow != null && ui.rewardWindow.activeInHierarchy) Press(ui.closeWindowButton);
+        if (ui.loseWindow != null && ui.loseWindow.activeInHierarchy)
+        {
+            Press(ui.closeLoseWindowButton);
+            lostAtStrength = core.strengthAttribute.currentLvl;
+        }
+    }
+
+    /// <summary>Starts a fight once the strength makes a win likely; after a loss, only with more strength.</summary>
+    bool StartBossFightWhenStrong(GameCore core, float now)
+    {
+        var fights = core.bossFightManager;
+        var bosses = core.bossSpawnManager;
+        if (fights == null || bosses == null || fights.bFight || now < retryAfter) return false;
+        if (fights.startBossFightButton == null || !fights.startBossFightButton.gameObject.activeInHierarchy) return false;
+        if (PlayerController.instance?.currentState != SharkState.Default) return false;
+        var list = bosses.bossInfoData.bossDataList;
+        int next = bosses.GetBossID();
+        if (next >= list.Count || list[next].bCompleted) return false;
+        int strength = core.strengthAttribute.currentLvl;
+        if (strength <= lostAtStrength) return false;
+        int damage = BossBoat.DamageFor(BossBoat.DefaultDamage, BossBoat.DamagePerStrengthLevel, strength, core.sharkID);
+        if (damage * hitsToWin < list[next].bossHealth) return false;
+        retryAfter = now + 5f;
+        Log.Info($"BOT boss fight {next} at strength {strength}");
+        Press(fights.startBossFightButton);
+        return true;
+    }
+
     void PressReadyButtons(GameCore core)
     {
+        CloseBossWindows(core);
+        if (CloseRating() || TakeTimedRewards(core) || TakeSharknado(core) || UseAbilities(core)) return;
+        if (StartBossFightWhenStrong(core, Time.unscaledTime)) return;
         var levels = core.levelManager;
         if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
         {
@@ -118,6 +264,112 @@ public sealed class AutoplayBot : Component
                 cheapest = a;
         if (cheapest != null) Press(cheapest.upgrade_button);
     }
+
+    /// <summary>Claims the return reward, opens chests that are ready and takes double money when it is offered. True when it pressed something.</summary>
+    static bool TakeTimedRewards(GameCore core)
+    {
+        var back = core.returnReward;
+        if (back?.returnWindow != null && back.returnWindow.isOpen)
+        {
+            if (!back.returnWindow.bExecute) Press(back.closeButton);
+            return true;
+        }
+        var chests = core.pirateChestBonusWindow;
+        if (chests?.window != null && chests.window.activeSelf)
+        {
+            bool free = chests.claimFreeReward != null && chests.claimFreeReward.activeSelf;
+            Press(free ? chests.collectFreeReward : chests.closeButton);
+            return true;
+        }
+        if (chests != null)
+            foreach (var box in chests.boxList)
+            {
+                var timer = box.GetComponent<VIPChestTimer>();
+                if (timer == null || timer.bReloading) continue;
+                Press(timer.buttonChest);
+                return true;
+            }
+        var twice = core.runtime2xMoney;
+        var adsFront = GameAdsManager.instance;
+        if (twice?.button != null && twice.button.gameObject.activeInHierarchy && adsFront != null && adsFront.isRewardedAdsReady())
+        {
+            Press(twice.button);
+            return true;
+        }
+        return false;
+    }
+
+    DesktopReview? review;
+
+    /// <summary>The rating asked for after a sharknado: the bot says not now.</summary>
+    bool CloseRating()
+    {
+        review ??= GameObject.FindObjectOfType<DesktopReview>();
+        if (review?.dialog == null || !review.dialog.activeInHierarchy) return false;
+        Press(review.notNowButton);
+        return true;
+    }
+
+    /// <summary>Takes every sharknado offered: opens the offer, starts it (free or by video), or starts a full gauge.</summary>
+    static bool TakeSharknado(GameCore core)
+    {
+        var offer = core.snakenadoUI;
+        if (offer != null && offer.mainWindowObject != null && offer.mainWindowObject.isOpen)
+        {
+            if (offer.mainWindowObject.bExecute) return true;
+            if (Shown(offer.collectFreeSnakenado)) Press(offer.collectFreeSnakenado);
+            else if (GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady()) Press(offer.watchAdsButton);
+            else Press(offer.closeWindowButton);
+            return true;
+        }
+        if (offer != null && offer.bShow && offer.activateButton != null && offer.activateButton.activeInHierarchy)
+        {
+            Press(offer.sharknadoActiveButton);
+            return true;
+        }
+        var gauge = core.sharknadoUI;
+        if (gauge != null && gauge.activateButton != null && gauge.activateButton.activeInHierarchy && gauge.sharknadoActiveButton != null && gauge.sharknadoActiveButton.IsInteractable())
+        {
+            Press(gauge.sharknadoActiveButton);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Switches on an ability that is fully charged, and refills an empty one (free first, then by video).</summary>
+    static bool UseAbilities(GameCore core)
+    {
+        var board = core.sharksManager?.abilitiesManager as SnakeAbilitiesManager;
+        if (board == null || board.shown.Count == 0) return false;
+        var window = board.shown[0].abilityWindow;
+        if (window != null && window.isOpen)
+        {
+            if (window.mainWindow != null && window.mainWindow.bExecute) return true;
+            if (Shown(window.collectForFree)) Press(window.collectForFree);
+            else if (GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady()) Press(window.watchAdsButton);
+            else Press(window.closeWindowButton);
+            return true;
+        }
+        if (PlayerController.instance?.currentState != SharkState.Default) return false;
+        foreach (var c in board.shown)
+        {
+            var button = c.abilityButtonController;
+            if (button == null) continue;
+            if (c.bEmpty)
+            {
+                Press(button.emptyActiveButton);
+                return true;
+            }
+            if (!c.bActive && c.seconds >= c.maxSeconds)
+            {
+                Press(button.activeButton);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Shown(Button? button) => button != null && button.gameObject.activeInHierarchy;
 
     static void Press(Button? button)
     {

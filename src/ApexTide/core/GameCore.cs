@@ -24,6 +24,9 @@ public sealed class GameCore : Component
     public GameObject? noAdsButton;
     public FlyBonusWindow? flyBonusWindow;
     public NoAdsModeWindow? noAdsModeWindow;
+    public ReturnRewardManager? returnReward;
+    public Runtime2XManager? runtime2xMoney;
+    public PirateChestBonusWindow? pirateChestBonusWindow;
     public GameObject? mainCanvas;
 
     public float currentPrestige = 1f;
@@ -36,9 +39,23 @@ public sealed class GameCore : Component
     public bool bDeleteSaves;
     public int sharkID;
     public bool NoAdsMode;
-    public float globalGameTimer;
+    /// <summary>Seconds played over all runs; a double, as a float sum of frames stops growing after some days.</summary>
+    public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public SnakenadoUI? snakenadoUI;
+    public SharknadoUI? sharknadoUI;
+    public SnakeRushController? snakeRushController;
+    public SnakeBlowController? snakeBlowController;
+    public SnakeGrowController? snakeGrowController;
+    public SnakeLaserController? snakeLaserController;
+    public SnakeFireBreathController? snakeFireBreathController;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
+    public SharkShopUI? sharkShopUI;
+    public PrestigeManager? prestigeManager;
+    /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>
+    public OptionsWindow? optionsWindow;
 
     public event Action? OnBuyNoAds;
     public event Action<int>? OnMoneyUpdate;
@@ -49,6 +66,7 @@ public sealed class GameCore : Component
         get => money_amount;
         set
         {
+            value = Saturated(money_amount, value, "money");
             money_amount = value;
             OnMoneyUpdate?.Invoke(value);
             Save();
@@ -60,10 +78,32 @@ public sealed class GameCore : Component
         get => diamond_amount;
         set
         {
+            value = Saturated(diamond_amount, value, "diamonds");
             diamond_amount = value;
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    /// <summary>
+    /// A credit that passed the top of an int arrives here wrapped round to a large negative number (callers
+    /// write <c>amount += credit</c>). No real spend takes more than an int's worth, so a fall of more than that
+    /// is a wrapped credit: it, and any credit past the cap, stops at the cap.
+    /// </summary>
+    static int Saturated(int before, int after, string what)
+    {
+        if ((long)before - after > int.MaxValue)
+        {
+            Log.Warn($"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
+            return MoneyCap;
+        }
+        if (after > MoneyCap && after > before) return MoneyCap;
+        return after;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
     }
 
     public override void Awake()
@@ -73,8 +113,10 @@ public sealed class GameCore : Component
         else Load();
 
         currentPrestige = Settings.GetFloat("Prestige");
-        if (currentPrestige < 1f)
+        // Missing on a fresh install; a hand-edited value that is not a number, endless or below 1 counts as none.
+        if (!(currentPrestige >= 1f) || float.IsInfinity(currentPrestige))
         {
+            if (Settings.HasKey("Prestige")) Log.Warn($"Prestige holds {currentPrestige}, not a factor of at least 1; it is taken as 1");
             currentPrestige = 1f;
             Settings.SetFloat("Prestige", 1f);
         }
@@ -113,7 +155,7 @@ public sealed class GameCore : Component
 
     public void Save()
     {
-        Settings.SetFloat("TotalPlayedSeconds", globalGameTimer);
+        Settings.SetFloat("TotalPlayedSeconds", (float)globalGameTimer);
         Settings.SetInt("money", money_amount);
         Settings.SetInt("diamonds", diamond_amount);
     }

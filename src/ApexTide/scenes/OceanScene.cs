@@ -23,14 +23,27 @@ public static class OceanScene
         var bosses = BossSpawnManager.Create(BossContent.Load(), core);
         MainScreen.Build(core, economy);
         ServiceScreens.Build(core, adsFront);
-        var player = PlayerRig.Build(SharkContent.Load());
+        var sharks = SharkContent.Load();
+        var player = PlayerRig.Build(sharks);
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
-        bosses.playerController = player.shark;
+        AbilityScreen.Build(core, player, AbilityContent.Load());
+        SharknadoScreen.Build(core, player);
+        core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
+        core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
+        core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
+        PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
+        bosses.playerController = player;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
+        SeaRig.Build(player, core.sizeAttribute);
         if (withSea) OceanWorld.Build(core, player, bosses);
+        BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        // A boss fight hides the sharknado gauge and stops it counting.
+        if (core.bossFightManager != null) core.bossFightManager.sharknado = core.sharknadoUI;
+        SpaceScene.Build(core, player);
 
+        if (ApexTideGame.developerMode) DeveloperScreens.Build();
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
     }
 }
