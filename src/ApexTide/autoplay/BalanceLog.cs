@@ -4,24 +4,33 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// With the bot, logs the moments a balance report looks for ("MILESTONE ...") and the money earned each
-/// minute of game time ("EARNED ...", with the seconds of it that ran at double money), so a run can be read as a
-/// curve of progress.
+/// With the bot, logs the moments a balance report looks for ("MILESTONE ...", each once in a run of the game),
+/// the money earned each minute of game time ("EARNED ...", with the seconds of it that ran at double money),
+/// and at every size level the prices of the three next upgrades ("PRICES ..."), so a run can be read as a
+/// curve of progress. A prestige reloads the ocean scene; the tally lives on across it.
 /// </summary>
 public sealed class BalanceLog : Component
 {
-    static readonly int[] sizeMarks = { 10, 50, 100, 150, 200 };
+    static readonly int[] sizeMarks = { 10, 50, 100, 150, 200, 300, 500 };
     static readonly int[] levelMarks = { 1, 5, 10, 20 };
 
-    long earnedThisMinute;
-    long earnedTotal;
+    /// <summary>What one run of the game has counted so far; cleared by the engine reset.</summary>
+    sealed class Tally
+    {
+        public long earnedThisMinute, earnedTotal;
+        public float nextMinute = 60f;
+        public int minute;
+        public float doubleSeconds;
+        public readonly HashSet<string> reached = new();
+    }
+
+    static Tally tally = new();
+
+    public static void ResetRun() => tally = new Tally();
+
     int lastMoney;
-    float nextMinute = 60f;
-    int minute;
-    bool upgraded;
     int sizeMark, levelMark;
     int bossesBeaten = -1;
-    float doubleSeconds;
 
     public override void Start()
     {
@@ -30,27 +39,46 @@ public sealed class BalanceLog : Component
         core.OnMoneyUpdate += OnMoney;
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             a.OnUpgrade += OnUpgrade;
+        core.sizeAttribute.OnUpgrade += LogPrices;
+    }
+
+    public override void OnDestroy()
+    {
+        var core = GameCore.instance;
+        if (core == null) return;
+        core.OnMoneyUpdate -= OnMoney;
+        foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
+            if (a != null) a.OnUpgrade -= OnUpgrade;
+        if (core.sizeAttribute != null) core.sizeAttribute.OnUpgrade -= LogPrices;
     }
 
     void OnMoney(int total)
     {
-        if (total > lastMoney) { earnedThisMinute += total - lastMoney; earnedTotal += total - lastMoney; }
+        if (total > lastMoney) { tally.earnedThisMinute += total - lastMoney; tally.earnedTotal += total - lastMoney; }
         lastMoney = total;
     }
 
-    void OnUpgrade()
+    void OnUpgrade() => Milestone("first upgrade");
+
+    void LogPrices()
     {
-        if (upgraded) return;
-        upgraded = true;
-        Milestone("first upgrade");
+        var core = GameCore.instance;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "PRICES size {0} at {1:0.0} s: size {2}, speed {3}, strength {4}",
+            core.sizeAttribute.currentLvl, Time.time, core.sizeAttribute.CalculatePriceToUpgrade(),
+            core.speedAttribute.CalculatePriceToUpgrade(), core.strengthAttribute.CalculatePriceToUpgrade()));
     }
 
-    static void Milestone(string what) => Log.Info(string.Format(CultureInfo.InvariantCulture, "MILESTONE {0} at {1:0.0} s", what, Time.time));
+    /// <summary>Logs a moment the first time it comes in this run of the game.</summary>
+    public static void Milestone(string what)
+    {
+        if (!tally.reached.Add(what)) return;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "MILESTONE {0} at {1:0.0} s", what, Time.time));
+    }
 
     public override void Update()
     {
         var core = GameCore.instance;
-        if (core.multiMoney > 1f) doubleSeconds += Time.deltaTime;
+        if (core.multiMoney > 1f) tally.doubleSeconds += Time.deltaTime;
         while (sizeMark < sizeMarks.Length && core.sizeAttribute.currentLvl >= sizeMarks[sizeMark])
             Milestone("size level " + sizeMarks[sizeMark++]);
         while (levelMark < levelMarks.Length && core.levelManager.currentLVL >= levelMarks[levelMark])
@@ -63,14 +91,14 @@ public sealed class BalanceLog : Component
             if (bossesBeaten < 0) bossesBeaten = beaten;
             while (bossesBeaten < beaten) Milestone("boss " + bossesBeaten++ + " beaten");
         }
-        if (Time.time >= nextMinute)
+        if (Time.time >= tally.nextMinute)
         {
-            minute++;
-            nextMinute += 60f;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "EARNED minute {0}: {1} (total {2}), double money {3:0} s, strength {4}",
-                minute, earnedThisMinute, earnedTotal, doubleSeconds, core.strengthAttribute.currentLvl));
-            earnedThisMinute = 0;
-            doubleSeconds = 0f;
+            tally.minute++;
+            tally.nextMinute += 60f;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "EARNED minute {0}: {1} (total {2}), double money {3:0} s, factor {4:0.000}, strength {5}",
+                tally.minute, tally.earnedThisMinute, tally.earnedTotal, tally.doubleSeconds, core.currentPrestige, core.strengthAttribute.currentLvl));
+            tally.earnedThisMinute = 0;
+            tally.doubleSeconds = 0f;
         }
     }
 }

@@ -34,5 +34,6 @@ public static class GameStatics
         GameOptions.defaultproperties = new DefaultParameters();
         ApexTideGame.autoplay = false;
         ToonWaterEdit.ResetShared();
+        BalanceLog.ResetRun();
     }
 }

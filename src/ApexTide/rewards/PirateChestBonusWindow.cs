@@ -156,6 +156,8 @@ public sealed class PirateChestBonusWindow : Component
 
     public void Save()
     {
+        // While a scene is torn down its boxes may go before the window; the list was kept at its last change.
+        foreach (var box in boxList) if (box.GetComponent<VIPChestTimer>() == null) return;
         Settings.SetInt("VIPChestAmount", boxList.Count);
         for (int i = 0; i < boxList.Count; i++)
             Settings.SetInt("VIPChestListID" + i.ToString(CultureInfo.InvariantCulture), boxList[i].GetComponent<VIPChestTimer>()!.currentChestID);

@@ -44,6 +44,6 @@ public static class OceanScene
         SpaceScene.Build(core, player);
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
-        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
+        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog(), new AutoplayPrestige(), new AutoplaySharkShop());
     }
 }

@@ -81,10 +81,13 @@ public sealed class FlyBonusSpawnManager : Component
     }
 
     // A boss stage past the authored entries keeps the last flyer.
+    readonly HashSet<int> warnedIds = new();
+
     int EntryFor(int id)
     {
         if ((uint)id < (uint)flyObjects.Length) return id;
-        Log.Warn($"FlyBonusSpawnManager has no entry for boss {id}; using the last of {flyObjects.Length}");
+        // Once per boss stage: the fallback holds for every later flyer of that stage.
+        if (warnedIds.Add(id)) Log.Warn($"FlyBonusSpawnManager has no entry for boss {id}; using the last of {flyObjects.Length}");
         return id < 0 ? 0 : flyObjects.Length - 1;
     }
 }
