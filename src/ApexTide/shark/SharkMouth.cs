@@ -188,14 +188,22 @@ public sealed class SharkMouth : Component
             if (Vector3.Distance(next, target) < SwallowedDistance)
             {
                 SFXManager.instance?.PlayCoinSoundSingle();
-                obj.SetActive(false);
+                Swallowed(obj);
                 objectList.RemoveAt(i);
             }
             else if (next.Z < target.Z)
             {
-                obj.SetActive(false);
+                Swallowed(obj);
                 objectList.RemoveAt(i);
             }
         }
+    }
+
+    // Food goes back to its pool (an inactive food is free for the next plane); a flyer is not pooled and,
+    // kept in the mouth, would pile up over a long run.
+    static void Swallowed(GameObject obj)
+    {
+        if (obj.GetComponent<FoodObject>() != null) obj.SetActive(false);
+        else Destroy(obj);
     }
 }
