@@ -1,39 +1,146 @@
 #!/usr/bin/env bash
-# Soak run (not part of CI): two hours of game time headless with the bot, then checks that the log holds
-# no exception, memory stayed flat (within 20 % between minute 10 and the end) and the store is sound.
-# Usage: tools/soak.sh [game-seconds] [data-dir]
+# Soak run (not part of CI): two hours of game time headless with the bot, from a fresh data folder through
+# the start scene (the bot accepts the terms) and the first-run tutorial, with everything the game has in
+# play: boss fights, sharknados, abilities, chests, double money, the shark shop and prestiges (each one
+# restarts the game through the start scene). It passes only with
+#   - a clean exit and no exception or error in the log,
+#   - at least one prestige,
+#   - the working set at the end within 20 % of minute 10,
+#   - live objects flat: at like size levels (the count grows with the size, and a prestige takes the size
+#     back to 0), the objects of the last heartbeat within 20 % of the first one after minute 10,
+#   - the store consistent at the end: money, levels, boss progress, the chest list, the timers, the prestige
+#     factor and the sharks owned, each checked on its own.
+# Usage: tools/soak.sh [game-seconds] [data-dir] [seed]
 set -u
 cd "$(dirname "$0")/.."
 seconds=${1:-7200}
 dir=${2:-$(mktemp -d /tmp/apex-soak.XXXXXX)}
-mkdir -p "$dir"
+seed=${3:-7}
+rm -rf "$dir"; mkdir -p "$dir"
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
-echo "Soak: $seconds s of game time, data in $dir"
+log="$dir/game.log"
+echo "Soak: $seconds s of game time, seed $seed, data in $dir"
 start=$(date +%s)
-dotnet "$game" --headless --autoplay --seed 7 --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
+dotnet "$game" --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
 code=$?
 echo "Ran in $(( $(date +%s) - start )) s of wall time, exit code $code"
 fail=0
-[ "$code" = 0 ] || { echo "FAIL: exit code $code"; fail=1; }
-if grep -E "Exception|ERROR" "$dir/game.log" >/dev/null; then
-  echo "FAIL: errors in the log:"; grep -E "Exception|ERROR" "$dir/game.log" | head -5; fail=1
+bad() { echo "FAIL: $*"; fail=1; }
+ok() { echo "ok: $*"; }
+[ "$code" = 0 ] || bad "exit code $code"
+if grep -E "Exception|ERROR" "$log" >/dev/null; then
+  bad "errors in the log:"; grep -E "Exception|ERROR" "$log" | head -5
 else
-  echo "ok: no exception or error in the log"
+  ok "no exception or error in the log"
 fi
-# Working set at minute 10 and at the end, from the once-a-minute heartbeat.
-at10=$(grep -E "HEARTBEAT game 600 s" "$dir/game.log" | sed -E 's/.*working set ([0-9.]+) MB.*/\1/' | head -1)
-last=$(grep HEARTBEAT "$dir/game.log" | tail -1 | sed -E 's/.*working set ([0-9.]+) MB.*/\1/')
+
+# What the run went through.
+prestiges=$(grep -c "BOT prestige" "$log")
+echo "went through: $(grep -c 'Scene 0 (Start) loaded' "$log") start scenes, $prestiges prestiges, $(grep -c 'BOT boss fight' "$log") boss fights, $(grep -c 'Sharknado started' "$log") sharknados, $(grep -c 'BOT buys shark' "$log") sharks bought"
+[ "$prestiges" -ge 1 ] && ok "$prestiges prestiges" || bad "no prestige in $seconds s"
+
+# Working set and live objects from the once-a-minute heartbeat.
+beat() { grep -E "HEARTBEAT game $1 s" "$log" | head -1; }
+field() { sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
+at10=$(beat 600)
+last=$(grep HEARTBEAT "$log" | tail -1)
 if [ -n "$at10" ] && [ -n "$last" ]; then
-  verdict=$(awk -v a="$at10" -v b="$last" 'BEGIN { d = (b - a) / a * 100; printf "%+.1f %%", d; exit (d > 20 || d < -20) }') && ok=1 || ok=0
-  echo "memory: $at10 MB at minute 10, $last MB at the end ($verdict)"
-  [ "$ok" = 1 ] || { echo "FAIL: memory not flat"; fail=1; }
+  a=$(echo "$at10" | field "working set"); b=$(echo "$last" | field "working set")
+  verdict=$(awk -v a="$a" -v b="$b" 'BEGIN { d = (b - a) / a * 100; printf "%+.1f %%", d; exit (d > 20 || d < -20) }') && m=1 || m=0
+  [ "$m" = 1 ] && ok "memory: $a MB at minute 10, $b MB at the end ($verdict)" || bad "memory not flat: $a MB at minute 10, $b MB at the end ($verdict)"
+  # The live objects grow with the size level (wider planes, bigger tables), and a prestige takes the size
+  # back to 0; so the objects are compared at like sizes: in each band of 50 size levels, the last heartbeat
+  # after minute 10 against the first one, which was often a restart or more earlier.
+  flat=$(grep HEARTBEAT "$log" | awk '{ t = $0; sub(/.*game /, "", t); sub(/ s,.*/, "", t); n = $0; sub(/.*objects /, "", n); sub(/,.*/, "", n);
+      z = $0; sub(/.*Size /, "", z); sub(/,.*/, "", z); if (t + 0 < 600) next; b = int(z / 50);
+      if (!(b in first)) { first[b] = n; ft[b] = t } last[b] = n; lt[b] = t }
+    END { bad = 0; for (b in first) if (lt[b] - ft[b] >= 600) { d = (last[b] - first[b]) / first[b] * 100; if (d > 20) bad = 1;
+            printf "%s%d-%d: %d at %d s, %d at %d s (%+.0f %%)", (shown++ ? "; " : ""), b * 50, b * 50 + 49, first[b], ft[b], last[b], lt[b], d }
+          exit bad }') && o=1 || o=0
+  [ "$o" = 1 ] && ok "live objects flat at like sizes: $flat" || bad "live objects climb at like sizes: $flat"
 else
-  echo "FAIL: no heartbeat at minute 10 or at the end"; fail=1
+  bad "no heartbeat at minute 10 or at the end"
 fi
-grep HEARTBEAT "$dir/game.log" | tail -1
+echo "$last"
+
+# The store at the end, as the next start reads it.
 dump=$(dotnet "$game" --headless --seconds 0.05 --data-dir "$dir" --dump-store 2>&1)
-if echo "$dump" | grep -q "damaged"; then echo "FAIL: the store did not open cleanly"; fail=1; fi
-if echo "$dump" | grep -qP "^money\tint\t-?[0-9]+$"; then echo "ok: store readable, $(echo "$dump" | grep -P '^money\t')"; else echo "FAIL: no money in the store"; fail=1; fi
+echo "$dump" | grep -qE "is damaged|will not be kept|nothing of this run will be saved|could not (read|write|list)" && bad "the store did not open cleanly"
+val() { echo "$dump" | grep -P "^$1\t" | cut -f3; }
+type_of() { echo "$dump" | grep -P "^$1\t" | cut -f2; }
+is_int() { [ "$(type_of "$1")" = int ] && [[ "$(val "$1")" =~ ^-?[0-9]+$ ]]; }
+torn=$(echo "$dump" | awk -F'\t' 'NF == 3 && (($2 == "int" && $3 !~ /^-?[0-9]+$/) || ($2 == "float" && $3 !~ /^-?[0-9.]+([eE][-+]?[0-9]+)?$/)) { print }')
+[ -z "$torn" ] && ok "every value reads as its type" || bad "values that do not read as their type: $torn"
+
+# Money and levels: whole numbers at or above zero, and what the last heartbeat saw (the run ends on it).
+money=$(val money)
+if is_int money && [ "$money" -ge 0 ]; then ok "money $money"; else bad "money is '$money'"; fi
+hb_money=$(echo "$last" | field "money")
+[ "$money" = "$hb_money" ] && ok "money as the last heartbeat saw it" || bad "money $money in the store, $hb_money at the last heartbeat"
+for k in Size Speed Strength LVL; do
+  v=$(val "$k"); h=$(echo "$last" | field "$k")
+  if ! is_int "$k" || [ "$v" -lt 0 ]; then bad "$k is '$v'"; elif [ "$v" != "$h" ]; then bad "$k $v in the store, $h at the last heartbeat"; fi
+done
+ok "levels: Size $(val Size), Speed $(val Speed), Strength $(val Strength), LVL $(val LVL)"
+
+# Boss progress: every boss before the current one beaten, every flag 0 or 1, nothing beaten in the log lost.
+boss_id=$(val BossID); boss_id=${boss_id:-0}
+beaten_log=$(grep -c "MILESTONE boss [0-9]* beaten" "$log")
+beaten=0; holes=""
+for i in $(seq 0 40); do
+  f=$(val "Boss_$i"); f=${f:-0}
+  [ "$f" = 1 ] && beaten=$((beaten + 1))
+  [ "$f" = 0 ] || [ "$f" = 1 ] || holes="$holes Boss_$i=$f"
+  [ "$i" -lt "$boss_id" ] && [ "$f" != 1 ] && holes="$holes Boss_$i=0-before-BossID-$boss_id"
+done
+if [ -z "$holes" ] && [ "$beaten" -ge "$beaten_log" ]; then ok "boss progress: BossID $boss_id, $beaten beaten ($beaten_log in the log)"; else bad "boss progress: BossID $boss_id, $beaten beaten, $beaten_log in the log;$holes"; fi
+
+# The chest list: a count the list can hold, distinct ids, each with a reward and a timer in range.
+reload=240
+n=$(val VIPChestAmount); n=${n:-0}
+chest_bad=""; seen=" "
+for i in $(seq 0 $((n - 1))); do
+  id=$(val "VIPChestListID$i")
+  [ -n "$id" ] || { chest_bad="$chest_bad entry $i missing"; continue; }
+  case "$seen" in *" $id "*) chest_bad="$chest_bad id $id twice";; esac
+  seen="$seen$id "
+  r=$(val "VipChestRewardAmount$id"); t=$(val "VipChestTimer$id")
+  [ -n "$r" ] && [ "$r" -gt 0 ] || chest_bad="$chest_bad chest $id reward '$r'"
+  [ -z "$t" ] || awk -v t="$t" -v m="$reload" 'BEGIN { exit !(t >= 0 && t <= m) }' || chest_bad="$chest_bad chest $id timer $t"
+done
+if [ "$n" -ge 0 ] && [ "$n" -le 4 ] && [ -z "$chest_bad" ]; then ok "chest list: $n chests ($seen)"; else bad "chest list of $n:$chest_bad"; fi
+
+# Timers: the double-money period and the ability charges within their ranges, the play clock near the run.
+timer_bad=""
+for k in Multi2Timer; do t=$(val "$k"); [ -z "$t" ] || awk -v t="$t" 'BEGIN { exit !(t >= 0 && t <= 900) }' || timer_bad="$timer_bad $k=$t"; done
+for k in $(echo "$dump" | cut -f1 | grep -E "^Snake.*Amount$"); do t=$(val "$k"); awk -v t="$t" 'BEGIN { exit !(t >= 0 && t <= 60) }' || timer_bad="$timer_bad $k=$t"; done
+played=$(val TotalPlayedSeconds)
+# The clock stands still while a prestige restarts the game (a few seconds each).
+awk -v p="$played" -v s="$seconds" 'BEGIN { exit !(p >= s * 0.95 && p <= s + 1) }' || timer_bad="$timer_bad TotalPlayedSeconds=$played"
+[ -z "$timer_bad" ] && ok "timers: Multi2Timer $(val Multi2Timer), played $played s" || bad "timers:$timer_bad"
+
+# Prestige: the factor the last prestige logged, and no restart left half done.
+factor=$(val Prestige); logged=$(grep "Prestige: the factor becomes" "$log" | tail -1 | sed -E 's/.*becomes ([0-9.]+).*/\1/')
+if awk -v f="$factor" -v l="${logged:-1}" 'BEGIN { exit !(f >= 1 && f - l < 0.001 && l - f < 0.001) }' && [ "$(val bResetPrestige)" != 1 ]; then
+  ok "prestige factor $factor"
+else
+  bad "prestige factor $factor in the store, ${logged:-none} in the log, bResetPrestige $(val bResetPrestige)"
+fi
+
+# The start flow and the tutorial were gone through (and are not asked again).
+[ "$(val bAcceptPrivacyAndTerms)" = 1 ] && ok "the terms were accepted in the start scene" || bad "bAcceptPrivacyAndTerms is '$(val bAcceptPrivacyAndTerms)'"
+[ "$(val bTutorialCompleted)" = 1 ] && ok "the tutorial was completed" || bad "bTutorialCompleted is '$(val bTutorialCompleted)'"
+
+# Ownership: the first shark always, every flag 0 or 1, the chosen shark owned, each bought shark kept.
+own_bad=""
+[ "$(val Shark-0)" = 1 ] || own_bad="$own_bad Shark-0 not owned"
+for k in $(echo "$dump" | cut -f1 | grep -E "^Shark-[0-9]+$"); do v=$(val "$k"); [ "$v" = 0 ] || [ "$v" = 1 ] || own_bad="$own_bad $k=$v"; done
+sel=$(val SharkSelectedID); sel=${sel:-0}
+[ "$(val "Shark-$sel")" = 1 ] || own_bad="$own_bad chosen shark $sel not owned"
+for id in $(grep "BOT buys shark" "$log" | sed -E 's/.*shark ([0-9]+).*/\1/'); do [ "$(val "Shark-$id")" = 1 ] || own_bad="$own_bad bought shark $id lost"; done
+diamonds=$(val diamonds); is_int diamonds && [ "$diamonds" -ge 0 ] || own_bad="$own_bad diamonds '$diamonds'"
+[ -z "$own_bad" ] && ok "ownership: $(echo "$dump" | grep -cP '^Shark-[0-9]+\tint\t1$') sharks owned, shark $sel chosen, $diamonds diamonds" || bad "ownership:$own_bad"
+
 [ "$fail" = 0 ] && echo "SOAK PASSED" || echo "SOAK FAILED"
 exit $fail

@@ -7,12 +7,13 @@ namespace ApexTide;
 
 /// <summary>
 /// The sharknado gauge: every food eaten fills it a step, and once full its button starts a twenty-second
-/// sharknado. The need grows with the size level. A boss fight switches it off (<see cref="bShouldWork"/>),
+/// sharknado. The need grows with the size level (content/abilities.json). A boss fight switches it off (<see cref="bShouldWork"/>),
 /// and the tutorial asks for five foods only.
 /// </summary>
 public class SharknadoUI : Component, ISharknadoGauge
 {
     public const float Duration = 20f, TutorialFood = 5f;
+    public static readonly IncrementalValue DefaultFoodNeed = new(30f, 0.2f);
 
     public Vector2 defaultScale, punchScale;
     public RectTransform? buttonTransform;
@@ -31,6 +32,8 @@ public class SharknadoUI : Component, ISharknadoGauge
     public bool bShouldWork = true;
     public bool bTutorial;
     public GameAttribute? sizeAtt;
+    /// <summary>Foods the gauge needs over the size level; the content sets it.</summary>
+    public IncrementalValue foodNeed = new(DefaultFoodNeed.defaultValue, DefaultFoodNeed.valueAddPerLvl);
 
     public event Action? OnSharknadoStarted;
     public event Action? OnSharknadoEnded;
@@ -136,7 +139,7 @@ public class SharknadoUI : Component, ISharknadoGauge
     public virtual void RecalculateFoodReq()
     {
         int level = sizeAtt != null ? sizeAtt.currentLvl : 0;
-        foodRequire = (level * 0.2f + 30f) * GameOptions.defaultproperties.Sharknado_multiplier;
+        foodRequire = foodNeed.GetValue(level) * GameOptions.defaultproperties.Sharknado_multiplier;
     }
 
     public void DisableSharknado()

@@ -37,8 +37,8 @@ public sealed class AutoplayPrestige : Component
             return;
         }
         pressed = true;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "BOT prestige at size {0}: factor {1:0.000} + {2:0.000}",
-            core.sizeAttribute.currentLvl, core.currentPrestige, amount));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "BOT prestige at size {0} at {1:0.0} s: factor {2:0.000} + {3:0.000}",
+            core.sizeAttribute.currentLvl, Time.time, core.currentPrestige, amount));
         BalanceLog.Milestone("first prestige");
         Press(prestige.prestigeNowButton);
     }

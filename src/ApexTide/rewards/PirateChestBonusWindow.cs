@@ -144,6 +144,7 @@ public sealed class PirateChestBonusWindow : Component
         // The new chest's reward and reload are kept at once, so a chest is never lost to an app that is killed.
         timer.Save();
         Save();
+        Log.Info($"Chest {id} added to the list");
     }
 
     public int FindMaxID()
@@ -213,6 +214,7 @@ public sealed class PirateChestBonusWindow : Component
         // No chest selected (already paid, or none opened yet): there is nothing to pay.
         if (currentVipChestTimer == null) { Log.Warn("Chest reward with no chest selected; nothing paid"); return; }
         OnWindowOpened?.Invoke();
+        Log.Info($"Chest {currentVipChestTimer.currentChestID} opened");
         RemoveBox();
         Save();
         window?.SetActive(false);

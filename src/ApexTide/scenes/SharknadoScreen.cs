@@ -65,6 +65,7 @@ public static class SharknadoScreen
         {
             buttonTransform = root.GetComponent<RectTransform>(), activateButton = root, sharknadoActiveButton = button,
             sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill,
+            foodNeed = AbilityContent.Load().sharknadoFood,
         });
     }
 

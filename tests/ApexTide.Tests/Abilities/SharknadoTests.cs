@@ -155,9 +155,9 @@ public class SharknadoTests
     }
 
     [Theory]
-    [InlineData(0, 30f)]
-    [InlineData(50, 40f)]
-    [InlineData(7, 31.4f)]
+    [InlineData(0, 150f)]
+    [InlineData(50, 275f)]
+    [InlineData(7, 167.5f)]
     public void The_gauge_needs_more_food_the_bigger_the_shark(int size, float need)
     {
         using var f = new AbilityFixture(("Size", size));
@@ -170,18 +170,21 @@ public class SharknadoTests
         using var s = new SharkFixture(("Size", 7));
         var gauge = s.core.sharknadoUI!;
         var button = gauge.sharknadoActiveButton!;
+        // At size 7 the gauge needs 167.5 foods: the 168th fills it.
+        int need = (int)MathF.Ceiling(gauge.foodRequire);
+        Assert.Equal(168, need);
         // A line of small fish straight ahead of the shark: it eats one after another.
-        for (int i = 0; i < 32; i++) s.Food(0.1f, new Vector3(0f, 0f, 4f + i * 1.5f));
+        for (int i = 0; i < need; i++) s.Food(0.1f, new Vector3(0f, 0f, 4f + i * 1.5f));
         int eaten = 0;
         s.mouth.OnSharkEatedFood += () => eaten++;
-        while (eaten < 31 && Time.time < 30f) s.host.Step();
-        Assert.Equal(31, eaten);
-        Assert.Equal(31f, gauge.foodEated);
+        while (eaten < need - 1 && Time.time < 60f) s.host.Step();
+        Assert.Equal(need - 1, eaten);
+        Assert.Equal(need - 1f, gauge.foodEated);
         s.host.Step();
         Assert.False(button.IsInteractable());
-        Assert.InRange(gauge.sharknadoIconFill!.fillAmount, 0.98f, 0.99f);
+        Assert.Equal((need - 1f) / 167.5f, gauge.sharknadoIconFill!.fillAmount, 3);
 
-        while (eaten < 32 && Time.time < 30f) s.host.Step();
+        while (eaten < need && Time.time < 60f) s.host.Step();
         s.host.Step();
         Assert.True(gauge.bFull);
         Assert.Equal(1f, gauge.sharknadoIconFill.fillAmount);

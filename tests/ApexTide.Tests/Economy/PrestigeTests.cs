@@ -67,7 +67,7 @@ public class PrestigeTests
         WithInvariantCulture(() =>
         {
             using var game = new GameFixture(
-                ("Prestige", 1f), ("Size", 50), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
+                ("Prestige", 1f), ("Size", 150), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
                 ("money", 12345), ("diamonds", 77), ("Shark-2", 1), ("SharkSelectedID", 2), ("Boss_0", 1), ("BossID", 0),
                 // A returning player: the start scene lets the ocean in without asking again.
                 ("bAcceptPrivacyAndTerms", 1));
@@ -144,9 +144,9 @@ public class PrestigeTests
     {
         var curve = PrestigeContent.Load().prestigeCurve;
         Assert.Equal(0f, curve.Evaluate(0));
-        Assert.Equal(1.5f, curve.Evaluate(50), 3);
+        Assert.Equal(1.5f, curve.Evaluate(150), 3);
         // Per level reached, a longer run pays more than a short one: restarting early never wins.
-        Assert.True(curve.Evaluate(10) / 10f < curve.Evaluate(50) / 50f);
+        Assert.True(curve.Evaluate(30) / 30f < curve.Evaluate(150) / 150f);
         Assert.Null(PrestigeContent.Load().Check());
     }
 
