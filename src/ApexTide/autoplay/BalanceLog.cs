@@ -24,9 +24,10 @@ public sealed class BalanceLog : Component
         public readonly HashSet<string> reached = new();
     }
 
-    static Tally tally = new();
+    static Tally? tally;
+    static Tally Run => tally ??= new Tally();
 
-    public static void ResetRun() => tally = new Tally();
+    public static void ResetRun() => tally = null;
 
     int lastMoney;
     int sizeMark, levelMark;
@@ -54,7 +55,7 @@ public sealed class BalanceLog : Component
 
     void OnMoney(int total)
     {
-        if (total > lastMoney) { tally.earnedThisMinute += total - lastMoney; tally.earnedTotal += total - lastMoney; }
+        if (total > lastMoney) { Run.earnedThisMinute += total - lastMoney; Run.earnedTotal += total - lastMoney; }
         lastMoney = total;
     }
 
@@ -71,14 +72,14 @@ public sealed class BalanceLog : Component
     /// <summary>Logs a moment the first time it comes in this run of the game.</summary>
     public static void Milestone(string what)
     {
-        if (!tally.reached.Add(what)) return;
+        if (!Run.reached.Add(what)) return;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "MILESTONE {0} at {1:0.0} s", what, Time.time));
     }
 
     public override void Update()
     {
         var core = GameCore.instance;
-        if (core.multiMoney > 1f) tally.doubleSeconds += Time.deltaTime;
+        if (core.multiMoney > 1f) Run.doubleSeconds += Time.deltaTime;
         while (sizeMark < sizeMarks.Length && core.sizeAttribute.currentLvl >= sizeMarks[sizeMark])
             Milestone("size level " + sizeMarks[sizeMark++]);
         while (levelMark < levelMarks.Length && core.levelManager.currentLVL >= levelMarks[levelMark])
@@ -91,14 +92,14 @@ public sealed class BalanceLog : Component
             if (bossesBeaten < 0) bossesBeaten = beaten;
             while (bossesBeaten < beaten) Milestone("boss " + bossesBeaten++ + " beaten");
         }
-        if (Time.time >= tally.nextMinute)
+        if (Time.time >= Run.nextMinute)
         {
-            tally.minute++;
-            tally.nextMinute += 60f;
+            Run.minute++;
+            Run.nextMinute += 60f;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "EARNED minute {0}: {1} (total {2}), double money {3:0} s, factor {4:0.000}, strength {5}",
-                tally.minute, tally.earnedThisMinute, tally.earnedTotal, tally.doubleSeconds, core.currentPrestige, core.strengthAttribute.currentLvl));
-            tally.earnedThisMinute = 0;
-            tally.doubleSeconds = 0f;
+                Run.minute, Run.earnedThisMinute, Run.earnedTotal, Run.doubleSeconds, core.currentPrestige, core.strengthAttribute.currentLvl));
+            Run.earnedThisMinute = 0;
+            Run.doubleSeconds = 0f;
         }
     }
 }

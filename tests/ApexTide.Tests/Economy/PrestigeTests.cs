@@ -25,12 +25,12 @@ public class PrestigeTests
         finally { CultureInfo.CurrentCulture = was; }
     }
 
-    // The authored curve: 1.5 x (size / 50)^2 up to size 100.
+    // The authored curve: 1.5 x (size / 150)^2 up to size 300.
     [Theory]
     [InlineData(1f, 0, "1.000x", "1.000", "0.000", "1.000")]
-    [InlineData(1f, 25, "1.000x", "1.000", "0.375", "1.375")]
-    [InlineData(1.25f, 50, "1.250x", "1.250", "1.500", "2.750")]
-    [InlineData(2f, 100, "2.000x", "2.000", "6.000", "8.000")]
+    [InlineData(1f, 75, "1.000x", "1.000", "0.375", "1.375")]
+    [InlineData(1.25f, 150, "1.250x", "1.250", "1.500", "2.750")]
+    [InlineData(2f, 300, "2.000x", "2.000", "6.000", "8.000")]
     public void The_window_shows_the_factor_now_the_amount_added_and_the_factor_after(float factor, int size, string button, string now, string added, string after)
     {
         WithInvariantCulture(() =>
