@@ -39,6 +39,7 @@ public sealed class GameCore : Component
     public float globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public MiniBossFightManager? miniBossFightManager;
 
     public event Action? OnBuyNoAds;
     public event Action<int>? OnMoneyUpdate;

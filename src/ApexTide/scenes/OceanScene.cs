@@ -27,6 +27,7 @@ public static class OceanScene
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
         bosses.playerController = player.shark;
+        MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
