@@ -4,7 +4,7 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The mini-boss fight manager and its display: a big seconds counter at the top of the screen and, under it,
+/// The mini-boss fight manager and its display: a big seconds counter low on the screen and, under it,
 /// the bar that fills with fast taps and a plain hint. The display catches no presses, so a tap anywhere off
 /// the buttons counts.
 /// </summary>
@@ -15,7 +15,8 @@ public static class MiniBossFightScreen
         var canvas = new GameObject("MiniBossFightCanvas", new RectTransform(), new Canvas { sortingOrder = 1 });
         var ui = Ui.Fill(canvas.transform, "MiniBossFightUI", 0f, new CanvasGroup { interactable = false, blocksRaycasts = false });
 
-        var card = Ui.Element(ui.transform, "Card", Ui.TopCentre, new Vector2(0, -290), new Vector2(500, 270),
+        // Low on the screen, above the upgrade buttons, so the monster and its health bar stay in view.
+        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, GameCore.BannerInset + 330), new Vector2(500, 270),
             new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
         var timer = new Text
         {

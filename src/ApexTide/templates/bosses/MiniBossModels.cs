@@ -63,14 +63,15 @@ public static class MiniBossModels
         var mantle = Shared("Squid mantle", b => b
             .TaperedCylinder(new Vector3(0f, 0.03f, 0.22f), new Vector3(0.24f, 0.5f, 0.22f), 0.25f, skin, AlongZ, segments: 8)
             .Sphere(new Vector3(0f, 0.03f, -0.03f), new Vector3(0.24f, 0.22f, 0.16f), skin, segments: 8, rings: 4)
-            .Box(new Vector3(0f, 0.04f, 0.4f), new Vector3(0.42f, 0.02f, 0.16f), dark, Quat.Euler(0f, 45f, 0f))
+            .Cone(new Vector3(-0.09f, 0.04f, 0.4f), new Vector3(0.1f, 0.14f, 0.02f), dark, Quat.Euler(0f, 0f, 90f), segments: 3)
+            .Cone(new Vector3(0.09f, 0.04f, 0.4f), new Vector3(0.1f, 0.14f, 0.02f), dark, Quat.Euler(0f, 0f, -90f), segments: 3)
             .Sphere(new Vector3(-0.1f, 0.06f, -0.02f), new Vector3(0.08f, 0.09f, 0.09f), EyeWhite, segments: 6, rings: 3)
             .Sphere(new Vector3(0.1f, 0.06f, -0.02f), new Vector3(0.08f, 0.09f, 0.09f), EyeWhite, segments: 6, rings: 3)
             .Sphere(new Vector3(-0.135f, 0.065f, -0.02f), new Vector3(0.03f, 0.05f, 0.05f), EyeDark, segments: 4, rings: 2)
             .Sphere(new Vector3(0.135f, 0.065f, -0.02f), new Vector3(0.03f, 0.05f, 0.05f), EyeDark, segments: 4, rings: 2)
             .Sphere(new Vector3(0f, -0.04f, 0.1f), new Vector3(0.18f, 0.08f, 0.36f), belly, segments: 6, rings: 3));
         var arm = Shared("Squid arm", b => b
-            .TaperedCylinder(new Vector3(0f, 0f, -0.17f), new Vector3(0.05f, 0.34f, 0.05f), 0.2f, skin, AlongMinusZ, segments: 5));
+            .TaperedCylinder(new Vector3(0f, 0f, -0.21f), new Vector3(0.075f, 0.42f, 0.075f), 0.2f, skin, AlongMinusZ, segments: 5));
         var tentacle = Shared("Squid tentacle", b => b
             .TaperedCylinder(new Vector3(0f, 0f, -0.22f), new Vector3(0.03f, 0.44f, 0.03f), 0.5f, dark, AlongMinusZ, segments: 4)
             .Sphere(new Vector3(0f, 0f, -0.46f), new Vector3(0.07f, 0.04f, 0.1f), skin, segments: 5, rings: 3));
@@ -80,8 +81,8 @@ public static class MiniBossModels
         for (int i = 0; i < 8; i++)
         {
             float a = MathF.Tau * (i + 0.5f) / 8f;
-            var at = new Vector3(MathF.Cos(a) * 0.07f, 0.02f + MathF.Sin(a) * 0.04f, -0.1f);
-            var part = Part("Arm" + i, arm, body, at, Quat.Euler(-MathF.Sin(a) * 12f, MathF.Cos(a) * 22f, 0f));
+            var at = new Vector3(MathF.Cos(a) * 0.08f, 0.02f + MathF.Sin(a) * 0.04f, -0.1f);
+            var part = Part("Arm" + i, arm, body, at, Quat.Euler(-MathF.Sin(a) * 14f, MathF.Cos(a) * 34f, 0f));
             // Neighbouring arms wave a little behind each other, so the bunch ripples.
             swingers.Add(Swing(part, i % 2 == 0 ? Vector3.UnitY : Vector3.UnitX, 26f, i * 0.8f));
         }
@@ -222,13 +223,15 @@ public static class MiniBossModels
     {
         var blue = Color.Rgb(64, 92, 132); var belly = Color.Rgb(196, 210, 222); var groove = Color.Rgb(150, 168, 188);
         var trunk = Shared("Whale trunk", b => b
-            .Capsule(new Vector3(0f, 0f, 0.06f), new Vector3(0.32f, 0.78f, 0.3f), blue, AlongZ, segments: 10, capRings: 3)
+            .Capsule(new Vector3(0f, 0f, 0.06f), new Vector3(0.36f, 0.8f, 0.24f), blue, AlongZ, segments: 10, capRings: 3)
             .Sphere(new Vector3(0f, -0.07f, 0.16f), new Vector3(0.26f, 0.16f, 0.52f), belly, segments: 8, rings: 3)
             .Box(new Vector3(-0.05f, -0.14f, 0.16f), new Vector3(0.015f, 0.02f, 0.4f), groove)
             .Box(new Vector3(0.05f, -0.14f, 0.16f), new Vector3(0.015f, 0.02f, 0.4f), groove)
             .Box(new Vector3(0f, 0.15f, 0.2f), new Vector3(0.05f, 0.02f, 0.04f), Color.Rgb(30, 44, 64))
-            .Sphere(new Vector3(-0.15f, 0.0f, 0.3f), new Vector3(0.04f, 0.04f, 0.04f), EyeDark, segments: 4, rings: 2)
-            .Sphere(new Vector3(0.15f, 0.0f, 0.3f), new Vector3(0.04f, 0.04f, 0.04f), EyeDark, segments: 4, rings: 2)
+            .Sphere(new Vector3(-0.16f, 0.0f, 0.26f), new Vector3(0.07f, 0.06f, 0.07f), EyeWhite, segments: 5, rings: 3)
+            .Sphere(new Vector3(-0.185f, 0.0f, 0.27f), new Vector3(0.035f, 0.04f, 0.04f), EyeDark, segments: 4, rings: 2)
+            .Sphere(new Vector3(0.16f, 0.0f, 0.26f), new Vector3(0.07f, 0.06f, 0.07f), EyeWhite, segments: 5, rings: 3)
+            .Sphere(new Vector3(0.185f, 0.0f, 0.27f), new Vector3(0.035f, 0.04f, 0.04f), EyeDark, segments: 4, rings: 2)
             .TaperedBox(new Vector3(0f, 0.14f, -0.18f), new Vector3(0.03f, 0.06f, 0.08f), new Vector2(0.4f, 0.4f), blue));
         var fluke = Shared("Whale fluke", b => b
             .TaperedCylinder(new Vector3(0f, 0f, -0.08f), new Vector3(0.16f, 0.18f, 0.12f), 0.4f, blue, AlongMinusZ, segments: 6)
