@@ -7,6 +7,8 @@ cd "$(dirname "$0")/.."
 seconds=${1:-7200}
 seed=${2:-11}
 out=bench/results/balance.md
+# The prestige section is measured by hand (two runs, the second after a prestige); a new report keeps it.
+keep=$(sed -n '/^## Prestige/,$p' "$out" 2>/dev/null)
 dir=$(mktemp -d /tmp/apex-balance.XXXXXX)
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 dotnet src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > /dev/null 2>&1
@@ -59,5 +61,6 @@ strength_time() { # first minute whose EARNED line shows the strength level reac
   echo
   echo "Progress at the end: $(grep HEARTBEAT "$log" | tail -1 | sed -E 's/.*objects [0-9]+, //')"
 } > "$out"
+[ -n "$keep" ] && { echo; echo "$keep"; } >> "$out"
 rm -rf "$dir"
 echo "wrote $out"

@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public string? audioOutPath;
     public int? windowWidth, windowHeight;
     public bool help;
+    public bool dev;
+    public string? abConfigPath;
 
     public const string Usage = """
         Apex Tide: a shark that swims, eats and grows.
@@ -36,6 +38,8 @@ public sealed class LaunchOptions
           --screenshot FILE.png window mode: write the last drawn frame at exit
           --audio-out FILE.wav  write the mixed sound of the run
           --window WxH          window size in pixels (default 540x960)
+          --dev                 developer run: F1 opens the developer panel
+          --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --help                this text
         """;
 
@@ -57,6 +61,14 @@ public sealed class LaunchOptions
                 case "--autoplay": o.autoplay = true; break;
                 case "--dump-store": o.dumpStore = true; break;
                 case "--help": case "-h": o.help = true; break;
+                case "--dev": o.dev = true; break;
+                case "--ab-config":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--ab-config needs a file name"; return null; }
+                    o.abConfigPath = v;
+                    break;
+                }
                 case "--seconds":
                 {
                     var v = Next();

@@ -18,6 +18,8 @@ public static class Program
             return 0;
         }
         ApexTideGame.autoplay = options.autoplay;
+        ApexTideGame.developerMode = options.dev;
+        AbTestConfiguration.path = options.abConfigPath;
         try
         {
             GameLauncher.Prepare(options);

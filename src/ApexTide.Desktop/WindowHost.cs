@@ -55,6 +55,8 @@ public static class WindowHost
         renderer = new SceneRenderer();
         UpdateScreenSize();
         startGame();
+        // A connected gamepad rumbles with every impact the vibration switch lets through.
+        Haptics.Impact += Rumble;
 
         bool focused = Raylib.IsWindowFocused();
         var clock = new Stopwatch();
@@ -118,6 +120,11 @@ public static class WindowHost
         GpuTextures.UnloadAll();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    static void Rumble(float strength)
+    {
+        if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, strength, strength, 0.1f + 0.2f * strength);
     }
 
     static void FitToMonitor(WindowOptions options)

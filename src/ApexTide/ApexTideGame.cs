@@ -11,9 +11,13 @@ public static class ApexTideGame
     /// <summary>A bot plays the ocean (--autoplay).</summary>
     public static bool autoplay;
 
+    /// <summary>A developer run (--dev): F1 opens the developer panel. Never on in a player's run.</summary>
+    public static bool developerMode;
+
     public static void RegisterScenes()
     {
         SceneManager.Register(StartSceneIndex, "Start", StartScene.Build);
         SceneManager.Register(OceanSceneIndex, "Ocean", OceanScene.Build);
+        SROptions.OnStartup();
     }
 }

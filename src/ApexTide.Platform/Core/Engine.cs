@@ -77,6 +77,8 @@ public static class Engine
         AudioMixer.Reset();
         UiScene.Reset();
         RenderWorld.Reset();
+        Web.Reset();
+        DebugOptions.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

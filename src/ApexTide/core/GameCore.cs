@@ -40,6 +40,10 @@ public sealed class GameCore : Component
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
     public MiniBossFightManager? miniBossFightManager;
+    public SharkShopUI? sharkShopUI;
+    public PrestigeManager? prestigeManager;
+    /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>
+    public OptionsWindow? optionsWindow;
 
     public event Action? OnBuyNoAds;
     public event Action<int>? OnMoneyUpdate;
@@ -74,8 +78,10 @@ public sealed class GameCore : Component
         else Load();
 
         currentPrestige = Settings.GetFloat("Prestige");
-        if (currentPrestige < 1f)
+        // Missing on a fresh install; a hand-edited value that is not a number, endless or below 1 counts as none.
+        if (!(currentPrestige >= 1f) || float.IsInfinity(currentPrestige))
         {
+            if (Settings.HasKey("Prestige")) Log.Warn($"Prestige holds {currentPrestige}, not a factor of at least 1; it is taken as 1");
             currentPrestige = 1f;
             Settings.SetFloat("Prestige", 1f);
         }

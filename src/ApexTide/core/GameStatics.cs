@@ -29,5 +29,8 @@ public static class GameStatics
         ADSDEFENDER.counter = 0;
         AdManagerAnaltyics.rewardedWatched = 0;
         AdManagerAnaltyics.interstitialWatched = 0;
+        FBSDManager.instance = null;
+        SROptions.Clear();
+        GameOptions.defaultproperties = new DefaultParameters();
     }
 }

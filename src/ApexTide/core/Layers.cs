@@ -13,6 +13,8 @@ public static class Layers
     public const int Effects = 12;
     /// <summary>Mini-boss fight volumes: they meet only the shark.</summary>
     public const int MiniBossFight = 13;
+    /// <summary>The shop's stage: only its own camera draws it.</summary>
+    public const int ShopStage = 16;
 }
 
 /// <summary>Object tags the rules look for.</summary>

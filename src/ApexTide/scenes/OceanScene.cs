@@ -23,15 +23,20 @@ public static class OceanScene
         var bosses = BossSpawnManager.Create(BossContent.Load(), core);
         MainScreen.Build(core, economy);
         ServiceScreens.Build(core, adsFront);
-        var player = PlayerRig.Build(SharkContent.Load());
+        var sharks = SharkContent.Load();
+        var player = PlayerRig.Build(sharks);
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
+        core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
+        core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
+        core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
         bosses.playerController = player.shark;
         MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
 
+        if (ApexTideGame.developerMode) DeveloperScreens.Build();
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
     }
 }

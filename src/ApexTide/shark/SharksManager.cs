@@ -26,6 +26,12 @@ public sealed class SharksManager : Component
     public override void Awake()
     {
         currentSharkID = Settings.GetInt(SelectedKey);
+        // Only an owned shark swims; a hand-edited choice of another brings back the first.
+        if (currentSharkID != 0 && !SharkShopUI.IsOwned(currentSharkID))
+        {
+            Log.Warn($"{SelectedKey} names shark {currentSharkID}, which is not owned; the first shark swims");
+            currentSharkID = 0;
+        }
         SelectShark(currentSharkID);
         if (GameCore.instance != null) GameCore.instance.sharkID = currentSharkID;
     }

@@ -78,8 +78,9 @@ public class BossProgressTests
         var kept = GameOptions.defaultproperties;
         try
         {
-            GameOptions.defaultproperties = new DefaultParameters { Balancing_easy = easy };
+            // The engine reset clears the tuning record, so it is set once the host stands.
             using var host = new HeadlessHost();
+            GameOptions.defaultproperties = new DefaultParameters { Balancing_easy = easy };
             var manager = Manager(6, (0, 1), (1, 1));
             Assert.Equal(firstHealth, manager.bossInfoData.bossDataList[0].bossHealth);
             Assert.True(manager.bossInfoData.bossDataList[1].bCompleted);

@@ -41,7 +41,7 @@ public class RosterTests
     [Fact]
     public void The_saved_shark_comes_back_and_an_unknown_id_shows_the_first()
     {
-        using (var f = new SharkFixture(("SharkSelectedID", 4)))
+        using (var f = new SharkFixture(("SharkSelectedID", 4), ("Shark-4", 1)))
             Assert.Equal(4, f.core.sharksManager!.currentSharkID);
         using (var f = new SharkFixture(("SharkSelectedID", 42)))
             Assert.Equal(0, f.core.sharksManager!.currentSharkID);

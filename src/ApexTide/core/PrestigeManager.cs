@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Globalization;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The prestige: its window shows the earnings factor now, what a prestige at the current size would add
+/// and the factor after it; the prestige itself saves the new factor, resets the run's progress and
+/// restarts the game through the start scene.
+/// </summary>
+public sealed class PrestigeManager : Component
+{
+    public const string PrestigeKey = "Prestige";
+    public const string ResetKey = "bResetPrestige";
+    /// <summary>Seconds between the prestige and the restart.</summary>
+    public const float RestartDelay = 1f;
+
+    public GameAttribute? sizeAtt;
+    public AuthoredCurve prestigeCurve = AuthoredCurve.Constant(0f);
+    public Button? prestigeButton, closeButton, prestigeNowButton;
+    public GameObject? window;
+    public GameWindowObject? mainWindow;
+    public Text? currentPrestigeTxt, addPrestigeTxt, finalPrestigeTxt;
+    public Text? buttonPrestigeTxt;
+
+    /// <summary>Set once a prestige has begun; a second press while the restart waits does nothing.</summary>
+    public bool bPrestigeStarted;
+
+    /// <summary>At least one digit, a separator and exactly three decimals, in the player's number format.</summary>
+    public static string Format(float value) => value.ToString("0.000", CultureInfo.CurrentCulture);
+
+    public override void Awake()
+    {
+        prestigeButton?.onClick.AddListener(OpenPrestigeWindow);
+        closeButton?.onClick.AddListener(CloseWindow);
+        prestigeNowButton?.onClick.AddListener(PrestigeNow);
+    }
+
+    public override void Start() => ShowStoredFactor();
+
+    void ShowStoredFactor()
+    {
+        if (buttonPrestigeTxt != null) buttonPrestigeTxt.text = Format(Settings.GetFloat(PrestigeKey)) + "x";
+    }
+
+    public float CalculatePrestigeAmount() => prestigeCurve.Evaluate(sizeAtt?.currentLvl ?? 0);
+
+    public void OpenPrestigeWindow()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        ShowStoredFactor();
+        float now = GameCore.instance.currentPrestige;
+        float amount = CalculatePrestigeAmount();
+        if (currentPrestigeTxt != null) currentPrestigeTxt.text = Format(now);
+        if (addPrestigeTxt != null) addPrestigeTxt.text = Format(amount);
+        if (finalPrestigeTxt != null) finalPrestigeTxt.text = Format(amount + now);
+        mainWindow?.ShowWindow();
+    }
+
+    public void CloseWindow()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        mainWindow?.CloseWindow();
+    }
+
+    public void PrestigeNow()
+    {
+        if (bPrestigeStarted) return;
+        bPrestigeStarted = true;
+        var core = GameCore.instance;
+        window?.SetActive(true);
+        Settings.SetFloat(PrestigeKey, CalculatePrestigeAmount() + core.currentPrestige);
+        core.ResetGameStats();
+        Settings.SetInt(ResetKey, 1);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Prestige: the factor becomes {0:0.000}; restarting", Settings.GetFloat(PrestigeKey)));
+        StartRoutine(Restart());
+    }
+
+    IEnumerator Restart()
+    {
+        yield return Wait.Seconds(RestartDelay);
+        SceneManager.LoadScene(ApexTideGame.StartSceneIndex);
+    }
+}

@@ -1,0 +1,83 @@
+using System.ComponentModel;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The game's page of the developer panel (--dev, F1): each public operation is one button. They edit the
+/// wallet, the level and the prestige directly; nothing a player runs can reach them.
+/// </summary>
+public sealed class SROptions : INotifyPropertyChanged
+{
+    static SROptions? _current;
+
+    public static SROptions? Current => _current;
+
+    public event PropertyChangedEventHandler? PropertyChanged;
+
+    /// <summary>Creates the page and registers it with the developer panel; once per app start.</summary>
+    public static void OnStartup()
+    {
+        _current = new SROptions();
+        DebugOptions.AddOptionContainer(_current);
+    }
+
+    internal static void Clear() => _current = null;
+
+    public void OnPropertyChanged(string propertyName) => PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(propertyName));
+
+    public void ClearSaves()
+    {
+        Log.Info("Clearing every saved value");
+        Settings.DeleteAll();
+    }
+
+    public void RemoveAds()
+    {
+        Log.Info("Remove ads");
+        Core()?.BuyNoAds();
+    }
+
+    public void AddMoney100k() { if (Core() is { } core) core.moneyAmount = Plus(core.moneyAmount, 100_000); }
+
+    public void Add1Lvl() => AddLevels(1);
+    public void Add10Lvl() => AddLevels(10);
+    public void Add100Lvl() => AddLevels(100);
+
+    public void ResetLevel()
+    {
+        if (Core() is { } core) core.levelManager.currentLVL = 0;
+    }
+
+    public void Add1Prestige()
+    {
+        if (Core() is not { } core) return;
+        core.currentPrestige += 1f;
+        Settings.SetFloat("Prestige", core.currentPrestige);
+    }
+
+    public void ResetPrestige()
+    {
+        if (Core() is not { } core) return;
+        core.currentPrestige = 1f;
+        Settings.SetFloat("Prestige", 1f);
+    }
+
+    public void AddDiamonds100() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 100); }
+    public void AddDiamonds10() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 10); }
+
+    /// <summary>Raises the level number at once: no level-up event, no save.</summary>
+    static void AddLevels(int levels)
+    {
+        if (Core() is { } core) core.levelManager.currentLVL += levels;
+    }
+
+    static int Plus(int amount, int add) => (int)Math.Min((long)amount + add, int.MaxValue);
+
+    static GameCore? Core()
+    {
+        var core = GameCore.instance;
+        if (core == null || !core.exists) { Log.Info("Developer option skipped: no ocean is running"); return null; }
+        return core;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The start scene's controller: loads the ocean in the background at once, holds it back until the player
+/// has accepted the terms and, where the consent check says so, answered the ads-personalisation question,
+/// then lets it in. Both answers are saved, so later starts go straight through.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public GDRPConsent gdrpConsent = null!;
+    public bool bDeleteSaves;
+    public const string ADS_PERSONALIZATION_CONSENT = "Ads";
+    public SceneLoadOperation? loadSceneOperation;
+    public GameObject? termsOfServiceWindow;
+    public Text? loadingText;
+    public GameObject? gdrpWindow;
+    public Button? acceptTermsOfService, acceptGDRPButton, privacyButton, termsOfServiceButton;
+    public Toggle? adsPersonalizationToggle;
+
+    /// <summary>The privacy-policy and terms pages (content/services.json).</summary>
+    public string privacyUrl = "", termsUrl = "";
+
+    public override void Awake()
+    {
+        if (bDeleteSaves) Settings.DeleteAll();
+        termsOfServiceButton?.onClick.AddListener(OpenTermsOfService);
+        privacyButton?.onClick.AddListener(OpenPrivacy);
+        acceptTermsOfService?.onClick.AddListener(OnAcceptTermsOfService);
+        acceptGDRPButton?.onClick.AddListener(OnAcceptGDRP);
+    }
+
+    public override void Start()
+    {
+        Analytics.Initialize(Application.dataFolder);
+        StartRoutine(start_game());
+    }
+
+    public override void Update()
+    {
+        if (loadSceneOperation != null && loadingText != null)
+            loadingText.text = "World is loading - " + GameMath.RoundHalfEven(loadSceneOperation.progress * 100f) + "%";
+    }
+
+    IEnumerator start_game()
+    {
+        yield return Wait.Seconds(1f);
+        loadSceneOperation = SceneManager.LoadSceneAsync(ApexTideGame.OceanSceneIndex);
+        loadSceneOperation.allowSceneActivation = false;
+        Log.Info("Scene activasion False");
+        if (Settings.GetInt("bAcceptPrivacyAndTerms") == 0)
+        {
+            termsOfServiceWindow?.SetActive(true);
+            yield break;
+        }
+        if (Settings.GetInt("bGDRP") == 0)
+        {
+            yield return AskConsentWhereItApplies();
+            yield break;
+        }
+        LoadGame();
+    }
+
+    IEnumerator AskConsentWhereItApplies()
+    {
+        gdrpConsent.GetGDRP();
+        while (!gdrpConsent.bReady) yield return Wait.Frame;
+        if (gdrpConsent.bGDRPApplicable) gdrpWindow?.SetActive(true);
+        else LoadGame();
+    }
+
+    public void OnAcceptTermsOfService() => StartRoutine(OnAcceptTermsOfServiceCor());
+
+    IEnumerator OnAcceptTermsOfServiceCor()
+    {
+        Settings.SetInt("bAcceptPrivacyAndTerms", 1);
+        termsOfServiceWindow?.SetActive(false);
+        if (Settings.GetInt("bGDRP") != 0)
+        {
+            LoadGame();
+            yield break;
+        }
+        yield return AskConsentWhereItApplies();
+    }
+
+    public void OnAcceptGDRP()
+    {
+        Settings.SetInt("bGDRP", adsPersonalizationToggle is { isOn: true } ? 2 : 1);
+        gdrpWindow?.SetActive(false);
+        LoadGame();
+    }
+
+    public void LoadGame() => StartRoutine(SceneActivation.StartPlay(loadSceneOperation));
+
+    public void OpenPrivacy() => Application.OpenURL(privacyUrl);
+    public void OpenTermsOfService() => Application.OpenURL(termsUrl);
+}

@@ -1,0 +1,106 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The options: vibration on or off, the sound and music levels, removing ads, restoring purchases and the
+/// privacy policy. It opens from the gear on the game screen (and from the pause menu through
+/// <see cref="Open"/>); its close hides it at once, without the pop-up animation.
+/// </summary>
+public sealed class OptionsWindow : Component
+{
+    public const string DisableVibrationText = "Disable vibration";
+    public const string EnableVibrationText = "Enable vibration";
+
+    public Text? vibrationText;
+    public Button? noAdsButton, disableVibrationButton, privacyPolicyButton, restorePurchaseButton, closeButton;
+    public Slider? soundSlider, musicSlider;
+    /// <summary>The privacy policy's address (a setting of the game).</summary>
+    public string privacyPolicyUrl = "";
+
+    public override void Awake()
+    {
+        noAdsButton?.onClick.AddListener(OnAdsButtonPress);
+        disableVibrationButton?.onClick.AddListener(OnVibrationButtonPress);
+        privacyPolicyButton?.onClick.AddListener(OnPrivacyButtonPress);
+        restorePurchaseButton?.onClick.AddListener(OnRestoreButtonPress);
+        closeButton?.onClick.AddListener(OnCloseButtonClick);
+        soundSlider?.onValueChanged.AddListener(SetSoundLvl);
+        musicSlider?.onValueChanged.AddListener(SetMusicLvl);
+    }
+
+    public override void OnEnable()
+    {
+        ShowVibration();
+        soundSlider?.SetValueWithoutNotify(PlayerOptions.SoundLevel);
+        musicSlider?.SetValueWithoutNotify(PlayerOptions.MusicLevel);
+        var core = GameCore.instance;
+        bool storeReady = Purchaser.instance != null && Purchaser.instance.IsInitialized();
+        // Never made clickable again here: a window opened before the store answered keeps it off for the run.
+        if (noAdsButton != null && ((core != null && core.NoAdsMode) || !storeReady)) noAdsButton.interactable = false;
+    }
+
+    public bool isOpen => gameObject.activeSelf;
+
+    /// <summary>Shows the window (the gear button and the pause menu call it).</summary>
+    public void Open()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        gameObject.SetActive(true);
+    }
+
+    void ShowVibration()
+    {
+        if (vibrationText != null) vibrationText.text = Haptics.allowVibration ? DisableVibrationText : EnableVibrationText;
+    }
+
+    public void SetSoundLvl(float lvl)
+    {
+        SFXManager.instance?.SetSoundLevel(lvl);
+        PlayerOptions.SaveSound(lvl);
+    }
+
+    public void SetMusicLvl(float lvl)
+    {
+        SFXManager.instance?.SetMusicLevel(lvl);
+        PlayerOptions.SaveMusic(lvl);
+    }
+
+    public void OnAdsButtonPress()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        if (noAdsButton != null) noAdsButton.interactable = false;
+        var purchaser = Purchaser.instance;
+        if (purchaser == null) { Log.Info("OptionsWindow: no purchase front"); return; }
+        purchaser.BuyProductID(purchaser.kProductIDNonConsumable);
+    }
+
+    public void OnVibrationButtonPress()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        Haptics.allowVibration = !Haptics.allowVibration;
+        PlayerOptions.SaveVibration(Haptics.allowVibration);
+        ShowVibration();
+        // A small shake answers the switch turning on.
+        Haptics.LightImpact();
+    }
+
+    public void OnRestoreButtonPress()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        if (Purchaser.instance == null) { Log.Info("OptionsWindow: no purchase front"); return; }
+        Purchaser.instance.RestorePurchases();
+    }
+
+    public void OnPrivacyButtonPress()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        Application.OpenURL(privacyPolicyUrl);
+    }
+
+    public void OnCloseButtonClick()
+    {
+        SFXManager.instance?.PlayUIClickSound();
+        gameObject.SetActive(false);
+    }
+}

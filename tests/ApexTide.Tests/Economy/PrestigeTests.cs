@@ -1,0 +1,159 @@
+using System.Globalization;
+using ApexTide.Platform;
+using Xunit;
+
+namespace ApexTide.Tests.Economy;
+
+public class PrestigeTests
+{
+    [Theory]
+    [InlineData("", 1f, "1.000")]
+    [InlineData("", 0.25f, "0.250")]
+    [InlineData("", 1.25f, "1.250")]
+    [InlineData("", 0f, "0.000")]
+    [InlineData("", 12.3456f, "12.346")]
+    [InlineData("", 1.0004f, "1.000")]
+    [InlineData("de-DE", 1.25f, "1,250")]
+    public void The_factor_shows_with_exactly_three_decimals_in_the_players_number_format(string culture, float value, string shown)
+    {
+        var was = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = culture == "" ? CultureInfo.InvariantCulture : new CultureInfo(culture);
+            Assert.Equal(shown, PrestigeManager.Format(value));
+        }
+        finally { CultureInfo.CurrentCulture = was; }
+    }
+
+    // The authored curve: 1.5 x (size / 50)^2 up to size 100.
+    [Theory]
+    [InlineData(1f, 0, "1.000x", "1.000", "0.000", "1.000")]
+    [InlineData(1f, 25, "1.000x", "1.000", "0.375", "1.375")]
+    [InlineData(1.25f, 50, "1.250x", "1.250", "1.500", "2.750")]
+    [InlineData(2f, 100, "2.000x", "2.000", "6.000", "8.000")]
+    public void The_window_shows_the_factor_now_the_amount_added_and_the_factor_after(float factor, int size, string button, string now, string added, string after)
+    {
+        WithInvariantCulture(() =>
+        {
+            using var game = new GameFixture(("Prestige", factor), ("Size", size));
+            var prestige = game.core.prestigeManager!;
+            Assert.Equal(button, prestige.buttonPrestigeTxt!.text);
+            game.Click(prestige.prestigeButton!);
+            game.RunSeconds(0.4f);
+            Assert.True(prestige.mainWindow!.isOpen);
+            Assert.Equal(now, prestige.currentPrestigeTxt!.text);
+            Assert.Equal(added, prestige.addPrestigeTxt!.text);
+            Assert.Equal(after, prestige.finalPrestigeTxt!.text);
+            game.Click(prestige.closeButton!);
+            game.RunSeconds(0.4f);
+            Assert.False(prestige.mainWindow.isOpen);
+        });
+    }
+
+    [Fact]
+    public void A_fresh_install_shows_1_000x_on_the_button()
+    {
+        WithInvariantCulture(() =>
+        {
+            using var game = new GameFixture();
+            Assert.Equal("1.000x", game.core.prestigeManager!.buttonPrestigeTxt!.text);
+            Assert.Equal(1f, Settings.GetFloat("Prestige"));
+        });
+    }
+
+    [Fact]
+    public void A_prestige_restarts_through_the_start_scene_with_progress_reset_and_diamonds_and_sharks_kept()
+    {
+        WithInvariantCulture(() =>
+        {
+            using var game = new GameFixture(
+                ("Prestige", 1f), ("Size", 50), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
+                ("money", 12345), ("diamonds", 77), ("Shark-2", 1), ("SharkSelectedID", 2), ("Boss_0", 1), ("BossID", 0),
+                // A returning player: the start scene lets the ocean in without asking again.
+                ("bAcceptPrivacyAndTerms", 1));
+            var prestige = game.core.prestigeManager!;
+            game.Click(prestige.prestigeButton!);
+            game.RunSeconds(0.4f);
+            game.Click(prestige.prestigeNowButton!);
+            // The cover takes the pointer, and a second call (a bot's, say) while the restart waits must not
+            // count the size just reset.
+            game.Click(prestige.prestigeNowButton!);
+            prestige.PrestigeNow();
+            Assert.True(prestige.window!.activeSelf);
+            Assert.Equal(2.5f, Settings.GetFloat("Prestige"));
+            Assert.Equal(1, Settings.GetInt("bResetPrestige"));
+            Assert.Equal(0, Settings.GetInt("money"));
+            Assert.Equal(0, Settings.GetInt("Size"));
+            // The factor in force stays until the restart.
+            Assert.Equal(1f, game.core.currentPrestige);
+
+            var scenes = new List<int>();
+            SceneManager.SceneLoaded += scenes.Add;
+            game.RunSeconds(0.8f);
+            Assert.Empty(scenes);
+            // The start scene waits a second, loads the ocean behind it and lets it in 0.4 s after 90 %.
+            game.RunSeconds(3f);
+            Assert.Equal(new[] { ApexTideGame.StartSceneIndex, ApexTideGame.OceanSceneIndex }, scenes);
+            game.host.Step(2);
+
+            var core = GameCore.instance;
+            Assert.Equal(2.5f, core.currentPrestige);
+            Assert.Equal(0, core.moneyAmount);
+            Assert.Equal(77, core.diamondAmount);
+            Assert.Equal(0, core.sizeAttribute.currentLvl);
+            Assert.Equal(0, core.speedAttribute.currentLvl);
+            Assert.Equal(0, core.strengthAttribute.currentLvl);
+            Assert.Equal(0, core.levelManager.currentLVL);
+            Assert.Equal(0f, Settings.GetFloat("LVL_SCORE"));
+            Assert.Equal(0, Settings.GetInt("bResetPrestige"));
+            Assert.Equal(1, Settings.GetInt("Shark-2"));
+            Assert.Equal(2, core.sharksManager!.currentSharkID);
+            Assert.Equal(1, Settings.GetInt("Boss_0"));
+            Assert.Equal("2.500x", core.prestigeManager!.buttonPrestigeTxt!.text);
+        });
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(0.5f)]
+    [InlineData(-3f)]
+    public void A_damaged_factor_reads_as_1_with_a_log_line(float stored)
+    {
+        WithInvariantCulture(() =>
+        {
+            Log.toConsole = false;
+            Log.capture = true;
+            Log.captured.Clear();
+            try
+            {
+                using var game = new GameFixture(("Prestige", stored), ("money", 50));
+                Assert.Equal(1f, game.core.currentPrestige);
+                Assert.Equal(1f, Settings.GetFloat("Prestige"));
+                Assert.Equal("1.000x", game.core.prestigeManager!.buttonPrestigeTxt!.text);
+                Assert.Equal(50, game.core.moneyAmount);
+                Assert.Single(Log.captured, l => l.StartsWith("WARNING Prestige holds "));
+            }
+            finally { Log.capture = false; }
+        });
+    }
+
+    [Fact]
+    public void The_curve_adds_nothing_at_size_zero_and_never_less_for_a_bigger_shark()
+    {
+        var curve = PrestigeContent.Load().prestigeCurve;
+        Assert.Equal(0f, curve.Evaluate(0));
+        Assert.Equal(1.5f, curve.Evaluate(50), 3);
+        // Per level reached, a longer run pays more than a short one: restarting early never wins.
+        Assert.True(curve.Evaluate(10) / 10f < curve.Evaluate(50) / 50f);
+        Assert.Null(PrestigeContent.Load().Check());
+    }
+
+    static void WithInvariantCulture(Action test)
+    {
+        var was = CultureInfo.CurrentCulture;
+        try { CultureInfo.CurrentCulture = CultureInfo.InvariantCulture; test(); }
+        finally { CultureInfo.CurrentCulture = was; }
+    }
+}
