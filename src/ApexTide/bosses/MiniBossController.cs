@@ -148,7 +148,6 @@ public sealed class MiniBossController : Component, IMiniBoss
         StopAllRoutines();
         GameCore.instance?.moneyEarnDrawUI?.CreatePileOfDiamonds(Vector3.Zero, diamondRewardAmount);
         animator?.SetBool("bDeath", true);
-        SFXManager.instance?.PlayCashRegisterSound();
     }
 
     public void StartFight()
