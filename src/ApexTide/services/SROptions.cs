@@ -72,6 +72,9 @@ public sealed class SROptions : INotifyPropertyChanged
         if (Core()?.miniBossFightManager is { } fights) fights.bReadyToSpawn = true;
     }
 
+    /// <summary>A chest lands in the chest list as if one had been eaten (a full list drops it, as in play).</summary>
+    public void AddChest() => Core()?.pirateChestBonusWindow?.AddChestBox();
+
     /// <summary>Raises the level number at once: no level-up event, no save.</summary>
     static void AddLevels(int levels)
     {
