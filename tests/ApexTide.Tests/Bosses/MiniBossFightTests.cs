@@ -251,6 +251,22 @@ public class MiniBossFightTests
         Assert.True(f.player.shark.position.Z > z + 1f);
     }
 
+    [Fact]
+    public void The_bot_steers_into_a_monster_its_strength_beats_and_taps_it_down()
+    {
+        using var f = new MiniBossFixture(bot: true, monster: "Orca", saved: new[] { ("Strength", 10) });
+        var monster = f.WaitForMonster();
+        float mostEnergy = 0f;
+        for (int i = 0; i < 60 * 90 && !monster.bDeath; i++)
+        {
+            f.Step();
+            mostEnergy = MathF.Max(mostEnergy, f.fights.currentV);
+        }
+        Assert.True(monster.bDeath, "the bot did not beat the monster");
+        Assert.True(mostEnergy > 0.5f, $"the bot's taps raised the energy to {mostEnergy} only");
+        Assert.Contains(f.log.lines, l => l.Contains("Mini-boss beaten"));
+    }
+
     static string Content() => File.ReadAllText(Path.Combine(ContentLoader.folder, MiniBossContent.FileName));
 
     [Theory]

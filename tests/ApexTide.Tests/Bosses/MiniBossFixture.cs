@@ -24,8 +24,15 @@ sealed class MiniBossFixture : IDisposable
 
     /// <param name="monster">The only monster the planes wake (a model name of the list).</param>
     /// <param name="edit">Further changes to the mini-boss file.</param>
+    readonly bool keptAutoplay = ApexTideGame.autoplay;
+
     public MiniBossFixture(string monster = "Whale", float firstWait = 1f, Action<JsonObject>? edit = null, params (string key, int value)[] saved)
+        : this(false, monster, firstWait, edit, saved) { }
+
+    /// <param name="bot">The autoplay bot plays, as with --autoplay.</param>
+    public MiniBossFixture(bool bot, string monster = "Whale", float firstWait = 1f, Action<JsonObject>? edit = null, params (string key, int value)[] saved)
     {
+        ApexTideGame.autoplay = bot;
         foreach (var file in Directory.GetFiles(keptFolder)) File.Copy(file, content.File(Path.GetFileName(file)));
         var json = JsonNode.Parse(File.ReadAllText(content.File(MiniBossContent.FileName)))!.AsObject();
         json["spawnTime"] = firstWait;
@@ -113,6 +120,7 @@ sealed class MiniBossFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        ApexTideGame.autoplay = keptAutoplay;
         log.Dispose();
         ContentLoader.folder = keptFolder;
         ContentLoader.ClearCache();
