@@ -1,6 +1,9 @@
 namespace ApexTide.Platform;
 
-/// <summary>The game's plain log: one line per message, to standard output and to game.log in the data folder.</summary>
+/// <summary>
+/// The game's plain log: one line per message to game.log in the data folder. The terminal gets warnings,
+/// errors and the few notices (the start line); info lines too when <see cref="consoleInfo"/> is set (--verbose).
+/// </summary>
 public static class Log
 {
     static StreamWriter? file;
@@ -8,6 +11,9 @@ public static class Log
 
     /// <summary>Lines also go to standard output (off in tests to keep their output short).</summary>
     public static bool toConsole = true;
+
+    /// <summary>Info lines are echoed to the terminal too (--verbose); game.log keeps them either way.</summary>
+    public static bool consoleInfo;
 
     /// <summary>Every line of this run, for tests that check what was logged.</summary>
     public static readonly List<string> captured = new();
@@ -32,18 +38,47 @@ public static class Log
         }
     }
 
-    public static void CloseFile() { lock (gate) { file?.Dispose(); file = null; } }
-
-    public static void Info(string line) => Write(line);
-    public static void Warn(string line) => Write("WARNING " + line);
-    public static void Error(string line) => Write("ERROR " + line);
-
-    static void Write(string line)
+    /// <summary>Closes the file; lines it could not take (a full disk) are given up, never thrown at the caller.</summary>
+    public static void CloseFile()
     {
         lock (gate)
         {
-            if (toConsole) Console.WriteLine(line);
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); } catch (IOException) { }
+            var f = file;
+            file = null;
+            if (f == null) return;
+            try { f.Dispose(); }
+            catch (Exception e) { ConsoleLine($"The log file could not be closed cleanly ({e.Message}); its last lines may be lost"); }
+        }
+    }
+
+    static void ConsoleLine(string line)
+    {
+        try { Console.WriteLine(line); } catch (Exception) { }
+    }
+
+    public static void Info(string line) => Write(line, consoleInfo);
+    /// <summary>An info line the terminal always shows (the start line).</summary>
+    public static void Notice(string line) => Write(line, true);
+    public static void Warn(string line) => Write("WARNING " + line, true);
+    public static void Error(string line) => Write("ERROR " + line, true);
+
+    static void Write(string line, bool echo)
+    {
+        lock (gate)
+        {
+            if (toConsole && echo) ConsoleLine(line);
+            if (file != null)
+            {
+                try { file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
+                catch (Exception e)
+                {
+                    // A full disk or a vanished folder: keep playing, logging to the console only.
+                    var f = file;
+                    file = null;
+                    try { f.Dispose(); } catch (Exception) { }
+                    ConsoleLine($"The log file cannot be written any more ({e.Message}); logging to the console only");
+                }
+            }
             if (capture) captured.Add(line);
         }
         LineWritten?.Invoke(line);

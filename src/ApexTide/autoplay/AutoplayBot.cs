@@ -5,8 +5,8 @@ namespace ApexTide;
 
 /// <summary>
 /// A bot that plays (--autoplay): it steers toward the nearest food it can eat with a drag of the primary
-/// pointer, as a player's finger would, buys the cheapest upgrade it can afford, and takes level-ups. It
-/// avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
+/// pointer, as a player's finger would, leaps (with the Space key) for the chests and flyers it can reach,
+/// buys the cheapest upgrade it can afford, and takes level-ups. It avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -19,8 +19,13 @@ public sealed class AutoplayBot : Component
 
     readonly List<FoodObject> foods = new();
     readonly List<MiniBossController> miniBosses = new();
-    float nextTap;
+    float nextFightTap;
     bool tapHeld;
+    readonly List<PirateChest> chests = new();
+    readonly List<SeagullFly> flyers = new();
+    Transform? prize;
+    Vector3 prizeLast, prizeVelocity;
+    bool leapKeyDown;
     Vector2 finger;
     bool dragging;
     float nextDecision;
@@ -37,6 +42,10 @@ public sealed class AutoplayBot : Component
         if (player != null && isActiveAndEnabled) TapInFight(player, Time.unscaledTime);
     }
 
+    // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
+    public override void OnEnable() => Input.pointerDrivenByGame = true;
+    public override void OnDisable() => Input.pointerDrivenByGame = false;
+
     public override void Update()
     {
         var player = PlayerController.instance;
@@ -46,12 +55,24 @@ public sealed class AutoplayBot : Component
         // Wall time: an ad on screen freezes the game's clock, and the bot must still close it.
         float now = Time.unscaledTime;
         if (CloseAds()) return;
+        if (player.currentState == SharkState.BossFight)
+        {
+            TapAtTheBoat(now);
+            if (now >= nextPress) { nextPress = now + 0.5f; CloseBossWindows(core); }
+            return;
+        }
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
-            target = MiniBossWorthFighting(player, core) ?? NearestEdible(player);
+            var boss = BossAhead(core) ?? MiniBossWorthFighting(player, core);
+            target = boss ?? NearestEdible(player);
+            // A boss or a monster worth fighting waiting ahead comes before any prize.
+            var nextPrize = boss == null ? NearestPrize(player) : null;
+            if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
+            prize = nextPrize;
         }
-        Steer(player);
+        float wantX = LeapForPrize(player, out bool chasing);
+        Steer(player, chasing ? wantX : null);
 
         if (now >= nextPress)
         {
@@ -127,21 +148,80 @@ public sealed class AutoplayBot : Component
             tapHeld = false;
             return;
         }
-        if (player.currentState != SharkState.MiniBossFight || now < nextTap) return;
-        nextTap = now + 1f / tapsPerSecond;
+        if (player.currentState != SharkState.MiniBossFight || now < nextFightTap) return;
+        nextFightTap = now + 1f / tapsPerSecond;
         Input.SetKey(KeyCode.Space, true);
         tapHeld = true;
     }
 
+    /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
+    Transform? NearestPrize(PlayerController player)
+    {
+        chests.Clear();
+        flyers.Clear();
+        Engine.FindComponents(chests);
+        Engine.FindComponents(flyers);
+        var at = player.shark.position;
+        float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
+        Transform? best = null;
+        float bestAhead = float.MaxValue;
+        void Consider(Transform t)
+        {
+            var p = t.position;
+            float ahead = p.Z - at.Z;
+            if (ahead < 1f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
+            bestAhead = ahead;
+            best = t;
+        }
+        foreach (var c in chests) if (c.isActiveAndEnabled && c.gameObject.CompareTag("Food")) Consider(c.transform);
+        foreach (var f in flyers) if (!f.bDead && f.isActiveAndEnabled && f.gameObject.CompareTag("Food")) Consider(f.transform);
+        return best;
+    }
+
+    /// <summary>
+    /// Heads for the prize where it will be when the shark gets there, and presses the leap key so that the
+    /// mouth is at the prize's height as it arrives. The side position to steer to while chasing one.
+    /// </summary>
+    float LeapForPrize(PlayerController player, out bool chasing)
+    {
+        chasing = false;
+        if (leapKeyDown)
+        {
+            Input.SetKey(KeyCode.Space, false);
+            leapKeyDown = false;
+        }
+        if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
+        float dt = Time.deltaTime;
+        var p = prize.position;
+        if (dt > 0f) prizeVelocity = (p - prizeLast) / dt;
+        prizeLast = p;
+        var mouth = player.sharkMouth.transform.position;
+        float speed = MathF.Max(1f, player.forwardMovespeed - prizeVelocity.Z);
+        float arrive = (p.Z - mouth.Z) / speed;
+        if (arrive < 0f) return 0f;
+        chasing = true;
+        int level = player.sizeAtt != null ? player.sizeAtt.currentLvl : 0;
+        float apex = player.leapHeightProperties.GetValue(level);
+        // The mouth climbs at about this rate early in a leap.
+        float climb = 0.6f * MathF.Sqrt(2f * player.leapGravity * MathF.Max(0.5f, apex));
+        float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
+        if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
+        {
+            Input.SetKey(KeyCode.Space, true);
+            leapKeyDown = true;
+        }
+        return p.X + prizeVelocity.X * arrive;
+    }
+
     /// <summary>Holds the pointer down and slides it sideways toward the target, a few pixels a frame.</summary>
-    void Steer(PlayerController player)
+    void Steer(PlayerController player, float? chaseX)
     {
         if (!dragging)
         {
             finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.35f);
             dragging = true;
         }
-        float wantX = target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f;
+        float wantX = chaseX ?? (target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f);
         float dx = wantX - player.pointer.position.X;
         float pixels = Mathf.Clamp(dx * 6f, -25f, 25f);
         finger.X += pixels;
@@ -167,9 +247,72 @@ public sealed class AutoplayBot : Component
         return true;
     }
 
+    /// <summary>Taps at most six times a second, as a quick thumb would: lift, then press again.</summary>
+    public const float SecondsBetweenTaps = 1f / 6f;
+    /// <summary>The bot starts a fight when this many landed lunges would sink the boss; a fight has room for about twenty.</summary>
+    public float hitsToWin = 16f;
+    float nextTap, retryAfter;
+    bool tapDown;
+    int lostAtStrength = -1;
+
+    void TapAtTheBoat(float now)
+    {
+        var finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
+        if (tapDown) { Input.SetPointer(finger, false); tapDown = false; dragging = false; return; }
+        if (now < nextTap) return;
+        nextTap = now + SecondsBetweenTaps;
+        Input.SetPointer(finger, true);
+        tapDown = true;
+    }
+
+    /// <summary>The placed boss while a fight is on its way, so the bot swims into it.</summary>
+    static Transform? BossAhead(GameCore core)
+    {
+        var fights = core.bossFightManager;
+        var boss = core.bossSpawnManager?.currentBoss;
+        if (fights == null || !fights.bFight || boss == null || !boss.exists) return null;
+        return boss.transform;
+    }
+
+    /// <summary>Takes the plain reward of a win and closes the loss screen.</summary>
+    void CloseBossWindows(GameCore core)
+    {
+        var ui = core.bossFightUI;
+        if (ui == null) return;
+        if (ui.rewardWindow != null && ui.rewardWindow.activeInHierarchy) Press(ui.closeWindowButton);
+        if (ui.loseWindow != null && ui.loseWindow.activeInHierarchy)
+        {
+            Press(ui.closeLoseWindowButton);
+            lostAtStrength = core.strengthAttribute.currentLvl;
+        }
+    }
+
+    /// <summary>Starts a fight once the strength makes a win likely; after a loss, only with more strength.</summary>
+    bool StartBossFightWhenStrong(GameCore core, float now)
+    {
+        var fights = core.bossFightManager;
+        var bosses = core.bossSpawnManager;
+        if (fights == null || bosses == null || fights.bFight || now < retryAfter) return false;
+        if (fights.startBossFightButton == null || !fights.startBossFightButton.gameObject.activeInHierarchy) return false;
+        if (PlayerController.instance?.currentState != SharkState.Default) return false;
+        var list = bosses.bossInfoData.bossDataList;
+        int next = bosses.GetBossID();
+        if (next >= list.Count || list[next].bCompleted) return false;
+        int strength = core.strengthAttribute.currentLvl;
+        if (strength <= lostAtStrength) return false;
+        int damage = BossBoat.DamageFor(BossBoat.DefaultDamage, BossBoat.DamagePerStrengthLevel, strength, core.sharkID);
+        if (damage * hitsToWin < list[next].bossHealth) return false;
+        retryAfter = now + 5f;
+        Log.Info($"BOT boss fight {next} at strength {strength}");
+        Press(fights.startBossFightButton);
+        return true;
+    }
+
     void PressReadyButtons(GameCore core)
     {
+        CloseBossWindows(core);
         if (TakeTimedRewards(core)) return;
+        if (StartBossFightWhenStrong(core, Time.unscaledTime)) return;
         var levels = core.levelManager;
         if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
         {

@@ -91,7 +91,7 @@ public sealed class MiniBossFightManager : Component
             return;
         }
 
-        if (FightTap.ThisFrame()) currentV += addPerClick;
+        if (BossTap.Pressed()) currentV += addPerClick;
         currentV = Mathf.Clamp01(currentV);
         if (currentV > 0f) currentV -= clickDecreaseSpeed * dt;
 

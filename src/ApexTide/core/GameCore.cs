@@ -39,10 +39,13 @@ public sealed class GameCore : Component
     public bool bDeleteSaves;
     public int sharkID;
     public bool NoAdsMode;
-    public float globalGameTimer;
+    /// <summary>Seconds played over all runs; a double, as a float sum of frames stops growing after some days.</summary>
+    public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
     public MiniBossFightManager? miniBossFightManager;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;
     public PrestigeManager? prestigeManager;
     /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>
@@ -57,6 +60,7 @@ public sealed class GameCore : Component
         get => money_amount;
         set
         {
+            value = Saturated(money_amount, value, "money");
             money_amount = value;
             OnMoneyUpdate?.Invoke(value);
             Save();
@@ -68,10 +72,32 @@ public sealed class GameCore : Component
         get => diamond_amount;
         set
         {
+            value = Saturated(diamond_amount, value, "diamonds");
             diamond_amount = value;
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    /// <summary>
+    /// A credit that passed the top of an int arrives here wrapped round to a large negative number (callers
+    /// write <c>amount += credit</c>). No real spend takes more than an int's worth, so a fall of more than that
+    /// is a wrapped credit: it, and any credit past the cap, stops at the cap.
+    /// </summary>
+    static int Saturated(int before, int after, string what)
+    {
+        if ((long)before - after > int.MaxValue)
+        {
+            Log.Warn($"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
+            return MoneyCap;
+        }
+        if (after > MoneyCap && after > before) return MoneyCap;
+        return after;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
     }
 
     public override void Awake()
@@ -123,7 +149,7 @@ public sealed class GameCore : Component
 
     public void Save()
     {
-        Settings.SetFloat("TotalPlayedSeconds", globalGameTimer);
+        Settings.SetFloat("TotalPlayedSeconds", (float)globalGameTimer);
         Settings.SetInt("money", money_amount);
         Settings.SetInt("diamonds", diamond_amount);
     }

@@ -30,11 +30,14 @@ public static class OceanScene
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
-        bosses.playerController = player.shark;
+        PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
+        bosses.playerController = player;
         MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
+        BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        SpaceScene.Build(core, player);
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());

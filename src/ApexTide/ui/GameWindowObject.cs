@@ -16,6 +16,8 @@ public sealed class GameWindowObject : Component
     public float animationSpeed = 0.25f;
     public float bgOpacityAmount = 1f;
     public GameObject? mainWindow;
+    /// <summary>The button the gamepad's B presses while this window is open (its close or claim).</summary>
+    public Button? backButton;
 
     public override void Awake()
     {
@@ -36,7 +38,9 @@ public sealed class GameWindowObject : Component
 
     public void CloseWindow()
     {
-        if (bExecute) return;
+        // Closing a closed window does nothing: the routine could not run on the hidden window, and the
+        // busy mark would keep it shut for good.
+        if (bExecute || !isOpen) return;
         bExecute = true;
         StartRoutine(closeWindow());
     }

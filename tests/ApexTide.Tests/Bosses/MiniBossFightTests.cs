@@ -34,11 +34,12 @@ public class MiniBossFightTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(150)]
-    public void The_monster_is_the_biggest_thing_in_the_water_and_patrols_its_waypoints(int sizeLevel)
+    [InlineData("GiantCrab", 0)]
+    [InlineData("GiantSquid", 0)]
+    [InlineData("GiantCrab", 150)]
+    public void The_monster_is_the_biggest_thing_in_the_water_and_patrols_its_waypoints(string model, int sizeLevel)
     {
-        using var f = new MiniBossFixture("GiantCrab", saved: ("Size", sizeLevel));
+        using var f = new MiniBossFixture(model, saved: ("Size", sizeLevel));
         var monster = f.WaitForMonster();
         var start = monster.transform.position;
         f.RunSeconds(3f);

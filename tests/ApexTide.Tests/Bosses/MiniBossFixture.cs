@@ -32,7 +32,6 @@ sealed class MiniBossFixture : IDisposable
     /// <param name="bot">The autoplay bot plays, as with --autoplay.</param>
     public MiniBossFixture(bool bot, string monster = "Whale", float firstWait = 1f, Action<JsonObject>? edit = null, params (string key, int value)[] saved)
     {
-        ApexTideGame.autoplay = bot;
         foreach (var file in Directory.GetFiles(keptFolder)) File.Copy(file, content.File(Path.GetFileName(file)));
         var json = JsonNode.Parse(File.ReadAllText(content.File(MiniBossContent.FileName)))!.AsObject();
         json["spawnTime"] = firstWait;
@@ -45,6 +44,8 @@ sealed class MiniBossFixture : IDisposable
         ContentLoader.ClearCache();
 
         host = new HeadlessHost(seed: 21);
+        // After the engine's reset, which clears the switch.
+        ApexTideGame.autoplay = bot;
         foreach (var (key, value) in saved) Settings.SetInt(key, value);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
