@@ -111,7 +111,8 @@ public static class Input
 
 public enum KeyCode
 {
-    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab
+    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab,
+    Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, N
 }
 
 /// <summary>The gamepad buttons the game reads (in the layout of the common pads: A below, B to the right).</summary>

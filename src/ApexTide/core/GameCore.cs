@@ -44,6 +44,13 @@ public sealed class GameCore : Component
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
     public MiniBossFightManager? miniBossFightManager;
+    public SnakenadoUI? snakenadoUI;
+    public SharknadoUI? sharknadoUI;
+    public SnakeRushController? snakeRushController;
+    public SnakeBlowController? snakeBlowController;
+    public SnakeGrowController? snakeGrowController;
+    public SnakeLaserController? snakeLaserController;
+    public SnakeFireBreathController? snakeFireBreathController;
     public BossFightManager? bossFightManager;
     public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;

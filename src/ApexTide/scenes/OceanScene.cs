@@ -27,6 +27,8 @@ public static class OceanScene
         var player = PlayerRig.Build(sharks);
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
+        AbilityScreen.Build(core, player, AbilityContent.Load());
+        SharknadoScreen.Build(core, player);
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
@@ -37,6 +39,8 @@ public static class OceanScene
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
         BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        // A boss fight hides the sharknado gauge and stops it counting.
+        if (core.bossFightManager != null) core.bossFightManager.sharknado = core.sharknadoUI;
         SpaceScene.Build(core, player);
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
