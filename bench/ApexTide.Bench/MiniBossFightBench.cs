@@ -14,6 +14,9 @@ public static class MiniBossFightBench
     {
         using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
         foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
+        // The roster's shark with every ability, so the fire breath is there to switch on.
+        Settings.SetInt("Shark-4", 1);
+        Settings.SetInt(SharksManager.SelectedKey, 4);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         var fights = GameCore.instance.miniBossFightManager!;
@@ -41,6 +44,7 @@ public static class MiniBossFightBench
             {
                 fightsSeen++;
                 WeaponsOn();
+                if (GameCore.instance.snakeFireBreathController?.fireBreath?.bActivated != true) Console.WriteLine("the fire breath did not come on");
             }
             if (inFight && !fights.bStarted) WeaponsOff();
         }
@@ -56,7 +60,18 @@ public static class MiniBossFightBench
         Console.WriteLine($"| {level}, mini-boss fight, fire breath on | {fightsSeen} fights, {v.Length} frames | {P(0.5):F3} | {P(0.99):F3} | {bytes / (double)v.Length:F0} | {gen2} |");
     }
 
-    static void WeaponsOn() { }
+    /// <summary>The fire breath's button, pressed as the fight starts; a refill first, as a watched video gives.</summary>
+    static void WeaponsOn()
+    {
+        var fire = GameCore.instance.snakeFireBreathController;
+        if (fire == null || !fire.bActivated) return;
+        fire.ChargeAbility();
+        if (!fire.bActive) fire.OnActiveButtonClick();
+    }
 
-    static void WeaponsOff() { }
+    static void WeaponsOff()
+    {
+        var fire = GameCore.instance.snakeFireBreathController;
+        if (fire != null && fire.bActive) fire.OnActiveButtonClick();
+    }
 }

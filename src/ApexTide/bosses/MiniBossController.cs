@@ -47,6 +47,9 @@ public sealed class MiniBossController : Component, IMiniBoss
     public event Action? OnBossDeath;
 
     int shownHp = int.MinValue;
+    // The waypoint it swims to: its point is read again each frame, so a shift of the world under it (the
+    // floating origin moves every plane back) does not send it off toward where the point used to be.
+    Transform? heading;
 
     Transform IMiniBoss.transform => transform;
 
@@ -114,8 +117,13 @@ public sealed class MiniBossController : Component, IMiniBoss
 
     public Vector3 GetRandomPoint()
     {
-        if (waypoints.Length == 0) return transform.position;
-        return waypoints[GameRandom.Range(0, waypoints.Length)].position;
+        if (waypoints.Length == 0)
+        {
+            heading = null;
+            return transform.position;
+        }
+        heading = waypoints[GameRandom.Range(0, waypoints.Length)];
+        return heading.position;
     }
 
     public void Respawn()
@@ -191,6 +199,7 @@ public sealed class MiniBossController : Component, IMiniBoss
         while (Swims)
         {
             animator?.SetFloat("Speed", 1f);
+            if (heading != null && heading.gameObject.exists) currentPoint = heading.position;
             Face(currentPoint);
             MoveTowards(currentPoint, walkSpeed);
             if (Vector3.Distance(transform.position, currentPoint) < distanceToSwitch)

@@ -195,6 +195,7 @@ public sealed class MiniBossFightManager : Component
         if (miniBosses.Count == 0) return null;
         var data = miniBosses[GameRandom.Range(0, miniBosses.Count)];
         var go = Instantiate(MiniBossTemplates.Get(data), spot.position, spot.rotation, spot);
+        Log.Info("Mini-boss woke: " + data.name);
         return go.GetComponent<MiniBossController>();
     }
 }

@@ -67,6 +67,32 @@ public class MiniBossFightTests
         return all is { } a ? MathF.Max(a.size.X, a.size.Z) : 0f;
     }
 
+    [Fact]
+    public void A_patrolling_monster_keeps_to_its_waypoints_when_the_world_shifts_back()
+    {
+        // It wakes shortly before the shark passes the floating origin's mark.
+        using var f = new MiniBossFixture("GiantCrab", firstWait: 95f);
+        var monster = f.WaitForMonster(120f);
+        float z = f.player.pointer.position.Z;
+        bool shifted = false;
+        for (int i = 0; i < 60 * 60 && !shifted; i++)
+        {
+            // Wide of the monster, so no fight holds the shift back.
+            f.SteerToward(monster.transform.position.X > 0f ? -6f : 6f);
+            shifted = f.player.pointer.position.Z < z - 100f;
+            z = f.player.pointer.position.Z;
+        }
+        Assert.True(shifted, "the world never shifted");
+        Assert.False(f.fights.bStarted);
+        // Long enough for a rest at a waypoint to end.
+        f.RunSeconds(5f);
+        Assert.True(monster.gameObject.activeInHierarchy, "the monster's plane was passed already");
+        Assert.Contains(monster.waypoints, w => Vector3.Distance(w.position, monster.currentPoint) < 1e-2f);
+        float spread = monster.waypoints.Max(a => monster.waypoints.Max(b => Vector3.Distance(a.position, b.position)));
+        float nearest = monster.waypoints.Min(w => Vector3.Distance(w.position, monster.transform.position));
+        Assert.True(nearest < spread, $"the monster is {nearest} from its nearest waypoint, which lie {spread} apart");
+    }
+
     public static TheoryData<string, bool> FreeOrHeld => new() { { "free", true }, { "sharknado", false } };
 
     [Theory]
