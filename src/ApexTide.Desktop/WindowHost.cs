@@ -21,6 +21,7 @@ public static class WindowHost
         (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
         (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5), (KeyboardKey.N, KeyCode.N),
+        (KeyboardKey.C, KeyCode.C),
     };
 
     static SceneRenderer? renderer;
@@ -31,6 +32,8 @@ public static class WindowHost
     /// <summary>Frames drawn by the last run and the wall time they took, after the first second (for the benchmark).</summary>
     public static int measuredFrames { get; private set; }
     public static double measuredSeconds { get; private set; }
+    /// <summary>Each frame's wall time after the first second.</summary>
+    public static readonly FrameTimeStats frameTimes = new();
 
     /// <summary>Draw calls of the last frame (batches, sky, strips), for the benchmark's report.</summary>
     public static int lastDrawCalls { get; private set; }
@@ -80,6 +83,9 @@ public static class WindowHost
         Raylib_cs.Image? shot = null;
         bool captured = false;
         var wall = Stopwatch.StartNew();
+        long lastFrame = Stopwatch.GetTimestamp();
+        frameTimes.Reset();
+        Heartbeat.Reset();
 
         while (!Raylib.WindowShouldClose())
         {
@@ -93,6 +99,7 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            Heartbeat.Tick();
             PollBetween();
             bool last = Platform.Application.quitRequested
                 || (options.seconds is float s && Platform.Time.time >= s)
@@ -107,14 +114,21 @@ public static class WindowHost
             if (polled != null && options.vsync) PollUntil(frameStart, framePeriod);
 
             frames++;
+            long now = Stopwatch.GetTimestamp();
             if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
-            else if (clock.IsRunning) measuredFrames++;
+            else if (clock.IsRunning)
+            {
+                measuredFrames++;
+                frameTimes.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
+            }
+            lastFrame = now;
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
         if (measuredSeconds > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
+        if (frameTimes.count > 0) Log.Info(frameTimes.Summary());
 
         if (options.screenshotPath != null && !captured)
         {
@@ -262,6 +276,8 @@ public static class WindowHost
             Input.SetKey(gk, down);
         }
         tappedKeys.Clear();
+        var d = Raylib.GetMouseDelta();
+        Input.SetMouseMotion(new Vector2(d.X * 0.05f, -d.Y * 0.05f), Raylib.GetMouseWheelMove());
     }
 
     static void DrawFrame()
