@@ -31,6 +31,7 @@ public sealed class BalanceLog : Component
 
     int lastMoney;
     int sizeMark, levelMark;
+    MiniBossController? watchedMonster;
     int bossesBeaten = -1;
 
     public override void Start()
@@ -51,6 +52,7 @@ public sealed class BalanceLog : Component
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             if (a != null) a.OnUpgrade -= OnUpgrade;
         if (core.sizeAttribute != null) core.sizeAttribute.OnUpgrade -= LogPrices;
+        if (watchedMonster != null) watchedMonster.OnBossDeath -= OnMonsterDeath;
     }
 
     void OnMoney(int total)
@@ -60,6 +62,8 @@ public sealed class BalanceLog : Component
     }
 
     void OnUpgrade() => Milestone("first upgrade");
+
+    static void OnMonsterDeath() => Milestone("first mini-boss beaten");
 
     void LogPrices()
     {
@@ -91,6 +95,14 @@ public sealed class BalanceLog : Component
             foreach (var b in bosses.bossInfoData.bossDataList) if (b.bCompleted) beaten++;
             if (bossesBeaten < 0) bossesBeaten = beaten;
             while (bossesBeaten < beaten) Milestone("boss " + bossesBeaten++ + " beaten");
+        }
+        // The monster in a fight: its death is a mini-boss beaten.
+        var monster = core.miniBossFightManager?.boss;
+        if (monster != watchedMonster)
+        {
+            if (watchedMonster != null) watchedMonster.OnBossDeath -= OnMonsterDeath;
+            watchedMonster = monster;
+            if (monster != null) monster.OnBossDeath += OnMonsterDeath;
         }
         if (Time.time >= Run.nextMinute)
         {
