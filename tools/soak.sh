@@ -54,8 +54,8 @@ if [ -n "$at10" ] && [ -n "$last" ]; then
   # after minute 10 against the first one, which was often a restart or more earlier.
   flat=$(grep HEARTBEAT "$log" | awk '{ t = $0; sub(/.*game /, "", t); sub(/ s,.*/, "", t); n = $0; sub(/.*objects /, "", n); sub(/,.*/, "", n);
       z = $0; sub(/.*Size /, "", z); sub(/,.*/, "", z); if (t + 0 < 600) next; b = int(z / 50);
-      if (!(b in first)) { first[b] = n; ft[b] = t } last[b] = n; lt[b] = t }
-    END { bad = 0; for (b in first) if (lt[b] - ft[b] >= 600) { d = (last[b] - first[b]) / first[b] * 100; if (d > 20) bad = 1;
+      if (!(b in first)) { first[b] = n; ft[b] = t } last[b] = n; lt[b] = t; if (b > top) top = b }
+    END { bad = 0; for (b = 0; b <= top; b++) if ((b in first) && lt[b] - ft[b] >= 600) { d = (last[b] - first[b]) / first[b] * 100; if (d > 20) bad = 1;
             printf "%s%d-%d: %d at %d s, %d at %d s (%+.0f %%)", (shown++ ? "; " : ""), b * 50, b * 50 + 49, first[b], ft[b], last[b], lt[b], d }
           exit bad }') && o=1 || o=0
   [ "$o" = 1 ] && ok "live objects flat at like sizes: $flat" || bad "live objects climb at like sizes: $flat"
