@@ -34,6 +34,7 @@ public static class OceanScene
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
+        TutorialScreen.Build(core, GameObject.FindObjectOfType<FlyBonusSpawnManager>(), GameObject.FindObjectOfType<PirateChestSpawnManager>());
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
         if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
