@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Balance report: the bot plays for two hours of game time (headless, seeded) and the report reads the
 # moments it reached and the money it earned each minute, with the intent beside each figure.
+# A second run with the desktop's videos loaded only once measures plain play for the return reward.
 # Writes bench/results/balance.md. Usage: tools/balance.sh [game-seconds] [seed]
 set -u
 cd "$(dirname "$0")/.."
@@ -13,6 +14,13 @@ dir=$(mktemp -d /tmp/apex-balance.XXXXXX)
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 dotnet src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > /dev/null 2>&1
 log="$dir/game.log"
+# Plain play for the return reward: the desktop's videos never load again after the first, so after the
+# first double-money period the bot plays at the single rate, as a player who watches no video does.
+plain_seconds=$(( seconds < 3600 ? seconds : 3600 ))
+plain="$dir/plain"
+dotnet src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll --headless --autoplay --seed "$seed" --seconds "$plain_seconds" --data-dir "$plain" \
+  --set DesktopAdsReloadSeconds=float:1000000 > /dev/null 2>&1
+plain_log="$plain/game.log"
 
 minutes() { # the game time of a milestone in minutes, or "not reached"
   local t; t=$(grep "MILESTONE $1 at" "$log" | head -1 | sed -E 's/.* at ([0-9.]+) s/\1/')
@@ -38,7 +46,7 @@ strength_time() { # first minute whose EARNED line shows the strength level reac
 {
   echo "# Balance report"
   echo
-  echo "The bot (\`--autoplay --seed $seed\`) played $((seconds / 60)) minutes of game time headless: it steers toward the nearest food it can eat, buys the cheapest upgrade it can afford, and takes every level-up's plain bonus (it never watches the x6 video). A player who aims better or watches videos progresses faster."
+  echo "The bot (\`--autoplay --seed $seed\`) played $((seconds / 60)) minutes of game time headless: it steers toward the nearest food it can eat, buys the cheapest upgrade it can afford, takes every level-up's plain bonus (it never watches the x6 video), opens chests that are ready and takes double money whenever it is offered, so most of its minutes run at double money. A player who aims better progresses faster."
   echo "Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC')."
   echo
   echo "| moment | reached after | intent |"
@@ -54,10 +62,28 @@ strength_time() { # first minute whose EARNED line shows the strength level reac
   echo
   echo "Money earned per minute (all income: bites, level-up bonuses; spending not subtracted):"
   echo
-  echo "| minute | earned | total so far | strength |"
-  echo "|---|---|---|---|"
-  earned | awk '{ m = $3; sub(":", "", m); e = $4; t = $6; sub("\\)", "", t); sub(",", "", t); s = $NF;
-      if (m <= 10 || m % 5 == 0) printf "| %s | %s | %s | %s |\n", m, e, t, s }'
+  echo "| minute | earned | total so far | seconds at double money | strength |"
+  echo "|---|---|---|---|---|"
+  earned | awk '{ m = $3; sub(":", "", m); e = $4; t = $6; sub("\\)", "", t); sub(",", "", t); d = $9; s = $NF;
+      if (m <= 10 || m % 5 == 0) printf "| %s | %s | %s | %s | %s |\n", m, e, t, d, s }'
+  echo
+  base=$(grep -o '"defaultMoney": *[0-9.]*' src/ApexTide/content/rewards.json | grep -o '[0-9.]*$')
+  per=$(grep -o '"moneyAddPerLvl": *[0-9.]*' src/ApexTide/content/rewards.json | grep -o '[0-9.]*$')
+  echo "Return reward against plain play (content/rewards.json: defaultMoney $base, moneyAddPerLvl $per; 30 minutes away pay $base + $per x strength x 1800). Three minutes of play are the money earned in three whole minutes at the single rate, from a second run of $((plain_seconds / 60)) minutes in which the videos load only once; the strength is that of the middle minute:"
+  echo
+  echo "| minutes | strength | 3 minutes of play | 30 minutes away | away / play |"
+  echo "|---|---|---|---|---|"
+  grep "EARNED minute" "$plain_log" | sed -E 's/^.*(EARNED minute )/\1/' | awk -v base="$base" -v per="$per" '
+    { m = $3; sub(":", "", m); m += 0; e[m] = $4; d[m] = $9; s[m] = $NF; last = m }
+    END {
+      for (m = 1; m + 2 <= last; m++) {
+        if (d[m] + d[m + 1] + d[m + 2] > 0) continue
+        if (shown && m % 5 != 0) continue
+        shown = 1
+        play = e[m] + e[m + 1] + e[m + 2]; st = s[m + 1]
+        away = int(base + per * st * 1800 + 0.5)
+        printf "| %d-%d | %d | %d | %d | %.2f |\n", m, m + 2, st, play, away, away / play
+      } }'
   echo
   echo "Progress at the end: $(grep HEARTBEAT "$log" | tail -1 | sed -E 's/.*objects [0-9]+, //')"
 } > "$out"

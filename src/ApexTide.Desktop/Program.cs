@@ -42,6 +42,8 @@ public static class Program
         if (o.windowWidth is int w && o.windowHeight is int h) { window.width = w; window.height = h; }
         // In a window the sound device takes the mix; recording it too would play it twice as fast.
         if (o.audioOutPath != null) Console.WriteLine("--audio-out records headless runs only; ignored in the window");
+        // Ctrl+C in the terminal ends the run as the window's close does, so the game loses focus and saves its timers.
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; Application.Quit(); };
         return WindowHost.Run(window, () => GameLauncher.StartGame(o), () => GameLauncher.Shutdown(o));
     }
 }

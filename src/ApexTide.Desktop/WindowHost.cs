@@ -58,7 +58,8 @@ public static class WindowHost
         // A connected gamepad rumbles with every impact the vibration switch lets through.
         Haptics.Impact += Rumble;
 
-        bool focused = Raylib.IsWindowFocused();
+        // A minimised window has lost focus too, whatever the window system says about its input focus.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         var clock = new Stopwatch();
         int frames = 0;
         measuredFrames = 0; measuredSeconds = 0;
@@ -72,7 +73,7 @@ public static class WindowHost
             Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
             UpdateScreenSize();
             FeedInput();
-            bool nowFocused = Raylib.IsWindowFocused();
+            bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));

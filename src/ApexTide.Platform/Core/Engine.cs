@@ -66,6 +66,7 @@ public static class Engine
         buildDepth = 0; physicsAccumulator = 0f; anyRemoved = false; SceneGeneration = 0;
         FrameEnded = null;
         Time.Reset();
+        Clock.Reset();
         Physics.Reset();
         TweenRunner.Reset();
         Input.Reset();

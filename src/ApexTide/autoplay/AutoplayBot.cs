@@ -101,6 +101,7 @@ public sealed class AutoplayBot : Component
 
     void PressReadyButtons(GameCore core)
     {
+        if (TakeTimedRewards(core)) return;
         var levels = core.levelManager;
         if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
         {
@@ -117,6 +118,40 @@ public sealed class AutoplayBot : Component
             if (a.bEnoughMoneyToUpgrade() && (cheapest == null || a.CalculatePriceToUpgrade() < cheapest.CalculatePriceToUpgrade()))
                 cheapest = a;
         if (cheapest != null) Press(cheapest.upgrade_button);
+    }
+
+    /// <summary>Claims the return reward, opens chests that are ready and takes double money when it is offered. True when it pressed something.</summary>
+    static bool TakeTimedRewards(GameCore core)
+    {
+        var back = core.returnReward;
+        if (back?.returnWindow != null && back.returnWindow.isOpen)
+        {
+            if (!back.returnWindow.bExecute) Press(back.closeButton);
+            return true;
+        }
+        var chests = core.pirateChestBonusWindow;
+        if (chests?.window != null && chests.window.activeSelf)
+        {
+            bool free = chests.claimFreeReward != null && chests.claimFreeReward.activeSelf;
+            Press(free ? chests.collectFreeReward : chests.closeButton);
+            return true;
+        }
+        if (chests != null)
+            foreach (var box in chests.boxList)
+            {
+                var timer = box.GetComponent<VIPChestTimer>();
+                if (timer == null || timer.bReloading) continue;
+                Press(timer.buttonChest);
+                return true;
+            }
+        var twice = core.runtime2xMoney;
+        var adsFront = GameAdsManager.instance;
+        if (twice?.button != null && twice.button.gameObject.activeInHierarchy && adsFront != null && adsFront.isRewardedAdsReady())
+        {
+            Press(twice.button);
+            return true;
+        }
+        return false;
     }
 
     static void Press(Button? button)

@@ -5,7 +5,8 @@ namespace ApexTide;
 
 /// <summary>
 /// With the bot, logs the moments a balance report looks for ("MILESTONE ...") and the money earned each
-/// minute of game time ("EARNED ..."), so a run can be read as a curve of progress.
+/// minute of game time ("EARNED ...", with the seconds of it that ran at double money), so a run can be read as a
+/// curve of progress.
 /// </summary>
 public sealed class BalanceLog : Component
 {
@@ -19,6 +20,7 @@ public sealed class BalanceLog : Component
     int minute;
     bool upgraded;
     int sizeMark, levelMark;
+    float doubleSeconds;
 
     public override void Start()
     {
@@ -47,6 +49,7 @@ public sealed class BalanceLog : Component
     public override void Update()
     {
         var core = GameCore.instance;
+        if (core.multiMoney > 1f) doubleSeconds += Time.deltaTime;
         while (sizeMark < sizeMarks.Length && core.sizeAttribute.currentLvl >= sizeMarks[sizeMark])
             Milestone("size level " + sizeMarks[sizeMark++]);
         while (levelMark < levelMarks.Length && core.levelManager.currentLVL >= levelMarks[levelMark])
@@ -55,9 +58,10 @@ public sealed class BalanceLog : Component
         {
             minute++;
             nextMinute += 60f;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "EARNED minute {0}: {1} (total {2}), strength {3}",
-                minute, earnedThisMinute, earnedTotal, core.strengthAttribute.currentLvl));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "EARNED minute {0}: {1} (total {2}), double money {3:0} s, strength {4}",
+                minute, earnedThisMinute, earnedTotal, doubleSeconds, core.strengthAttribute.currentLvl));
             earnedThisMinute = 0;
+            doubleSeconds = 0f;
         }
     }
 }

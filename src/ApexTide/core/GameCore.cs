@@ -24,6 +24,9 @@ public sealed class GameCore : Component
     public GameObject? noAdsButton;
     public FlyBonusWindow? flyBonusWindow;
     public NoAdsModeWindow? noAdsModeWindow;
+    public ReturnRewardManager? returnReward;
+    public Runtime2XManager? runtime2xMoney;
+    public PirateChestBonusWindow? pirateChestBonusWindow;
     public GameObject? mainCanvas;
 
     public float currentPrestige = 1f;

@@ -10,8 +10,8 @@ namespace ApexTide;
 /// </summary>
 public static class TimeStamp
 {
-    /// <summary>The present moment in ticks of local time.</summary>
-    public static long Now() => DateTime.Now.Ticks;
+    /// <summary>The present moment in ticks of local time, from the game's clock.</summary>
+    public static long Now() => Clock.NowTicks;
 
     /// <summary>Saves the present moment under <paramref name="key"/>.</summary>
     public static void Save(string key) => Save(key, Now());
@@ -29,14 +29,27 @@ public static class TimeStamp
     /// </summary>
     public static long ReadTicks(string key)
     {
-        long now = Now();
-        if (!Settings.HasKey(key)) return now;
+        if (TryReadTicks(key, out long ticks)) return ticks;
+        Log.Warn($"Time stamp \"{key}\" holds \"{Settings.GetString(key, "")}\", not a time; reading it as now");
+        return Now();
+    }
+
+    /// <summary>
+    /// The moment saved under <paramref name="key"/>, the present moment when the key is missing; false (and the
+    /// present moment) when the text is not a time, so the caller can decide what a damaged stamp means.
+    /// </summary>
+    public static bool TryReadTicks(string key, out long ticks)
+    {
+        ticks = Now();
+        if (!Settings.HasKey(key)) return true;
         string text = Settings.GetString(key, "");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks)
-            return ticks;
-        Log.Warn($"Time stamp \"{key}\" holds \"{text}\", not a time; reading it as now");
-        return now;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long parsed)
+            && parsed >= DateTime.MinValue.Ticks && parsed <= DateTime.MaxValue.Ticks)
+        {
+            ticks = parsed;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The moment saved under <paramref name="key"/> as a local time (see <see cref="ReadTicks"/>).</summary>

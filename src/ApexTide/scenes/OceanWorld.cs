@@ -63,10 +63,12 @@ public static class OceanWorld
 
         BuildFood(foods, shark, player.camera, bossSpawnManager, origin);
 
-        new GameObject("PirateChestSpawnManager").AddComponent(new PirateChestSpawnManager
+        var chests = new GameObject("PirateChestSpawnManager").AddComponent(new PirateChestSpawnManager
         {
             pirateChest = BonusTemplates.PirateChest, spawnHeight = foods.chestHeight, worldShift = origin,
         });
+        // The chest list asks the spawner whether the tutorial holds the chests' reload back.
+        if (core.pirateChestBonusWindow != null) core.pirateChestBonusWindow.pirateChestSpawnManager = chests;
         var flyers = new List<FlyBonusData>();
         foreach (var f in foods.flyObjects)
             flyers.Add(new FlyBonusData { flyObject = BonusTemplates.Flyer(f.flyObject), spawnHeight = f.spawnHeight, spawnTime = f.spawnTime });

@@ -46,6 +46,12 @@ public static class ServiceScreens
         core.noAdsModeWindow = NoAdsWindows(windows.transform, noAdsButton);
         // Hidden at start in no-ads mode by the game core; hidden here the moment ads are removed.
         core.OnBuyNoAds += () => noAdsButton.gameObject.SetActive(false);
+
+        var rewards = RewardContent.Load();
+        var layout = core.botRect != null ? core.botRect.transform : windows.transform;
+        core.returnReward = ReturnRewardScreen.Build(windows.transform, rewards);
+        core.runtime2xMoney = DoubleMoneyScreen.Build(layout, rewards);
+        core.pirateChestBonusWindow = PirateChestScreen.Build(core, layout, windows.transform, rewards);
     }
 
     // ---------------------------------------------------------------- ads package

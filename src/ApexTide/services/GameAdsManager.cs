@@ -154,6 +154,15 @@ public sealed class GameAdsManager : Component
             case Reward.FlyBonus when core?.flyBonusWindow != null:
                 core.flyBonusWindow.GivePlayerAdsRewardBonus();
                 break;
+            case Reward.Multi2x when core?.runtime2xMoney != null:
+                core.runtime2xMoney.Set2xMoneySpeed();
+                break;
+            case Reward.MultiReturn when core?.returnReward != null:
+                core.returnReward.AddMultiX();
+                break;
+            case Reward.PirateChestBonus when core?.pirateChestBonusWindow != null:
+                core.pirateChestBonusWindow.GivePlayerAdsRewardBonus();
+                break;
             default:
                 Log.Info($"Reward {type}: nothing in this game pays it");
                 break;

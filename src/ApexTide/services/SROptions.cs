@@ -66,6 +66,9 @@ public sealed class SROptions : INotifyPropertyChanged
     public void AddDiamonds100() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 100); }
     public void AddDiamonds10() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 10); }
 
+    /// <summary>A chest lands in the chest list as if one had been eaten (a full list drops it, as in play).</summary>
+    public void AddChest() => Core()?.pirateChestBonusWindow?.AddChestBox();
+
     /// <summary>Raises the level number at once: no level-up event, no save.</summary>
     static void AddLevels(int levels)
     {

@@ -1,13 +1,13 @@
 namespace ApexTide;
 
+/// <summary>The chest that flies from the bite into the chest list, where it becomes a chest box.</summary>
 public sealed class ChestEarnPopup : FlyInPiece
 {
-    /// <summary>Raised when a flying chest reaches the chest button (the chest list hears it).</summary>
-    public static event System.Action? ChestArrived;
-
     protected override void Arrive()
     {
-        ChestArrived?.Invoke();
+        var chests = GameCore.instance?.pirateChestBonusWindow;
+        if (chests != null) chests.AddChestBox();
+        else ApexTide.Platform.Log.Warn("A chest arrived, but the scene has no chest list");
         Destroy(gameObject);
     }
 }

@@ -105,7 +105,7 @@ public class RewardedAdTests
     [Theory]
     [InlineData(Reward.MultiLvlup, true)]
     [InlineData(Reward.FlyBonus, true)]
-    [InlineData(Reward.Multi2x, false)]
+    [InlineData(Reward.Multi2x, true)]
     [InlineData(Reward.BossSecondChance, false)]
     [InlineData(Reward.SnakeFireBreath, false)]
     public void Each_reward_with_an_owner_in_the_game_pays_and_the_others_log_one_line(Reward type, bool paid)
@@ -118,6 +118,8 @@ public class RewardedAdTests
         f.Run(3f);
         int expected = type switch { Reward.MultiLvlup => 6 * bonus, Reward.FlyBonus => 1200, _ => 0 };
         Assert.Equal(expected, f.core.moneyAmount);
+        // Double money pays in bites to come, not in money now.
+        Assert.Equal(type == Reward.Multi2x ? 2f : 1f, f.core.multiMoney);
         Assert.Equal(paid ? 0 : 1, Log.captured.Count(l => l == $"Reward {type}: nothing in this game pays it"));
         // The second chance sends no ad event; every paid reward is counted.
         Assert.Equal(type == Reward.BossSecondChance ? 0 : 1, f.Events("\"kind\":\"ad\","));
