@@ -59,7 +59,9 @@ public static class TutorialScreen
         HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
         hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "tap it, or click it", new Vector2(0, 200), out _);
-        PointAt(hands[10]!, TutorialHand.SharknadoPress, null, new Vector2(-40, 0), -90f);
+        // The first box of the chest list stands at the list's top.
+        PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
+            new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
 
         hands[11] = Prompt(canvas, "UnlockShark", "A new shark is ready: open the shop!", "tap it, or click it", new Vector2(0, 200), out _);
         PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-135, 0), -90f);

@@ -30,7 +30,10 @@ public sealed class TutorialHand : Component
     /// <summary>The position at the beginning of the current loop.</summary>
     public Vector2 start;
 
+    const float Slack = 1e-4f;
+
     CanvasGroup? group;
+    float clock;
     Tween? move, size, fade;
 
     public override void Awake()
@@ -73,63 +76,77 @@ public sealed class TutorialHand : Component
 
     IEnumerator DragLoop()
     {
+        clock = Time.time;
         Restart();
-        yield return Wait.Seconds(0.3f);
+        yield return Pause(0.3f);
         while (true)
         {
             FadeTo(1f, 0.3f);
-            yield return Wait.Seconds(0.3f);
+            yield return Pause(0.3f);
             Press(true, 0.3f);
-            yield return Wait.Seconds(0.5f);
+            yield return Pause(0.5f);
             MoveTo(start + new Vector2(-150f, 0f), 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             MoveTo(start + new Vector2(150f, 0f), 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             MoveTo(start + new Vector2(-150f, 0f), 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             MoveTo(start, 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             Press(false, 0.5f);
-            yield return Wait.Seconds(0.5f);
+            yield return Pause(0.5f);
             FadeTo(0f, 0.5f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             OnTutorialCompleted?.Invoke();
             yield return Wait.Frame;
+            clock = Time.time;
             Restart();
-            yield return Wait.Seconds(0.3f);
+            yield return Pause(0.3f);
         }
     }
 
     IEnumerator JumpLoop()
     {
+        clock = Time.time;
         Restart();
-        yield return Wait.Seconds(0.3f);
+        yield return Pause(0.3f);
         while (true)
         {
             FadeTo(1f, 0.3f);
-            yield return Wait.Seconds(0.3f);
+            yield return Pause(0.3f);
             Press(true, 0.3f);
-            yield return Wait.Seconds(0.3f);
+            yield return Pause(0.3f);
             MoveTo(start + new Vector2(0f, 150f), 1f);
-            yield return Wait.Seconds(0.5f);
+            yield return Pause(0.5f);
             Press(false, 0.5f);
-            yield return Wait.Seconds(0.5f);
+            yield return Pause(0.5f);
             MoveTo(start, 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             Press(true, 0.5f);
-            yield return Wait.Seconds(0.5f);
+            yield return Pause(0.5f);
             MoveTo(start + new Vector2(0f, 150f), 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             Press(false, 0.5f);
-            yield return Wait.Seconds(0.5f);
+            yield return Pause(0.5f);
             MoveTo(start, 1f);
-            yield return Wait.Seconds(1f);
+            yield return Pause(1f);
             FadeTo(0f, 0.5f);
-            yield return Wait.Seconds(0.6f);
+            yield return Pause(0.6f);
             yield return Wait.Frame;
+            clock = Time.time;
             Restart();
-            yield return Wait.Seconds(0.3f);
+            yield return Pause(0.3f);
         }
+    }
+
+    /// <summary>
+    /// A wait measured from the loop's own clock rather than from the frame it began in, so the frames that
+    /// each wait rounds up to do not add up: the drag reports after 6.6 s however many waits it has.
+    /// </summary>
+    IEnumerator Pause(float seconds)
+    {
+        clock += seconds;
+        while (Time.time < clock - Slack) yield return Wait.Frame;
     }
 
     /// <summary>The beginning of a loop: the start is taken where the picture is, and it turns transparent.</summary>

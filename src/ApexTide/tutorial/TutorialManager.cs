@@ -55,6 +55,7 @@ public sealed class TutorialManager : Component
     public LevelManager? levelManager;
 
     public PlayerController? playerController;
+    public PirateChestBonusWindow? pirateChestBonusWindow;
     public Button? skipButton;
 
     bool running;
@@ -68,6 +69,7 @@ public sealed class TutorialManager : Component
         sizeUpgAtt ??= core?.sizeAttribute;
         sharkShopUI ??= core?.sharkShopUI;
         playerController ??= core?.playerController;
+        pirateChestBonusWindow ??= core?.pirateChestBonusWindow;
         if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade += OnSizeAttributeUpgrade;
         skipButton?.onClick.AddListener(Skip);
         if (hands.Length != StepCount)
@@ -147,6 +149,11 @@ public sealed class TutorialManager : Component
         if (levelManager != null) levelManager.OnLevelUp += OnPlayerLvlup;
         if (playerController != null) playerController.OnSharkJump += OnSharkJump;
         if (sharkShopUI != null) sharkShopUI.OnOpenedWindow += OnOpenedSharkshop;
+        if (pirateChestBonusWindow != null)
+        {
+            pirateChestBonusWindow.OnCollected += OnEatPirateChest;
+            pirateChestBonusWindow.OnWindowOpened += OnOpenedPirateChest;
+        }
     }
 
     void Unsubscribe()
@@ -160,6 +167,11 @@ public sealed class TutorialManager : Component
         if (levelManager != null) levelManager.OnLevelUp -= OnPlayerLvlup;
         if (playerController != null) playerController.OnSharkJump -= OnSharkJump;
         if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
+        if (pirateChestBonusWindow != null)
+        {
+            pirateChestBonusWindow.OnCollected -= OnEatPirateChest;
+            pirateChestBonusWindow.OnWindowOpened -= OnOpenedPirateChest;
+        }
     }
 
     /// <summary>Every feature the tutorial holds back is let go.</summary>
@@ -298,7 +310,6 @@ public sealed class TutorialManager : Component
     public void OnPlayerLvlup()
     {
         if (currentState != TutorialState.LevelUp) return;
-        if (levelManager != null) levelManager.bTutorial = false;
         Hide(3);
         Enter(TutorialState.Transition);
         StartRoutine(JumpHint());
@@ -306,7 +317,12 @@ public sealed class TutorialManager : Component
 
     IEnumerator JumpHint()
     {
-        yield return Wait.Seconds(3f);
+        // The free collect's press levels up first and asks for the video after: the flag is cleared a frame
+        // later, or the same press would also start the level-up video (and pay the bonus twice).
+        float start = Time.time;
+        yield return Wait.Frame;
+        if (levelManager != null) levelManager.bTutorial = false;
+        yield return Wait.Seconds(3f - (Time.time - start));
         Enter(TutorialState.Jump);
         Show(4);
         yield return Wait.Seconds(5f);
