@@ -27,21 +27,7 @@ minutes() { # the game time of a milestone in minutes, or "not reached"
   [ -n "$t" ] && awk -v t="$t" 'BEGIN { printf "%.1f min", t / 60 }' || echo "not reached in $((seconds / 60)) min"
 }
 
-# The first boss, from its authored health and the hit rule of the boss fight: each hull hit deals
-# (100 + 9 x strength) x (shark id + 1). A fight lasts 20 s; the lunge interval is assumed from the boat's
-# pacing (0.5 s between lunges when the player taps quickly plus about 0.3 s to reach the hull, 2 s at the
-# slowest without taps), since the boats themselves are not built yet.
-health=$(grep -A3 '"balancing_hard"' src/ApexTide/content/bosses.json | grep -m1 -o '"bossHealth": *[0-9]*' | grep -o '[0-9]*$')
-health=${health:-500}
-boss=$(awk -v h="$health" 'BEGIN {
-  for (s = 0; s < 1000; s++) { d = 100 + 9 * s; if (d * int(20 / 0.8) >= h) { fast = s; break } }
-  for (s = 0; s < 1000; s++) { d = 100 + 9 * s; if (d * int(20 / 2.3) >= h) { slow = s; break } }
-  printf "%d %d", fast, slow }')
-fast=${boss% *}; slow=${boss#* }
 earned() { grep "EARNED minute" "$log" | sed -E 's/^.*(EARNED minute )/\1/'; }
-strength_time() { # first minute whose EARNED line shows the strength level reached
-  earned | awk -v s="$1" '{ st = $NF + 0; if (st >= s) { m = $3; sub(":", "", m); print "minute " m; found = 1; exit } } END { if (!found) print "not reached" }'
-}
 
 {
   echo "# Balance report"
@@ -57,8 +43,21 @@ strength_time() { # first minute whose EARNED line shows the strength level reac
   echo "| size level 10 | $(minutes "size level 10") | about five minutes: the shark has visibly grown and eats the first boats |"
   echo "| size level 50 | $(minutes "size level 50") | within the first hour |"
   echo "| size level 100 | $(minutes "size level 100") | a long-term goal (several sessions) |"
-  echo "| strength $fast (first boss, $health health, beaten in 20 s with quick taps) | $(strength_time "$fast") | the first boss is within reach from the start, so the fight can be taught early |"
-  echo "| strength $slow (first boss beaten without taps) | $(strength_time "$slow") | a few minutes: upgrades make fights easier |"
+  echo
+  echo "Boss fights (the bot starts a fight when sixteen landed lunges would sink the boss, taps six times a second and takes the plain reward):"
+  echo
+  echo "| boss | health | beaten after | intent |"
+  echo "|---|---|---|---|"
+  i=0
+  for h in $(sed -n '/"balancing_hard"/,/"balancing_easy"/p' src/ApexTide/content/bosses.json | grep -o '"bossHealth": *[0-9]*' | grep -o '[0-9]*$'); do
+    intent=""
+    [ $i -eq 0 ] && intent="within the first five minutes: the fight is learnt early"
+    [ $i -eq 1 ] && intent="a goal for the first quarter of an hour"
+    echo "| $i | $h | $(minutes "boss $i beaten") | $intent |"
+    i=$((i + 1))
+  done
+  echo
+  echo "Fights started: $(grep -c 'BOT boss fight' "$log"), lost: $(grep -c 'lost with' "$log"). The intent is that the bot still beats bosses in the second hour: income keeps growing, with no wall."
   echo
   echo "Money earned per minute (all income: bites, level-up bonuses; spending not subtracted):"
   echo

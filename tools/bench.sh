@@ -25,6 +25,7 @@ repeat() { for i in $(seq 1 "$runs"); do "$@" 2>&1 | grep -v "^INFO\|^WARNING\|^
 section "Physics step: 5,001 colliders, 200 moving (target under 2 ms)"; repeat $bench physics; endsection
 section "Settings store: the money write of every bite"; repeat $bench store; endsection
 section "Whole game headless: the ocean scene with the bot at size levels 0, 50, 200, ten minutes of play each after a minute of warm-up (targets under 4 ms a frame at 200, under 1 KB allocated a frame, no gen-2 collection)"; repeat $bench game 36000; endsection
+section "Boss fights: the ocean scene at size level 50 with the bot tapping, the boss button pressed whenever no fight is on: approach, lunges, hit effects, sinking (targets under 2 ms a frame at the 99th percentile, under 1 KB allocated a frame)"; repeat $bench boss 7200; endsection
 section "The endless sea alone with a shark swimming straight (no bot, no interface)"; repeat $bench ocean; endsection
 if command -v xvfb-run >/dev/null; then
   section "Window frame rate under Xvfb, 540 x 960, 3,000 objects (targets 30 fps, 0.8 of bare Raylib)"
@@ -38,7 +39,7 @@ fi
 section "Start-up: process start to the ocean's first frame (consent keys set), and peak memory of a 10-minute bot run"
 for i in $(seq 1 "$runs"); do
   rm -rf "$tmp/start$i"
-  $game --headless --scene 0 --seconds 1 --data-dir "$tmp/start$i" --set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1 2>&1 | grep "First ocean frame"
+  $game --headless --scene 0 --seconds 1 --data-dir "$tmp/start$i" --set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1 --verbose 2>&1 | grep "First ocean frame"
 done >> "$out"
 if [ -x /usr/bin/time ]; then
   for i in $(seq 1 "$runs"); do

@@ -23,7 +23,6 @@ public sealed class GameBench : IBenchCommand
         using var errors = new ErrorWatch();
         const int warmUp = 3600; // the first minute of play
         Log.toConsole = false;
-        ApexTideGame.autoplay = true;
 
         Console.WriteLine($"game: the ocean scene with the bot, {frames} frames at 60 fps after a minute of play");
         Console.WriteLine("| size level | live objects | frame ms median | logic ms median | physics ms median | frame ms p99 | bytes per frame | gen-2 collections |");
@@ -31,6 +30,7 @@ public sealed class GameBench : IBenchCommand
         foreach (int level in levels)
         {
             using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
+            ApexTideGame.autoplay = true;
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);

@@ -16,7 +16,7 @@ public static class GameLauncher
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) { Console.WriteLine($"Data folder {dataDir} cannot be created ({e.Message})"); }
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
-        Log.Info($"Apex Tide starting; data folder {dataDir}");
+        Log.Notice($"Apex Tide starting; data folder {dataDir}");
         Application.dataFolder = dataDir;
         Application.launchBrowser = !o.headless;
         Settings.Use(SettingsStoreFactory.Open(o.dataDir));

@@ -7,6 +7,7 @@ public sealed class LaunchOptions
 {
     public bool headless;
     public float? seconds;
+    public float? wallSeconds;
     public string? dataDir;
     public int? seed;
     public bool autoplay;
@@ -17,6 +18,8 @@ public sealed class LaunchOptions
     public string? audioOutPath;
     public int? windowWidth, windowHeight;
     public bool help;
+    public bool pollInput;
+    public bool verbose;
     public bool dev;
     public string? abConfigPath;
 
@@ -27,6 +30,7 @@ public sealed class LaunchOptions
 
           --headless            run without a window and without sound
           --seconds S           stop cleanly after S seconds of game time
+          --wall-seconds S      window mode: stop after S seconds of wall time (pauses and breaks count)
           --data-dir DIR        where the settings store and game.log live
           --seed N              seed of the game's random source (a run can be replayed)
           --autoplay            a bot plays
@@ -38,6 +42,8 @@ public sealed class LaunchOptions
           --screenshot FILE.png window mode: write the last drawn frame at exit
           --audio-out FILE.wav  write the mixed sound of the run
           --window WxH          window size in pixels (default 540x960)
+          --poll-input          poll the mouse several times a frame instead of reading click events
+          --verbose             echo every log line to the terminal (game.log always has them all)
           --dev                 developer run: F1 opens the developer panel
           --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --help                this text
@@ -61,6 +67,8 @@ public sealed class LaunchOptions
                 case "--autoplay": o.autoplay = true; break;
                 case "--dump-store": o.dumpStore = true; break;
                 case "--help": case "-h": o.help = true; break;
+                case "--poll-input": o.pollInput = true; break;
+                case "--verbose": o.verbose = true; break;
                 case "--dev": o.dev = true; break;
                 case "--ab-config":
                 {
@@ -75,6 +83,14 @@ public sealed class LaunchOptions
                     if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0f) || float.IsInfinity(s))
                     { error = $"--seconds needs a positive number of seconds, got '{v}'"; return null; }
                     o.seconds = s;
+                    break;
+                }
+                case "--wall-seconds":
+                {
+                    var v = Next();
+                    if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s > 0f) || float.IsInfinity(s))
+                    { error = $"--wall-seconds needs a positive number of seconds, got '{v}'"; return null; }
+                    o.wallSeconds = s;
                     break;
                 }
                 case "--data-dir":

@@ -17,12 +17,14 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        ApexTideGame.autoplay = options.autoplay;
+        Log.consoleInfo = options.verbose;
         ApexTideGame.developerMode = options.dev;
         AbTestConfiguration.path = options.abConfigPath;
         try
         {
             GameLauncher.Prepare(options);
+            // After the engine reset of the preparation, which forgets the bot.
+            ApexTideGame.autoplay = options.autoplay;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;
@@ -38,8 +40,8 @@ public static class Program
 
     static int RunWindow(LaunchOptions o)
     {
-        var window = new WindowOptions { screenshotPath = o.screenshotPath, seconds = o.seconds };
-        if (o.windowWidth is int w && o.windowHeight is int h) { window.width = w; window.height = h; }
+        var window = new WindowOptions { screenshotPath = o.screenshotPath, seconds = o.seconds, wallSeconds = o.wallSeconds, pollInput = o.pollInput, rememberPlacement = true, restorePlacement = true };
+        if (o.windowWidth is int w && o.windowHeight is int h) { window.width = w; window.height = h; window.restorePlacement = false; }
         // In a window the sound device takes the mix; recording it too would play it twice as fast.
         if (o.audioOutPath != null) Console.WriteLine("--audio-out records headless runs only; ignored in the window");
         // Ctrl+C in the terminal ends the run as the window's close does, so the game loses focus and saves its timers.

@@ -22,6 +22,9 @@ public static class WindowHost
     };
 
     static SceneRenderer? renderer;
+    static PointerFeed? pointer;
+    static PolledPointerButtons? polled;
+    static readonly List<KeyCode> tappedKeys = new();
 
     /// <summary>Frames drawn by the last run and the wall time they took, after the first second (for the benchmark).</summary>
     public static int measuredFrames { get; private set; }
@@ -38,15 +41,24 @@ public static class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        // Where the X server hands out raw button events, clicks come from them; elsewhere the window polls
+        // its events several times a frame, pacing frames itself instead of waiting on the display.
+        IPointerButtonSource buttons = options.pollInput ? new PolledPointerButtons() : (IPointerButtonSource?)X11RawPointerButtons.TryOpen() ?? new PolledPointerButtons();
+        polled = buttons as PolledPointerButtons;
+        if (options.vsync && polled == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
         if (!Raylib.IsWindowReady())
         {
+            buttons.Dispose();
             Log.Error("The window could not be opened (no display?)");
             return 1;
         }
-        FitToMonitor(options);
+        windowed = CurrentPlacement();
+        pointer = new PointerFeed(buttons);
+        Log.Info($"Clicks: {pointer.sourceName}");
+        double framePeriod = 1.0 / Math.Clamp(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is int hz and > 0 ? hz : 60, 30, 240);
+        if (!(options.restorePlacement && Restore())) FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
 
@@ -69,23 +81,28 @@ public static class WindowHost
 
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) { Raylib.ToggleFullscreen(); }
-            Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
+            var frameStart = Stopwatch.GetTimestamp();
             UpdateScreenSize();
             FeedInput();
+            if (Input.GetKeyDown(KeyCode.F11)) { Raylib.ToggleFullscreen(); }
+            Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
+            if (!Platform.Screen.fullScreen) windowed = CurrentPlacement();
             bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            PollBetween();
             bool last = Platform.Application.quitRequested
                 || (options.seconds is float s && Platform.Time.time >= s)
                 || (options.wallSeconds is float ws && wall.Elapsed.TotalSeconds >= ws);
 
             Raylib.BeginDrawing();
             DrawFrame();
+            PollBetween();
             if (last && options.screenshotPath != null) { shot = Raylib.LoadImageFromScreen(); captured = true; }
             Raylib.EndDrawing();
             AudioOutput.Pump();
+            if (polled != null && options.vsync) PollUntil(frameStart, framePeriod);
 
             frames++;
             if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
@@ -113,7 +130,10 @@ public static class WindowHost
             WriteScreenshot(img, options.screenshotPath!);
             Raylib.UnloadImage(img);
         }
+        if (options.rememberPlacement) (windowed with { fullScreen = Raylib.IsWindowFullscreen() }).Save();
         shutdown();
+        buttons.Dispose();
+        pointer = null; polled = null;
         AudioOutput.Shutdown();
         UiDrawer.Shutdown();
         renderer.Dispose();
@@ -121,6 +141,28 @@ public static class WindowHost
         GpuTextures.UnloadAll();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The window as it is now, out of full screen.</summary>
+    static WindowPlacement windowed;
+
+    static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>Opens the window where the last run left it. False when no placement was saved.</summary>
+    static bool Restore()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (WindowPlacement.Load(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) is not WindowPlacement p) return false;
+        Raylib.SetWindowSize(p.width, p.height);
+        Raylib.SetWindowPosition(p.x, p.y);
+        windowed = p with { fullScreen = false };
+        if (p.fullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        Log.Info($"Window placed as the last run left it: {p.width} x {p.height} at {p.x}, {p.y}{(p.fullScreen ? ", full screen" : "")}");
+        return true;
     }
 
     static void Rumble(float strength)
@@ -148,11 +190,76 @@ public static class WindowHost
         Platform.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
     }
 
+    /// <summary>On the polled path, one more look at the events between the frame's steps (a slow frame has no wait to poll in).</summary>
+    static void PollBetween()
+    {
+        if (polled == null) return;
+        Raylib.PollInputEvents();
+        polled.Sample();
+        CollectTappedKeys();
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame in short naps, reading the window's events after each, so a click
+    /// between two frames is seen even though Raylib keeps only the button's state.
+    /// </summary>
+    static void PollUntil(long frameStart, double period)
+    {
+        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < period - 0.0015)
+        {
+            Raylib.WaitTime(0.001);
+            Raylib.PollInputEvents();
+            polled!.Sample();
+            CollectTappedKeys();
+        }
+    }
+
+    /// <summary>Keys pressed since the last poll, from Raylib's queue (a tap between polls is in it too).</summary>
+    static void CollectTappedKeys()
+    {
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            foreach (var (rk, gk) in Keys) if ((int)rk == k) tappedKeys.Add(gk);
+    }
+
     static void FeedInput()
     {
         var m = Raylib.GetMousePosition();
-        Input.SetPointer(new Vector2(m.X, Platform.Screen.height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
-        foreach (var (rk, gk) in Keys) Input.SetKey(gk, Raylib.IsKeyDown(rk));
+        var at = new Vector2(m.X, Platform.Screen.height - m.Y);
+        // The bot holds the pointer while it plays; the idle mouse must not take it back every frame.
+        if (!Input.pointerDrivenByGame) pointer!.Feed(at);
+        else pointer!.Discard();
+
+        CollectTappedKeys();
+        bool padA = false;
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            padA = Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown);
+            Input.SetGamepadButton(Platform.GamepadButton.A, padA);
+            Input.SetGamepadButton(Platform.GamepadButton.B, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
+            Input.SetGamepadButton(Platform.GamepadButton.Start, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.MiddleRight));
+            Input.SetGamepadButton(Platform.GamepadButton.DpadLeft, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceLeft));
+            Input.SetGamepadButton(Platform.GamepadButton.DpadRight, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceRight));
+            Input.SetGamepadButton(Platform.GamepadButton.DpadUp, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceUp));
+            Input.SetGamepadButton(Platform.GamepadButton.DpadDown, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceDown));
+            float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            // A resting stick is never quite at zero.
+            Input.SetGamepadStick(new Vector2(MathF.Abs(x) < 0.2f ? 0f : x, MathF.Abs(y) < 0.2f ? 0f : y));
+        }
+        else
+        {
+            for (var b = Platform.GamepadButton.A; b <= Platform.GamepadButton.Start; b++) Input.SetGamepadButton(b, false);
+            Input.SetGamepadStick(Vector2.Zero);
+        }
+
+        foreach (var (rk, gk) in Keys)
+        {
+            // The pad's A does what Space does (the jump, a tap in a fight).
+            bool down = Raylib.IsKeyDown(rk) || (gk == KeyCode.Space && padA);
+            // A key pressed and let go again since the last frame: give the frame its press, then the release.
+            if (!down && tappedKeys.Contains(gk)) Input.SetKey(gk, true);
+            Input.SetKey(gk, down);
+        }
+        tappedKeys.Clear();
     }
 
     static void DrawFrame()

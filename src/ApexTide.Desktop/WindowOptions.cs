@@ -13,5 +13,11 @@ public sealed class WindowOptions
     public float? wallSeconds;
     /// <summary>Wait for the display's refresh; off for frame-rate measurements.</summary>
     public bool vsync = true;
+    /// <summary>Poll the mouse several times a frame even where the display hands out click events.</summary>
+    public bool pollInput;
+    /// <summary>Save the window's place, size and full-screen state at the end of the run.</summary>
+    public bool rememberPlacement;
+    /// <summary>Open the window where the last run left it (off when the size was asked for).</summary>
+    public bool restorePlacement;
     public string title = "Apex Tide";
 }

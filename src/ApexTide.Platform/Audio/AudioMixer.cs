@@ -2,7 +2,8 @@ namespace ApexTide.Platform;
 
 /// <summary>
 /// The game's software mixer. Sources route into groups (Music and SFX feed Master); each group has a level
-/// in decibels from the current snapshot plus its exposed parameters, and an optional low-pass. The output
+/// in decibels from the current snapshot plus its exposed parameters, and an optional low-pass; Master ends in
+/// a peak limiter that keeps the sum under -1 dBFS. The output
 /// (the window's sound stream, or a WAV recording when headless) pulls interleaved stereo blocks from
 /// <see cref="Render"/> on the game thread.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class AudioMixer
     /// <summary>A low-pass at this cutoff leaves the sound untouched.</summary>
     public const float OpenCutoff = 22000f;
 
+    const float Sqrt2 = 1.41421356f;
+
     // Levels glide across one block, so a volume change never clicks.
     internal const int BlockFrames = 512;
 
@@ -34,6 +37,7 @@ public sealed class AudioMixer
     readonly Dictionary<string, (AudioMixerGroup group, float value)> parameters = new();
     readonly AudioVoice[] voices = new AudioVoice[MaxVoices];
     readonly float[] scratch = new float[BlockFrames * 2];
+    readonly MasterLimiter limiter = new();
     long voiceCounter;
     double advanceRemainder;
     float transitionStart, transitionSeconds;
@@ -70,9 +74,6 @@ public sealed class AudioMixer
         Expose("GlobalVolume", master);
         Expose("MusicVolume", music);
         currentSnapshot = AddSnapshot("Normal");
-        // The fight pushes the background music back and muffles it; fight music belongs on SFX (or a
-        // group of its own) so it stays bright.
-        AddSnapshot("BossFight").SetVolume(music, -9f).SetLowPass(music, 900f);
     }
 
     /// <summary>Forgets every voice, level and snapshot; the engine calls it when the game is reset.</summary>
@@ -336,8 +337,10 @@ public sealed class AudioMixer
             {
                 for (int i = 0; i < samples; i += 2)
                 {
-                    output[i] = SoftClip(bus[i] * gain);
-                    output[i + 1] = SoftClip(bus[i + 1] * gain);
+                    float l = bus[i] * gain, r = bus[i + 1] * gain;
+                    limiter.Process(ref l, ref r);
+                    output[i] = l;
+                    output[i + 1] = r;
                     gain += step;
                 }
             }
@@ -361,6 +364,22 @@ public sealed class AudioMixer
         var group = source.outputAudioMixerGroup;
         float[] bus = (group != null && group.audioMixer == this ? group : master).bus;
         bool stereo = clip.channels == 2;
+        float pan = float.IsNaN(source.panStereo) ? v.pan : Mathf.Clamp(source.panStereo + v.pan, -1f, 1f);
+        float toLeft, toRight;
+        if (stereo)
+        {
+            // A stereo clip is balanced: the far side is turned down.
+            toLeft = pan > 0f ? 1f - pan : 1f;
+            toRight = pan < 0f ? 1f + pan : 1f;
+        }
+        else
+        {
+            // A mono clip is placed with equal power, both sides at full level in the middle.
+            float angle = (pan + 1f) * MathF.PI * 0.25f;
+            toLeft = MathF.Cos(angle) * Sqrt2;
+            toRight = MathF.Sin(angle) * Sqrt2;
+            if (pan == 0f) toLeft = toRight = 1f;
+        }
         double pos = v.position;
         bool ended = false;
 
@@ -378,15 +397,15 @@ public sealed class AudioMixer
             if (stereo)
             {
                 float l0 = data[i0 * 2], r0 = data[i0 * 2 + 1];
-                bus[i * 2] += (l0 + (data[i1 * 2] - l0) * f) * gain;
-                bus[i * 2 + 1] += (r0 + (data[i1 * 2 + 1] - r0) * f) * gain;
+                bus[i * 2] += (l0 + (data[i1 * 2] - l0) * f) * gain * toLeft;
+                bus[i * 2 + 1] += (r0 + (data[i1 * 2 + 1] - r0) * f) * gain * toRight;
             }
             else
             {
                 float s0 = data[i0];
                 float s = (s0 + (data[i1] - s0) * f) * gain;
-                bus[i * 2] += s;
-                bus[i * 2 + 1] += s;
+                bus[i * 2] += s * toLeft;
+                bus[i * 2 + 1] += s * toRight;
             }
             gain += gainStep;
             pos += step;
@@ -425,13 +444,6 @@ public sealed class AudioMixer
         g.lowPassR2 = MathF.Abs(r2) < 1e-15f ? 0f : r2;
     }
 
-    /// <summary>Leaves quiet sound untouched and bends peaks above 0.8 smoothly toward 1.</summary>
-    public static float SoftClip(float x)
-    {
-        const float knee = 0.8f;
-        float a = MathF.Abs(x);
-        if (a <= knee) return x;
-        float bent = knee + (1f - knee) * MathF.Tanh((a - knee) / (1f - knee));
-        return x < 0f ? -bent : bent;
-    }
+    /// <summary>The master limiter's gain now (1 while nothing is turned down).</summary>
+    public float limiterGain => limiter.currentGain;
 }

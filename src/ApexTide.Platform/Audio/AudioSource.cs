@@ -16,6 +16,9 @@ public sealed class AudioSource : Component
     /// <summary>Keeps sounding while <see cref="AudioListener.pause"/> holds (the pause screen's own sounds).</summary>
     public bool ignoreListenerPause;
 
+    /// <summary>Where the source sits between left (-1) and right (1); 0 is the middle.</summary>
+    public float panStereo;
+
     /// <summary>The group this source feeds; none means Master.</summary>
     public AudioMixerGroup? outputAudioMixerGroup;
 
@@ -73,11 +76,15 @@ public sealed class AudioSource : Component
         mainVoice = AudioMixer.main.StartVoice(this, clip!, false, 1f);
     }
 
-    /// <summary>Plays <paramref name="oneShotClip"/> once over whatever the source plays already.</summary>
-    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays <paramref name="oneShotClip"/> once over whatever the source plays already, moved by
+    /// <paramref name="pan"/> to the left (-1) or right (1) of the source's own place.
+    /// </summary>
+    public void PlayOneShot(AudioClip? oneShotClip, float volumeScale = 1f, float pan = 0f)
     {
         if (!CanPlay(oneShotClip, "PlayOneShot")) return;
-        AudioMixer.main.StartVoice(this, oneShotClip!, true, MathF.Max(0f, float.IsNaN(volumeScale) ? 1f : volumeScale));
+        var voice = AudioMixer.main.StartVoice(this, oneShotClip!, true, MathF.Max(0f, float.IsNaN(volumeScale) ? 1f : volumeScale));
+        voice.pan = float.IsNaN(pan) ? 0f : pan;
     }
 
     /// <summary>Stops the clip and the one-shots.</summary>

@@ -9,6 +9,9 @@ internal sealed class AudioVoice
     public bool oneShot;
     public float volumeScale = 1f;
 
+    /// <summary>This voice's own place between left (-1) and right (1), on top of its source's.</summary>
+    public float pan;
+
     /// <summary>Read position in frames of the clip (fractional when the pitch is not 1).</summary>
     public double position;
 
@@ -26,6 +29,7 @@ internal sealed class AudioVoice
         clip = null;
         oneShot = false;
         volumeScale = 1f;
+        pan = 0f;
         position = 0;
         lastGain = 0f;
         fresh = false;

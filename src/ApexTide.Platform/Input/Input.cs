@@ -3,8 +3,10 @@ using System.Numerics;
 namespace ApexTide.Platform;
 
 /// <summary>
-/// The pointer and keys of the current frame. The window (or a test) feeds it; the game reads it.
+/// The pointer, keys and gamepad of the current frame. The window (or a test) feeds it; the game reads it.
 /// The mouse is the primary pointer: one touch while its button is held.
+/// Every change of the button counts, not only its state at the frame's start: a press and its release fed
+/// within one frame give that frame both a press and a release (a quick tap is never lost).
 /// </summary>
 public static class Input
 {
@@ -12,12 +14,25 @@ public static class Input
     static readonly HashSet<KeyCode> keysHeld = new();
     static readonly HashSet<KeyCode> keysDown = new();
     static readonly HashSet<KeyCode> keysUp = new();
+    static readonly bool[] padHeld = new bool[GamepadButtonCount];
+    static readonly bool[] padDown = new bool[GamepadButtonCount];
+    static readonly bool[] padUp = new bool[GamepadButtonCount];
+    const int GamepadButtonCount = (int)GamepadButton.Start + 1;
 
     /// <summary>Pointer position in screen pixels (see <see cref="Screen"/>), origin at the bottom left.</summary>
     public static Vector3 mousePosition { get; private set; }
 
     /// <summary>Extra fingers beyond the mouse (tests use it for two-finger cases).</summary>
     public static int extraTouches;
+
+    /// <summary>
+    /// Set while something in the game (the bot) moves the pointer itself: the window then leaves the pointer
+    /// alone, so the device's idle state does not undo the game's drag every frame.
+    /// </summary>
+    public static bool pointerDrivenByGame;
+
+    /// <summary>The gamepad's left stick, each axis in [-1, 1], x to the right and y up; zero without a pad.</summary>
+    public static Vector2 gamepadStick { get; private set; }
 
     public static int touchCount => (held ? 1 : 0) + (held ? extraTouches : 0);
 
@@ -29,7 +44,23 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => keysDown.Contains(key);
     public static bool GetKeyUp(KeyCode key) => keysUp.Contains(key);
 
-    /// <summary>Sets the pointer for the coming frame.</summary>
+    public static bool GetGamepadButton(GamepadButton button) => padHeld[(int)button];
+    public static bool GetGamepadButtonDown(GamepadButton button) => padDown[(int)button];
+    public static bool GetGamepadButtonUp(GamepadButton button) => padUp[(int)button];
+
+    /// <summary>
+    /// A tap for the fights: a press of the primary pointer that is not on the interface, Space, or the
+    /// gamepad's A, this frame.
+    /// </summary>
+    public static bool GetTapDown()
+        => (pressedThisFrame && !EventSystem.IsPointerOverUI())
+            || keysDown.Contains(KeyCode.Space)
+            || padDown[(int)GamepadButton.A];
+
+    /// <summary>
+    /// Moves the pointer and sets its button. Called once per change: a press and a release between two frames
+    /// are two calls, and the coming frame sees both edges.
+    /// </summary>
     public static void SetPointer(Vector2 screenPosition, bool buttonHeld)
     {
         mousePosition = new Vector3(screenPosition, 0f);
@@ -44,19 +75,36 @@ public static class Input
         else if (keysHeld.Remove(key)) keysUp.Add(key);
     }
 
+    public static void SetGamepadButton(GamepadButton button, bool down)
+    {
+        int i = (int)button;
+        if (down && !padHeld[i]) padDown[i] = true;
+        if (!down && padHeld[i]) padUp[i] = true;
+        padHeld[i] = down;
+    }
+
+    /// <summary>Sets the left stick; each axis is clamped to [-1, 1].</summary>
+    public static void SetGamepadStick(Vector2 stick)
+        => gamepadStick = new Vector2(Math.Clamp(stick.X, -1f, 1f), Math.Clamp(stick.Y, -1f, 1f));
+
     /// <summary>Clears the one-frame edges once a frame has seen them.</summary>
     internal static void EndFrame()
     {
         pressedThisFrame = releasedThisFrame = false;
         keysDown.Clear();
         keysUp.Clear();
+        Array.Clear(padDown);
+        Array.Clear(padUp);
     }
 
     internal static void Reset()
     {
         held = pressedThisFrame = releasedThisFrame = false;
         keysHeld.Clear(); keysDown.Clear(); keysUp.Clear();
+        Array.Clear(padHeld); Array.Clear(padDown); Array.Clear(padUp);
+        gamepadStick = Vector2.Zero;
         extraTouches = 0;
+        pointerDrivenByGame = false;
         mousePosition = Vector3.Zero;
     }
 }
@@ -64,4 +112,10 @@ public static class Input
 public enum KeyCode
 {
     None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab
+}
+
+/// <summary>The gamepad buttons the game reads (in the layout of the common pads: A below, B to the right).</summary>
+public enum GamepadButton
+{
+    A, B, DpadLeft, DpadRight, DpadUp, DpadDown, Start
 }

@@ -1,6 +1,9 @@
 namespace ApexTide.Platform;
 
-/// <summary>The game's plain log: one line per message, to standard output and to game.log in the data folder.</summary>
+/// <summary>
+/// The game's plain log: one line per message to game.log in the data folder. The terminal gets warnings,
+/// errors and the few notices (the start line); info lines too when <see cref="consoleInfo"/> is set (--verbose).
+/// </summary>
 public static class Log
 {
     static StreamWriter? file;
@@ -8,6 +11,9 @@ public static class Log
 
     /// <summary>Lines also go to standard output (off in tests to keep their output short).</summary>
     public static bool toConsole = true;
+
+    /// <summary>Info lines are echoed to the terminal too (--verbose); game.log keeps them either way.</summary>
+    public static bool consoleInfo;
 
     /// <summary>Every line of this run, for tests that check what was logged.</summary>
     public static readonly List<string> captured = new();
@@ -34,15 +40,17 @@ public static class Log
 
     public static void CloseFile() { lock (gate) { file?.Dispose(); file = null; } }
 
-    public static void Info(string line) => Write(line);
-    public static void Warn(string line) => Write("WARNING " + line);
-    public static void Error(string line) => Write("ERROR " + line);
+    public static void Info(string line) => Write(line, consoleInfo);
+    /// <summary>An info line the terminal always shows (the start line).</summary>
+    public static void Notice(string line) => Write(line, true);
+    public static void Warn(string line) => Write("WARNING " + line, true);
+    public static void Error(string line) => Write("ERROR " + line, true);
 
-    static void Write(string line)
+    static void Write(string line, bool echo)
     {
         lock (gate)
         {
-            if (toConsole) Console.WriteLine(line);
+            if (toConsole && echo) Console.WriteLine(line);
             try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); } catch (IOException) { }
             if (capture) captured.Add(line);
         }

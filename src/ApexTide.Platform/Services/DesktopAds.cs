@@ -31,6 +31,11 @@ public sealed class DesktopAds : Component, IAdsProvider
     public Image? videoRing;
     public Button? videoClose;
     public Image? videoCloseImage;
+    /// <summary>The close's words: a skip (that pays nothing) until the break has run, then the collect.</summary>
+    public Text? videoCloseLabel;
+    /// <summary>Shows what the break pays; the game sets <see cref="videoRewardLine"/> before asking for it.</summary>
+    public Text? videoReward;
+    public string videoRewardLine = "";
     public Color closeWaitingColor = new(0.35f, 0.4f, 0.48f);
     public Color closeReadyColor = new(0.27f, 0.78f, 0.35f);
 
@@ -92,6 +97,7 @@ public sealed class DesktopAds : Component, IAdsProvider
         videoShowing = true;
         videoWatched = false;
         videoDone = onCompleted;
+        if (videoReward != null) videoReward.text = videoRewardLine;
         videoScreen!.SetActive(true);
         RewardedVideoDisplayed?.Invoke();
         running = StartRoutine(Countdown());
@@ -158,14 +164,15 @@ public sealed class DesktopAds : Component, IAdsProvider
         videoWatched = true;
         if (videoCountdown != null) videoCountdown.text = "";
         if (videoRing != null) videoRing.fillAmount = 0f;
-        if (videoCaption != null) videoCaption.text = "Reward earned! Close to collect";
+        if (videoCaption != null) videoCaption.text = "Reward earned!";
         SetCloseLook(true);
     }
 
     void SetCloseLook(bool ready)
     {
         if (videoCloseImage != null) videoCloseImage.color = ready ? closeReadyColor : closeWaitingColor;
-        if (!ready && videoCaption != null) videoCaption.text = "Watch to the end to earn your reward";
+        if (videoCloseLabel != null) videoCloseLabel.text = ready ? "Collect" : "Skip (no reward)";
+        if (!ready && videoCaption != null) videoCaption.text = "Wait for the end to earn your reward";
     }
 
     IEnumerator InterstitialWait()

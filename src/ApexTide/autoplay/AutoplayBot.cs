@@ -21,6 +21,10 @@ public sealed class AutoplayBot : Component
     float nextPress;
     Transform? target;
 
+    // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
+    public override void OnEnable() => Input.pointerDrivenByGame = true;
+    public override void OnDisable() => Input.pointerDrivenByGame = false;
+
     public override void Update()
     {
         var player = PlayerController.instance;
@@ -30,10 +34,16 @@ public sealed class AutoplayBot : Component
         // Wall time: an ad on screen freezes the game's clock, and the bot must still close it.
         float now = Time.unscaledTime;
         if (CloseAds()) return;
+        if (player.currentState == SharkState.BossFight)
+        {
+            TapAtTheBoat(now);
+            if (now >= nextPress) { nextPress = now + 0.5f; CloseBossWindows(core); }
+            return;
+        }
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
-            target = NearestEdible(player);
+            target = BossAhead(core) ?? NearestEdible(player);
         }
         Steer(player);
 
@@ -99,9 +109,72 @@ public sealed class AutoplayBot : Component
         return true;
     }
 
+    /// <summary>Taps at most six times a second, as a quick thumb would: lift, then press again.</summary>
+    public const float SecondsBetweenTaps = 1f / 6f;
+    /// <summary>The bot starts a fight when this many landed lunges would sink the boss; a fight has room for about twenty.</summary>
+    public float hitsToWin = 16f;
+    float nextTap, retryAfter;
+    bool tapDown;
+    int lostAtStrength = -1;
+
+    void TapAtTheBoat(float now)
+    {
+        var finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
+        if (tapDown) { Input.SetPointer(finger, false); tapDown = false; dragging = false; return; }
+        if (now < nextTap) return;
+        nextTap = now + SecondsBetweenTaps;
+        Input.SetPointer(finger, true);
+        tapDown = true;
+    }
+
+    /// <summary>The placed boss while a fight is on its way, so the bot swims into it.</summary>
+    static Transform? BossAhead(GameCore core)
+    {
+        var fights = core.bossFightManager;
+        var boss = core.bossSpawnManager?.currentBoss;
+        if (fights == null || !fights.bFight || boss == null || !boss.exists) return null;
+        return boss.transform;
+    }
+
+    /// <summary>Takes the plain reward of a win and closes the loss screen.</summary>
+    void CloseBossWindows(GameCore core)
+    {
+        var ui = core.bossFightUI;
+        if (ui == null) return;
+        if (ui.rewardWindow != null && ui.rewardWindow.activeInHierarchy) Press(ui.closeWindowButton);
+        if (ui.loseWindow != null && ui.loseWindow.activeInHierarchy)
+        {
+            Press(ui.closeLoseWindowButton);
+            lostAtStrength = core.strengthAttribute.currentLvl;
+        }
+    }
+
+    /// <summary>Starts a fight once the strength makes a win likely; after a loss, only with more strength.</summary>
+    bool StartBossFightWhenStrong(GameCore core, float now)
+    {
+        var fights = core.bossFightManager;
+        var bosses = core.bossSpawnManager;
+        if (fights == null || bosses == null || fights.bFight || now < retryAfter) return false;
+        if (fights.startBossFightButton == null || !fights.startBossFightButton.gameObject.activeInHierarchy) return false;
+        if (PlayerController.instance?.currentState != SharkState.Default) return false;
+        var list = bosses.bossInfoData.bossDataList;
+        int next = bosses.GetBossID();
+        if (next >= list.Count || list[next].bCompleted) return false;
+        int strength = core.strengthAttribute.currentLvl;
+        if (strength <= lostAtStrength) return false;
+        int damage = BossBoat.DamageFor(BossBoat.DefaultDamage, BossBoat.DamagePerStrengthLevel, strength, core.sharkID);
+        if (damage * hitsToWin < list[next].bossHealth) return false;
+        retryAfter = now + 5f;
+        Log.Info($"BOT boss fight {next} at strength {strength}");
+        Press(fights.startBossFightButton);
+        return true;
+    }
+
     void PressReadyButtons(GameCore core)
     {
+        CloseBossWindows(core);
         if (TakeTimedRewards(core)) return;
+        if (StartBossFightWhenStrong(core, Time.unscaledTime)) return;
         var levels = core.levelManager;
         if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
         {

@@ -20,6 +20,7 @@ public sealed class BalanceLog : Component
     int minute;
     bool upgraded;
     int sizeMark, levelMark;
+    int bossesBeaten = -1;
     float doubleSeconds;
 
     public override void Start()
@@ -54,6 +55,14 @@ public sealed class BalanceLog : Component
             Milestone("size level " + sizeMarks[sizeMark++]);
         while (levelMark < levelMarks.Length && core.levelManager.currentLVL >= levelMarks[levelMark])
             Milestone("player level " + levelMarks[levelMark++]);
+        var bosses = core.bossSpawnManager;
+        if (bosses != null)
+        {
+            int beaten = 0;
+            foreach (var b in bosses.bossInfoData.bossDataList) if (b.bCompleted) beaten++;
+            if (bossesBeaten < 0) bossesBeaten = beaten;
+            while (bossesBeaten < beaten) Milestone("boss " + bossesBeaten++ + " beaten");
+        }
         if (Time.time >= nextMinute)
         {
             minute++;

@@ -14,7 +14,16 @@ public sealed class BossContent : IContentChecked
 
     public static BossContent Load() => ContentLoader.Load<BossContent>(FileName);
 
-    public string? Check() => CheckList("balancing_hard", balancing_hard) ?? CheckList("balancing_easy", balancing_easy);
+    public string? Check() => CheckList("balancing_hard", balancing_hard) ?? CheckList("balancing_easy", balancing_easy)
+        ?? CheckBoats("balancing_hard", balancing_hard) ?? CheckBoats("balancing_easy", balancing_easy);
+
+    static string? CheckBoats(string name, BossInfoDataList list)
+    {
+        for (int i = 0; i < list.bossDataList.Count; i++)
+            if (!BossBoats.Has(list.bossDataList[i].bossObject))
+                return $"{name}.bossDataList[{i}].bossObject \"{list.bossDataList[i].bossObject}\" is not a boat (one of {string.Join(", ", BossBoats.Names)})";
+        return null;
+    }
 
     // Several stage tables are indexed by the boss ID, so an empty list would leave them nothing to show.
     static string? CheckList(string name, BossInfoDataList list)

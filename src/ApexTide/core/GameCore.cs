@@ -42,6 +42,8 @@ public sealed class GameCore : Component
     public float globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public BossFightManager? bossFightManager;
+    public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;
     public PrestigeManager? prestigeManager;
     /// <summary>The options window; the pause menu opens it through <see cref="OptionsWindow.Open"/>.</summary>
@@ -71,6 +73,11 @@ public sealed class GameCore : Component
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
     }
 
     public override void Awake()

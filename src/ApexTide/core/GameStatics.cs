@@ -32,5 +32,6 @@ public static class GameStatics
         FBSDManager.instance = null;
         SROptions.Clear();
         GameOptions.defaultproperties = new DefaultParameters();
+        ApexTideGame.autoplay = false;
     }
 }

@@ -29,6 +29,13 @@ public sealed class ReturnRewardManager : Component
     public float moneyAddPerLvl;
     public GameObject? adsNotReady;
 
+    /// <summary>
+    /// While the game runs, "LAST_TIME" is refreshed this often, so a game that is killed rather than quit
+    /// counts its time away from its last half minute, not from its start.
+    /// </summary>
+    public const float StillHereSeconds = 30f;
+    float nextStillHere = StillHereSeconds;
+
     // One offer pays once: a second press of close while the window shrinks, or a late video, pays nothing more.
     bool offerOpen;
 
@@ -49,6 +56,11 @@ public sealed class ReturnRewardManager : Component
     {
         var ads = GameAdsManager.instance;
         adsNotReady?.SetActive(ads == null || !ads.isRewardedAdsReady());
+        if (Time.unscaledTime >= nextStillHere)
+        {
+            nextStillHere = Time.unscaledTime + StillHereSeconds;
+            TimeStamp.Save("LAST_TIME");
+        }
     }
 
     public override void OnApplicationFocus(bool hasFocus)

@@ -182,7 +182,7 @@ public static class MainScreen
         parts.collectAd = Ui.Button(c, "CollectAd", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Color.Rgb(255, 170, 30), "", 10, out _);
         parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(40, 38), Color.white);
         parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(40, -40), Color.Rgb(255, 250, 220));
-        VideoBadge(parts.collectAd.transform);
+        Widgets.VideoBadge(parts.collectAd.transform);
         parts.adsNotReady = Ui.Fill(parts.collectAd.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(52, 62, 78), 48));
         Ui.Label(parts.adsNotReady.transform, "No video right now", 46, Color.Rgb(190, 200, 215));
 
@@ -197,18 +197,11 @@ public static class MainScreen
         return root.AddComponent(new GameWindowObject
         {
             mainWindow = root,
+            backButton = parts.close,
             mainContent = content.GetComponent<RectTransform>(),
             bgMain = backdrop.GetComponent<CanvasGroup>(),
             animationSpeed = 0.25f,
             bgOpacityAmount = 1f,
         });
-    }
-
-    /// <summary>A small "play" badge marking a button that shows a video.</summary>
-    static void VideoBadge(Transform button)
-    {
-        var badge = Ui.Element(button, "Video", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(96, 96), Ui.Circle(Color.Rgb(255, 255, 255, 60)));
-        var play = Ui.Element(badge.transform, "Play", Ui.Centre, new Vector2(4, 0), new Vector2(34, 34), new Image { color = Color.white });
-        play.transform.localRotation = Quat.Euler(0, 0, 45);
     }
 }

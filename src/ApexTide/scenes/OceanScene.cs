@@ -30,10 +30,13 @@ public static class OceanScene
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
-        bosses.playerController = player.shark;
+        PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
+        bosses.playerController = player;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         if (withSea) OceanWorld.Build(core, player, bosses);
+        BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        SpaceScene.Build(core, player);
         TutorialScreen.Build(core, GameObject.FindObjectOfType<FlyBonusSpawnManager>(), GameObject.FindObjectOfType<PirateChestSpawnManager>());
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();

@@ -28,6 +28,8 @@ public static class OceanWorld
             playerPointer = player.pointer, snake = shark, camera = player.camera, controller = player, rangeZ = worlds.rangeZ,
         });
 
+        if (bossSpawnManager != null) bossSpawnManager.worldShift = origin;
+
         var w = worlds.worldPlanes;
         origin.generator = new GameObject("WorldPlaneGenerator").AddComponent(new WorldPlaneGenerator
         {

@@ -5,6 +5,16 @@ namespace ApexTide;
 /// <summary>The effects manager with its sources, and the music player, wired to the mixer's groups.</summary>
 public static class SoundRig
 {
+    /// <summary>
+    /// The fight's mix, made once per mixer: it pushes the background music back and muffles it. Fight music
+    /// belongs on SFX (or a group of its own) so it stays bright.
+    /// </summary>
+    public static AudioMixerSnapshot BossFightSnapshot(AudioMixer mixer)
+    {
+        foreach (var s in mixer.snapshots) if (s.name == "BossFight") return s;
+        return mixer.AddSnapshot("BossFight").SetVolume(mixer.music, -9f).SetLowPass(mixer.music, 900f);
+    }
+
     public static SFXManager Build()
     {
         var bank = GameSounds.Bank;
@@ -25,7 +35,7 @@ public static class SoundRig
         {
             mainMixer = mixer,
             mainSnap = mixer.FindSnapshot("Normal"),
-            bossFightSnap = mixer.FindSnapshot("BossFight"),
+            bossFightSnap = BossFightSnapshot(mixer),
             sharkSource = Source("Shark", mixer.sfx),
             sharkEatSource = Source("SharkEat", mixer.sfx),
             coinSource = Source("Coins", mixer.sfx),

@@ -111,9 +111,24 @@ public sealed class GameAdsManager : Component
             RewardPlayer();
             return;
         }
+        if (ads is DesktopAds desktop) desktop.videoRewardLine = RewardLine(type);
         if (bRewardIsReady && ads != null && ads.IsRewardedVideoReady())
             ads.ShowRewardedVideo(RewardCompleted);
     }
+
+    /// <summary>What a break of this kind pays, in the player's words, for the break card.</summary>
+    public static string RewardLine(Reward type) => type switch
+    {
+        Reward.MultiLvlup => GameCore.instance?.levelManager is LevelManager levels
+            ? "Pays: the level-up bonus x" + levels.AdLevelUpRewardMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "Pays: the level-up bonus, multiplied",
+        Reward.FlyBonus => "Pays: the flying bonus x" + FlyBonusWindow.AdMultiplier,
+        Reward.PirateChestBonus => "Pays: the chest's bonus",
+        Reward.BossReward => "Pays: the boss reward, multiplied",
+        Reward.BossSecondChance => "Pays: a second chance at the boss",
+        Reward.Multi2x or Reward.MultiReturn => "Pays: double money",
+        _ => "Pays: the power you picked",
+    };
 
     public void RewardCompleted(bool completed, string advertiser)
     {
@@ -153,6 +168,12 @@ public sealed class GameAdsManager : Component
                 break;
             case Reward.FlyBonus when core?.flyBonusWindow != null:
                 core.flyBonusWindow.GivePlayerAdsRewardBonus();
+                break;
+            case Reward.BossReward when core?.bossFightUI != null:
+                core.bossFightUI.GiveReward();
+                break;
+            case Reward.BossSecondChance when core?.bossFightUI != null:
+                core.bossFightUI.GiveRewardSecondChance();
                 break;
             case Reward.Multi2x when core?.runtime2xMoney != null:
                 core.runtime2xMoney.Set2xMoneySpeed();

@@ -37,7 +37,16 @@ public sealed class Purchaser : Component, IStoreListener
         Attribution.Configure();
     }
 
-    public override void OnDestroy() { if (instance == this) instance = null; }
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        // A controller made by this front's service goes with it; the next front starts its own.
+        if (m_StoreController != null && ReferenceEquals(m_StoreController, service))
+        {
+            m_StoreController = null;
+            m_StoreExtensionProvider = null;
+        }
+    }
 
     public override void Start()
     {

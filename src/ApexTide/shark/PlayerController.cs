@@ -75,6 +75,13 @@ public sealed class PlayerController : Component
     /// <summary>Desktop extra: how many pixels of drag a second of holding an arrow key (or A, D) stands for.</summary>
     public float keySteerPixelsPerSecond = 700f;
 
+    /// <summary>
+    /// The frame time a pixel of drag is worth. The steering rates are tuned for pixels of one frame at
+    /// 60 frames a second; weighing each pixel by this fixed time (not by the frame's own) makes the same
+    /// drag or key hold turn the shark as far at any frame rate.
+    /// </summary>
+    public const float DragPixelSeconds = 1f / 60f;
+
     /// <summary>The shark jumped out of the water.</summary>
     public event Action? OnSharkJump;
 
@@ -199,12 +206,13 @@ public sealed class PlayerController : Component
         lastMousePos = p;
     }
 
-    /// <summary>Desktop extra: the arrow keys and A/D steer as a steady drag would.</summary>
+    /// <summary>Desktop extra: the arrow keys, A/D, the gamepad's d-pad and left stick steer as a steady drag would.</summary>
     void ReadSteerKeys(float dt)
     {
         float dir = 0f;
-        if (Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A)) dir -= 1f;
-        if (Input.GetKey(KeyCode.Right) || Input.GetKey(KeyCode.D)) dir += 1f;
+        if (Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A) || Input.GetGamepadButton(GamepadButton.DpadLeft)) dir -= 1f;
+        if (Input.GetKey(KeyCode.Right) || Input.GetKey(KeyCode.D) || Input.GetGamepadButton(GamepadButton.DpadRight)) dir += 1f;
+        dir = Mathf.Clamp(dir + Input.gamepadStick.X, -1f, 1f);
         if (dir != 0f) deltaPos.X += dir * keySteerPixelsPerSecond * dt;
     }
 
@@ -242,7 +250,7 @@ public sealed class PlayerController : Component
                 SFXManager.instance?.PlayWaterEnterSound();
                 bPlayWaterEnterSound = false;
             }
-            float side = deltaPos.X * horizontalSpeed.GetValue(L) * dt;
+            float side = deltaPos.X * horizontalSpeed.GetValue(L) * DragPixelSeconds;
             if (height > 0.1f)
             {
                 bInAir = true;
@@ -273,7 +281,7 @@ public sealed class PlayerController : Component
         shark.localPosition = Ease(shark.localPosition, Vector3.Zero, sharkMoveSpeed * dt);
         shark.localRotation = Quat.Slerp(shark.localRotation, Quaternion.Identity, sharkRotateSpeed * dt);
         forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel);
-        pointer.Translate(new Vector3(deltaPos.X * sideSpeed * dt, 0f, forwardMovespeed * dt), selfSpace: true);
+        pointer.Translate(new Vector3(deltaPos.X * sideSpeed * DragPixelSeconds, 0f, forwardMovespeed * dt), selfSpace: true);
         var p = pointer.position;
         float bx = boundsX.GetValue(L);
         pointer.position = new Vector3(Mathf.Clamp(p.X, -bx, bx), 1f, p.Z);

@@ -94,7 +94,7 @@ public sealed class SharkMouth : Component
             AddExperience(1f);
             Haptics.LightImpact();
             OnSharkEatedSeagull?.Invoke();
-            SFXManager.instance?.PlaySharkEatSound();
+            SFXManager.instance?.PlaySharkEatSound(obj.transform.position);
             MakeKinematic(obj);
             obj.transform.SetParent(transform);
             objectList.Add(obj);
@@ -107,7 +107,7 @@ public sealed class SharkMouth : Component
         {
             Log.Info("ADD3");
             chest.Eat();
-            SFXManager.instance?.PlaySharkEatSound();
+            SFXManager.instance?.PlaySharkEatSound(obj.transform.position);
             SFXManager.instance?.PirateChestOpen();
             AddExperience(1f);
             Haptics.LightImpact();
@@ -138,7 +138,7 @@ public sealed class SharkMouth : Component
             }
             snakeProperties?.snakeEatEffect?.Eat();
             snakeProperties?.animator?.SetTrigger("Bite");
-            SFXManager.instance?.PlaySharkEatSound();
+            SFXManager.instance?.PlaySharkEatSound(obj.transform.position);
             int pay = GameMath.RoundHalfEven(food.sizeR * revanuePerFoodMulti);
             core.moneyEarnDrawUI?.OnEarn(pay, obj.transform.position);
             OnSharkEatedFood?.Invoke();

@@ -71,9 +71,6 @@ public sealed class FlyBonusSpawnManager : Component
             path.bTutorial = bTutorial;
             path.arrowPointer?.SetActive(bTutorial);
         }
-        // Once the creatures' flight exists it is told about the tutorial the same way:
-        // var fly = flyer.GetComponent<SeagullFlyLinker>()?.seagullFly;
-        // if (fly != null) { fly.bTutorial = bTutorial; fly.arrowPointer?.SetActive(bTutorial); }
     }
 
     public float CalculateDistance(int id)

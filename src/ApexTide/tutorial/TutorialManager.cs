@@ -56,6 +56,7 @@ public sealed class TutorialManager : Component
 
     public PlayerController? playerController;
     public PirateChestBonusWindow? pirateChestBonusWindow;
+    public BossFightManager? bossFightManager;
     public Button? skipButton;
 
     bool running;
@@ -70,6 +71,7 @@ public sealed class TutorialManager : Component
         sharkShopUI ??= core?.sharkShopUI;
         playerController ??= core?.playerController;
         pirateChestBonusWindow ??= core?.pirateChestBonusWindow;
+        bossFightManager ??= core?.bossFightManager;
         if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade += OnSizeAttributeUpgrade;
         skipButton?.onClick.AddListener(Skip);
         if (hands.Length != StepCount)
@@ -132,6 +134,7 @@ public sealed class TutorialManager : Component
         StartRoutine(After(3f, () => Show(0)));
         Subscribe();
         if (sharkShopUI != null) sharkShopUI.bTutorial = true;
+        if (bossFightManager != null) bossFightManager.bTutorial = true;
         if (flySpawnManager != null) { flySpawnManager.bShouldSpawn = false; flySpawnManager.bTutorial = true; }
         if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = false; pirateChestSpawnManager.bTutorial = true; }
         tutorialCanvas?.SetActive(true);
@@ -178,6 +181,12 @@ public sealed class TutorialManager : Component
     void Release()
     {
         if (sharkShopUI != null) sharkShopUI.bTutorial = false;
+        if (bossFightManager != null)
+        {
+            bossFightManager.bTutorial = false;
+            // The boss panel first shows before the first frame; once that has passed, it is brought up here.
+            bossFightManager.ShowStartPanel();
+        }
         if (flySpawnManager != null) { flySpawnManager.bTutorial = false; flySpawnManager.bShouldSpawn = true; }
         if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = true; pirateChestSpawnManager.bTutorial = false; }
         // A skip in the middle of the level-up step must not leave the free collect in place.

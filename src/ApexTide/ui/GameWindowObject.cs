@@ -16,6 +16,8 @@ public sealed class GameWindowObject : Component
     public float animationSpeed = 0.25f;
     public float bgOpacityAmount = 1f;
     public GameObject? mainWindow;
+    /// <summary>The button the gamepad's B presses while this window is open (its close or claim).</summary>
+    public Button? backButton;
 
     public override void Awake()
     {

@@ -73,7 +73,7 @@ public sealed class MoneyEarnDrawUI : Component
     public void OnEarn(int moneyAmount, Vector3 point)
     {
         if (earnPrefab == null) return;
-        var spot = ScreenSpotOf(point);
+        var spot = Spread(ScreenSpotOf(point));
         var core = GameCore.instance;
         int amount = GameMath.RoundHalfEven(core.currentPrestige * moneyAmount * core.multiMoney);
         var popup = Spawn(earnPrefab, spot).GetComponent<MoneyEarnPopup>()!;
@@ -81,6 +81,38 @@ public sealed class MoneyEarnDrawUI : Component
         if (popup.amountTxt != null) popup.amountTxt.text = "+" + MoneyConvertor.Convert(amount);
         popup.endPoint = spot + new Vector2(0f, 75f);
         damageReserve = 0f;
+    }
+
+    // Where and when the last bite labels started, so labels of bites at one spot do not pile up.
+    const int RecentLabels = 8;
+    const float LabelStep = 72f, LabelNear = 60f, LabelFresh = 0.6f;
+    readonly Vector2[] recentSpots = new Vector2[RecentLabels];
+    readonly float[] recentTimes = new float[RecentLabels];
+    int recentNext;
+
+    /// <summary>
+    /// The start of a new bite label: moved up a row (and a little aside) past every label that began at the
+    /// same place a moment ago.
+    /// </summary>
+    Vector2 Spread(Vector2 spot)
+    {
+        float now = Time.unscaledTime;
+        var at = spot;
+        for (int pass = 0; pass < RecentLabels; pass++)
+        {
+            bool clash = false;
+            for (int i = 0; i < RecentLabels; i++)
+            {
+                if (recentTimes[i] <= 0f || now - recentTimes[i] > LabelFresh) continue;
+                if (Vector2.Distance(recentSpots[i], at) < LabelNear) { clash = true; break; }
+            }
+            if (!clash) break;
+            at = spot + new Vector2((pass % 2 == 0 ? 1f : -1f) * 30f, LabelStep * (pass + 1));
+        }
+        recentSpots[recentNext] = at;
+        recentTimes[recentNext] = MathF.Max(now, 1e-3f);
+        recentNext = (recentNext + 1) % RecentLabels;
+        return at;
     }
 
     public void CreatePileOfCoins(Vector3 point, int sum)
@@ -134,18 +166,39 @@ public sealed class MoneyEarnDrawUI : Component
 
     public void ShowDamageText(string showText, Vector3 point) => RisingText(damagePopupPrefab, showText, ScreenSpotOf(point), 100f);
 
-    /// <summary>A rising text inside an upgrade button.</summary>
+    /// <summary>
+    /// "Size +1" rising from the top of the upgrade button that <paramref name="root"/> is part of, above the
+    /// button's title and its arrow (the pop-ups' layer is drawn over the buttons).
+    /// </summary>
     public void ShowUpgradeTextPopup(string showText, Vector3 point, Transform root)
     {
         damageReserve = 0f;
         if (upgradeTextPrefab == null) return;
-        var parent = root.gameObject.GetComponent<RectTransform>();
-        var go = Spawn(upgradeTextPrefab, Vector2.Zero, parent);
+        var button = ButtonAround(root);
+        var start = button != null ? TopOf(button) + new Vector2(0f, UpgradePopupGap) : CentredPositionOf(root.gameObject.GetComponent<RectTransform>());
+        var go = Spawn(upgradeTextPrefab, start);
         var popup = go.GetComponent<TextEarnInstantPopup>()!;
         popup.ResetForUse();
         popup.amount = 0;
         if (popup.amountTxt != null) popup.amountTxt.text = showText;
-        popup.endPoint = new Vector2(0f, moveYAmount);
+        popup.endPoint = start + new Vector2(0f, moveYAmount);
+    }
+
+    /// <summary>How far above its button's top an upgrade pop-up starts: clear of the arrow on the corner.</summary>
+    public const float UpgradePopupGap = 70f;
+
+    static RectTransform? ButtonAround(Transform t)
+    {
+        for (var at = t; at != null; at = at.parent)
+            if (at.gameObject.GetComponent<Button>() != null) return at.gameObject.GetComponent<RectTransform>();
+        return null;
+    }
+
+    /// <summary>The middle of an element's top edge, in the centred frame the pop-ups move in.</summary>
+    public static Vector2 TopOf(RectTransform rt)
+    {
+        var r = rt.rect;
+        return Vector2.Transform(new Vector2(r.center.X, r.yMax), rt.localToCanvasMatrix) - CanvasScaler.canvasSize / 2f;
     }
 
     TextEarnPopup? RisingText(Template? template, string showText, Vector2 spot, float rise)

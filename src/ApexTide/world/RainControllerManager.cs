@@ -5,7 +5,7 @@ namespace ApexTide;
 
 /// <summary>
 /// The rain of a boss fight: it moves with the shark and its volume grows with the size level.
-/// The boss fight calls <see cref="StartRain"/> when a fight starts and <see cref="StopRain"/> when it ends.
+/// It starts with every boss fight and stops when the fight is over, whatever its outcome.
 /// </summary>
 public sealed class RainControllerManager : Component
 {
@@ -15,7 +15,25 @@ public sealed class RainControllerManager : Component
     public Transform? sharkTransform;
     public IncrementalValue rainSize = new(60f, 0.4f);
 
+    BossFightManager? fights;
+
     public override void Awake() => sizeAtt ??= GameCore.instance?.sizeAttribute;
+
+    // The fight manager is built after the scenery, so the rain finds it before its first frame.
+    public override void Start()
+    {
+        fights = GameCore.instance?.bossFightManager;
+        if (fights == null) return;
+        fights.OnPlayerStartedBossFight += StartRain;
+        fights.OnPlayerLoseBossFight += StopRain;
+    }
+
+    public override void OnDestroy()
+    {
+        if (fights == null) return;
+        fights.OnPlayerStartedBossFight -= StartRain;
+        fights.OnPlayerLoseBossFight -= StopRain;
+    }
 
     public void StartRain() => rainFX?.Play();
 

@@ -27,6 +27,14 @@ public sealed partial class SceneryContent : IContentChecked
 
     public static SceneryContent Load() => ContentLoader.Load<SceneryContent>(FileName);
 
+    /// <summary>The name of each stage's water, in boss order, for the caption after a win.</summary>
+    public string[] StageWaterNames()
+    {
+        var names = new string[sky.stages.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = sky.stages[i].name;
+        return names;
+    }
+
     public Color[] StageWaterColors()
     {
         var colors = new Color[sky.stages.Count];

@@ -106,7 +106,7 @@ public class AudioMixerTests
         Source(AudioFixture.Sine(toneHz, 1f), loop: true, group: mixer.music).Play();
         Render(4410);
         float normal = Rms(Render(4410));
-        mixer.FindSnapshot("BossFight")!.TransitionTo(0f);
+        SoundRig.BossFightSnapshot(mixer).TransitionTo(0f);
         // Compare at the same fader level, so only the filter's part shows.
         mixer.SetFloat("MusicVolume", -mixer.music.snapshotVolumeDb);
         Render(4410);
@@ -143,7 +143,7 @@ public class AudioMixerTests
         using (var first = new HeadlessHost())
         {
             AudioMixer.main.SetFloat("GlobalVolume", -30f);
-            AudioMixer.main.FindSnapshot("BossFight")!.TransitionTo(0f);
+            SoundRig.BossFightSnapshot(AudioMixer.main).TransitionTo(0f);
             AudioListener.pause = true;
             Source(Constant(0.1f), loop: true).Play();
         }

@@ -16,6 +16,8 @@ public class CommandLineTests
     [InlineData("--scene 7", "--scene must be 0 or 1")]
     [InlineData("--window 540by960", "--window needs")]
     [InlineData("--seed x", "--seed")]
+    [InlineData("--wall-seconds 0", "--wall-seconds")]
+    [InlineData("--wall-seconds soon", "--wall-seconds")]
     public void Bad_options_are_refused_with_a_message(string line, string message)
     {
         var options = LaunchOptions.Parse(line.Split(' '), out var error);
@@ -27,9 +29,11 @@ public class CommandLineTests
     public void Good_options_are_read()
     {
         var o = LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5", "--seed", "9", "--scene", "1",
-            "--set", "money=int:5000", "--set", "LVL_SCORE=float:1000", "--set", "name=text:a=b:c", "--window", "720x1280", "--dump-store" }, out var error)!;
+            "--set", "money=int:5000", "--set", "LVL_SCORE=float:1000", "--set", "name=text:a=b:c", "--window", "720x1280", "--dump-store",
+            "--verbose", "--poll-input", "--wall-seconds", "4" }, out var error)!;
         Assert.Null(error);
-        Assert.True(o.headless && o.dumpStore);
+        Assert.True(o.headless && o.dumpStore && o.verbose && o.pollInput);
+        Assert.Equal(4f, o.wallSeconds);
         Assert.Equal(2.5f, o.seconds);
         Assert.Equal(9, o.seed);
         Assert.Equal(1, o.scene);

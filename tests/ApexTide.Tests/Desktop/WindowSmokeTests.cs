@@ -16,7 +16,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
 
         var tmp = Directory.CreateTempSubdirectory("apextide-smoke-").FullName;
         var shot = Path.Combine(tmp, "shot.png");
-        var gameArgs = $"\"{dll}\" --window 540x960 --seconds 3 --screenshot \"{shot}\" --data-dir \"{tmp}\"";
+        var gameArgs = $"\"{dll}\" --window 540x960 --seconds 3 --screenshot \"{shot}\" --data-dir \"{tmp}\" --dump-store";
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -41,10 +41,17 @@ public class WindowSmokeTests(ITestOutputHelper output)
         bool ended = true;
         try { await game.WaitForExitAsync(limit.Token); }
         catch (OperationCanceledException) { ended = false; game.Kill(entireProcessTree: true); }
-        output.WriteLine(await stdout);
+        var printed = await stdout;
+        output.WriteLine(printed);
         output.WriteLine(await stderr);
         Assert.True(ended, "the game did not stop after its 3 seconds");
         Assert.Equal(0, game.ExitCode);
+        // The window's size and state are kept for the next run, beside the game's own keys.
+        Assert.Contains("WindowWidth\tint\t540", printed);
+        Assert.Contains("WindowHeight\tint\t960", printed);
+        Assert.Contains("WindowFullScreen\tint\t0", printed);
+        Assert.Contains("\nWindowX\tint\t", printed);
+        Assert.Contains("\nWindowY\tint\t", printed);
         Assert.True(File.Exists(shot), "no screenshot was written");
 
         var image = Raylib.LoadImage(shot);

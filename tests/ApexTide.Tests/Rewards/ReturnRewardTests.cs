@@ -39,6 +39,18 @@ public class ReturnRewardTests
         Assert.Equal(MoneyConvertor.Convert(reward * 6), f.returnReward.potenitialMoneyForAds!.text);
     }
 
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(200, true)]
+    public void A_killed_game_counts_its_time_away_from_its_last_half_minute_not_its_start(double secondsAway, bool offered)
+    {
+        using var f = new RewardFixture(("bSecondTime", 1), ("LAST_TIME", "ago:10"));
+        f.Run(600f);
+        f.KillAndRestart(secondsAway);
+        f.Run(0.5f);
+        Assert.Equal(offered, Offered(f));
+    }
+
     [Fact]
     public void The_first_start_ever_offers_nothing_even_with_an_old_stamp_and_then_remembers_the_start()
     {

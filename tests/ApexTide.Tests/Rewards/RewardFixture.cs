@@ -84,12 +84,27 @@ sealed class RewardFixture : IDisposable
         Start();
     }
 
+    /// <summary>The process dies (no focus loss, nothing destroyed), <paramref name="secondsAway"/> pass, and it starts again.</summary>
+    public void KillAndRestart(double secondsAway)
+    {
+        host.Dispose();
+        clock.Advance(secondsAway);
+        Start();
+    }
+
     /// <summary>The game loses focus, <paramref name="seconds"/> pass on the clock, and it gains focus again.</summary>
     public void Away(double seconds)
     {
         Engine.SendApplicationFocus(false);
         clock.Advance(seconds);
         Engine.SendApplicationFocus(true);
+        // Back at the desktop, the player resumes from the pause menu that the lost focus opened.
+        if (GameObject.FindObjectOfType<PauseMenu>() is { isOpen: true })
+        {
+            Input.SetKey(KeyCode.Escape, true);
+            host.Step();
+            Input.SetKey(KeyCode.Escape, false);
+        }
     }
 
     /// <summary>Game time passes with the clock: what a player sees while playing.</summary>

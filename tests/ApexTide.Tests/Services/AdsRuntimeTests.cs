@@ -10,7 +10,6 @@ public class AdsRuntimeTests
     {
         using var host = new HeadlessHost(seed: 3);
         var pacer = new GameObject("Pacer").AddComponent(new AdsRuntime { countPlaysMin = 2, countPlaysMax = 5 });
-        ADSDEFENDER.counter = 0;
         Assert.False(pacer.bShow());
         Assert.False(pacer.bShow());
         Assert.False(pacer.bShow());
@@ -30,7 +29,6 @@ public class AdsRuntimeTests
     {
         using var host = new HeadlessHost(seed: 3);
         var pacer = new GameObject("Pacer").AddComponent(new AdsRuntime { countPlaysMin = 4, countPlaysMax = 5 });
-        ADSDEFENDER.counter = 0;
         var answers = Enumerable.Range(0, 6).Select(_ => pacer.bShow()).ToArray();
         Assert.Equal(new[] { false, false, false, false, false, true }, answers);
         Assert.Equal(0, ADSDEFENDER.counter);

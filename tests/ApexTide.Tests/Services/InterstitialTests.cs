@@ -13,23 +13,19 @@ public class InterstitialTests
     {
         using var f = new AdsFixture();
         GameOptions.defaultproperties.Interstitial_First_Delay = 10f;
-        try
-        {
-            float freq = f.front.frequencyDelayTimer, first = f.front.firstDelayTimer;
-            Time.timeScale = 0f;
-            f.Run(5f);
-            Assert.Equal(freq, f.front.frequencyDelayTimer);
-            Assert.Equal(first, f.front.firstDelayTimer);
-            Time.timeScale = 1f;
-            f.Run(1f);
-            Assert.Equal(freq + 1f, f.front.frequencyDelayTimer, 1);
-            Assert.Equal(first + 1f, f.front.firstDelayTimer, 1);
-            // Counting stops at the threshold, passing it by at most one frame.
-            f.Run(40f);
-            Assert.InRange(f.front.frequencyDelayTimer, 30f, 30f + f.game.host.frameSeconds + 1e-4f);
-            Assert.InRange(f.front.firstDelayTimer, 10f, 10f + f.game.host.frameSeconds + 1e-4f);
-        }
-        finally { GameOptions.defaultproperties = new DefaultParameters(); }
+        float freq = f.front.frequencyDelayTimer, first = f.front.firstDelayTimer;
+        Time.timeScale = 0f;
+        f.Run(5f);
+        Assert.Equal(freq, f.front.frequencyDelayTimer);
+        Assert.Equal(first, f.front.firstDelayTimer);
+        Time.timeScale = 1f;
+        f.Run(1f);
+        Assert.Equal(freq + 1f, f.front.frequencyDelayTimer, 1);
+        Assert.Equal(first + 1f, f.front.firstDelayTimer, 1);
+        // Counting stops at the threshold, passing it by at most one frame.
+        f.Run(40f);
+        Assert.InRange(f.front.frequencyDelayTimer, 30f, 30f + f.game.host.frameSeconds + 1e-4f);
+        Assert.InRange(f.front.firstDelayTimer, 10f, 10f + f.game.host.frameSeconds + 1e-4f);
     }
 
     [Theory]

@@ -106,7 +106,8 @@ public class RewardedAdTests
     [InlineData(Reward.MultiLvlup, true)]
     [InlineData(Reward.FlyBonus, true)]
     [InlineData(Reward.Multi2x, true)]
-    [InlineData(Reward.BossSecondChance, false)]
+    [InlineData(Reward.BossReward, true)]
+    [InlineData(Reward.BossSecondChance, true)]
     [InlineData(Reward.SnakeFireBreath, false)]
     public void Each_reward_with_an_owner_in_the_game_pays_and_the_others_log_one_line(Reward type, bool paid)
     {

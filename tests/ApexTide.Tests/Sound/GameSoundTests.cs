@@ -72,7 +72,7 @@ public class GameSoundTests
         var sfx = go.AddComponent(new SFXManager
         {
             mainSnap = mixer.FindSnapshot("Normal"),
-            bossFightSnap = mixer.FindSnapshot("BossFight"),
+            bossFightSnap = SoundRig.BossFightSnapshot(mixer),
             bossFightSource = boss,
         });
         sfx.StartPlayBossFightMusic();

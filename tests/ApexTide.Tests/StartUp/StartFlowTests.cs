@@ -12,9 +12,11 @@ public class StartFlowTests
         public MainMenu menu => GameObject.FindObjectOfType<MainMenu>()!;
         public bool inOcean => SceneManager.activeSceneIndex == ApexTideGame.OceanSceneIndex;
 
-        public StartFixture(ISettingsStore? store = null, string? geoUrl = null)
+        public StartFixture(ISettingsStore? store = null, string? geoUrl = null, bool autoplay = false)
         {
             host = new HeadlessHost(seed: 3, store: store);
+            // After the host's engine reset, as the launch sets it after its own.
+            ApexTideGame.autoplay = autoplay;
             ApexTideGame.RegisterScenes();
             SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
             host.LoadScene(ApexTideGame.StartSceneIndex);
@@ -113,15 +115,10 @@ public class StartFlowTests
     [Fact]
     public void The_bot_answers_like_a_player()
     {
-        ApexTideGame.autoplay = true;
-        try
-        {
-            using var f = new StartFixture();
-            f.Run(4f);
-            Assert.True(f.inOcean);
-            Assert.Equal(1, Settings.GetInt("bAcceptPrivacyAndTerms"));
-        }
-        finally { ApexTideGame.autoplay = false; }
+        using var f = new StartFixture(autoplay: true);
+        f.Run(4f);
+        Assert.True(f.inOcean);
+        Assert.Equal(1, Settings.GetInt("bAcceptPrivacyAndTerms"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public class TutorialFlowTests
         Assert.Equal(0, f.store.GetInt(TutorialManager.CompletedKey));
         Assert.True(f.tutorial!.tutorialCanvas!.activeInHierarchy);
         Assert.False(f.shop.shopButton!.activeSelf);
+        Assert.False(f.core.bossFightManager!.bossFightUI!.activeSelf);
 
         // The drag hand comes after 3 s; its first loop (6.6 s) ends the step, and the next comes 3 s later.
         f.Run(2.9f);
@@ -160,6 +161,7 @@ public class TutorialFlowTests
         Assert.Equal(1, f.store.GetInt(TutorialManager.CompletedKey));
         Assert.True(f.shop.shopButton!.activeSelf);
         Assert.False(f.shop.bTutorial);
+        Assert.True(f.core.bossFightManager!.bossFightUI!.activeSelf);
         Assert.False(f.levels.bTutorial);
         f.FillLevelBar();
         f.Click(f.levels.lvlUpButton!);
@@ -187,6 +189,7 @@ public class TutorialFlowTests
         Assert.Equal(1, f.store.GetInt(TutorialManager.CompletedKey));
         Assert.Equal(firstKeyAfter, f.store.HasKey(TutorialManager.FirstKey));
         Assert.True(f.shop.shopButton!.activeSelf);
+        Assert.True(f.core.bossFightManager!.bossFightUI!.activeSelf);
         Assert.False(f.levels.bTutorial);
         bool odd = firstTut is not (null or 1);
         Assert.Equal(odd, f.log.lines.Any(l => l.Contains("\"bFirstTut\"")));

@@ -151,16 +151,11 @@ public class SpawningTests
     public void The_switch_turns_on_the_spawners_the_tuning_asks_for(bool graduate, bool instant)
     {
         using var w = new SpawningFixture();
-        var saved = GameOptions.defaultproperties;
         GameOptions.defaultproperties = new DefaultParameters { Objects_spawning_graduate = graduate, Objects_spawning_instant = instant };
-        try
-        {
-            var g = new GameObject("Graduate"); var i = new GameObject("Instant");
-            new GameObject("Switch").AddComponent(new FoodSpawnController { foodSpawnGraduate = g, foodSpawnInstant = i });
-            Assert.Equal(graduate, g.activeSelf);
-            Assert.Equal(instant, i.activeSelf);
-        }
-        finally { GameOptions.defaultproperties = saved; }
+        var g = new GameObject("Graduate"); var i = new GameObject("Instant");
+        new GameObject("Switch").AddComponent(new FoodSpawnController { foodSpawnGraduate = g, foodSpawnInstant = i });
+        Assert.Equal(graduate, g.activeSelf);
+        Assert.Equal(instant, i.activeSelf);
     }
 
     [Theory]

@@ -30,6 +30,15 @@ public static class FoodCatalog
         ["Submarine"] = OceanFoods.Submarine,
         ["CargoShip"] = OceanFoods.CargoShip,
         ["Tanker"] = OceanFoods.Tanker,
+        // Space, above the sea.
+        ["SpaceJunk"] = SpaceFoods.SpaceJunk,
+        ["SmallAsteroid"] = SpaceFoods.SmallAsteroid,
+        ["Satellite"] = SpaceFoods.Satellite,
+        ["Asteroid"] = SpaceFoods.Asteroid,
+        ["Comet"] = SpaceFoods.Comet,
+        ["IceAsteroid"] = SpaceFoods.IceAsteroid,
+        ["SmallMoon"] = SpaceFoods.SmallMoon,
+        ["SpaceStation"] = SpaceFoods.SpaceStation,
     };
 
     static readonly Dictionary<string, float> measured = new();

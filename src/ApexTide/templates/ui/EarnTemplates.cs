@@ -24,18 +24,21 @@ public static class EarnTemplates
     }
 
     /// <summary>A white notice that rises and fades (the "not big enough" text).</summary>
-    public static GameObject Notice() => RisingText("Notice", 52, Color.white, new Vector2(760, 160));
+    public static GameObject Notice() => RisingText("Notice", 52, Color.white, new Vector2(760, 160), WarningOutline, 7);
+
+    /// <summary>A warning's outline: near black and thick, so red and yellow words read on any water.</summary>
+    public static readonly Color WarningOutline = Color.Rgb(8, 8, 12);
 
     /// <summary>A red damage number.</summary>
-    public static GameObject DamageNumber() => RisingText("Damage", 72, Color.Rgb(255, 80, 70), new Vector2(360, 110));
+    public static GameObject DamageNumber() => RisingText("Damage", 72, Color.Rgb(255, 80, 70), new Vector2(360, 110), WarningOutline, 6);
 
-    static GameObject RisingText(string name, float size, Color color, Vector2 box)
+    static GameObject RisingText(string name, float size, Color color, Vector2 box, Color outline, float outlineWidth)
     {
         var go = Root(name, box);
         var text = new Text
         {
             text = "", fontSize = size, bold = true, color = color, alignment = TextAnchor.MiddleCenter,
-            outlineColor = Ui.Outline, outlineWidth = 4,
+            outlineColor = outline, outlineWidth = outlineWidth,
         };
         go.AddComponent(text);
         go.AddComponent(new TextEarnPopup { text = text });

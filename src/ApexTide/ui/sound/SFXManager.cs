@@ -61,6 +61,24 @@ public sealed class SFXManager : Component
     public void PlayCoinSoundSingle() => OneShot(coinSource, coinsSoundPack);
     public void PlayDiamondSoundSingle() => OneShot(coinSource, diamondsSoundPack);
     public void PlaySharkEatSound() => OneShot(sharkEatSource, sharkEatSoundPack);
+
+    /// <summary>A bite heard a little to the side where it happened, as seen from the camera.</summary>
+    public void PlaySharkEatSound(System.Numerics.Vector3 where)
+        => sharkEatSource?.PlayOneShot(sharkEatSoundPack?.GetSound(), 1f, WorldPan(where));
+
+    /// <summary>How far to the left or right of the camera a point of the world is, as a gentle pan.</summary>
+    public static float WorldPan(System.Numerics.Vector3 where)
+    {
+        var cam = PlayerController.instance?.cam;
+        if (cam == null) return 0f;
+        var local = where - cam.transform.position;
+        float side = System.Numerics.Vector3.Dot(local, cam.transform.right);
+        float depth = MathF.Max(1f, System.Numerics.Vector3.Dot(local, cam.transform.forward));
+        return Mathf.Clamp(side / depth, -1f, 1f) * MaxWorldPan;
+    }
+
+    /// <summary>World sounds move at most this far off the middle: a hint of place, never one ear only.</summary>
+    public const float MaxWorldPan = 0.4f;
     public void PlayerSharkCollisionSound() => OneShot(sharkSource, collisionHitSounds);
 
     public void StartPlayBossFightMusic()

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ApexTide.Platform;
 
-namespace ApexTide;
+namespace ApexTide.Bench;
 
 /// <summary>
-/// A stand-in ocean until the real one is built: a fin cutting through moving water toward the horizon,
+/// A light ocean for the window benchmarks (the drawing without the game): a fin cutting through moving water toward the horizon,
 /// followed by the camera, with rocks, buoys, leaping fish and a few islands, under a sky with fog.
 /// The small behaviours that bring it to life are nested here; they go with the scene.
 /// </summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ApexTide.Platform;
 
-namespace ApexTide;
+namespace ApexTide.Bench;
 
 /// <summary>
-/// The sea on its own, for looking at and measuring it: a game core with its three attributes at their saved
+/// The sea on its own, for the sea benchmark: a game core with its three attributes at their saved
 /// levels, a plain fin weaving ahead under a following camera, and the endless world around it.
 /// </summary>
 public static class WorldShowcase

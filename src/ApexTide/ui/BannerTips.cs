@@ -1,0 +1,22 @@
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>The banner strip's own content: a tip of the game, a new one every little while (on wall time).</summary>
+public sealed class BannerTips : Component
+{
+    public Text? line;
+    public float secondsEach = 10f;
+    public string[] tips = Array.Empty<string>();
+
+    int shown = -1;
+
+    public override void Update()
+    {
+        if (line == null || tips.Length == 0) return;
+        int now = (int)(Time.unscaledTime / MathF.Max(1f, secondsEach)) % tips.Length;
+        if (now == shown) return;
+        shown = now;
+        line.text = tips[now];
+    }
+}
