@@ -18,8 +18,11 @@ for i in $(seq 1 "$runs"); do
   pid=$!
   sleep "$(awk -v s="$i" 'BEGIN { srand(s); printf "%.2f", 1.5 + rand() * 4 }')"
   kill -KILL "$pid" 2>/dev/null; wait "$pid" 2>/dev/null
-  dump=$(dotnet "$game" --headless --seconds 0.02 --data-dir "$dir" --dump-store 2>&1)
-  if echo "$dump" | grep -qi "damaged\|in memory"; then echo "run $i: FAIL the store did not open"; fail=1; continue; fi
+  dump=$(dotnet "$game" --headless --seconds 0.02 --data-dir "$dir" --dump-store 2>&1); rc=$?
+  # What the store logs when it moves a damaged file aside or falls back to a store for the run only.
+  if [ "$rc" != 0 ] || echo "$dump" | grep -qE "is damaged|will not be kept|nothing of this run will be saved|could not (read|write|list)"; then
+    echo "run $i: FAIL the store did not open (exit $rc): $(echo "$dump" | grep -E "damaged|kept|saved|could not|running" | head -2)"; fail=1; continue
+  fi
   torn=$(echo "$dump" | awk -F'\t' 'NF == 3 && (($2 == "int" && $3 !~ /^-?[0-9]+$/) || ($2 == "float" && $3 !~ /^-?[0-9.eE+-]+$|^NaN$/)) { print }')
   [ -z "$torn" ] || { echo "run $i: FAIL torn values: $torn"; fail=1; }
   money=$(value "$dump" money)

@@ -8,13 +8,21 @@ public static class GameLauncher
 {
     static IReadOnlyList<(string key, string type, string value)>? lastDump;
 
-    /// <summary>Opens the log and the store, applies --set and --seed, registers the scenes.</summary>
-    public static void Prepare(LaunchOptions o)
+    /// <summary>
+    /// Takes the data folder, opens the log and the store, applies --set and --seed, registers the scenes.
+    /// False, with a message, when another running game has the folder.
+    /// </summary>
+    public static bool Prepare(LaunchOptions o)
     {
         Engine.Reset();
         string dataDir = DataFolder.Resolve(o.dataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) { Console.WriteLine($"Data folder {dataDir} cannot be created ({e.Message})"); }
+        if (!DataFolderLock.Take(dataDir))
+        {
+            Console.Error.WriteLine(DataFolderLock.InUseMessage(dataDir));
+            return false;
+        }
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
         Log.Notice($"Apex Tide starting; data folder {dataDir}");
         Application.dataFolder = dataDir;
@@ -33,6 +41,7 @@ public static class GameLauncher
             }
         }
         ApexTideGame.RegisterScenes();
+        return true;
     }
 
     public static void StartGame(LaunchOptions o)
@@ -62,11 +71,19 @@ public static class GameLauncher
         Log.Info("Apex Tide stopped");
         Settings.Use(new MemorySettingsStore());
         Log.CloseFile();
+        DataFolderLock.Release();
     }
 
     public static void PrintDump(TextWriter output)
     {
         if (lastDump == null) return;
-        foreach (var (key, type, value) in lastDump) output.WriteLine($"{key}\t{type}\t{value}");
+        foreach (var (key, type, value) in lastDump) output.WriteLine($"{Escape(key)}\t{Escape(type)}\t{Escape(value)}");
+    }
+
+    /// <summary>A backslash, a TAB or a line break inside a field would break the one-line, three-field format.</summary>
+    public static string Escape(string field)
+    {
+        if (field.AsSpan().IndexOfAny("\\\t\n\r") < 0) return field;
+        return field.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
     }
 }

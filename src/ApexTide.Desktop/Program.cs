@@ -20,9 +20,14 @@ public static class Program
         Log.consoleInfo = options.verbose;
         ApexTideGame.developerMode = options.dev;
         AbTestConfiguration.path = options.abConfigPath;
+        if (!options.headless && !DisplayCheck.Found())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 1;
+        }
         try
         {
-            GameLauncher.Prepare(options);
+            if (!GameLauncher.Prepare(options)) return 1;
             // After the engine reset of the preparation, which forgets the bot.
             ApexTideGame.autoplay = options.autoplay;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);

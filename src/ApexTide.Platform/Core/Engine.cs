@@ -189,11 +189,11 @@ public static class Engine
         SceneManager.Tick(unscaledDelta);
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
-        Time.unscaledTime += unscaledDelta;
+        Time.unscaledTimeAsDouble += unscaledDelta;
         float scaled = unscaledDelta * MathF.Max(0f, Time.timeScale);
         Time.frameDeltaTime = scaled;
         Time.deltaTime = scaled;
-        Time.time += scaled;
+        Time.timeAsDouble += scaled;
 
         RunStarts();
         long physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -235,7 +235,7 @@ public static class Engine
             steps++;
             Time.inFixedStep = true;
             Time.deltaTime = step;
-            Time.fixedTime += step;
+            Time.fixedTimeAsDouble += step;
             for (int i = 0; i < fixedList.Count; i++)
             {
                 var c = fixedList[i];

@@ -38,7 +38,23 @@ public static class Log
         }
     }
 
-    public static void CloseFile() { lock (gate) { file?.Dispose(); file = null; } }
+    /// <summary>Closes the file; lines it could not take (a full disk) are given up, never thrown at the caller.</summary>
+    public static void CloseFile()
+    {
+        lock (gate)
+        {
+            var f = file;
+            file = null;
+            if (f == null) return;
+            try { f.Dispose(); }
+            catch (Exception e) { ConsoleLine($"The log file could not be closed cleanly ({e.Message}); its last lines may be lost"); }
+        }
+    }
+
+    static void ConsoleLine(string line)
+    {
+        try { Console.WriteLine(line); } catch (Exception) { }
+    }
 
     public static void Info(string line) => Write(line, consoleInfo);
     /// <summary>An info line the terminal always shows (the start line).</summary>
@@ -50,8 +66,19 @@ public static class Log
     {
         lock (gate)
         {
-            if (toConsole && echo) Console.WriteLine(line);
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); } catch (IOException) { }
+            if (toConsole && echo) ConsoleLine(line);
+            if (file != null)
+            {
+                try { file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
+                catch (Exception e)
+                {
+                    // A full disk or a vanished folder: keep playing, logging to the console only.
+                    var f = file;
+                    file = null;
+                    try { f.Dispose(); } catch (Exception) { }
+                    ConsoleLine($"The log file cannot be written any more ({e.Message}); logging to the console only");
+                }
+            }
             if (capture) captured.Add(line);
         }
         LineWritten?.Invoke(line);

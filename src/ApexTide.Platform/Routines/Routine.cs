@@ -9,7 +9,7 @@ public sealed class Routine
     readonly Stack<IEnumerator> stack = new();
     object? current;
     int startedFrame;
-    float waitUntilTime;
+    double waitUntilTime;
     internal bool finished;
 
     public bool isRunning => !finished;
@@ -27,7 +27,9 @@ public sealed class Routine
         {
             case null: return true;
             case WaitFrame: return Time.frameCount > startedFrame;
-            case WaitSeconds s: return s.realtime ? Time.unscaledTime >= waitUntilTime : Time.time >= waitUntilTime;
+            // Frame times are floats summed exactly: a wait of 0.3 s must end after three frames of 0.1 s,
+            // so the end is met within a microsecond.
+            case WaitSeconds s: return (s.realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble) >= waitUntilTime - 1e-6;
             case WaitUntil u: return u.condition();
             case Routine r: return r.finished;
             default: return Time.frameCount > startedFrame;
@@ -67,7 +69,7 @@ public sealed class Routine
                     current = null;
                     continue;
                 case WaitSeconds s:
-                    waitUntilTime = (s.realtime ? Time.unscaledTime : Time.time) + s.seconds;
+                    waitUntilTime = (s.realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble) + s.seconds;
                     if (s.seconds <= 0f) { current = Wait.Frame; }
                     break;
                 case WaitUntil u:

@@ -15,6 +15,7 @@ namespace ApexTide.Platform;
 public sealed class DesktopStore : Component, IPurchasingService, IStoreController, IExtensionProvider, IAppleExtensions
 {
     public const string ReceiptsFileName = "store-receipts.json";
+    public const long MaxReceiptsBytes = 1 << 20;
     public const string StoreName = "DesktopStore";
 
     public List<StoreCatalogItem> catalogue = new();
@@ -196,6 +197,13 @@ public sealed class DesktopStore : Component, IPurchasingService, IStoreControll
         if (path == null || !File.Exists(path)) return;
         try
         {
+            // A handful of receipts takes a few kilobytes; anything far beyond is not ours to read into memory.
+            long size = new FileInfo(path).Length;
+            if (size > MaxReceiptsBytes)
+            {
+                Log.Warn($"{ReceiptsFileName} is {size} bytes, more than the {MaxReceiptsBytes} receipts ever take; not read, no earlier purchases are known");
+                return;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             foreach (var e in doc.RootElement.EnumerateArray())
             {

@@ -20,6 +20,7 @@ public static class SettingsStoreFactory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            if (ReadOnlyCopy(folder, e) is { } copy) return copy;
             Log.Error($"Data folder {folder} cannot be written ({e.Message}); progress of this run will not be kept");
             return new MemorySettingsStore();
         }
@@ -46,6 +47,36 @@ public static class SettingsStoreFactory
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             return Unusable(path, e);
+        }
+    }
+
+    /// <summary>
+    /// A folder that can be read but not written still holds the player's progress: it is loaded into a store
+    /// for this run, so the game goes on where it was, and nothing of this run is saved. Null when there is
+    /// no store to read (or it cannot be read).
+    /// </summary>
+    static ISettingsStore? ReadOnlyCopy(string folder, Exception why)
+    {
+        string path = Path.Combine(folder, SqliteSettingsStore.FileName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var copy = new MemorySettingsStore();
+            foreach (var (key, type, value) in SqliteSettingsStore.ReadAll(path))
+            {
+                switch (value)
+                {
+                    case int i: copy.SetInt(key, i); break;
+                    case float f: copy.SetFloat(key, f); break;
+                    default: copy.SetString(key, (string)value); break;
+                }
+            }
+            Log.Error($"Data folder {folder} cannot be written ({why.Message}); the saved progress is loaded, but nothing of this run will be saved");
+            return copy;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidCastException)
+        {
+            return null;
         }
     }
 

@@ -109,11 +109,55 @@ public sealed class SqliteSettingsStore : ISettingsStore
             using (var c = cmd.ExecuteReader()) while (c.Read()) columns.Add(c.GetString(0));
             if (columns.Count > 0 && !columns.SequenceEqual(new[] { "key", "type", "value" }))
                 throw new InvalidDataException($"its settings table has the columns {string.Join(", ", columns)}");
+            // Our columns, but a row without a key or a type breaks the store's own shape as surely.
+            if (columns.Count > 0)
+            {
+                cmd.CommandText = "SELECT 1 FROM settings WHERE key IS NULL OR type IS NULL LIMIT 1";
+                if (cmd.ExecuteScalar() != null) throw new InvalidDataException("its settings table has a row without a key or a type");
+            }
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             throw new InvalidDataException(e.Message, e);
         }
+    }
+
+    /// <summary>
+    /// Every row of a store that cannot be opened for writing (its folder is read-only), read through a
+    /// read-only connection: values as int, float or text, as they were saved.
+    /// </summary>
+    public static List<(string key, string type, object value)> ReadAll(string path)
+    {
+        try { return ReadRows(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString()); }
+        catch (SqliteException)
+        {
+            // A WAL store whose folder cannot take the shared-memory file: read the file as it lies.
+            return ReadRows($"Data Source=file:{Uri.EscapeDataString(path).Replace("%2F", "/")}?immutable=1;Mode=ReadOnly;Pooling=False");
+        }
+    }
+
+    static List<(string key, string type, object value)> ReadRows(string connectionString)
+    {
+        var rows = new List<(string key, string type, object value)>();
+        using var c = new SqliteConnection(connectionString);
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, type, value FROM settings";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            if (r.IsDBNull(0) || r.IsDBNull(1)) continue;
+            string type = r.GetString(1);
+            if (type != "float" && r.IsDBNull(2)) continue;
+            object value = type switch
+            {
+                "int" => (int)r.GetInt64(2),
+                "float" => ReadFloat(r, 2),
+                _ => r.GetString(2),
+            };
+            rows.Add((r.GetString(0), type, value));
+        }
+        return rows;
     }
 
     SqliteCommand Prepare(string sql)
@@ -151,6 +195,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
             using var r = select.ExecuteReader();
             if (!r.Read()) return defaultValue;
             string stored = r.GetString(0);
+            // No value under an int or a text (a float's NULL is its NaN, read by the float reader).
+            if (stored == typeName && typeName != "float" && r.IsDBNull(1))
+            {
+                Log.Warn($"Settings key \"{key}\" holds no value; using {defaultValue}");
+                return defaultValue;
+            }
             if (stored == typeName) return value(r);
             Log.Warn($"Settings key \"{key}\" holds a {stored}, read as {typeName}; using {defaultValue}");
             return defaultValue;
@@ -220,7 +270,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 string type = r.GetString(1);
                 string text = type switch
                 {
-                    "int" => r.GetInt64(2).ToString(CultureInfo.InvariantCulture),
+                    "int" => r.IsDBNull(2) ? "" : r.GetInt64(2).ToString(CultureInfo.InvariantCulture),
                     "float" => ReadFloat(r, 2).ToString("R", CultureInfo.InvariantCulture),
                     _ => r.IsDBNull(2) ? "" : r.GetString(2),
                 };

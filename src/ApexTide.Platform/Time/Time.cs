@@ -14,9 +14,14 @@ public static class Time
     /// <summary>Seconds since the last frame, scaled (during FixedUpdate: the physics step).</summary>
     public static float deltaTime { get; internal set; }
     public static float unscaledDeltaTime { get; internal set; }
-    public static float time { get; internal set; }
-    public static float unscaledTime { get; internal set; }
-    public static float fixedTime { get; internal set; }
+    // The clocks are kept in double: a float sum of frame times drifts, and after about six days of play a
+    // frame of 1/60 s is below half its step and the clock stops. The float views round the exact sum.
+    public static double timeAsDouble { get; internal set; }
+    public static double unscaledTimeAsDouble { get; internal set; }
+    public static double fixedTimeAsDouble { get; internal set; }
+    public static float time => (float)timeAsDouble;
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    public static float fixedTime => (float)fixedTimeAsDouble;
     public static int frameCount { get; internal set; }
     public static bool inFixedStep { get; internal set; }
 
@@ -27,7 +32,8 @@ public static class Time
         fixedDeltaTime = 0.02f;
         maxStepsPerFrame = 5;
         timeScale = 1f;
-        deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0f;
+        deltaTime = unscaledDeltaTime = 0f;
+        timeAsDouble = unscaledTimeAsDouble = fixedTimeAsDouble = 0d;
         frameDeltaTime = 0f;
         frameCount = 0;
         inFixedStep = false;

@@ -5,8 +5,8 @@ namespace ApexTide;
 
 /// <summary>
 /// A bot that plays (--autoplay): it steers toward the nearest food it can eat with a drag of the primary
-/// pointer, as a player's finger would, buys the cheapest upgrade it can afford, and takes level-ups. It
-/// avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
+/// pointer, as a player's finger would, leaps (with the Space key) for the chests and flyers it can reach,
+/// buys the cheapest upgrade it can afford, and takes level-ups. It avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -15,6 +15,11 @@ public sealed class AutoplayBot : Component
     public float decideEvery = 0.25f;
 
     readonly List<FoodObject> foods = new();
+    readonly List<PirateChest> chests = new();
+    readonly List<SeagullFly> flyers = new();
+    Transform? prize;
+    Vector3 prizeLast, prizeVelocity;
+    bool leapKeyDown;
     Vector2 finger;
     bool dragging;
     float nextDecision;
@@ -43,9 +48,15 @@ public sealed class AutoplayBot : Component
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
-            target = BossAhead(core) ?? NearestEdible(player);
+            var boss = BossAhead(core);
+            target = boss ?? NearestEdible(player);
+            // A boss waiting ahead comes before any prize.
+            var nextPrize = boss == null ? NearestPrize(player) : null;
+            if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
+            prize = nextPrize;
         }
-        Steer(player);
+        float wantX = LeapForPrize(player, out bool chasing);
+        Steer(player, chasing ? wantX : null);
 
         if (now >= nextPress)
         {
@@ -75,15 +86,74 @@ public sealed class AutoplayBot : Component
         return best;
     }
 
+    /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
+    Transform? NearestPrize(PlayerController player)
+    {
+        chests.Clear();
+        flyers.Clear();
+        Engine.FindComponents(chests);
+        Engine.FindComponents(flyers);
+        var at = player.shark.position;
+        float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
+        Transform? best = null;
+        float bestAhead = float.MaxValue;
+        void Consider(Transform t)
+        {
+            var p = t.position;
+            float ahead = p.Z - at.Z;
+            if (ahead < 1f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
+            bestAhead = ahead;
+            best = t;
+        }
+        foreach (var c in chests) if (c.isActiveAndEnabled && c.gameObject.CompareTag("Food")) Consider(c.transform);
+        foreach (var f in flyers) if (!f.bDead && f.isActiveAndEnabled && f.gameObject.CompareTag("Food")) Consider(f.transform);
+        return best;
+    }
+
+    /// <summary>
+    /// Heads for the prize where it will be when the shark gets there, and presses the leap key so that the
+    /// mouth is at the prize's height as it arrives. The side position to steer to while chasing one.
+    /// </summary>
+    float LeapForPrize(PlayerController player, out bool chasing)
+    {
+        chasing = false;
+        if (leapKeyDown)
+        {
+            Input.SetKey(KeyCode.Space, false);
+            leapKeyDown = false;
+        }
+        if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
+        float dt = Time.deltaTime;
+        var p = prize.position;
+        if (dt > 0f) prizeVelocity = (p - prizeLast) / dt;
+        prizeLast = p;
+        var mouth = player.sharkMouth.transform.position;
+        float speed = MathF.Max(1f, player.forwardMovespeed - prizeVelocity.Z);
+        float arrive = (p.Z - mouth.Z) / speed;
+        if (arrive < 0f) return 0f;
+        chasing = true;
+        int level = player.sizeAtt != null ? player.sizeAtt.currentLvl : 0;
+        float apex = player.leapHeightProperties.GetValue(level);
+        // The mouth climbs at about this rate early in a leap.
+        float climb = 0.6f * MathF.Sqrt(2f * player.leapGravity * MathF.Max(0.5f, apex));
+        float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
+        if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
+        {
+            Input.SetKey(KeyCode.Space, true);
+            leapKeyDown = true;
+        }
+        return p.X + prizeVelocity.X * arrive;
+    }
+
     /// <summary>Holds the pointer down and slides it sideways toward the target, a few pixels a frame.</summary>
-    void Steer(PlayerController player)
+    void Steer(PlayerController player, float? chaseX)
     {
         if (!dragging)
         {
             finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.35f);
             dragging = true;
         }
-        float wantX = target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f;
+        float wantX = chaseX ?? (target != null && target.gameObject.activeInHierarchy ? target.position.X : 0f);
         float dx = wantX - player.pointer.position.X;
         float pixels = Mathf.Clamp(dx * 6f, -25f, 25f);
         finger.X += pixels;

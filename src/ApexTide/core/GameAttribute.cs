@@ -42,6 +42,12 @@ public sealed class GameAttribute : Component
         arrowUpgrade?.SetActive(affordable);
     }
 
+    /// <summary>
+    /// The highest level a save may hold: far past the levels play reaches (space opens at size 2000, the
+    /// prices are authored to 1000 and stay flat after), low enough that every size line stays a sane number.
+    /// </summary>
+    public const int MaxLevel = 100_000;
+
     public int CalculatePriceToUpgrade() => GameMath.RoundHalfEven(priceCurve.Evaluate(currentLvl));
 
     public bool bEnoughMoneyToUpgrade() => GameCore.instance.moneyAmount >= CalculatePriceToUpgrade();
@@ -73,7 +79,7 @@ public sealed class GameAttribute : Component
 
     public void Load()
     {
-        currentLvl = Settings.GetInt(attributeName);
+        currentLvl = SavedValues.Level(attributeName, 0, MaxLevel);
         isLoaded = true;
         UpdateStats();
     }

@@ -39,7 +39,8 @@ public sealed class GameCore : Component
     public bool bDeleteSaves;
     public int sharkID;
     public bool NoAdsMode;
-    public float globalGameTimer;
+    /// <summary>Seconds played over all runs; a double, as a float sum of frames stops growing after some days.</summary>
+    public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
     public BossFightManager? bossFightManager;
@@ -58,6 +59,7 @@ public sealed class GameCore : Component
         get => money_amount;
         set
         {
+            value = Saturated(money_amount, value, "money");
             money_amount = value;
             OnMoneyUpdate?.Invoke(value);
             Save();
@@ -69,10 +71,27 @@ public sealed class GameCore : Component
         get => diamond_amount;
         set
         {
+            value = Saturated(diamond_amount, value, "diamonds");
             diamond_amount = value;
             OnDiamondUpdate?.Invoke(value);
             Save();
         }
+    }
+
+    /// <summary>
+    /// A credit that passed the top of an int arrives here wrapped round to a large negative number (callers
+    /// write <c>amount += credit</c>). No real spend takes more than an int's worth, so a fall of more than that
+    /// is a wrapped credit: it, and any credit past the cap, stops at the cap.
+    /// </summary>
+    static int Saturated(int before, int after, string what)
+    {
+        if ((long)before - after > int.MaxValue)
+        {
+            Log.Warn($"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
+            return MoneyCap;
+        }
+        if (after > MoneyCap && after > before) return MoneyCap;
+        return after;
     }
 
     public override void OnDestroy()
@@ -129,7 +148,7 @@ public sealed class GameCore : Component
 
     public void Save()
     {
-        Settings.SetFloat("TotalPlayedSeconds", globalGameTimer);
+        Settings.SetFloat("TotalPlayedSeconds", (float)globalGameTimer);
         Settings.SetInt("money", money_amount);
         Settings.SetInt("diamonds", diamond_amount);
     }

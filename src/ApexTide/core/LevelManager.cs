@@ -36,6 +36,9 @@ public sealed class LevelManager : Component
 
     public event Action? OnLevelUp;
 
+    /// <summary>The highest player level a save may hold; far beyond play, low enough that every threshold is exact.</summary>
+    public const int MaxLevel = 1_000_000;
+
     /// <summary>All experience gains go through here; every change is saved.</summary>
     public float scoreProperty
     {
@@ -83,8 +86,8 @@ public sealed class LevelManager : Component
 
     public void Load()
     {
-        currentLVL = Settings.GetInt("LVL");
-        score = Settings.GetFloat("LVL_SCORE");
+        currentLVL = SavedValues.Level("LVL", 0, MaxLevel);
+        score = SavedValues.Amount("LVL_SCORE", 0f, 0f);
         scoreToNextLvlUp = ThresholdAt(currentLVL);
         lvlUpButton?.gameObject.SetActive(false);
     }
@@ -108,9 +111,13 @@ public sealed class LevelManager : Component
     /// <summary>The plain bonus; closing may be followed by an interstitial.</summary>
     public void OnCloseWindowButtonClick()
     {
+        // A press while the window is still opening (or closing) is dropped, as the window drops its own
+        // requests then: otherwise the level would rise while the window stays open for a second claim.
+        if (lvlupWindow != null && lvlupWindow.bExecute) return;
         Haptics.LightImpact();
         SFXManager.instance?.PlayUIClickSound();
         lvlupWindow?.CloseWindow();
+        if (!BarFull()) return;
         LvlUp();
         var options = GameOptions.defaultproperties;
         var core = GameCore.instance;
@@ -131,9 +138,18 @@ public sealed class LevelManager : Component
     /// <summary>Paid by the ads front when the level-up video was watched to the end.</summary>
     public void Collect3XLevelBonus()
     {
-        lvlupMoneyBonus *= AdLevelUpRewardMultiplier;
         lvlupWindow?.CloseWindow();
+        if (!BarFull()) return;
+        lvlupMoneyBonus *= AdLevelUpRewardMultiplier;
         LvlUp();
+    }
+
+    /// <summary>One level-up per full bar: a claim without one (a second press, a late video) only closes the window.</summary>
+    bool BarFull()
+    {
+        if (score >= ThresholdAt(currentLVL)) return true;
+        Log.Info($"Level-up claimed with {score} of {ThresholdAt(currentLVL)} experience; no level is given");
+        return false;
     }
 
     public void LvlUp()

@@ -20,6 +20,8 @@ public sealed class HumanSwimController : Component
     public FoodObject? foodObj;
     public Rigidbody? rb;
     public HumanController? humanController;
+    WanderAnchor anchor;
+    Vector3 pointsCentre;
 
     public override void Awake()
     {
@@ -29,11 +31,19 @@ public sealed class HumanSwimController : Component
         CreatePointsList();
     }
 
-    public override void Start() => currentPoint = GetRandomPoint();
+    public override void Start()
+    {
+        // A template is filled before it is put in its place: the points go where it now stands.
+        var zero = Vector3.Zero;
+        WanderAnchor.Shift(points, ref zero, transform.position - pointsCentre);
+        anchor.Set(transform);
+        currentPoint = GetRandomPoint();
+    }
 
     public void CreatePointsList()
     {
         var at = transform.position;
+        pointsCentre = at;
         points = WanderPoints.Fill(points, GameRandom.Range(4, 7), at, swimRange, bKeepHeight ? at.Y : yPos, false);
     }
 
@@ -41,6 +51,8 @@ public sealed class HumanSwimController : Component
 
     public override void Update()
     {
+        var carried = anchor.Moved();
+        if (carried != Vector3.Zero) WanderAnchor.Shift(points, ref currentPoint, carried);
         if (rb != null && rb.isKinematic && !(foodObj?.bEated ?? false))
         {
             if (Vector3.Distance(transform.position, currentPoint) < distanceToSwitch) currentPoint = GetRandomPoint();

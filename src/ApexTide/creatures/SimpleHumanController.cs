@@ -38,6 +38,9 @@ public sealed class SimpleHumanController : Component
     Vector3[] bonePositions = Array.Empty<Vector3>();
     Quaternion[] boneRotations = Array.Empty<Quaternion>();
 
+    WanderAnchor anchor;
+    Vector3 pointsCentre;
+
     public override void Awake()
     {
         rb = GetComponent<Rigidbody>();
@@ -61,13 +64,24 @@ public sealed class SimpleHumanController : Component
 
     public override void Start()
     {
+        // A template is filled before it is put in its place: the points go where it now stands.
+        var zero = Vector3.Zero;
+        WanderAnchor.Shift(points, ref zero, transform.position - pointsCentre);
+        anchor.Set(transform);
         currentPoint = GetRandomPoint();
         StartRoutine(AI_Patrol());
+    }
+
+    public override void Update()
+    {
+        var carried = anchor.Moved();
+        if (carried != Vector3.Zero) WanderAnchor.Shift(points, ref currentPoint, carried);
     }
 
     public void CreatePointsList()
     {
         var at = transform.position;
+        pointsCentre = at;
         points = WanderPoints.Fill(points, 4, at, swimRange, bKeepHeight ? at.Y : yPos, bOnlyZ);
     }
 

@@ -23,7 +23,7 @@ public sealed class GameStatDebugManager : Component
         window?.SetActive(true);
         if (rewardedWatched != null) rewardedWatched.text = "Rewarded: " + AdManagerAnaltyics.rewardedWatched;
         if (interstitialWatched != null) interstitialWatched.text = "Interstitial: " + AdManagerAnaltyics.interstitialWatched;
-        float seconds = GameCore.instance != null ? GameCore.instance.globalGameTimer : 0f;
+        double seconds = GameCore.instance != null ? GameCore.instance.globalGameTimer : 0d;
         if (totalPlayedTime != null) totalPlayedTime.text = "Total time: " + PlayTime(seconds);
     }
 

@@ -141,16 +141,31 @@ public sealed class Purchaser : Component, IStoreListener
         {
             Log.Info($"ProcessPurchase: FAIL. Unrecognized product: '{id}'");
         }
-        ReportToAttribution(product);
+        ReportOnce(product);
         return PurchaseProcessingResult.Complete;
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason failureReason)
         => Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.definition.storeSpecificId}', PurchaseFailureReason: {failureReason}");
 
+    /// <summary>Saved mark of a transaction already reported; the store hands owned products back at every start.</summary>
+    public const string ReportedKeyPrefix = "AttributionReported_";
+
+    /// <summary>Each transaction is reported once, however often the store delivers it again.</summary>
+    static void ReportOnce(Product product)
+    {
+        string? transaction = product.transactionID;
+        if (!string.IsNullOrEmpty(transaction))
+        {
+            if (Settings.GetInt(ReportedKeyPrefix + transaction) == 1) return;
+            Settings.SetInt(ReportedKeyPrefix + transaction, 1);
+        }
+        ReportToAttribution(product);
+    }
+
     /// <summary>
     /// The receipt's "Payload" holds the order "json" and its "signature" (the phone store layout). A receipt
-    /// of another layout is reported whole, without a signature.
+    /// of another layout is logged and reported whole, without a signature.
     /// </summary>
     static void ReportToAttribution(Product product)
     {
@@ -160,18 +175,28 @@ public sealed class Purchaser : Component, IStoreListener
             if (product.receipt != null)
             {
                 using var outer = JsonDocument.Parse(product.receipt);
-                if (outer.RootElement.TryGetProperty("Payload", out var payloadText) && payloadText.ValueKind == JsonValueKind.String)
+                if (outer.RootElement.ValueKind == JsonValueKind.Object
+                    && outer.RootElement.TryGetProperty("Payload", out var payloadText) && payloadText.ValueKind == JsonValueKind.String)
                 {
                     using var payload = JsonDocument.Parse(payloadText.GetString()!);
-                    if (payload.RootElement.TryGetProperty("json", out var json) && payload.RootElement.TryGetProperty("signature", out var sig))
+                    if (payload.RootElement.ValueKind == JsonValueKind.Object
+                        && payload.RootElement.TryGetProperty("json", out var json) && json.ValueKind == JsonValueKind.String
+                        && payload.RootElement.TryGetProperty("signature", out var sig) && sig.ValueKind == JsonValueKind.String)
                     {
                         receipt = json.GetString();
                         signature = sig.GetString();
                     }
+                    else Log.Warn($"Receipt of '{product.definition.id}' has a payload without its order and signature; reported whole");
                 }
+                else Log.Warn($"Receipt of '{product.definition.id}' is not in the store layout; reported whole");
             }
         }
-        catch (JsonException) { receipt = product.receipt; signature = null; }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            Log.Warn($"Receipt of '{product.definition.id}' cannot be read ({e.Message}); reported whole");
+            receipt = product.receipt;
+            signature = null;
+        }
         Attribution.TrackTransaction(product.definition.id, product.metadata.isoCurrencyCode, 1, (double)product.metadata.localizedPrice, null, receipt, signature);
     }
 }

@@ -21,12 +21,22 @@ public sealed class Magnet : Component
     public static float Strength(float distance, float maxRange, float maxStrength)
         => maxStrength * Mathf.Clamp01((maxRange - distance) / maxRange);
 
-    /// <summary>Pushes a body toward a point with the given force this step.</summary>
+    /// <summary>
+    /// Pushes a body toward a point with the given force this step. A kinematic body takes no force, so one
+    /// that the magnet leaves kinematic (durable food) is drawn along at the speed the force would give its
+    /// mass in a second: it comes closer without being knocked loose.
+    /// </summary>
     public static void Pull(Rigidbody rb, Vector3 point, float strength)
     {
         var to = point - rb.position;
         float d = to.Length();
         if (d < 1e-6f) return;
+        if (rb.isKinematic)
+        {
+            float step = MathF.Min(d, strength / MathF.Max(rb.mass, 1e-6f) * Time.fixedDeltaTime);
+            rb.MovePosition(rb.position + to / d * step);
+            return;
+        }
         rb.AddForce(to / d * strength, ForceMode.Force);
     }
 

@@ -85,6 +85,26 @@ public sealed class PlayerController : Component
     /// <summary>The shark jumped out of the water.</summary>
     public event Action? OnSharkJump;
 
+    /// <summary>How high a leap lifts the pointer, by size level: a bigger shark leaps for the higher flyers of its stage.</summary>
+    public IncrementalValue leapHeightProperties = new(5.5f, 0.1f);
+    /// <summary>How fast a leap's upward push fades, in units per second per second.</summary>
+    public float leapGravity = 30f;
+    /// <summary>Upward push of the leap under way; 0 when none.</summary>
+    public float leapVelocity;
+    /// <summary>A quick upward drag of this share of the screen's height within <see cref="swipeSeconds"/> is a leap.</summary>
+    public float swipeUpScreenShare = 0.06f;
+    public float swipeSeconds = 0.3f;
+    /// <summary>Spray where the shark leaves and re-enters the water.</summary>
+    public ParticleSystem? splashFX;
+    /// <summary>Share of the shark's height above the water that the camera rises with, so a leap stays in view.</summary>
+    public float leapCameraLift = 0.6f;
+    /// <summary>Leaps so far (each one that left the water).</summary>
+    public int leapCounter;
+
+    Vector2 swipeStart;
+    float swipeStartTime;
+    bool swipeArmed, swipeUsed, leapKeyHeld;
+
     int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
     int SpeedLevel => speedAtt != null ? speedAtt.currentLvl : 0;
     int StrengthLevel => strengthAtt != null ? strengthAtt.currentLvl : 0;
@@ -123,6 +143,7 @@ public sealed class PlayerController : Component
         sideSpeed = lines.sideSpeed; sharknadoRotateSpeed = lines.sharknadoRotateSpeed;
         swimSpeedFootstep = lines.swimSpeedFootstep; defaultFOV = lines.defaultFOV; rushFOV = lines.rushFOV;
         reqGlobalSnakeSize = lines.reqGlobalSnakeSize;
+        leapHeightProperties = lines.leapHeightProperties; leapGravity = lines.leapGravity;
     }
 
     public float GetPointerSpeed() => pointerSpeedProperties.GetValue(SpeedLevel);
@@ -174,6 +195,7 @@ public sealed class PlayerController : Component
 
         ReadFinger();
         ReadSteerKeys(dt);
+        ReadLeapInput();
 
         switch (currentState)
         {
@@ -216,6 +238,69 @@ public sealed class PlayerController : Component
         if (dir != 0f) deltaPos.X += dir * keySteerPixelsPerSecond * dt;
     }
 
+    /// <summary>
+    /// A swipe up, or Space, W or the up arrow, makes the shark leap. A press is counted when the key goes
+    /// down (whoever fed the key this frame), and one swipe gives one leap until the finger is lifted or a new
+    /// quick stroke begins.
+    /// </summary>
+    void ReadLeapInput()
+    {
+        // A press is seen as the key going down this frame (also a tap let go before the frame) or as a key
+        // found held that was not held last frame (fed after this controller read the input).
+        bool keyHeld = Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.Up);
+        bool keyDown = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Up);
+        if (keyDown || (keyHeld && !leapKeyHeld)) Leap();
+        leapKeyHeld = keyHeld || keyDown;
+
+        if (!Input.GetMouseButton(0) || EventSystem.pressStartedOverUI || Input.touchCount != 1)
+        {
+            swipeArmed = false;
+            return;
+        }
+        var p = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        float now = Time.time;
+        if (!swipeArmed || now - swipeStartTime > swipeSeconds)
+        {
+            swipeStart = p;
+            swipeStartTime = now;
+            swipeArmed = true;
+            swipeUsed = false;
+            return;
+        }
+        float up = p.Y - swipeStart.Y;
+        if (!swipeUsed && up >= swipeUpScreenShare * Screen.height && up > 2f * MathF.Abs(p.X - swipeStart.X))
+        {
+            swipeUsed = true;
+            Leap();
+        }
+    }
+
+    /// <summary>True while the shark swims at the surface and is free to leap.</summary>
+    public bool bCanLeap => currentState == SharkState.Default && !bInSpace && leapVelocity <= 0f && shark.position.Y <= 0.1f;
+
+    /// <summary>
+    /// Pushes the pointer up out of the water so the shark, easing after it, leaps: the push fades under
+    /// <see cref="leapGravity"/> and the fall of the airborne shark brings it back. Only from the water and
+    /// only in free swimming.
+    /// </summary>
+    public void Leap()
+    {
+        if (!bCanLeap) return;
+        float h = leapHeightProperties.GetValue(SizeLevel);
+        leapVelocity = gravity + MathF.Sqrt(2f * leapGravity * MathF.Max(0f, h));
+        leapCounter++;
+        Splash();
+    }
+
+    void Splash()
+    {
+        if (splashFX == null) return;
+        var s = shark.position;
+        // At the head: the spray rises where the shark breaks the surface, not behind it.
+        splashFX.transform.position = new Vector3(s.X, floorYLvl, s.Z + 0.8f * shark.localScale.Z);
+        splashFX.Play();
+    }
+
     void FollowPointer(float rate, float turnRate, Vector3 lookAt)
     {
         shark.position = Ease(shark.position, pointer.position, rate);
@@ -249,12 +334,15 @@ public sealed class PlayerController : Component
             {
                 SFXManager.instance?.PlayWaterEnterSound();
                 bPlayWaterEnterSound = false;
+                Splash();
             }
             float side = deltaPos.X * horizontalSpeed.GetValue(L) * DragPixelSeconds;
-            if (height > 0.1f)
+            float rise = leapVelocity * dt;
+            if (leapVelocity > 0f) leapVelocity = MathF.Max(0f, leapVelocity - leapGravity * dt);
+            if (height > 0.1f || rise > 0f)
             {
                 bInAir = true;
-                controller.Move(new Vector3(side, -gravity * dt, forwardMovespeed * dt));
+                controller.Move(new Vector3(side, rise - gravity * dt, forwardMovespeed * dt));
             }
             else
             {
@@ -266,10 +354,13 @@ public sealed class PlayerController : Component
         }
         var p = pointer.position;
         float bx = boundsX.GetValue(L);
+        // A leap may carry the pointer above the swimming range, up to the leap's own height.
+        float top = MathF.Max(sharkMaxYProperties.GetValue(L), leapHeightProperties.GetValue(L));
         pointer.position = new Vector3(Mathf.Clamp(p.X, -bx, bx),
-            Mathf.Clamp(p.Y, floorYLvl - sharkMinYProperties.GetValue(L), floorYLvl + sharkMaxYProperties.GetValue(L)), p.Z);
+            Mathf.Clamp(p.Y, floorYLvl - sharkMinYProperties.GetValue(L), floorYLvl + top), p.Z);
         var s = shark.position;
-        PlaceCamera(s.X, floorYLvl, L, s.Z, L);
+        float lift = bInSpace ? 0f : MathF.Max(0f, s.Y - floorYLvl - 0.1f) * leapCameraLift;
+        PlaceCamera(s.X, floorYLvl + lift, L, s.Z, L);
         PlaceWater(0f, s.Z);
     }
 

@@ -12,4 +12,7 @@ public sealed class PlayerLines
         defaultFOV, rushFOV, reqGlobalSnakeSize;
     /// <summary>Swallow speed of the mouth by size level.</summary>
     public required IncrementalValue eatingSpeed;
+    /// <summary>Height a leap lifts the pointer to, by size level, and how fast its push fades.</summary>
+    public IncrementalValue leapHeightProperties = new(5.5f, 0.1f);
+    public float leapGravity = 30f;
 }

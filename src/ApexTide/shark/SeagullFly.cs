@@ -27,23 +27,59 @@ public sealed class SeagullFly : Component
     /// <summary>Caught by the shark.</summary>
     public bool bDead;
 
+    // The path the flight was started on, and where the parent stood then: when the parent is carried back
+    // with the floating origin, the path goes with it.
+    Vector3[] flightPath = Array.Empty<Vector3>();
+    Transform? parentAtStart;
+    Vector3 parentPosition;
+
     public override void Start()
     {
         target ??= transform;
         waypoints = new Vector3[points.Length];
         CopyWaypoints();
         if (waypoints.Length == 0) return;
-        target.DOPath(waypoints, speed, pathType, bClosePath, 10)
+        flightPath = (Vector3[])waypoints.Clone();
+        parentAtStart = transform.parent;
+        if (parentAtStart != null) parentPosition = parentAtStart.position;
+        Fly();
+    }
+
+    void Fly()
+        => target!.DOPath(flightPath, speed, pathType, bClosePath, 10)
             .SetLookAt(0.001f)
             .SetEase(Ease.Linear)
             .SetLoops(-1);
-    }
 
     public override void Update()
     {
         // The running path keeps the points it started with; this only keeps the copy current.
         CopyWaypoints();
         if (bTutorial && pointer != null) pointer.SetActive(true);
+        if (parentAtStart != null && !bDead && transform.parent == parentAtStart)
+        {
+            var moved = parentAtStart.position - parentPosition;
+            if (moved.LengthSquared() > 1e-6f) MovePath(moved);
+        }
+    }
+
+    /// <summary>
+    /// Carries the flight by <paramref name="offset"/> (the floating origin moved the world): the object and
+    /// its path move together, and the flight goes on from where it is.
+    /// </summary>
+    public void MovePath(Vector3 offset)
+    {
+        if (bDead || flightPath.Length == 0 || target == null) return;
+        if (parentAtStart != null) parentPosition = parentAtStart.position;
+        Tweens.Kill(target);
+        var centre = Vector3.Zero;
+        for (int i = 0; i < flightPath.Length; i++) centre += flightPath[i];
+        centre /= flightPath.Length;
+        for (int i = 0; i < flightPath.Length; i++) flightPath[i] += offset;
+        // Whether the flight or a carried parent placed it last, it ends up beside the moved path.
+        var at = target.position;
+        if (Vector3.DistanceSquared(at, centre) < Vector3.DistanceSquared(at, centre + offset)) target.position = at + offset;
+        Fly();
     }
 
     void CopyWaypoints()

@@ -17,7 +17,8 @@ public sealed class FlyBonusSpawnManager : Component
     public BossSpawnManager? bossSpawnManager;
     /// <summary>When set, the flyer and the place of the last one travel back with the floating origin.</summary>
     public GlobalZController? worldShift;
-    GameObject? currentFlyer;
+    /// <summary>The last flyer sent out.</summary>
+    public GameObject? currentFlyer;
     readonly List<GameObject> placed = new();
 
     public override void Awake() => playerController = PlayerController.instance;
@@ -47,8 +48,9 @@ public sealed class FlyBonusSpawnManager : Component
         foreach (var flyer in placed)
         {
             if (!flyer.exists) continue;
-            WorldShift.MoveBack(flyer, amountZ);
-            flyer.GetComponent<FlyBonusPath>()?.MoveCentreBack(amountZ);
+            var fly = flyer.GetComponent<SeagullFlyLinker>()?.seagullFly;
+            if (fly != null && !fly.bDead) fly.MovePath(new Vector3(0f, 0f, -amountZ));
+            else WorldShift.MoveBack(flyer, amountZ);
         }
     }
 
@@ -65,12 +67,10 @@ public sealed class FlyBonusSpawnManager : Component
         currentFlyer = flyer;
         placed.RemoveAll(f => !f.exists);
         placed.Add(flyer);
-        var path = flyer.GetComponent<FlyBonusPath>();
-        if (path != null)
-        {
-            path.bTutorial = bTutorial;
-            path.arrowPointer?.SetActive(bTutorial);
-        }
+        var fly = flyer.GetComponent<SeagullFlyLinker>()?.seagullFly;
+        if (fly == null) { Log.Warn($"FlyBonusSpawnManager: the flying object of entry {id} has no flight"); return; }
+        fly.bTutorial = bTutorial;
+        fly.arrowPointer?.SetActive(bTutorial);
     }
 
     public float CalculateDistance(int id)

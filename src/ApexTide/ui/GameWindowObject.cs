@@ -38,7 +38,9 @@ public sealed class GameWindowObject : Component
 
     public void CloseWindow()
     {
-        if (bExecute) return;
+        // Closing a closed window does nothing: the routine could not run on the hidden window, and the
+        // busy mark would keep it shut for good.
+        if (bExecute || !isOpen) return;
         bExecute = true;
         StartRoutine(closeWindow());
     }

@@ -35,12 +35,6 @@ public sealed class MoneyEarnDrawUI : Component
     public override void Update()
     {
         if (t > 0f) t -= Time.deltaTime;
-        // A desktop test key: a pile of coins and one of diamonds.
-        if (Input.GetKeyDown(KeyCode.Space))
-        {
-            CreatePileOfCoins(Vector3.Zero, 100);
-            CreatePileOfDiamonds(Vector3.Zero, 10);
-        }
     }
 
     /// <summary>Canvas point (origin lower left) of a world point, centred on the canvas as the pop-ups are placed.</summary>

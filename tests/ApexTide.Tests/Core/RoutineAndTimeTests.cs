@@ -10,6 +10,38 @@ public class RoutineAndTimeTests
 
     static Host NewHost() => new GameObject("routines", new Host()).GetComponent<Host>()!;
 
+    [Theory]
+    [InlineData(6 * 86400f)]
+    [InlineData(30 * 86400f)]
+    public void After_days_of_play_the_clock_still_counts_each_frame_and_waits_end_on_time(float played)
+    {
+        using var host = new HeadlessHost(frameSeconds: 1f / 60f);
+        // One frame that stands for the days already played (as a long hitch would).
+        Engine.Step(played);
+        double start = Time.timeAsDouble;
+        var c = NewHost();
+        int doneAt = -1;
+        IEnumerator Steps()
+        {
+            yield return Wait.Seconds(0.5f);
+            doneAt = Time.frameCount;
+        }
+        c.StartRoutine(Steps());
+        int first = Time.frameCount;
+        host.Step(60);
+        Assert.Equal(1.0, Time.timeAsDouble - start, 3);
+        Assert.InRange(doneAt - first, 30, 31);
+    }
+
+    [Fact]
+    public void The_played_seconds_keep_growing_after_days_of_play()
+    {
+        using var game = new ApexTide.Tests.Economy.GameFixture(("TotalPlayedSeconds", 6 * 86400f));
+        double before = game.core.globalGameTimer;
+        game.RunSeconds(1f);
+        Assert.Equal(1.0, game.core.globalGameTimer - before, 2);
+    }
+
     [Fact]
     public void Waits_in_game_seconds_one_frame_and_until_a_condition()
     {

@@ -134,6 +134,7 @@ public class LevelTests
     public void Closing_the_window_asks_for_an_interstitial_from_the_first_interstitial_level(int fromLevel, bool asked)
     {
         using var game = new GameFixture(("LVL", fromLevel));
+        game.levels.scoreProperty = game.levels.ThresholdAt(fromLevel);
         Log.capture = true; Log.captured.Clear();
         game.levels.OnLvlUpButtonClick();
         game.RunSeconds(0.5f);
@@ -147,9 +148,11 @@ public class LevelTests
     public void No_interstitial_once_ads_are_removed()
     {
         using var game = new GameFixture(("LVL", 3), ("NoAdsMode", 1));
+        game.levels.scoreProperty = game.levels.ThresholdAt(3);
         Log.capture = true; Log.captured.Clear();
         game.levels.OnCloseWindowButtonClick();
         Log.capture = false;
+        Assert.Equal(4, game.levels.currentLVL);
         Assert.DoesNotContain("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER", Log.captured);
     }
 
@@ -171,5 +174,50 @@ public class LevelTests
         Assert.Equal(1, game.levels.currentLVL);
         Assert.Equal(bonus / 12 * 12, game.core.moneyAmount);
         Assert.Equal(1, Settings.GetInt("LVL"));
+    }
+
+    /// <summary>Claim pressed this many frames after the level-up button, then again a second later.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void A_full_bar_gives_one_level_up_whenever_claim_is_pressed(int framesAfterOpening)
+    {
+        using var game = new GameFixture();
+        game.levels.scoreProperty = game.levels.ThresholdAt(0);
+        game.host.Step();
+        int levelUps = 0;
+        game.levels.OnLevelUp += () => levelUps++;
+        game.Click(game.levels.lvlUpButton!);
+        game.host.Step(framesAfterOpening);
+        var claim = game.levels.closeWindowButton!;
+        for (int press = 0; press < 3; press++)
+        {
+            if (claim.gameObject.activeInHierarchy) game.Click(claim);
+            game.RunSeconds(1f);
+        }
+        Assert.True(levelUps <= 1, $"{levelUps} level-ups from one bar");
+        // However the presses fell, the window can be closed and the bar pays its one level.
+        if (game.levels.lvlupWindow!.isOpen) { game.Click(claim); game.RunSeconds(1f); }
+        Assert.False(game.levels.lvlupWindow.isOpen);
+        Assert.Equal(1, levelUps);
+        Assert.Equal(1, game.levels.currentLVL);
+        game.RunSeconds(3f);
+        Assert.Equal(game.core.moneyAmount, game.core.moneyAmount / 12 * 12);
+    }
+
+    [Fact]
+    public void Closing_a_closed_window_leaves_it_able_to_open()
+    {
+        using var game = new GameFixture();
+        var window = game.levels.lvlupWindow!;
+        window.CloseWindow();
+        game.RunSeconds(1f);
+        window.ShowWindow();
+        game.RunSeconds(1f);
+        Assert.True(window.isOpen);
+        window.CloseWindow();
+        game.RunSeconds(1f);
+        Assert.False(window.isOpen);
     }
 }

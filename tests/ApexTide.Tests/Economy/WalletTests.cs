@@ -34,6 +34,24 @@ public class WalletTests
         Assert.Equal(0, events);
     }
 
+    [Theory]
+    [InlineData("money", 2_100_000_000, 100_000_000)]
+    [InlineData("money", 2_120_000_000, 1)]
+    [InlineData("money", 2_000_000_000, 2_000_000_000)]
+    [InlineData("diamonds", 2_100_000_000, 100_000_000)]
+    [InlineData("diamonds", 2_119_999_990, 20)]
+    public void A_credit_past_the_cap_stops_at_the_cap_is_saved_so_and_survives_the_frames(string what, int start, int credit)
+    {
+        using var game = new GameFixture((what, start));
+        var pop = game.core.moneyEarnDrawUI!;
+        if (what == "money") pop.CreatePileOfCoins(System.Numerics.Vector3.Zero, credit);
+        else pop.CreatePileOfDiamonds(System.Numerics.Vector3.Zero, credit);
+        game.RunSeconds(4f);
+        int held = what == "money" ? game.core.moneyAmount : game.core.diamondAmount;
+        Assert.Equal(GameCore.MoneyCap, held);
+        Assert.Equal(GameCore.MoneyCap, Settings.GetInt(what));
+    }
+
     [Fact]
     public void A_fresh_install_starts_with_prestige_one_written_back()
     {

@@ -28,6 +28,23 @@ public class BroadPhaseTests
         Assert.Same(food.Col(), hit.collider);
     }
 
+    // Sizes that reach past the grid's coordinate limit on every axis, as a runaway size level makes them.
+    [Theory]
+    [InlineData(1e7f)]
+    [InlineData(1e12f)]
+    [InlineData(float.MaxValue)]
+    public void A_collider_wider_than_the_grid_is_kept_aside_and_still_met(float radius)
+    {
+        using var host = Host();
+        var giant = Sphere("Giant", Vector3.Zero, radius: radius, trigger: true);
+        var food = Sphere("Food", new Vector3(0, 0, 40), body: Body.Kinematic);
+        host.Step();
+        food.transform.position = new Vector3(5, 0, 20);
+        host.Step();
+        Assert.Contains(food.Col(), giant.Log().entered);
+        Assert.Contains(giant.Col(), Physics.OverlapSphere(new Vector3(3, 0, 3), 0.5f, includeTriggers: true));
+    }
+
     [Fact]
     public void Growing_radius_is_noticed_without_a_move()
     {

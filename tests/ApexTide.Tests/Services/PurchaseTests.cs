@@ -161,6 +161,78 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void An_owned_purchase_handed_back_at_every_start_is_reported_once()
+    {
+        using var key = new AttributionKeyInEnvironment(Key);
+        string folder = Directory.CreateTempSubdirectory("apextide-store").FullName;
+        try
+        {
+            (string, object)[] kept;
+            using (var f = new AdsFixture(folder))
+            {
+                f.purchaser.BuyNonConsumable();
+                f.store.Confirm();
+                Assert.Equal(1, f.Events("attribution_transaction"));
+                // What this run saved, as the file store would hand it to the next one.
+                kept = Settings.store.Dump().Select(r => (r.key, r.type == "int" ? (object)int.Parse(r.value) : r.type == "float" ? float.Parse(r.value, System.Globalization.CultureInfo.InvariantCulture) : r.value)).ToArray();
+            }
+            for (int start = 0; start < 2; start++)
+            {
+                using var f = new AdsFixture(folder, kept);
+                Assert.True(f.Logged($"ProcessPurchase: PASS. Product: '{NoAdsId}'"), "the store hands the owned product back");
+                Assert.Equal(0, f.Events("attribution_transaction"));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Payload\": 5}")]
+    [InlineData("{\"Payload\": \"not json\"}")]
+    [InlineData("{\"Payload\": \"{\\\"json\\\": {\\\"a\\\": 1}, \\\"signature\\\": 2}\"}")]
+    [InlineData("{\"Payload\": \"[]\"}")]
+    public void A_receipt_of_an_unexpected_shape_is_logged_answered_and_reported_whole(string receipt)
+    {
+        using var key = new AttributionKeyInEnvironment(Key);
+        string folder = Directory.CreateTempSubdirectory("apextide-store").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, DesktopStore.ReceiptsFileName), System.Text.Json.JsonSerializer.Serialize(new[]
+            {
+                new Dictionary<string, string> { ["productId"] = NoAdsId, ["transactionId"] = "T1", ["receipt"] = receipt },
+            }));
+            using var f = new AdsFixture(folder);
+            Assert.True(f.Logged($"ProcessPurchase: PASS. Product: '{NoAdsId}'"));
+            Assert.True(f.core.NoAdsMode);
+            Assert.Contains(Log.captured, l => l.Contains("Receipt of") && l.Contains("reported whole"));
+            var report = Assert.Single(Analytics.sent, l => l.Contains("attribution_transaction"));
+            Assert.Contains("\"signature\":null", report);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void A_receipts_file_far_beyond_any_real_size_is_not_read()
+    {
+        string folder = Directory.CreateTempSubdirectory("apextide-store").FullName;
+        try
+        {
+            using (var w = File.CreateText(Path.Combine(folder, DesktopStore.ReceiptsFileName)))
+            {
+                w.Write('[');
+                for (long n = 0; n * 40 < DesktopStore.MaxReceiptsBytes + 4096; n++)
+                    w.Write("{\"productId\":\"x\",\"transactionId\":\"t\",\"receipt\":\"r\"},");
+                w.Write("{\"productId\":\"x\",\"transactionId\":\"t\",\"receipt\":\"r\"}]");
+            }
+            using var f = new AdsFixture(folder);
+            Assert.Contains(Log.captured, l => l.Contains(DesktopStore.ReceiptsFileName) && l.Contains("not read"));
+            Assert.False(f.core.NoAdsMode);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
     public void Restore_outside_apple_platforms_only_says_it_is_not_supported()
     {
         using var f = new AdsFixture();

@@ -61,10 +61,26 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         return File.ReadAllBytes(scratch);
     }
 
+    // Our columns, but nothing stops a row without a key or a type: the store's own shape is broken.
+    static byte[] RowWithout(string scratch, string missing)
+    {
+        using (var c = new SqliteConnection($"Data Source={scratch};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE settings (key TEXT, type TEXT, value); INSERT INTO settings VALUES ('money', 'int', 5); "
+                + (missing == "key" ? "INSERT INTO settings VALUES (NULL, 'int', 7)" : "INSERT INTO settings VALUES ('LVL', NULL, 7)");
+            cmd.ExecuteNonQuery();
+        }
+        return File.ReadAllBytes(scratch);
+    }
+
     [Theory]
     [InlineData("not a database")]
     [InlineData("damaged page")]
     [InlineData("another program's database")]
+    [InlineData("a row without a key")]
+    [InlineData("a row without a type")]
     public void ADamagedFileIsMovedAsideAndAFreshStoreStarts(string damage)
     {
         string scratch = folder.File("scratch.db");
@@ -72,6 +88,8 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         {
             "not a database" => Garbage(),
             "damaged page" => DamagedPage(scratch),
+            "a row without a key" => RowWithout(scratch, "key"),
+            "a row without a type" => RowWithout(scratch, "type"),
             _ => ForeignDatabase(scratch),
         };
         File.WriteAllBytes(DbPath, bytes);
@@ -132,6 +150,72 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         Assert.Single(log.lines);
         Assert.Contains(Path.Combine(blocker, "data"), log.lines[0]);
         Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+
+    /// <summary>Makes the folder refuse writes, even to root (immutable), or says why it cannot.</summary>
+    static string? MakeUnwritable(string path, bool on)
+    {
+        if (Environment.UserName != "root" && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, on ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return null;
+        }
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", $"{(on ? "+i" : "-i")} \"{path}\"") { RedirectStandardError = true })!;
+            p.WaitForExit();
+            return p.ExitCode == 0 ? null : "chattr failed: " + p.StandardError.ReadToEnd();
+        }
+        catch (Exception e) { return "no chattr: " + e.Message; }
+    }
+
+    [Fact]
+    public void AFolderThatCanBeReadButNotWrittenStillLoadsTheProgressAndSaysNothingWillBeSaved()
+    {
+        using (var store = SettingsStoreFactory.Open(folder.path))
+        {
+            store.SetInt("money", 77);
+            store.SetFloat("Prestige", 1.5f);
+            store.SetString("name", "fin");
+        }
+        if (MakeUnwritable(folder.path, true) is string why) { Console.Error.WriteLine("SKIPPED: the folder cannot be made read-only here: " + why); return; }
+        try
+        {
+            log.Dispose();
+            using var lines = new LogCapture();
+            using var store = SettingsStoreFactory.Open(folder.path);
+            Assert.Equal(77, store.GetInt("money"));
+            Assert.Equal(1.5f, store.GetFloat("Prestige"));
+            Assert.Equal("fin", store.GetString("name"));
+            store.SetInt("money", 80);
+            Assert.Equal(80, store.GetInt("money"));
+            string line = Assert.Single(lines.lines);
+            Assert.Contains("nothing of this run will be saved", line);
+        }
+        finally { MakeUnwritable(folder.path, false); }
+        using var after = SettingsStoreFactory.Open(folder.path);
+        Assert.Equal(77, after.GetInt("money"));
+    }
+
+    [Fact]
+    public void A_row_without_a_value_reads_as_the_default_with_a_log_line_and_dumps_as_empty()
+    {
+        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID; "
+                + "INSERT INTO settings VALUES ('money', 'int', NULL), ('name', 'text', NULL), ('LVL', 'int', 4)";
+            cmd.ExecuteNonQuery();
+        }
+        using var store = SettingsStoreFactory.Open(folder.path);
+        Assert.IsType<SqliteSettingsStore>(store);
+        Assert.Equal(9, store.GetInt("money", 9));
+        Assert.Equal("x", store.GetString("name", "x"));
+        Assert.Equal(4, store.GetInt("LVL"));
+        Assert.Contains(log.lines, l => l.Contains("\"money\"") && l.Contains("no value"));
+        Assert.Contains(log.lines, l => l.Contains("\"name\"") && l.Contains("no value"));
+        Assert.Equal(new[] { ("LVL", "int", "4"), ("money", "int", ""), ("name", "text", "") }, store.Dump());
     }
 
     [Fact]

@@ -45,14 +45,21 @@ public class MagnetTests
     [Fact]
     public void A_durable_food_is_pulled_but_not_hit_and_stays_kinematic()
     {
-        using var host = new HeadlessHost(frameSeconds: Step);
-        new GameObject("Magnet", new Magnet());
-        var food = Food(new Vector3(5f, 0f, 0f), kinematic: true, durable: true);
+        // In the real scene: a durable thing is food only when a shark big enough is there as it appears.
+        using var f = new SharkFixture(("Size", 40));
+        var at = new Vector3(0f, -30f, 0f);
+        new GameObject("Magnet", new Magnet()).transform.position = at;
+        var food = Food(at + new Vector3(5f, 0f, 0f), kinematic: true, durable: true);
         int hits = 0;
         food.OnSharkHit += () => hits++;
-        host.Step(3);
+        f.game.RunSeconds(0.5f);
+        Assert.Equal(Tags.Food, food.gameObject.tag);
         Assert.Equal(0, hits);
         Assert.True(food.GetComponent<Rigidbody>()!.isKinematic);
+        // Half a second at the pull's speed (2.5 at five units, a little more as it nears): it came closer.
+        float x = food.transform.position.X;
+        Assert.InRange(x, 5f - 0.5f * 3.5f, 5f - 0.5f * 2.5f);
+        Assert.Equal(at.Y, food.transform.position.Y, 4);
     }
 
     [Fact]

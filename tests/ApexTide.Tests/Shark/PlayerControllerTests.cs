@@ -6,28 +6,140 @@ namespace ApexTide.Tests.Shark;
 
 public class PlayerControllerTests
 {
-    [Fact]
-    public void The_jump_event_fires_once_per_jump()
+    /// <summary>Presses and lets go of a key as a player would, then lets the leap play out; the highest point the shark reached.</summary>
+    static float LeapWithKey(SharkFixture f, KeyCode key)
+    {
+        Input.SetKey(key, true);
+        f.host.Step(2);
+        Input.SetKey(key, false);
+        return HighestWithin(f, 2.5f);
+    }
+
+    /// <summary>A quick upward stroke of one finger, a tenth of the screen in a few frames.</summary>
+    static float LeapWithSwipe(SharkFixture f)
+    {
+        float x = Screen.width * 0.5f, y = Screen.height * 0.3f;
+        for (int i = 0; i <= 5; i++)
+        {
+            Input.SetPointer(new Vector2(x, y + Screen.height * 0.1f * i / 5f), true);
+            f.host.Step();
+        }
+        Input.SetPointer(new Vector2(x, y + Screen.height * 0.1f), false);
+        return HighestWithin(f, 2.5f);
+    }
+
+    static float HighestWithin(SharkFixture f, float seconds)
+    {
+        float top = f.player.shark.position.Y;
+        int frames = (int)(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            f.host.Step();
+            top = MathF.Max(top, f.player.shark.position.Y);
+        }
+        return top;
+    }
+
+    /// <summary>A key pressed and let go between two frames, as a quick tap on a keyboard reaches the game.</summary>
+    static float LeapWithTap(SharkFixture f, KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Input.SetKey(key, false);
+        f.host.Step();
+        return HighestWithin(f, 2.5f);
+    }
+
+    public static TheoryData<string> LeapInputs => new() { "Space", "W", "Up", "swipe", "tap" };
+
+    static float Leap(SharkFixture f, string how) => how switch
+    {
+        "swipe" => LeapWithSwipe(f),
+        "tap" => LeapWithTap(f, KeyCode.Space),
+        _ => LeapWithKey(f, Enum.Parse<KeyCode>(how)),
+    };
+
+    [Theory]
+    [MemberData(nameof(LeapInputs))]
+    public void A_leap_lifts_the_shark_out_of_the_water_and_back_with_one_jump_event_each(string how)
     {
         using var f = new SharkFixture();
         int jumps = 0;
         f.player.OnSharkJump += () => jumps++;
-        void Leap()
-        {
-            for (int i = 0; i < 10; i++)
-            {
-                var s = f.player.shark.position;
-                f.player.shark.position = new Vector3(s.X, 2.5f, s.Z);
-                f.host.Step();
-            }
-        }
-        Leap();
-        Assert.Equal(1, jumps);
-        f.game.RunSeconds(2f);
+        f.host.Step(10);
         Assert.True(f.player.shark.position.Y <= 0.1f);
-        Leap();
+
+        float top = Leap(f, how);
+        Assert.True(top > f.player.jumpHeight, $"the shark rose only to {top}");
+        Assert.Equal(1, jumps);
+        Assert.True(f.player.shark.position.Y <= 0.1f, "gravity brings the shark back to the water");
+
+        Leap(f, how);
         Assert.Equal(2, jumps);
         Assert.Equal(2, f.player.jumpCounter);
+    }
+
+    [Fact]
+    public void Steering_sideways_and_slow_upward_drags_do_not_leap()
+    {
+        using var f = new SharkFixture();
+        DragX(f, 300f, 800f);
+        // A slow climb of the finger: a tenth of the screen over two seconds.
+        float x = Screen.width * 0.5f, y = Screen.height * 0.3f;
+        for (int i = 0; i <= 120; i++)
+        {
+            Input.SetPointer(new Vector2(x, y + Screen.height * 0.1f * i / 120f), true);
+            f.host.Step();
+        }
+        Input.SetPointer(new Vector2(x, y), false);
+        f.host.Step();
+        Assert.Equal(0, f.player.leapCounter);
+        Assert.True(f.player.shark.position.Y <= 0.1f);
+    }
+
+    [Fact]
+    public void Space_is_the_leap_and_pays_nothing()
+    {
+        using var f = new SharkFixture();
+        f.host.Step(10);
+        int money = f.core.money_amount, diamonds = f.core.diamond_amount;
+        LeapWithKey(f, KeyCode.Space);
+        f.game.RunSeconds(3f);
+        Assert.Equal(1, f.player.leapCounter);
+        Assert.Equal(money, f.core.money_amount);
+        Assert.Equal(diamonds, f.core.diamond_amount);
+    }
+
+    [Fact]
+    public void A_second_press_in_the_air_does_not_leap_again()
+    {
+        using var f = new SharkFixture();
+        Input.SetKey(KeyCode.Space, true);
+        f.host.Step(2);
+        Input.SetKey(KeyCode.Space, false);
+        f.host.Step(15);
+        Assert.True(f.player.shark.position.Y > 0.1f);
+        Input.SetKey(KeyCode.Space, true);
+        f.host.Step(2);
+        Input.SetKey(KeyCode.Space, false);
+        f.host.Step(150);
+        Assert.Equal(1, f.player.leapCounter);
+        Assert.Equal(1, f.player.jumpCounter);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void The_leap_reaches_the_chest_and_the_flyer_of_the_stage(int sizeLevel)
+    {
+        using var f = new SharkFixture(("Size", sizeLevel));
+        var foods = FoodContent.Load();
+        f.host.Step(10);
+        float top = LeapWithKey(f, KeyCode.Space);
+        Assert.True(top >= foods.chestHeight, $"level {sizeLevel}: the shark rose to {top}, the chest hangs at {foods.chestHeight}");
+        // The first stage's gull at every level; the stages after it as the shark grows.
+        float flyer = foods.flyObjects[Math.Min(sizeLevel / 15, foods.flyObjects.Count - 1)].spawnHeight;
+        Assert.True(top >= flyer, $"level {sizeLevel}: the shark rose to {top}, the flyer flies at {flyer}");
     }
 
     static float DragX(SharkFixture f, float fromX, float toX, int extraFingers = 0)

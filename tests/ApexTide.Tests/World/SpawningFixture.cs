@@ -12,6 +12,7 @@ sealed class SpawningFixture : IDisposable
     public readonly HeadlessHost host;
     public readonly GameCore core;
     public readonly PlayerController player;
+    public readonly BossSpawnManager bosses;
     public Transform pointer => player.pointer;
     public Transform shark => player.shark;
     public Transform camera => player.camera!;
@@ -21,7 +22,10 @@ sealed class SpawningFixture : IDisposable
         host = new HeadlessHost(seed: 5);
         Log.toConsole = false;
         Settings.SetInt("Size", sizeLevel);
-        core = new GameObject("GameCore").AddComponent(new GameCore { currentBossID = bossStage });
+        // The stage comes from the boss progress, as in play: the bosses before it are saved as beaten.
+        for (int i = 0; i < bossStage; i++) Settings.SetInt(BossSpawnManager.BossKeyPrefix + i, 1);
+        core = new GameObject("GameCore").AddComponent(new GameCore());
+        bosses = BossSpawnManager.Create(BossContent.Load(), core);
         core.sizeAttribute = new GameObject("Size").AddComponent(new GameAttribute { attributeName = "Size" });
         core.speedAttribute = new GameObject("Speed").AddComponent(new GameAttribute { attributeName = "Speed" });
         core.strengthAttribute = new GameObject("Strength").AddComponent(new GameAttribute { attributeName = "Strength" });

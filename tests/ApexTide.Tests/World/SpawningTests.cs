@@ -184,20 +184,24 @@ public class SpawningTests
         Assert.NotSame(first, chests.currentChest);
     }
 
-    [Fact]
-    public void A_flyer_is_placed_its_stage_seconds_of_swimming_ahead_at_its_height()
+    [Theory]
+    [InlineData(0, "Seagull", 6f, 20f)]
+    [InlineData(1, "Jet", 9f, 30f)]
+    [InlineData(4, "Jet", 9f, 30f)]
+    public void A_flyer_is_placed_its_stage_seconds_of_swimming_ahead_at_its_height(int bossesBeaten, string kind, float height, float seconds)
     {
-        using var w = new SpawningFixture();
+        using var w = new SpawningFixture(bossStage: bossesBeaten);
         w.SetZ(w.pointer, 50f);
         var fly = new GameObject("Flyers").AddComponent(new FlyBonusSpawnManager
         {
             flyObjects = new[] { new FlyBonusData { flyObject = BonusTemplates.Seagull, spawnHeight = 6f, spawnTime = 20f }, new FlyBonusData { flyObject = BonusTemplates.Jet, spawnHeight = 9f, spawnTime = 30f } },
-            bossSpawnManager = new GameObject("Bosses").AddComponent(new BossSpawnManager()),
+            bossSpawnManager = w.bosses,
         });
         w.host.Step();
-        int id = fly.bossSpawnManager!.LoadCurrentBossID();
-        var entry = fly.flyObjects[id];
-        Assert.Equal(new Vector3(0f, entry.spawnHeight, 50f + w.player.GetPointerSpeed() * entry.spawnTime), fly.lastPos);
+        Assert.Equal(new Vector3(0f, height, 50f + w.player.GetPointerSpeed() * seconds), fly.lastPos);
+        var placed = Engine.Objects.Single(o => o.GetComponent<SeagullFlyLinker>() != null);
+        Assert.Equal(kind, placed.name);
+        Assert.NotNull(placed.GetComponent<SeagullFly>());
     }
 
     [Fact]
@@ -220,7 +224,7 @@ public class SpawningTests
         w.SetZ(w.pointer, MathF.Max(firstChest.transform.position.Z, firstFlyerZ) + 1f);
         w.host.Step();
         var chestsOut = new[] { firstChest, chests.currentChest! };
-        var flyersOut = Engine.Objects.Where(o => o.GetComponent<FlyBonusPath>() != null).ToArray();
+        var flyersOut = Engine.Objects.Where(o => o.GetComponent<SeagullFly>() != null).ToArray();
         Assert.NotSame(chestsOut[0], chestsOut[1]);
         Assert.Equal(2, flyersOut.Length);
         var before = chestsOut.Concat(flyersOut).Select(g => g.transform.position.Z).ToArray();
@@ -228,8 +232,11 @@ public class SpawningTests
         w.SetZ(w.pointer, 2000f);
         w.host.RunSeconds(0.3f);
         var after = chestsOut.Concat(flyersOut).Select(g => g.transform.position.Z).ToArray();
-        // Flyers keep circling their (moved) spot, so they are within a loop's width of where they were.
+        // Flyers keep flying their (moved) loop, so they are within a loop's length of where they were.
         for (int i = 0; i < before.Length; i++) Assert.InRange(after[i] - (before[i] - 2000f), -13f, 13f);
+        // And their flight was moved with them: after a whole lap they are still near the moved spot.
+        w.host.RunSeconds(7f);
+        for (int k = 0; k < flyersOut.Length; k++) Assert.InRange(flyersOut[k].transform.position.Z - (before[2 + k] - 2000f), -40f, 40f);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public static class CreatureTemplates
     /// <summary>Every creature kind; <see cref="NameOf"/> gives the name a spawner lists it by.</summary>
     public static readonly Template[] All =
     {
-        Fish, FishSchool, MediumFish, Swimmer, Walker, PierWalker, Rider, Seagull, Helicopter,
+        Fish, FishSchool, MediumFish, Swimmer, Walker, PierWalker, DeckWalker, Rider, Seagull, Helicopter,
     };
 
     public static string NameOf(Template template) => template.Method.Name;
@@ -39,6 +39,9 @@ public static class CreatureTemplates
 
     /// <summary>Walks up and down a pier (along z), within three units of where it was placed.</summary>
     public static GameObject PierWalker() => Person(CreatureModels.PierOutfit, onlyZ: true, range: 3f, PierRagdoll);
+
+    /// <summary>Potters about a spot on a narrow deck (a pier running out from the shore), within a unit of it.</summary>
+    public static GameObject DeckWalker() => Person(CreatureModels.PierOutfit, onlyZ: false, range: 1f, PierRagdoll);
 
     /// <summary>The limp body a struck beach walker leaves.</summary>
     public static GameObject BeachRagdoll() => Ragdoll(CreatureModels.BeachOutfit, WalkerSize);

@@ -42,7 +42,8 @@ public static class FoodTemplates
 
     /// <summary>
     /// Eaten at any size, through the mouth's own seagull rule. It circles a loop beside where it was placed,
-    /// flapping; the loop's points ride along as children (the flight keeps the loop it started on).
+    /// flapping, climbing from the water where it was placed to the height of a small leap and diving back;
+    /// the loop's points ride along as children (the flight keeps the loop it started on).
     /// </summary>
     public static GameObject Seagull()
     {
@@ -50,13 +51,15 @@ public static class FoodTemplates
         var go = Wrap(look, 0.5f);
         const int count = 5;
         const float radius = 7f;
+        // In the gull's own scale (0.5): up to 2.5 above where it dives.
+        const float Climb = 5f;
         var points = new Transform[count];
         for (int i = 0; i < count; i++)
         {
             float a = MathF.Tau * (i + 1) / (count + 1);
             var point = new GameObject("FlyPoint" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             point.transform.SetParent(go.transform, false);
-            point.transform.localPosition = new Vector3(radius - radius * MathF.Cos(a), 0.6f * MathF.Sin(2f * a), radius * MathF.Sin(a));
+            point.transform.localPosition = new Vector3(radius - radius * MathF.Cos(a), Climb * MathF.Sin(0.5f * a), radius * MathF.Sin(a));
             points[i] = point.transform;
         }
         var fly = go.AddComponent(new SeagullFly { points = points, speed = 7f, bClosePath = true, featherFX = Feathers });

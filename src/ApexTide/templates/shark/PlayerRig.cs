@@ -108,6 +108,7 @@ public static class PlayerRig
             speedEffect = Effect("SpeedUp", effects.transform, new Vector3(0f, 0f, -1.5f), Color.Rgb(60, 180, 255), 50, 0.25f, 9f, ParticleShape.Cone, Quat.Euler(0f, 180f, 0f)),
             strengthEffect = Effect("StrengthUp", effects.transform, new Vector3(0f, 0.6f, 0.8f), Color.Rgb(255, 60, 70), 45, 0.3f, 6f, ParticleShape.Cone, Quat.Euler(-90f, 0f, 0f)),
         });
+        player.splashFX = Splash();
         player.hitFX = Effect("Hit", shark, new Vector3(0f, 0f, 2.2f), Color.Rgb(255, 240, 200), 30, 0.3f, 6f, ParticleShape.Sphere);
 
         var nado = new GameObject("SharknadoFrame").transform;
@@ -132,6 +133,22 @@ public static class PlayerRig
         player.magnetEffect = magnet;
 
         return player;
+    }
+
+    /// <summary>White spray thrown up and out where the shark breaks the surface; it stays where it was played.</summary>
+    static ParticleSystem Splash()
+    {
+        var go = new GameObject("Splash", new ParticleSystem
+        {
+            playOnAwake = false, loop = false, duration = 0.5f, rateOverTime = 0f, maxParticles = 90,
+            bursts = new[] { new ParticleBurst(0f, 80) },
+            startLifetime = new MinMax(0.6f, 1.1f), startSpeed = new MinMax(4f, 9f), startSize = new MinMax(0.12f, 0.3f),
+            shape = ParticleShape.Cone, coneAngle = 30f, shapeRadius = 0.7f, gravityModifier = 1.4f, drag = 0.4f,
+            startColor = new Color(1f, 1f, 1f, 1f), colorOverLifetimeEnd = new Color(0.9f, 0.97f, 1f, 0f), sizeOverLifetimeEnd = 0.6f,
+        }) { layer = Layers.Effects };
+        // The cone points up out of the water.
+        go.transform.rotation = Quat.Euler(-90f, 0f, 0f);
+        return go.GetComponent<ParticleSystem>()!;
     }
 
     /// <summary>A one-shot burst that plays only when asked.</summary>

@@ -79,12 +79,12 @@ public static class BonusTemplates
         return go;
     }
 
-    public static GameObject Seagull() => Flyer("Seagull", SeagullMesh, 0.9f, 5f, 6f);
-    public static GameObject Albatross() => Flyer("Albatross", AlbatrossMesh, 1.2f, 7f, 7f);
-    public static GameObject Seaplane() => Flyer("Seaplane", SeaplaneMesh, 1.4f, 9f, 8f);
-    public static GameObject Biplane() => Flyer("Biplane", BiplaneMesh, 1.6f, 11f, 8f);
-    public static GameObject Jet() => Flyer("Jet", JetMesh, 1.8f, 14f, 6f);
-    public static GameObject Blimp() => Flyer("Blimp", BlimpMesh, 2.2f, 10f, 12f);
+    public static GameObject Seagull() => Flyer("Seagull", SeagullMesh, 0.9f, 12f, 6f, FlyElementType.Seagull);
+    public static GameObject Albatross() => Flyer("Albatross", AlbatrossMesh, 1.2f, 14f, 7f, FlyElementType.Seagull);
+    public static GameObject Seaplane() => Flyer("Seaplane", SeaplaneMesh, 1.4f, 16f, 7f, FlyElementType.Plane);
+    public static GameObject Biplane() => Flyer("Biplane", BiplaneMesh, 1.6f, 18f, 7f, FlyElementType.Plane);
+    public static GameObject Jet() => Flyer("Jet", JetMesh, 1.8f, 22f, 6f, FlyElementType.Plane);
+    public static GameObject Blimp() => Flyer("Blimp", BlimpMesh, 2.2f, 16f, 12f, FlyElementType.Plane);
 
     static readonly Dictionary<string, Template> flyers = new()
     {
@@ -94,11 +94,34 @@ public static class BonusTemplates
 
     public static Template? Flyer(string name) => flyers.TryGetValue(name, out var t) ? t : null;
 
-    static GameObject Flyer(string name, Mesh mesh, float scale, float radius, float secondsPerLoop)
+    /// <summary>
+    /// A flyer on a long closed loop that starts where it was placed: it runs ahead along the lane for
+    /// <paramref name="length"/>, swings a little to the side and comes back, rising and dipping a little, so
+    /// the shark swimming the lane meets it and can leap for it.
+    /// </summary>
+    static GameObject Flyer(string name, Mesh mesh, float scale, float length, float secondsPerLoop, FlyElementType kind)
     {
         var go = Pickup(name, mesh, scale);
         var marker = Marker(go.transform, 1.6f);
-        go.AddComponent(new FlyBonusPath { radius = radius, secondsPerLoop = secondsPerLoop, arrowPointer = marker });
+        const int count = 6;
+        const float halfWidth = 2.5f, bob = 0.5f;
+        var points = new Transform[count];
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.Tau * (i + 1) / (count + 1);
+            var point = new GameObject("FlyPoint" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).transform;
+            point.SetParent(go.transform, false);
+            // Local to a scaled root: divide so the loop keeps its size in the world.
+            point.localPosition = new Vector3(halfWidth * MathF.Sin(a), bob * MathF.Sin(2f * a), 0.5f * length * (1f - MathF.Cos(a))) / scale;
+            points[i] = point;
+        }
+        var fly = go.AddComponent(new SeagullFly
+        {
+            points = points, speed = secondsPerLoop, bClosePath = true, flyType = kind,
+            featherFX = kind == FlyElementType.Seagull ? FoodTemplates.Feathers : null,
+            pointer = marker, arrowPointer = marker,
+        });
+        go.AddComponent(new SeagullFlyLinker { seagullFly = fly });
         return go;
     }
 

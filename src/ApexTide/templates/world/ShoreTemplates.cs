@@ -14,18 +14,21 @@ public static class ShoreTemplates
 
     static readonly Dictionary<string, Action<Transform>> builders = new()
     {
-        ["BeachPalms"] = s => { WorldModels.Part(s, WorldModels.Beach, Vector3.Zero); Row(s, WorldModels.Palm, 8, 14f, 34f, 0.8f, 1f, 1.4f); },
-        ["BeachHuts"] = s => { WorldModels.Part(s, WorldModels.Beach, Vector3.Zero); Row(s, WorldModels.House(2), 4, 22f, 34f, 1.6f, 0.7f, 0.9f); Row(s, WorldModels.Palm, 4, 10f, 20f, 0.4f, 1f, 1.3f); },
-        ["CliffLighthouse"] = s => { WorldModels.Part(s, WorldModels.Cliff, Vector3.Zero); WorldModels.Part(s, WorldModels.Lighthouse, new Vector3(10f, 7.5f, 10f)); Row(s, WorldModels.Rock(2), 4, 0f, 4f, -0.3f, 1f, 2f); },
-        ["CliffRocks"] = s => { WorldModels.Part(s, WorldModels.Cliff, Vector3.Zero); Row(s, WorldModels.Rock(0), 6, -2f, 4f, -0.3f, 1.2f, 2.4f); Row(s, WorldModels.House(1), 2, 20f, 30f, 8.2f, 0.8f, 1f); },
-        ["QuayHouses"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, WorldModels.House(0), 7, 6f, 24f, 1.9f, 1f, 1.3f); Row(s, WorldModels.MooredBoat, 3, -2.5f, -1.5f, 0f, 1f, 1f); },
-        ["QuayCranes"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, WorldModels.Crane, 3, 4f, 6f, 1.9f, 1f, 1f, fixedYaw: 180f); Row(s, WorldModels.Crate, 8, 8f, 26f, 1.9f, 1.5f, 2.5f); },
-        ["SkylineTowers"] = s => { WorldModels.Part(s, WorldModels.SkylineBase, Vector3.Zero); Towers(s, 8); },
-        ["SkylineMixed"] = s => { WorldModels.Part(s, WorldModels.SkylineBase, Vector3.Zero); Towers(s, 4); Row(s, WorldModels.House(1), 5, 6f, 14f, 1.8f, 1f, 1.3f); },
+        ["BeachPalms"] = s => { WorldModels.Part(s, WorldModels.Beach, Vector3.Zero); Row(s, WorldModels.Palm, 8, 14f, 34f, 0.8f, 1f, 1.4f); Prey(s, CreatureTemplates.Walker, 3, 3f, 10f, SandTop); },
+        ["BeachHuts"] = s => { WorldModels.Part(s, WorldModels.Beach, Vector3.Zero); Row(s, WorldModels.House(2), 4, 22f, 34f, 1.6f, 0.7f, 0.9f); Row(s, WorldModels.Palm, 4, 10f, 20f, 0.4f, 1f, 1.3f); Prey(s, CreatureTemplates.Walker, 4, 3f, 9f, SandTop); },
+        ["CliffLighthouse"] = s => { WorldModels.Part(s, WorldModels.Cliff, Vector3.Zero); WorldModels.Part(s, WorldModels.Lighthouse, new Vector3(10f, 7.5f, 10f)); Row(s, WorldModels.Rock(2), 4, 0f, 4f, -0.3f, 1f, 2f); Prey(s, CreatureTemplates.Helicopter, 1, 2f, 6f, 11f); },
+        ["CliffRocks"] = s => { WorldModels.Part(s, WorldModels.Cliff, Vector3.Zero); Row(s, WorldModels.Rock(0), 6, -2f, 4f, -0.3f, 1.2f, 2.4f); Row(s, WorldModels.House(1), 2, 20f, 30f, 8.2f, 0.8f, 1f); Prey(s, CreatureTemplates.Walker, 2, 12f, 18f, CliffTop); },
+        ["QuayHouses"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, WorldModels.House(0), 7, 6f, 24f, 1.9f, 1f, 1.3f); Row(s, WorldModels.MooredBoat, 3, -2.5f, -1.5f, 0f, 1f, 1f); Prey(s, CreatureTemplates.PierWalker, 4, 1.5f, 3.5f, QuayTop); },
+        ["QuayCranes"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, WorldModels.Crane, 3, 4f, 6f, 1.9f, 1f, 1f, fixedYaw: 180f); Row(s, WorldModels.Crate, 8, 8f, 26f, 1.9f, 1.5f, 2.5f); Prey(s, CreatureTemplates.PierWalker, 3, 1.5f, 3f, QuayTop); Prey(s, CreatureTemplates.Helicopter, 1, 0f, 4f, 8f); },
+        ["SkylineTowers"] = s => { WorldModels.Part(s, WorldModels.SkylineBase, Vector3.Zero); Towers(s, 8); Prey(s, CreatureTemplates.Helicopter, 1, 0f, 4f, 10f); },
+        ["SkylineMixed"] = s => { WorldModels.Part(s, WorldModels.SkylineBase, Vector3.Zero); Towers(s, 4); Row(s, WorldModels.House(1), 5, 6f, 14f, 1.8f, 1f, 1.3f); Prey(s, CreatureTemplates.PierWalker, 3, 2f, 4f, EmbankmentTop); },
         ["IceShelf"] = s => { WorldModels.Part(s, WorldModels.IceCliff, Vector3.Zero); Row(s, WorldModels.IceFloe(1), 6, -6f, 0f, 0f, 0.8f, 1.5f); },
         ["IceShelfBergs"] = s => { WorldModels.Part(s, WorldModels.IceCliff, Vector3.Zero); Row(s, WorldModels.Iceberg, 2, -4f, 2f, -0.5f, 0.8f, 1.2f); Row(s, WorldModels.Hut, 2, 12f, 20f, 6f, 1f, 1f); },
         ["VolcanicShore"] = s => { WorldModels.Part(s, WorldModels.Volcanic, Vector3.Zero); Row(s, WorldModels.Rock(1), 5, -2f, 4f, -0.3f, 1f, 2f); },
     };
+
+    // Heights of the walkable tops, in a strip's own space.
+    const float SandTop = 0.4f, CliffTop = 8.2f, QuayTop = 1.9f, EmbankmentTop = 1.8f;
 
     public static IEnumerable<string> Names => builders.Keys;
     public static bool Has(string name) => builders.ContainsKey(name);
@@ -62,6 +65,21 @@ public static class ShoreTemplates
         {
             float z = -Half + (i + 0.5f) * BaseLength / count + GameRandom.Range(-4f, 4f);
             WorldModels.Part(side, mesh, new Vector3(GameRandom.Range(x0, x1), y, z), fixedYaw ?? GameRandom.Range(0f, 360f), GameRandom.Range(s0, s1));
+        }
+    }
+
+    /// <summary>
+    /// People (or a helicopter) spread along a strip between <paramref name="x0"/> and <paramref name="x1"/>
+    /// from the water's edge, standing at height <paramref name="y"/>: they walk, or hover, where they were put.
+    /// </summary>
+    static void Prey(Transform side, Template creature, int count, float x0, float x1, float y)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float z = -Half + (i + 0.5f) * BaseLength / count + GameRandom.Range(-6f, 6f);
+            var go = GameObject.Instantiate(creature, side);
+            go.transform.localPosition = new Vector3(GameRandom.Range(x0, x1), y, z);
+            go.transform.localRotation = Quat.Euler(0f, GameRandom.Range(0f, 360f), 0f);
         }
     }
 

@@ -76,6 +76,17 @@ public static class WorldPlaneTemplates
 
     static void Part(Transform p, Mesh mesh, float x, float y, float z, float scale = 1f) => WorldModels.Part(p, mesh, new Vector3(x, y, z), Yaw(), scale);
 
+    // Walkable tops: the pier's deck and the breakwater's crown.
+    const float PierDeck = 1.35f, BreakwaterTop = 1.75f;
+
+    /// <summary>A creature of the plane (a walker, a boat with its driver, a helicopter), placed where it lives.</summary>
+    static void Prey(Transform p, Template creature, float x, float y, float z)
+    {
+        var go = GameObject.Instantiate(creature, p);
+        go.transform.localPosition = new Vector3(x, y, z);
+        go.transform.localRotation = Quat.Euler(0f, Yaw(), 0f);
+    }
+
     // Tropical bay -------------------------------------------------------------------------------------------
     static void BayReef(Transform p)
     {
@@ -106,6 +117,7 @@ public static class WorldPlaneTemplates
         for (int i = 0; i < 8; i++) Part(p, WorldModels.KelpMat, AnyX(26f), 0f, Z(), GameRandom.Range(0.8f, 1.6f));
         Part(p, WorldModels.BuoyMarker, -Lane - 2f, 0f, Z());
         Part(p, WorldModels.BuoyMarker, Lane + 2f, 0f, Z());
+        Prey(p, CreatureTemplates.Rider, OutsideX(20f), 0f, Z());
     }
 
     // Harbour town ------------------------------------------------------------------------------------------
@@ -117,6 +129,10 @@ public static class WorldPlaneTemplates
         for (int i = 0; i < 3; i++) Part(p, WorldModels.MooredBoat, side * GameRandom.Range(Lane + 4f, Lane + 14f), 0f, z + (i % 2 == 0 ? 3.5f : -3.5f));
         Part(p, WorldModels.BuoyMarker, -side * (Lane + 3f), 0f, Z());
         Part(p, WorldModels.House(0), side * (Lane + 22f), 1f, z - 5f);
+        // Someone at the pier's end, and a boat cruising off it.
+        Prey(p, CreatureTemplates.DeckWalker, side * (Lane + 2.5f), PierDeck, z);
+        Prey(p, CreatureTemplates.DeckWalker, side * (Lane + 9f), PierDeck, z);
+        Prey(p, CreatureTemplates.Rider, side * GameRandom.Range(2f, Lane - 2f), 0f, z + GameRandom.Range(6f, 12f));
     }
 
     static void HarbourBreakwater(Transform p)
@@ -126,6 +142,7 @@ public static class WorldPlaneTemplates
         WorldModels.Part(p, WorldModels.Lighthouse, new Vector3(side * (Lane + 8f), 1f, Half - 8f), 0f, 1f);
         for (int i = 0; i < 3; i++) Part(p, WorldModels.Rock(i % 3), side * GameRandom.Range(Lane + 10f, 26f), -0.2f, Z(), GameRandom.Range(0.8f, 1.4f));
         Part(p, WorldModels.MooredBoat, -side * GameRandom.Range(Lane + 4f, 24f), 0f, Z());
+        for (int i = 0; i < 2; i++) Prey(p, CreatureTemplates.PierWalker, side * (Lane + 8f), BreakwaterTop, GameRandom.Range(-10f, 10f));
     }
 
     static void HarbourIsland(Transform p)
@@ -135,6 +152,8 @@ public static class WorldPlaneTemplates
         for (int i = 0; i < 4; i++) Part(p, WorldModels.House(i % 3), x + GameRandom.Range(-5f, 5f), 0.8f, z + GameRandom.Range(-6f, 6f), 0.8f);
         Part(p, WorldModels.MooredBoat, -x * 0.7f, 0f, Z());
         Part(p, WorldModels.BuoyMarker, AnyX(), 0f, Z());
+        Prey(p, CreatureTemplates.Walker, x, 1.1f, z);
+        Prey(p, CreatureTemplates.Rider, -x * 0.35f, 0f, Z());
     }
 
     // City coast --------------------------------------------------------------------------------------------
@@ -146,6 +165,7 @@ public static class WorldPlaneTemplates
         WorldModels.Part(p, WorldModels.Crane, new Vector3(x + 3f, 1.5f, z - 5f), side > 0 ? 0f : 180f, 1f);
         Part(p, WorldModels.BuoyMarker, -side * (Lane + 2f), 0f, Z());
         Part(p, WorldModels.Crate, x - 4f, 2f, z + 6f, 1.4f);
+        Prey(p, CreatureTemplates.Helicopter, x - side * 6f, 6f, z);
     }
 
     static void CityPillars(Transform p)
@@ -156,6 +176,7 @@ public static class WorldPlaneTemplates
         WorldModels.Part(p, WorldModels.Pillar, new Vector3(Lane + 14f, 0f, 0f), 0f, 1f);
         Part(p, WorldModels.BuoyMarker, -Lane + 1f, 0f, Z());
         Part(p, WorldModels.BuoyMarker, Lane - 1f, 0f, Z());
+        Prey(p, CreatureTemplates.Rider, AnyX(Lane - 2f), 0f, Z());
     }
 
     static void CityTowerIsland(Transform p)
@@ -186,6 +207,7 @@ public static class WorldPlaneTemplates
         WorldModels.Part(p, WorldModels.IceFloe(2), new Vector3(x, 0f, z), 0f, new Vector3(2.4f, 1f, 2.4f));
         Part(p, WorldModels.Hut, x, 0.2f, z);
         Part(p, WorldModels.Hut, x + 4f, 0.2f, z + 3f, 0.8f);
+        Prey(p, CreatureTemplates.Helicopter, x * 0.6f, 7f, z);
         for (int i = 0; i < 5; i++) Part(p, WorldModels.IceFloe(i % 3), AnyX(), 0f, Z(), GameRandom.Range(0.5f, 1f));
     }
 }
