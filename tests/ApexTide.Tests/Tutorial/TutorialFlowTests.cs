@@ -205,8 +205,9 @@ public class TutorialFlowTests
         Assert.True(gulls.bTutorial);
         Assert.False(chests.bShouldSpawn);
         Assert.True(chests.bTutorial);
-        // Nothing was laid before the tutorial held the spawners back.
-        Assert.DoesNotContain(Engine.Objects, o => o.GetComponent<PirateChest>() != null || o.GetComponent<SeagullFly>() != null);
+        // The bonus spawners laid nothing before the tutorial held them back.
+        Assert.Null(gulls.currentFlyer);
+        Assert.Null(chests.currentChest);
         PlayTo(f, State.Eatfood);
 
         f.Start();
@@ -220,6 +221,7 @@ public class TutorialFlowTests
         Assert.True(chests.bShouldSpawn);
         Assert.False(chests.bTutorial);
         Assert.True(f.shop.shopButton!.activeSelf);
-        Assert.Contains(Engine.Objects, o => o.GetComponent<PirateChest>() != null);
+        Assert.NotNull(gulls.currentFlyer);
+        Assert.NotNull(chests.currentChest);
     }
 }
