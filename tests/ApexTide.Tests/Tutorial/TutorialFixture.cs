@@ -81,6 +81,17 @@ sealed class TutorialFixture : IDisposable
         Assert.True(levels.bLvlUpReady());
     }
 
+    /// <summary>Taps Space, as a player leaps, and waits for the shark to be back in the water.</summary>
+    public void Leap()
+    {
+        Assert.True(RunUntil(() => player.bCanLeap, 4f), "the shark should be free to leap");
+        Input.SetKey(KeyCode.Space, true);
+        host.Step();
+        Input.SetKey(KeyCode.Space, false);
+        host.Step();
+        Assert.True(RunUntil(() => player.bCanLeap, 6f), "the shark should be back in the water");
+    }
+
     /// <summary>Presses and releases the pointer over the middle of a button.</summary>
     public void Click(Selectable button)
     {

@@ -112,6 +112,44 @@ public class TutorialFlowTests
     }
 
     [Fact]
+    public void Jumps_count_in_the_jump_step_only_and_a_gull_not_caught_in_30_seconds_leads_on_to_the_sharknado()
+    {
+        using var f = new TutorialFixture();
+        int jumps = 0;
+        f.player.OnSharkJump += () => jumps++;
+        f.Leap();
+        f.Leap();
+        Assert.Equal(2, jumps);
+        PlayTo(f, State.JumpShark);
+        Assert.Equal(0, f.tutorial!.sharkJumpCounter);
+        Assert.Equal("0/3", f.tutorial!.sharkJumpText!.text);
+
+        f.Leap();
+        f.Leap();
+        Assert.Equal("2/3", f.tutorial!.sharkJumpText!.text);
+        Assert.Equal(State.JumpShark, f.state);
+        f.Leap();
+        Assert.Equal(0, f.tutorial!.sharkJumpCounter);
+        Assert.False(f.Shown(5));
+        Assert.Equal(State.Transition, f.state);
+        Assert.True(f.RunUntil(() => f.state == State.EatSeagull, 3.1f));
+        Assert.True(f.Shown(6));
+        float shownAt = Time.time;
+
+        // Nobody catches the gull: 30 s later the note shows for 3 s, and 4 s after it the sharknado step starts.
+        Assert.True(f.RunUntil(() => f.tutorial!.eatSeagullMessage!.activeSelf, 31f));
+        Assert.InRange(Time.time - shownAt, 29.95f, 30.1f);
+        Assert.False(f.Shown(6));
+        Assert.Equal(State.Transition, f.state);
+        Assert.True(f.RunUntil(() => !f.tutorial!.eatSeagullMessage!.activeSelf, 3.1f));
+        Assert.InRange(Time.time - shownAt, 32.95f, 33.1f);
+        Assert.True(f.RunUntil(() => f.state == State.Sharknado, 4.1f));
+        Assert.InRange(Time.time - shownAt, 36.95f, 37.1f);
+        Assert.True(f.Shown(7));
+        Assert.Equal("0/5", f.tutorial!.sharknadoEatedFood!.text);
+    }
+
+    [Fact]
     public void A_step_listens_to_its_own_event_only()
     {
         // Money for any upgrade and a full level bar from the start: every event can happen at any step.
