@@ -14,7 +14,8 @@ public static class TutorialScreen
 {
     public const int CanvasOrder = 5;
     static readonly Vector2 DragHandAt = new(0, -330), JumpHandAt = new(0, -470);
-    static readonly Vector2 DragLineAt = new(0, -60), JumpLineAt = new(0, -150);
+    /// <summary>Every step's line stands in one place, between the side buttons and above the shark, which it never covers.</summary>
+    static readonly Vector2 LineAt = new(0, 150);
     static readonly Color Card = Color.Rgb(6, 26, 52, 200);
     static readonly Color Hint = Color.Rgb(190, 222, 255);
 
@@ -28,52 +29,54 @@ public static class TutorialScreen
         var hands = new GameObject?[TutorialManager.StepCount];
         var texts = new Text?[TutorialManager.StepCount];
 
-        hands[0] = Prompt(canvas, "Movement", "Drag to steer", "or use the arrow keys", DragLineAt, out _);
+        hands[0] = Prompt(canvas, "Movement", "Drag to steer", "or use the arrow keys", LineAt, out _);
         var steer = HandPicture.Build(hands[0]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[1] = Prompt(canvas, "Eatfood", "Eat 5 fish", "steer into them", DragLineAt, out texts[1], counts: true);
+        hands[1] = Prompt(canvas, "Eatfood", "Take 5 bites", "steer into food smaller than you", LineAt, out texts[1], counts: true);
         HandPicture.Build(hands[1]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[2] = Prompt(canvas, "SizeUpgrade", "Tap Size to grow", "or click it", new Vector2(0, -300), out _);
+        hands[2] = Prompt(canvas, "SizeUpgrade", "Tap Size to grow", "or click it", LineAt, out _);
         PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, 165), 180f);
 
-        hands[3] = Prompt(canvas, "LevelUp", "Level up! Tap to collect your bonus", "or click it", new Vector2(0, 400), out _);
+        hands[3] = Prompt(canvas, "LevelUp", "Level up! Tap to collect your bonus", "or click it", LineAt, out _);
         PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
 
-        hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press Space", JumpLineAt, out _);
+        hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press Space", LineAt, out _);
         HandPicture.Build(hands[4]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[5] = Prompt(canvas, "JumpShark", "Jump 3 times", "swipe up, or press Space", JumpLineAt, out texts[5], counts: true);
+        hands[5] = Prompt(canvas, "JumpShark", "Jump 3 times", "swipe up, or press Space", LineAt, out texts[5], counts: true);
         HandPicture.Build(hands[5]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[6] = Prompt(canvas, "EatSeagull", "Jump and catch the seagull", "swipe up, or press Space", JumpLineAt, out _);
+        hands[6] = Prompt(canvas, "EatSeagull", "Jump and catch the seagull", "swipe up, or press Space", LineAt, out _);
         HandPicture.Build(hands[6]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[7] = Prompt(canvas, "Sharknado", "Eat 5 fish to charge the sharknado", "steer into them", DragLineAt, out texts[7], counts: true);
+        hands[7] = Prompt(canvas, "Sharknado", "Take 5 bites to charge the sharknado", "steer into food smaller than you", LineAt, out texts[7], counts: true);
         HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "or click it", new Vector2(0, 200), out _);
+        hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "or click it", LineAt, out _);
         PointAt(hands[8]!, TutorialHand.SharknadoPress, null, new Vector2(-125, 0), -90f);
 
-        hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press Space", JumpLineAt, out _);
+        hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press Space", LineAt, out _);
         HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "tap it, or click it", new Vector2(0, 200), out _);
+        hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "tap it, or click it", LineAt, out _);
         // The first box of the chest list stands at the list's top.
         PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
             new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
 
-        hands[11] = Prompt(canvas, "UnlockShark", "A new shark is ready: open the shop!", "tap it, or click it", new Vector2(0, 200), out _);
+        hands[11] = Prompt(canvas, "UnlockShark", "A new shark is ready: open the shop!", "tap it, or click it", LineAt, out _);
         PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-135, 0), -90f);
 
-        var gull = Ui.Element(canvas, "SeagullGotAway", Ui.Centre, new Vector2(0, 120), new Vector2(900, 170), Ui.Rounded(Card, 50));
+        var gull = Ui.Element(canvas, "SeagullGotAway", Ui.Centre, LineAt, new Vector2(900, 170), Ui.Rounded(Card, 50));
         Line(gull.transform, "The seagull got away!", 58, Color.white, new Vector2(0, 30));
         Line(gull.transform, "More will come: jump when one is near", 38, Hint, new Vector2(0, -40));
 
         var diamonds = Progress(canvas, "CollectDiamonds", "Diamonds for your next shark", out var diamondCount, gem: true);
         var level = Progress(canvas, "ReachLevel", "Level for your next shark", out var levelCount, gem: false);
 
-        var skip = Ui.Button(canvas, "SkipTutorial", Ui.TopLeft, new Vector2(30, -170), new Vector2(200, 64), Color.Rgb(20, 44, 80, 170), "Skip tutorial", 30, out _);
+        // Small, at the left edge just above the upgrade buttons, where nothing else stands.
+        var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomLeft, new Vector2(30, GameCore.BannerInset + 36 + MainScreen.UpgradeButtonHeight + 24),
+            new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), "Skip tutorial", 30, out _);
 
         foreach (var g in canvasGo.GetComponentsInChildren<Graphic>(true))
             if (!g.gameObject.transform.IsChildOf(skip.transform)) g.raycastTarget = false;
@@ -111,7 +114,7 @@ public static class TutorialScreen
         if (counts)
         {
             int of = name == nameof(TutorialManager.TutorialState.JumpShark) ? TutorialManager.JumpsToMake : TutorialManager.FoodToEat;
-            var box = Ui.Element(prompt.transform, "Counter", Ui.Centre, at + new Vector2(0, -150), new Vector2(300, 110));
+            var box = Ui.Element(prompt.transform, "Counter", Ui.Centre, at + new Vector2(0, 150), new Vector2(300, 110));
             counter = new Text
             {
                 text = "0/" + of, fontSize = 84, bold = true, alignment = TextAnchor.MiddleCenter,
