@@ -36,6 +36,19 @@ if command -v xvfb-run >/dev/null; then
   endsection
 fi
 
+if command -v xvfb-run >/dev/null; then
+  section "The game in its window under Xvfb, 540 x 960, the bot playing 20 s at size levels 0, 60 and 300 (target at least 30 fps; frame time median and 99th percentile)"
+  for i in $(seq 1 "$runs"); do
+    for level in 0 60 300; do
+      rm -rf "$tmp/win$level"
+      echo "size level $level:"
+      xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene 1 --autoplay --seed "$i" --seconds 20 --window 540x960 --set Size=int:$level --data-dir "$tmp/win$level" >/dev/null 2>&1
+      grep -oE "(Drew|Frame time) .*" "$tmp/win$level/game.log"
+    done
+  done >> "$out"
+  endsection
+fi
+
 section "Start-up: process start to the ocean's first frame (consent keys set), and peak memory of a 10-minute bot run"
 for i in $(seq 1 "$runs"); do
   rm -rf "$tmp/start$i"

@@ -16,7 +16,8 @@ public sealed class GameBench : IBenchCommand
     public int Run(string[] args)
     {
         bool sample = args.Contains("--alloc");
-        args = args.Where(a => a != "--alloc").ToArray();
+        bool sharknado = !args.Contains("--no-sharknado");
+        args = args.Where(a => a != "--alloc" && a != "--no-sharknado").ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3600;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 50, 200 };
         using var sampler = sample ? new AllocationSampler() : null;
@@ -61,9 +62,57 @@ public sealed class GameBench : IBenchCommand
             var logic = frame.Zip(physics, (a, b) => a - b).ToArray();
             Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {bytes / (double)frames:F0} | {gen2} |");
         }
+        if (sharknado) Sharknado(sampler);
         errors.Report();
         if (sampler != null) { Console.WriteLine("allocation samples by type (about one per 100 KB):"); sampler.Print(); }
         return 0;
+    }
+
+    /// <summary>
+    /// A sharknado at size level 200, the moment the most food gathers in one place: its whole twenty
+    /// seconds, started as a paid video starts it, after a minute of play.
+    /// </summary>
+    static void Sharknado(AllocationSampler? sampler)
+    {
+        const int level = 200, warmUp = 3600;
+        using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
+        foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
+        ApexTideGame.RegisterScenes();
+        host.LoadScene(ApexTideGame.OceanSceneIndex);
+        for (int i = 0; i < warmUp; i++) { host.Step(); AudioMixer.main.Advance(host.frameSeconds); }
+        var core = GameCore.instance;
+        var offer = core.snakenadoUI!;
+        // One the bot took from the gauge runs out first.
+        while (core.sharknadoUI!.bSharknadoActive || PlayerController.instance!.currentState != SharkState.Default) host.Step();
+        int eaten = 0;
+        core.playerController!.sharkMouth.OnSharkEatedFood += () => eaten++;
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var frames = new List<double>(1300);
+        int gen2 = GC.CollectionCount(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        if (sampler != null) sampler.recording = true;
+        offer.GivePlayerSharknadoEffect();
+        while (offer.bSharknadoActive && frames.Count < 1300)
+        {
+            sw.Restart();
+            host.Step();
+            sw.Stop();
+            AudioMixer.main.Advance(host.frameSeconds);
+            frames.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        gen2 = GC.CollectionCount(2) - gen2;
+        if (sampler != null) sampler.recording = false;
+        var f = frames.ToArray();
+        Console.WriteLine();
+        Console.WriteLine($"sharknado at size level {level}: {f.Length} frames ({f.Length / 60f:F1} s), {eaten} foods eaten, {Engine.ObjectCount} live objects");
+        Console.WriteLine("| logic and physics ms median | p99 | max | bytes per frame | gen-2 collections |");
+        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine($"| {P(f, 0.5):F3} | {P(f, 0.99):F3} | {f.Max():F3} | {bytes / (double)f.Length:F0} | {gen2} |");
     }
 
     static double P(double[] v, double p)

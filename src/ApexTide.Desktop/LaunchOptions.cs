@@ -44,7 +44,7 @@ public sealed class LaunchOptions
           --window WxH          window size in pixels (default 540x960)
           --poll-input          poll the mouse several times a frame instead of reading click events
           --verbose             echo every log line to the terminal (game.log always has them all)
-          --dev                 developer run: F1 opens the developer panel
+          --dev                 developer run: F1 opens the developer panel, C switches the test cameras
           --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --help                this text
         """;

@@ -19,6 +19,9 @@ public static class WindowHost
         (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S),
         (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter),
         (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
+        (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5), (KeyboardKey.N, KeyCode.N),
+        (KeyboardKey.C, KeyCode.C),
     };
 
     static SceneRenderer? renderer;
@@ -78,6 +81,8 @@ public static class WindowHost
         Raylib_cs.Image? shot = null;
         bool captured = false;
         var wall = Stopwatch.StartNew();
+        var frameTimes = new List<float>(4096);
+        long lastTick = 0;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -106,13 +111,25 @@ public static class WindowHost
 
             frames++;
             if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
-            else if (clock.IsRunning) measuredFrames++;
+            else if (clock.IsRunning)
+            {
+                measuredFrames++;
+                long now = clock.ElapsedTicks;
+                if (measuredFrames > 1) frameTimes.Add((float)((now - lastTick) * 1000.0 / Stopwatch.Frequency));
+                lastTick = now;
+            }
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
         if (measuredSeconds > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
+        if (frameTimes.Count > 10)
+        {
+            frameTimes.Sort();
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Frame time median {frameTimes[frameTimes.Count / 2]:F1} ms, p99 {frameTimes[(int)(frameTimes.Count * 0.99)]:F1} ms over {frameTimes.Count} frames"));
+        }
 
         if (options.screenshotPath != null && !captured)
         {
@@ -260,6 +277,8 @@ public static class WindowHost
             Input.SetKey(gk, down);
         }
         tappedKeys.Clear();
+        var d = Raylib.GetMouseDelta();
+        Input.SetMouseMotion(new Vector2(d.X * 0.05f, -d.Y * 0.05f), Raylib.GetMouseWheelMove());
     }
 
     static void DrawFrame()

@@ -11,7 +11,7 @@ public static class ApexTideGame
     /// <summary>A bot plays the ocean (--autoplay).</summary>
     public static bool autoplay;
 
-    /// <summary>A developer run (--dev): F1 opens the developer panel. Never on in a player's run.</summary>
+    /// <summary>A developer run (--dev): F1 opens the developer panel, C switches the test cameras. Never on in a player's run.</summary>
     public static bool developerMode;
 
     public static void RegisterScenes()

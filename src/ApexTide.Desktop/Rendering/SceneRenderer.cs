@@ -22,6 +22,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     readonly Shader scene;
     readonly Shader sky;
+    readonly Shader water;
+    readonly uint rippleTexture, causticTexture;
     readonly Dictionary<Mesh, GpuMesh> meshes = new();
     readonly RenderList list = new();
     readonly uint emptyVao;
@@ -31,6 +33,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // Scene shader uniforms.
     readonly int uMvp, uColor, uUseVertexColor, uUnlit, uEmission, uWave, uShallow, uTime, uLightDir, uLightColor, uAmbient, uCameraPos, uFogColor, uFog, uSoft;
+    // Sea floor uniforms of the scene shader.
+    readonly int uSeaFloor, uCausticTex, uProjector, uCausticFrame, uWaterDeep;
+    // Water shader uniforms.
+    readonly int wMvp, wTime, wWave, wSeaScale, wCameraPos, wColor, wShallow, wRipple, wMainTex, wFoam, wFoamDir, wLightDir, wLightColor, wFogColor, wFog, wClarity, wDrawDistance, wFloorDepth;
     // Sky shader uniforms.
     readonly int sInvViewProj, sViewport, sCameraPos, sTop, sBottom, sTint, sLightDir, sLightColor;
 
@@ -41,7 +47,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         scene = Raylib.LoadShaderFromMemory(Shaders.SceneVertex, Shaders.SceneFragment);
         sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        water = Raylib.LoadShaderFromMemory(SeaShaders.WaterVertex, SeaShaders.WaterFragment);
         if (!Raylib.IsShaderValid(scene) || !Raylib.IsShaderValid(sky)) Log.Error("The scene shaders did not compile; the 3-D view will be empty");
+        if (!Raylib.IsShaderValid(water)) Log.Error("The water shader did not compile; the sea will not be drawn");
         uMvp = Raylib.GetShaderLocation(scene, "mvp");
         uColor = Raylib.GetShaderLocation(scene, "colDiffuse");
         uUseVertexColor = Raylib.GetShaderLocation(scene, "uUseVertexColor");
@@ -57,6 +65,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         uFogColor = Raylib.GetShaderLocation(scene, "uFogColor");
         uFog = Raylib.GetShaderLocation(scene, "uFog");
         uSoft = Raylib.GetShaderLocation(scene, "uSoft");
+        uSeaFloor = Raylib.GetShaderLocation(scene, "uSeaFloor");
+        uCausticTex = Raylib.GetShaderLocation(scene, "uCausticTex");
+        uProjector = Raylib.GetShaderLocation(scene, "uProjector");
+        uCausticFrame = Raylib.GetShaderLocation(scene, "uCausticFrame");
+        uWaterDeep = Raylib.GetShaderLocation(scene, "uWaterDeep");
+        wMvp = Raylib.GetShaderLocation(water, "mvp");
+        wTime = Raylib.GetShaderLocation(water, "uTime");
+        wWave = Raylib.GetShaderLocation(water, "uWave");
+        wSeaScale = Raylib.GetShaderLocation(water, "uSeaScale");
+        wCameraPos = Raylib.GetShaderLocation(water, "uCameraPos");
+        wColor = Raylib.GetShaderLocation(water, "colDiffuse");
+        wShallow = Raylib.GetShaderLocation(water, "uShallow");
+        wRipple = Raylib.GetShaderLocation(water, "uRipple");
+        wMainTex = Raylib.GetShaderLocation(water, "uMainTex");
+        wFoam = Raylib.GetShaderLocation(water, "uFoam");
+        wFoamDir = Raylib.GetShaderLocation(water, "uFoamDir");
+        wLightDir = Raylib.GetShaderLocation(water, "uLightDir");
+        wLightColor = Raylib.GetShaderLocation(water, "uLightColor");
+        wFogColor = Raylib.GetShaderLocation(water, "uFogColor");
+        wFog = Raylib.GetShaderLocation(water, "uFog");
+        wClarity = Raylib.GetShaderLocation(water, "uClarity");
+        wDrawDistance = Raylib.GetShaderLocation(water, "uDrawDistance");
+        wFloorDepth = Raylib.GetShaderLocation(water, "uFloorDepth");
+        rippleTexture = Upload(RippleTexture.Build(RippleSize), RippleSize, mipmaps: true);
+        var atlas = CausticAtlas.Build(CausticTile, out int atlasWidth);
+        causticTexture = Upload(atlas, atlasWidth, mipmaps: false);
         sInvViewProj = Raylib.GetShaderLocation(sky, "uInvViewProj");
         sViewport = Raylib.GetShaderLocation(sky, "uViewport");
         sCameraPos = Raylib.GetShaderLocation(sky, "uCameraPos");
@@ -72,6 +106,34 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     public Shader sceneShader => scene;
+
+    const int RippleSize = 128;
+    const int CausticTile = 64;
+    const int TextureWrapS = 0x2802, TextureWrapT = 0x2803, TextureMagFilter = 0x2800, TextureMinFilter = 0x2801;
+    const int WrapRepeat = 0x2901, FilterLinear = 0x2601, FilterMipLinear = 0x2703;
+
+    /// <summary>A square RGBA picture made in code, on the card, repeating, smoothly filtered.</summary>
+    static uint Upload(byte[] rgba, int size, bool mipmaps)
+    {
+        uint id;
+        fixed (byte* p = rgba) id = Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) { Log.Error("A sea texture could not be loaded; the sea is drawn without it"); return 0; }
+        int levels = 1;
+        if (mipmaps) Rlgl.GenTextureMipmaps(id, size, size, PixelFormat.UncompressedR8G8B8A8, &levels);
+        Rlgl.TextureParameters(id, TextureWrapS, WrapRepeat);
+        Rlgl.TextureParameters(id, TextureWrapT, WrapRepeat);
+        Rlgl.TextureParameters(id, TextureMagFilter, FilterLinear);
+        Rlgl.TextureParameters(id, TextureMinFilter, mipmaps && levels > 1 ? FilterMipLinear : FilterLinear);
+        return id;
+    }
+
+    static void BindTexture(int slot, uint id, int location)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
 
     void GrowStrips(int vertices)
     {
@@ -139,13 +201,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         // Solid things first and the wide sea after them, so the sea is shaded only where nothing stands
         // in front of it; the sky last, only where neither is.
+        Material? sea = null;
+        foreach (var b in list.opaque) if (b.material.shader == ShaderKind.Water) { sea = b.material; break; }
+        SetSeaFloor(sea);
+        // Solid things and the sea floor first; the sky only where none of them is; then the sea over both,
+        // see-through, so the floor and a diving shark show beneath it.
         foreach (var b in list.opaque) if (b.material.shader != ShaderKind.Water) DrawBatch(b);
-        foreach (var b in list.opaque) if (b.material.shader == ShaderKind.Water) DrawBatch(b);
-        if (camera.clearFlags == CameraClearFlags.Skybox)
-        {
-            DrawSky(width, height, lightDir, lightColor);
-            Rlgl.EnableShader(scene.Id);
-        }
+        if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(width, height, lightDir, lightColor);
+        if (sea != null) DrawSea(lightDir, lightColor);
+        Rlgl.EnableShader(scene.Id);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -157,6 +221,56 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.DisableShader();
+    }
+
+    void SetSeaFloor(Material? sea)
+    {
+        var deep = sea != null && sea.TryGetColor("_WaterColor", out var wc) ? wc : PColor.Rgb(18, 92, 142);
+        Set3(uWaterDeep, new Vector3(deep.r, deep.g, deep.b) * 0.5f);
+        var frame = ShaderGlobals.GetGlobalVector("_CausticFrameVar");
+        Rlgl.SetUniform(uCausticFrame, &frame, (int)ShaderUniformDataType.Vec4, 1);
+        var projector = ShaderGlobals.TryGetGlobalMatrix("_MyProjector", out var pm) ? pm : Matrix4x4.Identity;
+        Rlgl.SetUniformMatrix(uProjector, Matrix4x4.Transpose(projector));
+        if (causticTexture != 0) BindTexture(1, causticTexture, uCausticTex);
+        Set4(uSeaFloor, PColor.clear);
+    }
+
+    void DrawSea(Vector3 lightDir, PColor lightColor)
+    {
+        Rlgl.EnableShader(water.Id);
+        Rlgl.SetUniformMatrix(wMvp, Matrix4x4.Transpose(list.viewProjection));
+        Set1(wTime, Platform.Time.time);
+        Set1(wDrawDistance, list.drawDistance);
+        Set3(wCameraPos, list.cameraPosition);
+        Set3(wLightDir, lightDir);
+        Set3(wLightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
+        var fog = RenderSettings.fogColor;
+        Set3(wFogColor, new Vector3(fog.r, fog.g, fog.b));
+        Set3(wFog, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
+        var foam = ShaderGlobals.GetGlobalVector("_FoamPoint");
+        var foamDir = ShaderGlobals.GetGlobalVector("_FoamDir");
+        Rlgl.SetUniform(wFoam, &foam, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(wFoamDir, &foamDir, (int)ShaderUniformDataType.Vec4, 1);
+        if (rippleTexture != 0) BindTexture(2, rippleTexture, wRipple);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var b in list.opaque)
+        {
+            if (b.material.shader != ShaderKind.Water) continue;
+            var m = b.material;
+            var c = m.TryGetColor("_WaterColor", out var wc) ? wc : m.color;
+            Set4(wColor, c);
+            Set4(wShallow, m.TryGetColor("_WaterShallowColor", out var sc) ? sc : c);
+            Set1(wWave, m.GetFloat("_WaveHeight", 0.45f));
+            Set1(wSeaScale, m.GetFloat("_SeaScale", 1f));
+            Set1(wClarity, m.GetFloat("_Clarity", 0.6f));
+            Set1(wFloorDepth, m.GetFloat("_FloorDepth", 20f));
+            var tex = new Vector4(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+            Rlgl.SetUniform(wMainTex, &tex, (int)ShaderUniformDataType.Vec4, 1);
+            Gpu(b.mesh).DrawInstanced(b.span);
+            lastDrawCalls++;
+        }
+        Rlgl.DisableColorBlend();
     }
 
     void DrawBatch(DrawBatch b)
@@ -171,11 +285,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Set1(uEmission, m.emission);
         Set1(uWave, water ? m.GetFloat("_WaveHeight", 0.6f) : 0f);
         if (water) Set4(uShallow, m.TryGetColor("_WaterShallowColor", out var sc) ? sc : c);
+        bool floor = m.shader == ShaderKind.SeaFloor;
+        if (floor)
+        {
+            var sf = new Vector4(m.GetFloat("_CausticTiles", 10f), m.GetFloat("_DepthFade", 12f), m.GetFloat("_CausticStrength", 0.6f), 0f);
+            Rlgl.SetUniform(uSeaFloor, &sf, (int)ShaderUniformDataType.Vec4, 1);
+        }
         // Particle squares face the camera either way; do not lose them to face culling.
         bool quad = b.mesh == RenderList.ParticleQuad;
         if (quad) { Rlgl.DisableBackfaceCulling(); Set1(uSoft, 1f); }
         Gpu(b.mesh).DrawInstanced(b.span);
         if (quad) { Rlgl.EnableBackfaceCulling(); Set1(uSoft, 0f); }
+        if (floor) Set4(uSeaFloor, PColor.clear);
         lastDrawCalls++;
     }
 
@@ -254,5 +375,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.UnloadVertexArray(emptyVao);
         Raylib.UnloadShader(scene);
         Raylib.UnloadShader(sky);
+        Raylib.UnloadShader(water);
+        if (rippleTexture != 0) Rlgl.UnloadTexture(rippleTexture);
+        if (causticTexture != 0) Rlgl.UnloadTexture(causticTexture);
     }
 }

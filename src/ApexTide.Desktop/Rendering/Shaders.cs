@@ -79,6 +79,24 @@ public static class Shaders
         uniform vec3 uFogColor;
         uniform vec3 uFog;
         uniform float uSoft;
+        uniform vec4 uSeaFloor;
+        uniform sampler2D uCausticTex;
+        uniform mat4 uProjector;
+        uniform vec4 uCausticFrame;
+        uniform vec3 uWaterDeep;
+
+        // The caustic light of the frame's atlas tile, cast down by the projector; x of uSeaFloor repeats it.
+        float caustic(vec3 p)
+        {
+            vec4 pc = uProjector * vec4(p, 1.0);
+            // The projector looks along its own +z, so w is negative in front of it; the division still maps.
+            float w = abs(pc.w) < 0.001 ? -0.001 : pc.w;
+            vec2 puv = pc.xy / w * 0.5 + 0.5;
+            vec2 tile = clamp(fract(puv * uSeaFloor.x), 0.01, 0.99);
+            vec4 texel = texture(uCausticTex, uCausticFrame.yz + tile * 0.25);
+            float m = uCausticFrame.x;
+            return m < 0.5 ? texel.r : (m < 1.5 ? texel.g : texel.b);
+        }
 
         void main()
         {
@@ -105,6 +123,15 @@ public static class Shaders
                 color = mix(color, uFogColor, fresnel * 0.35);
             }
             color = mix(color, base.rgb, uUnlit) + base.rgb * uEmission;
+            if (uSeaFloor.x > 0.0)
+            {
+                // The floor under the sea: caustic light, then lost in the water's colour the deeper it lies.
+                float deep = max(-fragWorld.y, 0.0) / max(uSeaFloor.y, 0.001);
+                // Seen through water, the ground takes on the water's colour.
+                color *= mix(vec3(1.0), uWaterDeep * 2.6, 0.55);
+                color += uLightColor * caustic(fragWorld) * uSeaFloor.z * exp(-deep * 0.6);
+                color = mix(color, uWaterDeep, clamp(1.0 - exp(-deep), 0.0, 1.0));
+            }
             float d = length(fragWorld - uCameraPos);
             float f = uFog.z * clamp((d - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
             color = mix(color, uFogColor, f);

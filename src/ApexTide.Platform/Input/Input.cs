@@ -25,6 +25,12 @@ public static class Input
     /// <summary>Extra fingers beyond the mouse (tests use it for two-finger cases).</summary>
     public static int extraTouches;
 
+    /// <summary>Wheel turns this frame: above 0 away from the player, below 0 toward.</summary>
+    public static float mouseScrollDelta { get; private set; }
+
+    /// <summary>How far the mouse moved this frame, in a twentieth of a pixel (y up), as a mouse axis counts.</summary>
+    public static Vector2 mouseMotion { get; private set; }
+
     /// <summary>
     /// Set while something in the game (the bot) moves the pointer itself: the window then leaves the pointer
     /// alone, so the device's idle state does not undo the game's drag every frame.
@@ -69,6 +75,13 @@ public static class Input
         held = buttonHeld;
     }
 
+    /// <summary>Sets the mouse's movement and wheel for the coming frame.</summary>
+    public static void SetMouseMotion(Vector2 motion, float scroll)
+    {
+        mouseMotion = motion;
+        mouseScrollDelta = scroll;
+    }
+
     public static void SetKey(KeyCode key, bool down)
     {
         if (down) { if (keysHeld.Add(key)) keysDown.Add(key); }
@@ -106,12 +119,15 @@ public static class Input
         extraTouches = 0;
         pointerDrivenByGame = false;
         mousePosition = Vector3.Zero;
+        mouseMotion = Vector2.Zero;
+        mouseScrollDelta = 0f;
     }
 }
 
 public enum KeyCode
 {
-    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab
+    None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab,
+    Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, N, C
 }
 
 /// <summary>The gamepad buttons the game reads (in the layout of the common pads: A below, B to the right).</summary>

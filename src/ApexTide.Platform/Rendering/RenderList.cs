@@ -22,6 +22,11 @@ public sealed class RenderList
     /// <summary>Nothing farther than this is drawn: the far plane, or the fog's end when fog is on.</summary>
     public float drawDistance;
     public int visibleRenderers, culledRenderers;
+    /// <summary>
+    /// Things that would cover fewer pixels than this across are not drawn: far below the shark's size they
+    /// would only be specks, and each still costs its triangles.
+    /// </summary>
+    public static float minPixelSize = 2f;
     public int drawCalls => opaque.Count + transparent.Count + particles.Count + (stripVertexCount > 0 ? 1 : 0);
 
     /// <summary>The square drawn for each particle, facing the camera.</summary>
@@ -65,6 +70,8 @@ public sealed class RenderList
         seeThroughCount = 0;
         visibleRenderers = culledRenderers = 0;
 
+        float pixelsPerUnit = camera.pixelHeight / MathF.Max(1e-4f, MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f)) * 0.5f;
+        float speck = minPixelSize / MathF.Max(1e-6f, pixelsPerUnit);
         var renderers = RenderWorld.meshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -74,6 +81,9 @@ public sealed class RenderList
             var m = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(m);
             if (!cull.Intersects(box)) { culledRenderers++; continue; }
+            // Across on screen: twice the box's radius over the distance, in pixels.
+            float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
+            if (across < speck * away) { culledRenderers++; continue; }
             visibleRenderers++;
             if (mat.transparent)
             {

@@ -55,5 +55,6 @@ public static class RenderWorld
         cameras.Clear(); meshRenderers.Clear(); lights.Clear();
         lineRenderers.Clear(); trailRenderers.Clear(); particleSystems.Clear();
         RenderSettings.Reset();
+        ShaderGlobals.Reset();
     }
 }

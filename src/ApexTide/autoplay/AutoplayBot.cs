@@ -6,7 +6,9 @@ namespace ApexTide;
 /// <summary>
 /// A bot that plays (--autoplay): it steers toward the nearest food it can eat with a drag of the primary
 /// pointer, as a player's finger would, leaps (with the Space key) for the chests and flyers it can reach,
-/// buys the cheapest upgrade it can afford, and takes level-ups. It avoids nothing. Its only chance is the game's seeded random source, so a seed replays a run.
+/// buys the cheapest upgrade it can afford, takes level-ups and every sharknado offered, and switches on its
+/// abilities when they are full (refilling them when empty). It avoids nothing. Its only chance is the game's
+/// seeded random source, so a seed replays a run.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -243,7 +245,7 @@ public sealed class AutoplayBot : Component
     void PressReadyButtons(GameCore core)
     {
         CloseBossWindows(core);
-        if (TakeTimedRewards(core)) return;
+        if (CloseRating() || TakeTimedRewards(core) || TakeSharknado(core) || UseAbilities(core)) return;
         if (StartBossFightWhenStrong(core, Time.unscaledTime)) return;
         var levels = core.levelManager;
         if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
@@ -296,6 +298,78 @@ public sealed class AutoplayBot : Component
         }
         return false;
     }
+
+    DesktopReview? review;
+
+    /// <summary>The rating asked for after a sharknado: the bot says not now.</summary>
+    bool CloseRating()
+    {
+        review ??= GameObject.FindObjectOfType<DesktopReview>();
+        if (review?.dialog == null || !review.dialog.activeInHierarchy) return false;
+        Press(review.notNowButton);
+        return true;
+    }
+
+    /// <summary>Takes every sharknado offered: opens the offer, starts it (free or by video), or starts a full gauge.</summary>
+    static bool TakeSharknado(GameCore core)
+    {
+        var offer = core.snakenadoUI;
+        if (offer != null && offer.mainWindowObject != null && offer.mainWindowObject.isOpen)
+        {
+            if (offer.mainWindowObject.bExecute) return true;
+            if (Shown(offer.collectFreeSnakenado)) Press(offer.collectFreeSnakenado);
+            else if (GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady()) Press(offer.watchAdsButton);
+            else Press(offer.closeWindowButton);
+            return true;
+        }
+        if (offer != null && offer.bShow && offer.activateButton != null && offer.activateButton.activeInHierarchy)
+        {
+            Press(offer.sharknadoActiveButton);
+            return true;
+        }
+        var gauge = core.sharknadoUI;
+        if (gauge != null && gauge.activateButton != null && gauge.activateButton.activeInHierarchy && gauge.sharknadoActiveButton != null && gauge.sharknadoActiveButton.IsInteractable())
+        {
+            Press(gauge.sharknadoActiveButton);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Switches on an ability that is fully charged, and refills an empty one (free first, then by video).</summary>
+    static bool UseAbilities(GameCore core)
+    {
+        var board = core.sharksManager?.abilitiesManager as SnakeAbilitiesManager;
+        if (board == null || board.shown.Count == 0) return false;
+        var window = board.shown[0].abilityWindow;
+        if (window != null && window.isOpen)
+        {
+            if (window.mainWindow != null && window.mainWindow.bExecute) return true;
+            if (Shown(window.collectForFree)) Press(window.collectForFree);
+            else if (GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady()) Press(window.watchAdsButton);
+            else Press(window.closeWindowButton);
+            return true;
+        }
+        if (PlayerController.instance?.currentState != SharkState.Default) return false;
+        foreach (var c in board.shown)
+        {
+            var button = c.abilityButtonController;
+            if (button == null) continue;
+            if (c.bEmpty)
+            {
+                Press(button.emptyActiveButton);
+                return true;
+            }
+            if (!c.bActive && c.seconds >= c.maxSeconds)
+            {
+                Press(button.activeButton);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Shown(Button? button) => button != null && button.gameObject.activeInHierarchy;
 
     static void Press(Button? button)
     {

@@ -43,6 +43,13 @@ public sealed class GameCore : Component
     public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public SnakenadoUI? snakenadoUI;
+    public SharknadoUI? sharknadoUI;
+    public SnakeRushController? snakeRushController;
+    public SnakeBlowController? snakeBlowController;
+    public SnakeGrowController? snakeGrowController;
+    public SnakeLaserController? snakeLaserController;
+    public SnakeFireBreathController? snakeFireBreathController;
     public BossFightManager? bossFightManager;
     public BossFightUI? bossFightUI;
     public SharkShopUI? sharkShopUI;

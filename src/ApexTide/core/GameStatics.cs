@@ -33,5 +33,6 @@ public static class GameStatics
         SROptions.Clear();
         GameOptions.defaultproperties = new DefaultParameters();
         ApexTideGame.autoplay = false;
+        ToonWaterEdit.ResetShared();
     }
 }

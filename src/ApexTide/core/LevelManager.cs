@@ -125,8 +125,12 @@ public sealed class LevelManager : Component
             GameAdsManager.instance?.ShowInterstitialAd();
     }
 
-    // The sharknado arrives with its own screen later; until then none is ever running.
-    static bool SharknadoActive() => false;
+    // No interstitial breaks into a sharknado, whether the offer or the gauge started it.
+    static bool SharknadoActive()
+    {
+        var core = GameCore.instance;
+        return core != null && ((core.snakenadoUI?.bSharknadoActive ?? false) || (core.sharknadoUI?.bSharknadoActive ?? false));
+    }
 
     public void OnCollectRewardBonusButtonClick()
     {

@@ -27,6 +27,8 @@ public static class OceanScene
         var player = PlayerRig.Build(sharks);
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
+        AbilityScreen.Build(core, player, AbilityContent.Load());
+        SharknadoScreen.Build(core, player);
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
@@ -34,8 +36,11 @@ public static class OceanScene
         bosses.playerController = player;
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
+        SeaRig.Build(player, core.sizeAttribute);
         if (withSea) OceanWorld.Build(core, player, bosses);
         BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        // A boss fight hides the sharknado gauge and stops it counting.
+        if (core.bossFightManager != null) core.bossFightManager.sharknado = core.sharknadoUI;
         SpaceScene.Build(core, player);
         TutorialScreen.Build(core, GameObject.FindObjectOfType<FlyBonusSpawnManager>(), GameObject.FindObjectOfType<PirateChestSpawnManager>());
 

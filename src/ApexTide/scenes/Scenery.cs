@@ -38,11 +38,8 @@ public static class Scenery
         var waterMaterial = playerWater ?? SeaAround(cam);
 
         var floorMaterial = new Material("Sea floor", Color.Rgb(150, 140, 112));
-        var floor = new GameObject("Sea floor", new MeshRenderer
-        {
-            mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(1f, 0.5f, 1f), Color.white).Build("Sea floor"),
-            sharedMaterial = floorMaterial,
-        });
+        // The ground itself is the noise terrain the sea rig lays under the shark; this marks the deep bottom.
+        var floor = new GameObject("Sea floor");
         // The wall hangs from the water line down, so growing it deepens the sea without raising a wall into the sky.
         var wall = new GameObject("Sea wall", new MeshRenderer
         {

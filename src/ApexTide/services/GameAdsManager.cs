@@ -169,6 +169,24 @@ public sealed class GameAdsManager : Component
             case Reward.FlyBonus when core?.flyBonusWindow != null:
                 core.flyBonusWindow.GivePlayerAdsRewardBonus();
                 break;
+            case Reward.Sharknado when core?.snakenadoUI != null:
+                core.snakenadoUI.GivePlayerSharknadoEffect();
+                break;
+            case Reward.Snakepump when core?.snakeBlowController != null:
+                core.snakeBlowController.ChargeAbility();
+                break;
+            case Reward.Snakerush when core?.snakeRushController != null:
+                core.snakeRushController.ChargeAbility();
+                break;
+            case Reward.LaserEye when core?.snakeLaserController != null:
+                core.snakeLaserController.ChargeAbility();
+                break;
+            case Reward.SnakeGrow when core?.snakeGrowController != null:
+                core.snakeGrowController.ChargeAbility();
+                break;
+            case Reward.SnakeFireBreath when core?.snakeFireBreathController != null:
+                core.snakeFireBreathController.ChargeAbility();
+                break;
             case Reward.BossReward when core?.bossFightUI != null:
                 core.bossFightUI.GiveReward();
                 break;

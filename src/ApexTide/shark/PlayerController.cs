@@ -319,7 +319,8 @@ public sealed class PlayerController : Component
 
     void PlaceWater(float x, float z)
     {
-        if (waterPlane != null) waterPlane.position = new Vector3(x, 0f, z);
+        // The height is the water's own: its surface bobs.
+        if (waterPlane != null) waterPlane.position = new Vector3(x, waterPlane.position.Y, z);
     }
 
     void DefaultBlock(float dt, int L)

@@ -34,6 +34,8 @@ public sealed class SharkContent : IContentChecked
             if (s.snakeID != i) return $"sharks[{i}].snakeID is {s.snakeID}; the record with id i must stand at position i";
             if (s.price < 0) return $"sharks[{i}].price must not be negative";
             if (s.modelId < 0) return $"sharks[{i}].modelId must not be negative";
+            for (int j = 0; j < s.abilities.Length; j++)
+                if (!Enum.IsDefined(s.abilities[j])) return $"sharks[{i}].abilities[{j}] names no ability ({(int)s.abilities[j]})";
         }
         if (!sharks[(int)SnakeIDsEnum.ComingSoon].bComingSoon) return "sharks[5] is the coming-soon entry and needs bComingSoon";
         return null;

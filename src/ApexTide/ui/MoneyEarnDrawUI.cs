@@ -28,6 +28,9 @@ public sealed class MoneyEarnDrawUI : Component
     public bool bShow;
     public float damageReserve;
 
+    // Bite labels come by the dozen a second in a sharknado: finished ones are kept and used again.
+    readonly Stack<MoneyEarnPopup> spareLabels = new();
+
     public const int CoinsInPile = 12;
     public const int MaxDiamondsInPile = 20;
     public const float PileRadius = 200f;
@@ -70,12 +73,33 @@ public sealed class MoneyEarnDrawUI : Component
         var spot = Spread(ScreenSpotOf(point));
         var core = GameCore.instance;
         int amount = GameMath.RoundHalfEven(core.currentPrestige * moneyAmount * core.multiMoney);
-        var popup = Spawn(earnPrefab, spot).GetComponent<MoneyEarnPopup>()!;
+        var popup = BiteLabel(spot);
         popup.amount = amount;
         if (popup.amountTxt != null) popup.amountTxt.text = "+" + MoneyConvertor.Convert(amount);
         popup.endPoint = spot + new Vector2(0f, 75f);
         damageReserve = 0f;
     }
+
+    MoneyEarnPopup BiteLabel(Vector2 spot)
+    {
+        while (spareLabels.Count > 0)
+        {
+            var spare = spareLabels.Pop();
+            if (!spare.exists) continue;
+            spare.Restart();
+            var rect = spare.GetComponent<RectTransform>()!;
+            rect.anchoredPosition = spot;
+            spare.transform.SetAsLastSibling();
+            spare.gameObject.SetActive(true);
+            return spare;
+        }
+        var popup = Spawn(earnPrefab!, spot).GetComponent<MoneyEarnPopup>()!;
+        popup.pool = this;
+        return popup;
+    }
+
+    /// <summary>A finished bite label, kept for the next bite.</summary>
+    public void Release(MoneyEarnPopup popup) => spareLabels.Push(popup);
 
     // Where and when the last bite labels started, so labels of bites at one spot do not pile up.
     const int RecentLabels = 8;

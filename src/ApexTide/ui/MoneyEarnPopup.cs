@@ -14,9 +14,27 @@ public sealed class MoneyEarnPopup : Component
     public float cL;
     public int amount;
 
-    RectTransform rect = null!;
+    /// <summary>Where a finished label goes to be used again; none: it is destroyed.</summary>
+    public MoneyEarnDrawUI? pool;
 
-    public override void Awake() => rect = GetComponent<RectTransform>()!;
+    RectTransform rect = null!;
+    Color textColor, iconColor;
+
+    public override void Awake()
+    {
+        rect = GetComponent<RectTransform>()!;
+        if (amountTxt != null) textColor = amountTxt.color;
+        if (currencyIconImg != null) iconColor = currencyIconImg.color;
+    }
+
+    /// <summary>Back to how it was made, ready to rise again.</summary>
+    public void Restart()
+    {
+        f = 0f;
+        cL = 0f;
+        if (amountTxt != null) amountTxt.color = textColor;
+        if (currencyIconImg != null) currencyIconImg.color = iconColor;
+    }
 
     public override void Update()
     {
@@ -24,7 +42,8 @@ public sealed class MoneyEarnPopup : Component
         {
             GameCore.instance.moneyAmount += amount;
             gameObject.SetActive(false);
-            Destroy(gameObject);
+            if (pool != null) pool.Release(this);
+            else Destroy(gameObject);
         }
     }
 }

@@ -30,9 +30,9 @@ public class CommandLineTests
     {
         var o = LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5", "--seed", "9", "--scene", "1",
             "--set", "money=int:5000", "--set", "LVL_SCORE=float:1000", "--set", "name=text:a=b:c", "--window", "720x1280", "--dump-store",
-            "--verbose", "--poll-input", "--wall-seconds", "4" }, out var error)!;
+            "--verbose", "--poll-input", "--wall-seconds", "4", "--dev" }, out var error)!;
         Assert.Null(error);
-        Assert.True(o.headless && o.dumpStore && o.verbose && o.pollInput);
+        Assert.True(o.headless && o.dumpStore && o.verbose && o.pollInput && o.dev);
         Assert.Equal(4f, o.wallSeconds);
         Assert.Equal(2.5f, o.seconds);
         Assert.Equal(9, o.seed);

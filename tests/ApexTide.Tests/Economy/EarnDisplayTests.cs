@@ -54,6 +54,26 @@ public class EarnDisplayTests
     }
 
     [Fact]
+    public void A_finished_bite_label_comes_back_for_the_next_bite_whole_and_pays_again()
+    {
+        using var game = new GameFixture();
+        var ui = game.core.moneyEarnDrawUI;
+        ui.OnEarn(10, new Vector3(0, 0, 20));
+        var first = Assert.Single(Live<MoneyEarnPopup>());
+        var opaque = first.amountTxt!.color;
+        game.RunSeconds(3f);
+        Assert.Empty(Live<MoneyEarnPopup>());
+
+        ui.OnEarn(7, new Vector3(0, 0, 20));
+        var second = Assert.Single(Live<MoneyEarnPopup>());
+        Assert.Same(first, second);
+        Assert.Equal("+7", second.amountTxt!.text);
+        Assert.Equal(opaque, second.amountTxt.color);
+        game.RunSeconds(3f);
+        Assert.Equal(17, game.core.moneyAmount);
+    }
+
+    [Fact]
     public void Notices_come_at_most_once_a_second()
     {
         using var game = new GameFixture();

@@ -22,6 +22,25 @@ public class CullingAndBatchingTests
         return go.GetComponent<MeshRenderer>()!;
     }
 
+    // A cube of the given size straight ahead: 960 pixels span 2 tan 30 = 1.155 units a unit away (831 pixels
+    // a unit), and its box counts by its diagonal (1.73 times its side).
+    [Theory]
+    [InlineData(0.1f, 20f, true)]     // a diagonal of about 7 pixels
+    [InlineData(0.1f, 60f, true)]     // about 2.4 pixels: still drawn
+    [InlineData(0.1f, 100f, false)]   // about 1.4 pixels: a speck, left out
+    [InlineData(4f, 400f, true)]      // big things stay however far
+    public void Specks_too_small_to_see_are_not_drawn(float size, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        var r = Put(new Vector3(0f, 0f, z), new Material());
+        r.transform.localScale = new Vector3(size);
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        Assert.Equal(drawn ? 1 : 0, list.visibleRenderers);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 20f, true)]      // ahead
     [InlineData(0f, 0f, -20f, false)]    // behind

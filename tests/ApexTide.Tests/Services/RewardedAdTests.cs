@@ -108,7 +108,8 @@ public class RewardedAdTests
     [InlineData(Reward.Multi2x, true)]
     [InlineData(Reward.BossReward, true)]
     [InlineData(Reward.BossSecondChance, true)]
-    [InlineData(Reward.SnakeFireBreath, false)]
+    [InlineData(Reward.SnakeFireBreath, true)]
+    [InlineData(Reward.Sharknado, true)]
     public void Each_reward_with_an_owner_in_the_game_pays_and_the_others_log_one_line(Reward type, bool paid)
     {
         using var f = new AdsFixture(("NoAdsMode", 1));

@@ -45,17 +45,36 @@ public static class OceanFoods
         .Capsule(new Vector3(0, 0.35f, -0.05f), new Vector3(0.12f, 0.35f, 0.12f), Color.Rgb(250, 200, 160), segments: 4)
         .Build("Jetski"), 1.7f, living: false, box: true);
 
-    public static GameObject Sailboat() => Food("Sailboat", sailboat ??= new MeshBuilder()
-        .TaperedBox(new Vector3(0, 0, 0), new Vector3(0.32f, 0.14f, 1f), new Vector2(1.1f, 1f), Color.Rgb(236, 236, 230))
-        .Cylinder(new Vector3(0, 0.5f, 0.05f), new Vector3(0.03f, 0.9f, 0.03f), Color.Rgb(150, 120, 90), segments: 4)
-        .TaperedBox(new Vector3(0, 0.5f, -0.12f), new Vector3(0.01f, 0.8f, 0.35f), new Vector2(1f, 0.1f), Color.Rgb(250, 250, 246))
+    public static GameObject Sailboat() => Food("Sailboat", sailboat ??= Hull(new MeshBuilder(), Color.Rgb(246, 246, 240), Color.Rgb(40, 90, 160))
+        .Box(new Vector3(0, 0.1f, -0.12f), new Vector3(0.2f, 0.09f, 0.28f), Color.Rgb(236, 230, 214))
+        .Cylinder(new Vector3(0, 0.62f, 0.08f), new Vector3(0.025f, 1.05f, 0.025f), Color.Rgb(150, 120, 90), segments: 4)
+        // The tall main sail behind the mast and the small jib before it.
+        .TaperedBox(new Vector3(0, 0.62f, -0.12f), new Vector3(0.012f, 0.9f, 0.38f), new Vector2(1f, 0.08f), Color.Rgb(252, 252, 248))
+        .TaperedBox(new Vector3(0, 0.48f, 0.26f), new Vector3(0.012f, 0.66f, 0.3f), new Vector2(1f, 0.05f), Color.Rgb(236, 96, 80))
         .Build("Sailboat"), 2.1f, living: false, box: true);
 
-    public static GameObject FishingBoat() => Food("FishingBoat", fishingBoat ??= new MeshBuilder()
-        .TaperedBox(new Vector3(0, 0, 0), new Vector3(0.38f, 0.2f, 1f), new Vector2(1.15f, 1f), Color.Rgb(60, 110, 170))
-        .Box(new Vector3(0, 0.2f, -0.15f), new Vector3(0.28f, 0.2f, 0.3f), Color.Rgb(236, 236, 230))
-        .Cylinder(new Vector3(0, 0.4f, 0.2f), new Vector3(0.02f, 0.5f, 0.02f), Color.Rgb(90, 90, 90), segments: 4)
+    /// <summary>A trawler: a hull with a wheel house toward the stern and two booms swung out over the sides.</summary>
+    public static GameObject FishingBoat() => Food("FishingBoat", fishingBoat ??= Hull(new MeshBuilder(), Color.Rgb(60, 110, 170), Color.Rgb(196, 60, 50))
+        .Box(new Vector3(0, 0.16f, -0.18f), new Vector3(0.26f, 0.22f, 0.26f), Color.Rgb(240, 240, 232))
+        .Box(new Vector3(0, 0.29f, -0.18f), new Vector3(0.3f, 0.04f, 0.3f), Color.Rgb(196, 60, 50))
+        .Box(new Vector3(0.22f, 0.3f, 0.12f), new Vector3(0.42f, 0.025f, 0.025f), Color.Rgb(80, 80, 84), Quat.Euler(0, 0, 28f))
+        .Box(new Vector3(-0.22f, 0.3f, 0.12f), new Vector3(0.42f, 0.025f, 0.025f), Color.Rgb(80, 80, 84), Quat.Euler(0, 0, -28f))
         .Build("Fishing boat"), 2.6f, living: false, box: true);
+
+    /// <summary>
+    /// A boat's hull one unit long: a pointed bow, a flat deck (light wood), sides in <paramref name="side"/> and
+    /// a band of <paramref name="keel"/> below the water line (64 triangles).
+    /// </summary>
+    static MeshBuilder Hull(MeshBuilder b, Color side, Color keel)
+    {
+        var deck = Color.Rgb(196, 160, 112);
+        FacePaint paint = (c, n, a) => a > 0.55f ? deck : a > -0.35f ? side : keel;
+        LoftSection[] sections =
+        {
+            new(0.5f, 0f, 0f, 0f, 0.06f), new(0.28f, 0.15f, 0.06f, 0.14f), new(-0.22f, 0.17f, 0.06f, 0.13f), new(-0.5f, 0.14f, 0.06f, 0.09f),
+        };
+        return b.Loft(sections, 8, paint, Matrix4x4.Identity);
+    }
 
     public static GameObject Yacht() => Food("Yacht", yacht ??= new MeshBuilder()
         .TaperedBox(new Vector3(0, 0, 0), new Vector3(0.3f, 0.15f, 1f), new Vector2(1.1f, 1f), Color.Rgb(248, 248, 248))
@@ -87,14 +106,19 @@ public static class OceanFoods
 
     static Mesh CargoMesh(string name, Color hull, bool containers)
     {
+        // A long deck and the tower at the back: that is what tells a ship from a boat from above.
         var b = new MeshBuilder()
             .TaperedBox(new Vector3(0, 0, 0), new Vector3(0.2f, 0.12f, 1f), new Vector2(1.05f, 1f), hull)
-            .Box(new Vector3(0, 0.11f, -0.4f), new Vector3(0.17f, 0.14f, 0.12f), Color.Rgb(240, 240, 236));
+            .TaperedBox(new Vector3(0, 0.0f, 0.5f), new Vector3(0.2f, 0.12f, 0.12f), new Vector2(1.05f, 0.2f), hull, Quat.Euler(0, 45f, 0))
+            .Box(new Vector3(0, 0.065f, 0f), new Vector3(0.18f, 0.01f, 0.96f), Color.Rgb(170, 90, 70))
+            .Box(new Vector3(0, 0.14f, -0.4f), new Vector3(0.18f, 0.18f, 0.1f), Color.Rgb(240, 240, 236))
+            .Box(new Vector3(0, 0.24f, -0.4f), new Vector3(0.22f, 0.03f, 0.07f), Color.Rgb(240, 240, 236))
+            .Box(new Vector3(0, 0.27f, -0.46f), new Vector3(0.05f, 0.1f, 0.05f), Color.Rgb(220, 60, 50));
         if (containers)
             for (int i = 0; i < 5; i++)
-                b.Box(new Vector3(0, 0.09f, -0.22f + i * 0.14f), new Vector3(0.17f, 0.07f, 0.12f), i % 2 == 0 ? Color.Rgb(220, 120, 40) : Color.Rgb(60, 150, 110));
+                b.Box(new Vector3(0, 0.1f, -0.22f + i * 0.14f), new Vector3(0.17f, 0.07f, 0.12f), i % 2 == 0 ? Color.Rgb(220, 120, 40) : Color.Rgb(60, 150, 110));
         else
-            b.Box(new Vector3(0, 0.07f, 0.1f), new Vector3(0.16f, 0.03f, 0.7f), Color.Rgb(200, 200, 196));
+            b.Cylinder(new Vector3(0, 0.085f, 0.05f), new Vector3(0.02f, 0.03f, 0.7f), Color.Rgb(200, 200, 196), Quat.Euler(90f, 0, 0), segments: 4);
         return b.Build(name);
     }
 

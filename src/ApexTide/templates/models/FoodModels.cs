@@ -29,11 +29,10 @@ public static class FoodModels
         {
             var b = new MeshBuilder();
             var top = Color.Rgb(60, 110, 160); var side = Color.Rgb(150, 184, 210); var belly = Color.Rgb(230, 238, 244);
-            var stripe = Color.Rgb(250, 214, 90);
-            FishMesh(b, Place(new Vector3(0.0f, 0.05f, 0.25f), Quat.Euler(0, -6f, 0), 0.7f), top, side, belly, stripe);
-            FishMesh(b, Place(new Vector3(-0.3f, -0.08f, 0.0f), Quat.Euler(4f, 8f, 0), 0.62f), top, side, belly, stripe);
-            FishMesh(b, Place(new Vector3(0.28f, 0.12f, -0.05f), Quat.Euler(-5f, -10f, 0), 0.66f), top, side, belly, stripe);
-            FishMesh(b, Place(new Vector3(0.05f, -0.14f, -0.3f), Quat.Euler(0, 4f, 0), 0.58f), top, side, belly, stripe);
+            // Plain little bodies: a school is read by its number and its silver, not by fins and eyes.
+            SchoolFish(b, Place(new Vector3(0.0f, 0.05f, 0.25f), Quat.Euler(0, -6f, 0), 0.7f), top, belly);
+            SchoolFish(b, Place(new Vector3(-0.3f, -0.08f, 0.0f), Quat.Euler(4f, 8f, 0), 0.62f), top, side);
+            SchoolFish(b, Place(new Vector3(0.28f, 0.12f, -0.05f), Quat.Euler(-5f, -10f, 0), 0.66f), top, belly);
             school = b.Build("Fish school");
         }
         return Single("FishSchoolPiece", school);
@@ -46,23 +45,17 @@ public static class FoodModels
         {
             var hair = Color.Rgb(92, 58, 34); var suit = Color.Rgb(40, 120, 220);
             var b = new MeshBuilder()
-                .Sphere(new Vector3(0, 0.36f, 0), new Vector3(0.26f, 0.28f, 0.26f), Skin, segments: 8, rings: 5)
-                .Sphere(new Vector3(0, 0.42f, -0.03f), new Vector3(0.28f, 0.2f, 0.28f), hair, segments: 8, rings: 4)
-                .Sphere(new Vector3(-0.06f, 0.37f, 0.115f), new Vector3(0.04f, 0.05f, 0.03f), Eye, segments: 4, rings: 2)
-                .Sphere(new Vector3(0.06f, 0.37f, 0.115f), new Vector3(0.04f, 0.05f, 0.03f), Eye, segments: 4, rings: 2)
-                .Sphere(new Vector3(0, 0.31f, 0.125f), new Vector3(0.05f, 0.04f, 0.04f), Color.Rgb(220, 160, 130), segments: 4, rings: 2)
-                .Cylinder(new Vector3(0, 0.2f, 0), new Vector3(0.1f, 0.1f, 0.1f), Skin, segments: 6)
+                .Sphere(new Vector3(0, 0.36f, 0), new Vector3(0.26f, 0.28f, 0.26f), Skin, segments: 5, rings: 3)
+                .Sphere(new Vector3(0, 0.43f, -0.03f), new Vector3(0.28f, 0.18f, 0.28f), hair, segments: 5, rings: 2)
                 .TaperedBox(new Vector3(0, -0.02f, 0), new Vector3(0.34f, 0.36f, 0.2f), new Vector2(1.15f, 1.1f), suit)
-                .TaperedCylinder(new Vector3(-0.09f, -0.38f, 0.02f), new Vector3(0.11f, 0.44f, 0.11f), 1.2f, Skin, Quat.Euler(12f, 0, 4f), segments: 5)
-                .TaperedCylinder(new Vector3(0.09f, -0.38f, -0.02f), new Vector3(0.11f, 0.44f, 0.11f), 1.2f, Skin, Quat.Euler(-12f, 0, -4f), segments: 5);
-            // The swim ring, in red and white pieces.
-            const int pieces = 10;
-            for (int i = 0; i < pieces; i++)
+                // Legs under water: one tapered block reads as two through the sea.
+                .TaperedBox(new Vector3(0, -0.38f, 0), new Vector3(0.26f, 0.44f, 0.14f), new Vector2(1.2f, 1.1f), Skin);
+            // The swim ring: four red and white sides round the waist.
+            for (int i = 0; i < 4; i++)
             {
-                float a = MathF.Tau * (i + 0.5f) / pieces;
-                var at = new Vector3(MathF.Cos(a) * 0.3f, 0.02f, MathF.Sin(a) * 0.3f);
-                b.Cylinder(at, new Vector3(0.13f, 0.2f, 0.11f), i % 2 == 0 ? Color.Rgb(230, 60, 50) : White,
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a) * Quat.Euler(90f, 0, 0), segments: 6);
+                float a = MathF.Tau * i / 4f;
+                var at = new Vector3(MathF.Cos(a) * 0.27f, 0.02f, MathF.Sin(a) * 0.27f);
+                b.Box(at, new Vector3(0.16f, 0.13f, 0.56f), i % 2 == 0 ? Color.Rgb(230, 60, 50) : White, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
             }
             swimmer = b.Build("Swimmer");
             armR = Arm(1f); armL = Arm(-1f);
@@ -77,12 +70,12 @@ public static class FoodModels
     /// <summary>A red and white marker buoy with a lamp on top, a unit tall.</summary>
     public static GameObject Buoy()
         => Single("Buoy", buoy ??= new MeshBuilder()
-            .TaperedCylinder(new Vector3(0, -0.36f, 0), new Vector3(0.62f, 0.28f, 0.62f), 0.82f, Color.Rgb(214, 52, 44), segments: 8)
-            .Cylinder(new Vector3(0, -0.5f, 0), new Vector3(0.66f, 0.06f, 0.66f), Color.Rgb(60, 60, 70), segments: 8)
-            .Cylinder(new Vector3(0, -0.12f, 0), new Vector3(0.44f, 0.2f, 0.44f), White, segments: 8)
-            .TaperedCylinder(new Vector3(0, 0.1f, 0), new Vector3(0.44f, 0.24f, 0.44f), 0.7f, Color.Rgb(214, 52, 44), segments: 8)
+            .TaperedCylinder(new Vector3(0, -0.36f, 0), new Vector3(0.62f, 0.28f, 0.62f), 0.82f, Color.Rgb(214, 52, 44), segments: 6)
+            .Cylinder(new Vector3(0, -0.5f, 0), new Vector3(0.66f, 0.06f, 0.66f), Color.Rgb(60, 60, 70), segments: 6)
+            .Cylinder(new Vector3(0, -0.12f, 0), new Vector3(0.44f, 0.2f, 0.44f), White, segments: 6)
+            .TaperedCylinder(new Vector3(0, 0.1f, 0), new Vector3(0.44f, 0.24f, 0.44f), 0.7f, Color.Rgb(214, 52, 44), segments: 6)
             .TaperedBox(new Vector3(0, 0.3f, 0), new Vector3(0.22f, 0.18f, 0.22f), new Vector2(0.6f, 0.6f), Color.Rgb(70, 70, 80))
-            .Sphere(new Vector3(0, 0.44f, 0), new Vector3(0.14f, 0.14f, 0.14f), Color.Rgb(255, 214, 80), segments: 6, rings: 3)
+            .Sphere(new Vector3(0, 0.44f, 0), new Vector3(0.14f, 0.14f, 0.14f), Color.Rgb(255, 214, 80), segments: 4, rings: 3)
             .Build("Buoy"));
 
     /// <summary>A small white motor boat, 1.2 long.</summary>
@@ -124,10 +117,8 @@ public static class FoodModels
                 new(-0.1f, 0.08f, 0.07f, 0.06f), new(-0.2f, 0.04f, 0.04f, 0.03f, 0.01f), new(-0.24f, 0f, 0f, 0f, 0.02f),
             };
             gull = new MeshBuilder()
-                .Loft(sections, 8, MeshShapes.Countershade(Color.Rgb(230, 232, 236), White, White), Matrix4x4.Identity)
+                .Loft(sections, 5, MeshShapes.Countershade(Color.Rgb(230, 232, 236), White, White), Matrix4x4.Identity)
                 .Cone(new Vector3(0, 0.045f, 0.25f), new Vector3(0.04f, 0.1f, 0.04f), Color.Rgb(250, 196, 40), Quat.Euler(90f, 0, 0), segments: 4)
-                .Sphere(new Vector3(0.045f, 0.08f, 0.15f), new Vector3(0.025f, 0.025f, 0.025f), Eye, segments: 4, rings: 2)
-                .Sphere(new Vector3(-0.045f, 0.08f, 0.15f), new Vector3(0.025f, 0.025f, 0.025f), Eye, segments: 4, rings: 2)
                 .Fin(new Vector2[] { new(0.0f, 0.05f), new(-0.16f, 0.08f), new(-0.2f, 0f), new(-0.16f, -0.08f), new(0f, -0.05f) }, new Vector2(-0.08f, 0f), 0.03f,
                     grey, Place(new Vector3(0, 0.02f, -0.16f), Quat.Euler(0, 0, 90f), 1f))
                 .Build("Seagull");
@@ -148,13 +139,13 @@ public static class FoodModels
             var wood = Color.Rgb(126, 76, 40); var dark = Color.Rgb(92, 54, 30); var gold = Color.Rgb(246, 196, 60);
             var b = new MeshBuilder()
                 .Box(new Vector3(0, -0.12f, 0), new Vector3(0.8f, 0.42f, 0.5f), wood)
-                .Cylinder(new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.78f, 0.5f), dark, Quat.Euler(0, 0, 90f), segments: 8)
+                .Cylinder(new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.78f, 0.5f), dark, Quat.Euler(0, 0, 90f), segments: 6)
                 .Box(new Vector3(0, -0.33f, 0), new Vector3(0.84f, 0.05f, 0.54f), dark)
                 .Box(new Vector3(0, 0.09f, 0.215f), new Vector3(0.12f, 0.14f, 0.1f), gold)
                 .Box(new Vector3(0, 0.06f, 0.27f), new Vector3(0.03f, 0.05f, 0.02f), Color.Rgb(40, 30, 20));
             foreach (float x in new[] { -0.3f, 0.3f })
                 b.Box(new Vector3(x, -0.12f, 0), new Vector3(0.06f, 0.44f, 0.53f), gold)
-                 .Cylinder(new Vector3(x, 0.09f, 0), new Vector3(0.53f, 0.06f, 0.53f), gold, Quat.Euler(0, 0, 90f), segments: 8);
+                 .Cylinder(new Vector3(x, 0.09f, 0), new Vector3(0.53f, 0.06f, 0.53f), gold, Quat.Euler(0, 0, 90f), segments: 6);
             chest = b.Build("Pirate chest");
         }
         return Single("PirateChest", chest);
@@ -171,29 +162,28 @@ public static class FoodModels
                 a < -0.5f && c.Z > 0.1f ? ((int)MathF.Floor((c.X + 1f) * 26f) % 2 == 0 ? belly : groove) : a > 0.3f ? top : a > -0.3f ? side : belly;
             LoftSection[] sections =
             {
-                new(0.8f, 0f, 0f, 0f, -0.02f), new(0.74f, 0.12f, 0.1f, 0.1f, -0.02f), new(0.55f, 0.22f, 0.18f, 0.2f, -0.02f),
-                new(0.25f, 0.27f, 0.24f, 0.26f), new(-0.1f, 0.24f, 0.22f, 0.21f), new(-0.4f, 0.15f, 0.15f, 0.13f),
-                new(-0.62f, 0.07f, 0.08f, 0.06f), new(-0.7f, 0.04f, 0.05f, 0.04f),
+                new(0.8f, 0f, 0f, 0f, -0.02f), new(0.6f, 0.2f, 0.16f, 0.18f, -0.02f),
+                new(0.25f, 0.27f, 0.24f, 0.26f), new(-0.1f, 0.24f, 0.22f, 0.21f), new(-0.45f, 0.13f, 0.13f, 0.11f),
+                new(-0.7f, 0.04f, 0.05f, 0.04f),
             };
             var flipper = new Vector2[] { new(0.08f, -0.02f), new(0.02f, 0.3f), new(-0.08f, 0.55f), new(-0.14f, 0.5f), new(-0.08f, 0.2f), new(-0.08f, -0.02f) };
             var fluke = new Vector2[] { new(0.04f, 0f), new(-0.06f, 0.2f), new(-0.16f, 0.38f), new(-0.2f, 0.3f), new(-0.14f, 0.02f), new(-0.2f, -0.3f), new(-0.16f, -0.38f), new(-0.06f, -0.2f) };
             var b = new MeshBuilder()
-                .Loft(sections, 12, paint, Matrix4x4.Identity)
+                .Loft(sections, 6, paint, Matrix4x4.Identity)
                 .Fin(flipper, new Vector2(0f, 0.1f), 0.05f, side, Place(new Vector3(0.2f, -0.14f, 0.3f), Quat.Euler(0, 0, -120f), 1f), belly, 0.4f)
                 .Fin(flipper, new Vector2(0f, 0.1f), 0.05f, side, Place(new Vector3(-0.2f, -0.14f, 0.3f), Quat.Euler(0, 0, 120f), 1f), belly, 0.4f)
                 .Fin(fluke, new Vector2(-0.06f, 0f), 0.05f, top, Place(new Vector3(0, 0.01f, -0.66f), Quat.Euler(0, 0, 90f), 1.1f))
                 .Fin(new Vector2[] { new(0.06f, -0.03f), new(-0.04f, 0.07f), new(-0.08f, 0.06f), new(-0.06f, -0.03f) }, new Vector2(-0.02f, 0.01f), 0.04f, top,
                     Place(new Vector3(0, 0.17f, -0.3f), Quaternion.Identity, 1f))
-                .Sphere(new Vector3(0.21f, -0.06f, 0.5f), new Vector3(0.04f, 0.04f, 0.04f), Eye, segments: 5, rings: 3)
-                .Sphere(new Vector3(-0.21f, -0.06f, 0.5f), new Vector3(0.04f, 0.04f, 0.04f), Eye, segments: 5, rings: 3);
+                .Box(new Vector3(0.2f, -0.06f, 0.5f), new Vector3(0.05f, 0.04f, 0.04f), Eye)
+                .Box(new Vector3(-0.2f, -0.06f, 0.5f), new Vector3(0.05f, 0.04f, 0.04f), Eye);
             whale = b.Build("Whale");
         }
         return Single("LargePrey", whale);
     }
 
     static Mesh Arm(float side) => new MeshBuilder()
-        .Capsule(new Vector3(side * 0.1f, 0.12f, 0), new Vector3(0.08f, 0.34f, 0.08f), Skin, Quat.Euler(0, 0, side * -40f), segments: 6)
-        .Sphere(new Vector3(side * 0.2f, 0.25f, 0), new Vector3(0.09f, 0.09f, 0.09f), Skin, segments: 5, rings: 3)
+        .TaperedBox(new Vector3(side * 0.1f, 0.12f, 0), new Vector3(0.08f, 0.38f, 0.08f), new Vector2(1.2f, 1.2f), Skin, Quat.Euler(0, 0, side * -40f))
         .Build(side > 0 ? "Swimmer arm R" : "Swimmer arm L");
 
     static Mesh Wing(float side, Color grey)
@@ -206,6 +196,13 @@ public static class FoodModels
             .Fin(tip, new Vector2(-0.05f, 0.44f), 0.045f, Color.Rgb(36, 38, 44), Place(Vector3.Zero, turn, 1f))
             .Build(side > 0 ? "Gull wing R" : "Gull wing L");
     }
+
+    // A school fish 0.6 long in 36 triangles: a body and a tail.
+    static void SchoolFish(MeshBuilder b, Matrix4x4 place, Color top, Color belly)
+        => b.Add(new MeshBuilder()
+            .Sphere(Vector3.Zero, new Vector3(0.16f, 0.2f, 0.5f), belly, segments: 5, rings: 3)
+            .Cone(new Vector3(0, 0, -0.3f), new Vector3(0.02f, 0.22f, 0.14f), top, Quat.Euler(-90f, 0, 0), segments: 3)
+            .Build("School fish"), place);
 
     // A fish 0.6 long: body, forked tail, back fin, eyes and a stripe round the body.
     static MeshBuilder FishMesh(MeshBuilder b, Matrix4x4 place, Color top, Color side, Color belly, Color stripe)

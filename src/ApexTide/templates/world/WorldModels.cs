@@ -155,6 +155,7 @@ public static class WorldModels
     public static Mesh Quay => Cached(ref quay, () => new MeshBuilder()
         .Box(new Vector3(0, 0.4f, 0), new Vector3(30f, 3f, 120f), Color.Rgb(150, 144, 134))
         .Box(new Vector3(-14.6f, 2.0f, 0), new Vector3(0.8f, 0.4f, 120f), Color.Rgb(110, 104, 96))
+        .Box(new Vector3(-15.2f, 0.03f, 0), new Vector3(2.6f, 0.1f, 120f), ShoreFoam)
         .Build("Quay"));
 
     // City ------------------------------------------------------------------------------------------------
@@ -218,26 +219,33 @@ public static class WorldModels
     public static Mesh IceCliff => Cached(ref iceCliff, () => new MeshBuilder()
         .TaperedBox(new Vector3(14f, 2f, 0), new Vector3(28f, 8f, 120f), new Vector2(0.9f, 1f), Color.Rgb(232, 244, 252))
         .TaperedBox(new Vector3(2f, -0.5f, 0), new Vector3(6f, 2f, 120f), new Vector2(0.5f, 1f), Color.Rgb(160, 210, 232))
+        .Box(new Vector3(-1.2f, 0.03f, 0), new Vector3(2.6f, 0.1f, 120f), ShoreFoam)
         .Build("Ice cliff"));
 
     // Shores ------------------------------------------------------------------------------------------------
+    /// <summary>The white line of surf where a shore meets the sea.</summary>
+    static readonly Color ShoreFoam = Color.Rgb(236, 246, 250);
     static Mesh? beach, cliff, volcanic, skylineBase;
     /// <summary>A strip of beach 120 long running outward from x = 0.</summary>
     public static Mesh Beach => Cached(ref beach, () => new MeshBuilder()
         .TaperedBox(new Vector3(16f, -0.4f, 0), new Vector3(34f, 1.6f, 120f), new Vector2(0.92f, 1f), Color.Rgb(238, 218, 166))
         .Box(new Vector3(30f, 0.8f, 0), new Vector3(22f, 1.6f, 120f), Color.Rgb(96, 158, 80))
+        .Box(new Vector3(0.6f, 0.03f, 0), new Vector3(2.6f, 0.1f, 120f), ShoreFoam)
         .Build("Beach"));
     public static Mesh Cliff => Cached(ref cliff, () => new MeshBuilder()
         .TaperedBox(new Vector3(16f, 3f, 0), new Vector3(30f, 9f, 120f), new Vector2(0.8f, 1f), Color.Rgb(130, 120, 110))
         .Box(new Vector3(20f, 7.8f, 0), new Vector3(26f, 0.8f, 120f), Color.Rgb(100, 150, 80))
+        .Box(new Vector3(1.2f, 0.03f, 0), new Vector3(2.6f, 0.1f, 120f), ShoreFoam)
         .Build("Cliff"));
     public static Mesh Volcanic => Cached(ref volcanic, () => new MeshBuilder()
         .TaperedBox(new Vector3(16f, 1.5f, 0), new Vector3(30f, 6f, 120f), new Vector2(0.85f, 1f), Color.Rgb(62, 56, 58))
         .Cone(new Vector3(26f, 4f, 10f), new Vector3(24f, 18f, 24f), Color.Rgb(74, 64, 62), segments: 8)
         .Cylinder(new Vector3(26f, 13.1f, 10f), new Vector3(3f, 0.4f, 3f), Color.Rgb(240, 110, 40), segments: 8)
+        .Box(new Vector3(1.4f, 0.03f, 0), new Vector3(2.6f, 0.1f, 120f), ShoreFoam)
         .Build("Volcanic shore"));
     public static Mesh SkylineBase => Cached(ref skylineBase, () => new MeshBuilder()
         .Box(new Vector3(16f, 0.6f, 0), new Vector3(32f, 2.4f, 120f), Color.Rgb(140, 140, 140))
         .Box(new Vector3(1.2f, 2.0f, 0), new Vector3(0.4f, 0.8f, 120f), Color.Rgb(100, 100, 104))
+        .Box(new Vector3(0.2f, 0.03f, 0), new Vector3(2.6f, 0.1f, 120f), ShoreFoam)
         .Build("City embankment"));
 }

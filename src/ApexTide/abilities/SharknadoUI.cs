@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The sharknado gauge: every food eaten fills it a step, and once full its button starts a twenty-second
+/// sharknado. The need grows with the size level. A boss fight switches it off (<see cref="bShouldWork"/>),
+/// and the tutorial asks for five foods only.
+/// </summary>
+public class SharknadoUI : Component, ISharknadoGauge
+{
+    public const float Duration = 20f, TutorialFood = 5f;
+
+    public Vector2 defaultScale, punchScale;
+    public RectTransform? buttonTransform;
+    public GameObject? activateButton;
+    public Button? sharknadoActiveButton;
+    public Text? sharknadoTimer_text;
+    public GameObject? sharknadoTimerWindow;
+    public float foodEated;
+    public float foodRequire;
+    public Image? sharknadoIconFill;
+    public float punchAmount;
+    public float sizeDownSpeed = 4f;
+    public float pingPongSpeed = 2f;
+    public bool bSharknadoActive;
+    public float sharknadoTimer;
+    public bool bShouldWork = true;
+    public bool bTutorial;
+    public GameAttribute? sizeAtt;
+
+    public event Action? OnSharknadoStarted;
+    public event Action? OnSharknadoEnded;
+
+    int shownSeconds = -1;
+
+    bool ISharknadoGauge.bSharknadoActive => bSharknadoActive;
+    bool ISharknadoGauge.bShouldWork { get => bShouldWork; set => bShouldWork = value; }
+
+    public override void Awake()
+    {
+        sizeAtt ??= GameCore.instance?.sizeAttribute;
+        if (buttonTransform != null && defaultScale == Vector2.Zero) defaultScale = buttonTransform.sizeDelta;
+        if (punchScale == Vector2.Zero) punchScale = defaultScale * 1.15f;
+        sharknadoActiveButton?.onClick.AddListener(GivePlayerSharknadoEffect);
+    }
+
+    // The need is known from the start, not only after the first sharknado.
+    public override void Start() => RecalculateFoodReq();
+
+    public bool bFull => foodEated >= foodRequire;
+
+    public override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (bTutorial) foodRequire = TutorialFood;
+        if (punchAmount > 0f) punchAmount -= sizeDownSpeed * dt;
+        SetSize(Mathf.Clamp01(punchAmount));
+        if (sharknadoIconFill != null) sharknadoIconFill.fillAmount = foodRequire > 0f ? foodEated / foodRequire : 0f;
+        if (bFull)
+        {
+            SetSize(Mathf.Clamp01(Mathf.PingPong(Time.time * pingPongSpeed, 1f)));
+            // Never over another sharknado or a fight.
+            if (sharknadoActiveButton != null) sharknadoActiveButton.interactable = SharknadoMoments.PlayerFree();
+        }
+        else if (sharknadoActiveButton != null) sharknadoActiveButton.interactable = false;
+
+        if (!bSharknadoActive)
+        {
+            activateButton?.SetActive(bShouldWork && !SharknadoMoments.PlayerInSharknado());
+            return;
+        }
+        SharknadoMoments.KeepPlayerInSharknado();
+        sharknadoTimer -= dt;
+        ShowSeconds();
+        if (sharknadoTimer > 0f) return;
+        bSharknadoActive = false;
+        foodEated = 0f;
+        SharknadoMoments.ReleasePlayer();
+        if (Settings.GetInt("Nevermind") == 0) StartRoutine(tryToShowRaterPopup());
+        RecalculateFoodReq();
+        SFXManager.instance?.StopPlaySharknado();
+        sharknadoTimerWindow?.SetActive(false);
+        Log.Info("Sharknado ended (gauge)");
+        OnSharknadoEnded?.Invoke();
+    }
+
+    void SetSize(float k)
+    {
+        if (buttonTransform != null) buttonTransform.sizeDelta = Vector2.Lerp(defaultScale, punchScale, k);
+    }
+
+    void ShowSeconds()
+    {
+        int s = (int)MathF.Round(MathF.Max(sharknadoTimer, 0f));
+        if (s == shownSeconds || sharknadoTimer_text == null) return;
+        shownSeconds = s;
+        sharknadoTimer_text.text = s.ToString(CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>One food eaten. Foods eaten inside any sharknado do not count toward the next.</summary>
+    public virtual void OnFoodEated()
+    {
+        if (bSharknadoActive || !bShouldWork || SharknadoMoments.PlayerInSharknado()) return;
+        if (foodEated < foodRequire)
+        {
+            foodEated += 1f;
+            punchAmount = 1f;
+        }
+    }
+
+    public virtual void GivePlayerSharknadoEffect()
+    {
+        if (bSharknadoActive) return;
+        if (!SharknadoMoments.PlayerFree())
+        {
+            Log.Warn("Sharknado not started: the shark is busy (" + PlayerController.instance?.currentState + ")");
+            return;
+        }
+        SharknadoMoments.KeepPlayerInSharknado();
+        activateButton?.SetActive(false);
+        shownSeconds = -1;
+        sharknadoTimerWindow?.SetActive(true);
+        bSharknadoActive = true;
+        sharknadoTimer = Duration;
+        ShowSeconds();
+        SFXManager.instance?.PlaySharknadoActivationSound();
+        Log.Info("Sharknado started (gauge)");
+        OnSharknadoStarted?.Invoke();
+        SFXManager.instance?.StartPlaySharknado();
+    }
+
+    public virtual void RecalculateFoodReq()
+    {
+        int level = sizeAtt != null ? sizeAtt.currentLvl : 0;
+        foodRequire = (level * 0.2f + 30f) * GameOptions.defaultproperties.Sharknado_multiplier;
+    }
+
+    public void DisableSharknado()
+    {
+        sharknadoTimer = 0f;
+        bSharknadoActive = false;
+        foodEated = 0f;
+        RecalculateFoodReq();
+        SharknadoMoments.ReleasePlayer();
+        sharknadoTimerWindow?.SetActive(false);
+        OnSharknadoEnded?.Invoke();
+    }
+
+    IEnumerator tryToShowRaterPopup()
+    {
+        yield return Wait.Seconds(2f);
+        AppRateManager.instance?.RequestRateApp();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The fire breath's flame: a box-shaped volume in front of the shark's mouth, drawn as a flickering cone
+/// with a few embers. The fire-breath controller switches it.
+/// </summary>
+public sealed class SnakeFireBreath : Component
+{
+    public bool bActivated;
+    public ParticleSystem? fireFlame;
+    public SharkMouth? sharkMouth;
+    public float maxMag = 40f;
+    public Transform? hitPoint;
+    public GameAttribute? strengthAtt;
+    public IncrementalValue flameDMG = new(6f, 1.5f);
+    public float bossFireRate = 0.25f;
+    public float t;
+    public LayerMask m_LayerMask;
+    /// <summary>The visible cone, filling the volume; shown only while the flame is on.</summary>
+    public Transform? flameCone;
+    public float flickerSpeed = 14f;
+
+    public override void Start()
+    {
+        strengthAtt = GameCore.instance?.strengthAttribute;
+        if (!bActivated) flameCone?.gameObject.SetActive(false);
+    }
+
+    public void Activate()
+    {
+        bActivated = true;
+        fireFlame?.Play();
+        flameCone?.gameObject.SetActive(true);
+    }
+
+    public void Deactivate()
+    {
+        bActivated = false;
+        fireFlame?.Stop();
+        flameCone?.gameObject.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        if (!bActivated || flameCone == null) return;
+        // The cone breathes a little so the flame never looks frozen.
+        float time = Time.time * flickerSpeed;
+        float wide = 1f + 0.08f * MathF.Sin(time) + 0.05f * MathF.Sin(time * 2.3f + 1f);
+        float longer = 1f + 0.1f * MathF.Sin(time * 1.7f + 2f);
+        flameCone.localScale = new Vector3(wide, wide, longer);
+        flameCone.Rotate(Vector3.UnitZ, 240f * Time.deltaTime);
+    }
+
+    public override void FixedUpdate()
+    {
+        if (!bActivated) return;
+        t += Time.fixedDeltaTime;
+    }
+}
