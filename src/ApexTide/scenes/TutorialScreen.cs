@@ -54,7 +54,7 @@ public static class TutorialScreen
         HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
         hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "or click it", LineAt, out _);
-        PointAt(hands[8]!, TutorialHand.SharknadoPress, null, new Vector2(-125, 0), -90f);
+        PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(-SharknadoScreen.GaugeSize / 2f - 40f, 0), -90f);
 
         hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press Space", LineAt, out _);
         HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);

@@ -57,6 +57,9 @@ public sealed class TutorialManager : Component
     public PlayerController? playerController;
     public PirateChestBonusWindow? pirateChestBonusWindow;
     public BossFightManager? bossFightManager;
+    /// <summary>The sharknado offer, whose two flags the tutorial writes, and the food-charged gauge it teaches.</summary>
+    public SnakenadoUI? snakenadoUI;
+    public SharknadoUI? sharknadoUI;
     public Button? skipButton;
 
     bool running;
@@ -72,6 +75,8 @@ public sealed class TutorialManager : Component
         playerController ??= core?.playerController;
         pirateChestBonusWindow ??= core?.pirateChestBonusWindow;
         bossFightManager ??= core?.bossFightManager;
+        snakenadoUI ??= core?.snakenadoUI;
+        sharknadoUI ??= core?.sharknadoUI;
         if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade += OnSizeAttributeUpgrade;
         skipButton?.onClick.AddListener(Skip);
         if (hands.Length != StepCount)
@@ -112,6 +117,7 @@ public sealed class TutorialManager : Component
             Log.Info("Tutorial ran before: every feature is free");
             Settings.SetInt(CompletedKey, 1);
             Release();
+            if (snakenadoUI != null) snakenadoUI.bShouldWork = true;
             Remove();
             return;
         }
@@ -137,6 +143,9 @@ public sealed class TutorialManager : Component
         if (bossFightManager != null) bossFightManager.bTutorial = true;
         if (flySpawnManager != null) { flySpawnManager.bShouldSpawn = false; flySpawnManager.bTutorial = true; }
         if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = false; pirateChestSpawnManager.bTutorial = true; }
+        if (snakenadoUI != null) snakenadoUI.bTutorial = true;
+        // The gauge stays out of sight until its step, and then fills with five bites.
+        if (sharknadoUI != null) { sharknadoUI.bTutorial = true; sharknadoUI.bShouldWork = false; }
         tutorialCanvas?.SetActive(true);
         Settings.SetInt(FirstKey, 1);
     }
@@ -152,6 +161,9 @@ public sealed class TutorialManager : Component
         if (levelManager != null) levelManager.OnLevelUp += OnPlayerLvlup;
         if (playerController != null) playerController.OnSharkJump += OnSharkJump;
         if (sharkShopUI != null) sharkShopUI.OnOpenedWindow += OnOpenedSharkshop;
+        // A sharknado started from the gauge or from the offer teaches the same.
+        if (snakenadoUI != null) { snakenadoUI.OnSharknadoStarted += OnSharknadoStarted; snakenadoUI.OnSharknadoEnded += OnSharknadoEnded; }
+        if (sharknadoUI != null) { sharknadoUI.OnSharknadoStarted += OnSharknadoStarted; sharknadoUI.OnSharknadoEnded += OnSharknadoEnded; }
         if (pirateChestBonusWindow != null)
         {
             pirateChestBonusWindow.OnCollected += OnEatPirateChest;
@@ -170,6 +182,8 @@ public sealed class TutorialManager : Component
         if (levelManager != null) levelManager.OnLevelUp -= OnPlayerLvlup;
         if (playerController != null) playerController.OnSharkJump -= OnSharkJump;
         if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
+        if (snakenadoUI != null) { snakenadoUI.OnSharknadoStarted -= OnSharknadoStarted; snakenadoUI.OnSharknadoEnded -= OnSharknadoEnded; }
+        if (sharknadoUI != null) { sharknadoUI.OnSharknadoStarted -= OnSharknadoStarted; sharknadoUI.OnSharknadoEnded -= OnSharknadoEnded; }
         if (pirateChestBonusWindow != null)
         {
             pirateChestBonusWindow.OnCollected -= OnEatPirateChest;
@@ -191,6 +205,14 @@ public sealed class TutorialManager : Component
         if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = true; pirateChestSpawnManager.bTutorial = false; }
         // A skip in the middle of the level-up step must not leave the free collect in place.
         if (levelManager != null) levelManager.bTutorial = false;
+        if (snakenadoUI != null) { snakenadoUI.bTutorial = false; snakenadoUI.bShouldWork = true; }
+        if (sharknadoUI != null && sharknadoUI.bTutorial)
+        {
+            sharknadoUI.bTutorial = false;
+            sharknadoUI.bShouldWork = true;
+            // Five foods were the tutorial's need; from here the size level's.
+            if (!sharknadoUI.bSharknadoActive) sharknadoUI.RecalculateFoodReq();
+        }
         Hide(0);
     }
 
@@ -387,6 +409,8 @@ public sealed class TutorialManager : Component
 
     void BeginSharknadoStep()
     {
+        if (snakenadoUI != null) snakenadoUI.bShouldWork = true;
+        if (sharknadoUI != null) sharknadoUI.bShouldWork = true;
         Enter(TutorialState.Sharknado);
         Show(7);
     }
@@ -402,15 +426,24 @@ public sealed class TutorialManager : Component
     public void OnSharknadoStarted()
     {
         if (currentState != TutorialState.SharknadoClick) return;
+        ClearSharknadoTutorial();
         Hide(8);
     }
 
     public void OnSharknadoEnded()
     {
         if (currentState != TutorialState.SharknadoClick) return;
+        ClearSharknadoTutorial();
         Hide(8);
         Enter(TutorialState.TutorialChest);
         StartRoutine(ChestHint());
+    }
+
+    void ClearSharknadoTutorial()
+    {
+        if (snakenadoUI != null) snakenadoUI.bTutorial = false;
+        // Its need goes back to the size level's when this sharknado ends.
+        if (sharknadoUI != null) sharknadoUI.bTutorial = false;
     }
 
     IEnumerator ChestHint()
@@ -449,6 +482,7 @@ public sealed class TutorialManager : Component
         Hide(10);
         if (sharkShopUI != null) sharkShopUI.bTutorial = false;
         if (pirateChestSpawnManager != null) pirateChestSpawnManager.bTutorial = false;
+        if (snakenadoUI != null) snakenadoUI.bTutorial = false;
         Enter(TutorialState.UnlockShark);
     }
 

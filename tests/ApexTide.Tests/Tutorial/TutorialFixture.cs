@@ -64,13 +64,13 @@ sealed class TutorialFixture : IDisposable
         return done();
     }
 
-    /// <summary>Lays a small fish in the shark's path, as the food planes would, and swims into it.</summary>
+    /// <summary>Lays a small fish just ahead of the mouth, as the food planes would, and swims into it before it can swim off.</summary>
     public void Bite()
     {
         var mouthAt = player.sharkMouthTransform.position;
-        var fish = GameObject.Instantiate(FoodTemplates.SmallFish, new Vector3(mouthAt.X, mouthAt.Y, mouthAt.Z + 3f), Quaternion.Identity);
+        var fish = GameObject.Instantiate(FoodTemplates.SmallFish, new Vector3(mouthAt.X, mouthAt.Y, mouthAt.Z + 1f), Quaternion.Identity);
         var food = fish.GetComponent<FoodObject>()!;
-        Assert.True(RunUntil(() => food.bEated, 3f), "the shark should have bitten the fish in its path");
+        Assert.True(RunUntil(() => food.bEated, 3f), $"the shark should have bitten the fish in its path (state {player.currentState}, time scale {Time.timeScale}, fish {food.sizeR} at {fish.transform.position}, mouth {player.sharkMouthTransform.position}, eats {player.sharkMouth.GetSizeToEat()})");
     }
 
     /// <summary>Bites until the level-up is ready.</summary>
