@@ -32,6 +32,8 @@ public static class WindowHost
     /// <summary>Frames drawn by the last run and the wall time they took, after the first second (for the benchmark).</summary>
     public static int measuredFrames { get; private set; }
     public static double measuredSeconds { get; private set; }
+    /// <summary>Each frame's wall time after the first second.</summary>
+    public static readonly FrameTimeStats frameTimes = new();
 
     /// <summary>Draw calls of the last frame (batches, sky, strips), for the benchmark's report.</summary>
     public static int lastDrawCalls { get; private set; }
@@ -81,8 +83,9 @@ public static class WindowHost
         Raylib_cs.Image? shot = null;
         bool captured = false;
         var wall = Stopwatch.StartNew();
-        var frameTimes = new List<float>(4096);
-        long lastTick = 0;
+        long lastFrame = Stopwatch.GetTimestamp();
+        frameTimes.Reset();
+        Heartbeat.Reset();
 
         while (!Raylib.WindowShouldClose())
         {
@@ -96,6 +99,7 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
+            Heartbeat.Tick();
             PollBetween();
             bool last = Platform.Application.quitRequested
                 || (options.seconds is float s && Platform.Time.time >= s)
@@ -110,26 +114,21 @@ public static class WindowHost
             if (polled != null && options.vsync) PollUntil(frameStart, framePeriod);
 
             frames++;
+            long now = Stopwatch.GetTimestamp();
             if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
             else if (clock.IsRunning)
             {
                 measuredFrames++;
-                long now = clock.ElapsedTicks;
-                if (measuredFrames > 1) frameTimes.Add((float)((now - lastTick) * 1000.0 / Stopwatch.Frequency));
-                lastTick = now;
+                frameTimes.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             }
+            lastFrame = now;
             if (last) break;
         }
         measuredSeconds = clock.Elapsed.TotalSeconds;
         if (measuredSeconds > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
-        if (frameTimes.Count > 10)
-        {
-            frameTimes.Sort();
-            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Frame time median {frameTimes[frameTimes.Count / 2]:F1} ms, p99 {frameTimes[(int)(frameTimes.Count * 0.99)]:F1} ms over {frameTimes.Count} frames"));
-        }
+        if (frameTimes.count > 0) Log.Info(frameTimes.Summary());
 
         if (options.screenshotPath != null && !captured)
         {

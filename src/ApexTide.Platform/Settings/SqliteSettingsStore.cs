@@ -20,6 +20,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     readonly SqliteConnection connection;
     readonly SqliteCommand upsert, select, exists, delete, deleteAll, dump;
     readonly SqliteParameter upsertKey, upsertType, upsertValue, selectKey, existsKey, deleteKey;
+    WalCheckpointer? checkpointer;
     bool disposed;
     bool failureLogged;
 
@@ -31,7 +32,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// says what is wrong) when the file is damaged or not a settings store, and <see cref="SqliteException"/> or <see cref="IOException"/> when
     /// it cannot be opened for writing; <see cref="SettingsStoreFactory"/> turns both into a store that works.
     /// </summary>
-    public SqliteSettingsStore(string path)
+    public SqliteSettingsStore(string path) : this(path, backgroundCheckpoint: true) { }
+
+    /// <param name="backgroundCheckpoint">False leaves the folding of the log to SQLite on the calling thread
+    /// (the store's old way; the store benchmark compares the two).</param>
+    public SqliteSettingsStore(string path, bool backgroundCheckpoint)
     {
         this.path = path;
         // Checked through a read-only connection first: closing a writable connection on a damaged file would
@@ -51,6 +56,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 throw new IOException($"{path} can only be read");
             Execute("PRAGMA journal_mode=WAL");
             Execute("PRAGMA synchronous=NORMAL");
+            // The log is folded in off the game thread (see WalCheckpointer), so no commit waits for a checkpoint.
+            if (backgroundCheckpoint) Execute("PRAGMA wal_autocheckpoint=0");
             Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
 
             upsert = Prepare("INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
@@ -70,6 +77,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             foreach (var c in new[] { upsert, select, exists, delete, deleteAll, dump }) c.Prepare();
             // Reading every row proves the table has the shape we expect and that its pages can be read.
             using (var r = dump.ExecuteReader()) while (r.Read()) { _ = r.GetString(0); _ = r.GetString(1); }
+            if (backgroundCheckpoint) checkpointer = new WalCheckpointer(path);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)
         {
@@ -295,6 +303,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         if (disposed) return;
         disposed = true;
+        checkpointer?.Dispose();
         try
         {
             // Folding the WAL back in leaves one self-contained file behind.
