@@ -13,9 +13,11 @@ namespace ApexTide;
 public static class TutorialScreen
 {
     public const int CanvasOrder = 5;
-    static readonly Vector2 DragHandAt = new(0, -330), JumpHandAt = new(0, -470);
+    static readonly Vector2 DragHandAt = new(0, -330), JumpHandAt = new(0, -355);
     /// <summary>Every step's line stands in one place, between the side buttons and above the shark, which it never covers.</summary>
     static readonly Vector2 LineAt = new(0, 150);
+    /// <summary>Narrow enough to leave the side columns of buttons clear.</summary>
+    const float CardWidth = 820f;
     static readonly Color Card = Color.Rgb(6, 26, 52, 200);
     static readonly Color Hint = Color.Rgb(190, 222, 255);
 
@@ -38,7 +40,7 @@ public static class TutorialScreen
         hands[2] = Prompt(canvas, "SizeUpgrade", "Tap Size to grow", "or click it", LineAt, out _);
         PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, 165), 180f);
 
-        hands[3] = Prompt(canvas, "LevelUp", "Level up! Tap to collect your bonus", "or click it", LineAt, out _);
+        hands[3] = Prompt(canvas, "LevelUp", "Level up! Collect your bonus", "or click it", LineAt, out _);
         PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
 
         hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press Space", LineAt, out _);
@@ -50,7 +52,7 @@ public static class TutorialScreen
         hands[6] = Prompt(canvas, "EatSeagull", "Jump and catch the seagull", "swipe up, or press Space", LineAt, out _);
         HandPicture.Build(hands[6]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[7] = Prompt(canvas, "Sharknado", "Take 5 bites to charge the sharknado", "steer into food smaller than you", LineAt, out texts[7], counts: true);
+        hands[7] = Prompt(canvas, "Sharknado", "5 bites charge the sharknado", "steer into food smaller than you", LineAt, out texts[7], counts: true);
         HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
         hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "or click it", LineAt, out _);
@@ -64,12 +66,12 @@ public static class TutorialScreen
         PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
             new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
 
-        hands[11] = Prompt(canvas, "UnlockShark", "A new shark is ready: open the shop!", "tap it, or click it", LineAt, out _);
+        hands[11] = Prompt(canvas, "UnlockShark", "Open the shop: a new shark!", "tap it, or click it", LineAt, out _);
         PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-135, 0), -90f);
 
-        var gull = Ui.Element(canvas, "SeagullGotAway", Ui.Centre, LineAt, new Vector2(900, 170), Ui.Rounded(Card, 50));
-        Line(gull.transform, "The seagull got away!", 58, Color.white, new Vector2(0, 30));
-        Line(gull.transform, "More will come: jump when one is near", 38, Hint, new Vector2(0, -40));
+        var gull = Ui.Element(canvas, "SeagullGotAway", Ui.Centre, LineAt, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
+        Line(gull.transform, "The seagull got away!", 52, Color.white, new Vector2(0, 28));
+        Line(gull.transform, "more will come: jump when one is near", 36, Hint, new Vector2(0, -40));
 
         var diamonds = Progress(canvas, "CollectDiamonds", "Diamonds for your next shark", out var diamondCount, gem: true);
         var level = Progress(canvas, "ReachLevel", "Level for your next shark", out var levelCount, gem: false);
@@ -107,9 +109,9 @@ public static class TutorialScreen
     static GameObject Prompt(Transform canvas, string name, string line, string alternative, Vector2 at, out Text? counter, bool counts = false)
     {
         var prompt = Ui.Fill(canvas, name);
-        var card = Ui.Element(prompt.transform, "Line", Ui.Centre, at, new Vector2(960, 170), Ui.Rounded(Card, 50));
-        Line(card.transform, line, 58, Color.white, new Vector2(0, 30));
-        Line(card.transform, alternative, 38, Hint, new Vector2(0, -42));
+        var card = Ui.Element(prompt.transform, "Line", Ui.Centre, at, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
+        Line(card.transform, line, 52, Color.white, new Vector2(0, 28));
+        Line(card.transform, alternative, 36, Hint, new Vector2(0, -40));
         counter = null;
         if (counts)
         {
@@ -137,7 +139,7 @@ public static class TutorialScreen
 
     static void Line(Transform parent, string text, float size, Color color, Vector2 at)
     {
-        var row = Ui.Element(parent, "Text", Ui.Centre, at, new Vector2(940, size * 1.3f));
+        var row = Ui.Element(parent, "Text", Ui.Centre, at, new Vector2(CardWidth - 20f, size * 1.3f));
         Ui.Label(row.transform, text, size, color, margin: 0);
     }
 

@@ -286,6 +286,10 @@ public sealed class TutorialManager : Component
                 bool windowOpen = levelManager.lvlupWindow != null && levelManager.lvlupWindow.isOpen;
                 SetShown((int)TutorialState.LevelUp, levelManager.bLvlUpReady() && !windowOpen);
                 break;
+            case TutorialState.SharknadoClick:
+                // A sharknado already under way (the offer's) hides the gauge the hand points at; its end moves on.
+                if (SharknadoRunning()) SetShown((int)TutorialState.SharknadoClick, false);
+                break;
             case TutorialState.UnlockShark:
                 NextSharkProgress();
                 break;
