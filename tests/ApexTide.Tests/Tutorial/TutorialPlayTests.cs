@@ -60,7 +60,7 @@ public class TutorialPlayTests
         var (moneyAfter, levelAfter) = play.onArrival[State.UnlockShark];
         Assert.True(levelBefore < TutorialManager.LevelAfterChest);
         Assert.Equal(TutorialManager.LevelAfterChest, levelAfter);
-        Assert.Equal(TutorialManager.LevelAfterChest, f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest ? TutorialManager.LevelAfterChest : -1);
+        Assert.True(f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest, "the new level is kept");
         Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 5000);
 
         // Everything is let go: the shop, the boss panel, gulls and chests, the sharknado gauge.
