@@ -13,11 +13,14 @@ public sealed class TutorialAutoplay : Component
 {
     /// <summary>Seconds between two leaps while the jump step counts.</summary>
     public float leapEvery = 1.2f;
+    /// <summary>How long the bot looks at the shop hand before it follows it, as a player would.</summary>
+    public float shopAfter = 2f;
 
     TutorialManager? tutorial;
     bool keyDown;
     bool shopOpened;
     float nextLeap;
+    float shopHandSince = -1f;
 
     public override void Start() => tutorial = GameObject.FindObjectOfType<TutorialManager>();
 
@@ -54,11 +57,11 @@ public sealed class TutorialAutoplay : Component
                 break;
             case TutorialManager.TutorialState.UnlockShark:
                 var shop = core.sharkShopUI;
-                if (shop != null && !shop.isOpen && shop.bHaveNewSharkToEvolve())
-                {
-                    Press(shop.openWindowButton);
-                    shopOpened = shop.isOpen;
-                }
+                if (shop == null || shop.isOpen || !shop.bHaveNewSharkToEvolve()) { shopHandSince = -1f; break; }
+                if (shopHandSince < 0f) shopHandSince = Time.time;
+                if (Time.time - shopHandSince < shopAfter) break;
+                Press(shop.openWindowButton);
+                shopOpened = shop.isOpen;
                 break;
         }
     }

@@ -239,7 +239,7 @@ public sealed class TutorialManager : Component
     void Enter(TutorialState state)
     {
         currentState = state;
-        if (state != TutorialState.Transition) Log.Info($"Tutorial step {state}");
+        if (state != TutorialState.Transition) Log.Info($"Tutorial step {state} at {Time.time.ToString("0.0", CultureInfo.InvariantCulture)} s");
     }
 
     void Show(int step)

@@ -107,7 +107,7 @@ public class TutorialFlowTests
         Assert.Equal(paid, f.core.moneyAmount - before);
         Assert.Equal("0/3", f.tutorial!.sharkJumpText!.text);
 
-        var steps = f.log.lines.Where(l => l.Contains("Tutorial step ")).Select(l => l[(l.IndexOf("Tutorial step ") + 14)..]).ToArray();
+        var steps = f.log.lines.Where(l => l.Contains("Tutorial step ")).Select(l => l[(l.IndexOf("Tutorial step ") + 14)..].Split(' ')[0]).ToArray();
         Assert.Equal(new[] { "Movement", "Eatfood", "SizeUpgrade", "LevelUp", "Jump", "JumpShark" }, steps);
     }
 
