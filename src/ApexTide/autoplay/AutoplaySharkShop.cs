@@ -10,6 +10,9 @@ public sealed class AutoplaySharkShop : Component
 {
     public float decideEvery = 0.5f;
     float next;
+    TutorialManager? tutorial;
+
+    public override void Start() => tutorial = GameObject.FindObjectOfType<TutorialManager>();
 
     public override void Update()
     {
@@ -17,6 +20,8 @@ public sealed class AutoplaySharkShop : Component
         if (shop == null || Time.unscaledTime < next) return;
         next = Time.unscaledTime + decideEvery;
         if (PlayerController.instance?.currentState != SharkState.Default) return;
+        // The tutorial's last step leads to the shop itself; the tutorial bot follows its hand.
+        if (tutorial != null && tutorial.exists) return;
         if (!shop.isOpen)
         {
             if (shop.bHaveNewSharkToEvolve()) Press(shop.openWindowButton);
