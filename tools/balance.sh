@@ -15,8 +15,12 @@ out=bench/results/balance.md
 keep=$(sed -n '/^## Prestige curve/,$p' "$out" 2>/dev/null)
 [ -n "$keep" ] || keep=$(sed -n '/^## Prestige$/,$p' "$out" 2>/dev/null | sed '1s/.*/## Prestige curve (measured by hand before the bot made its own prestiges)/')
 dir=$(mktemp -d /tmp/apex-balance.XXXXXX)
-dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
-game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
+# BUILD_DIR: a Release build made elsewhere (dotnet build -c Release -o DIR), so a report can run beside
+# another tool that is using the build in the tree.
+if [ -n "${BUILD_DIR:-}" ]; then game="$BUILD_DIR/ApexTide.Desktop.dll"; else
+  dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
+  game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
+fi
 dotnet "$game" --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > /dev/null 2>&1
 log="$dir/game.log"
 # Plain play for the return reward: the desktop's videos never load again after the first, so after the
@@ -108,7 +112,7 @@ earned() { grep "EARNED minute" "$log" | sed -E 's/^.*(EARNED minute )/\1/'; }
         cm = pc[i] / rate; sm = ps[i] / rate
         if (cm > wc[b]) wc[b] = cm; if (sm > ws[b]) ws[b] = sm; seen[b] = 1; if (b > top) top = b
       }
-      for (b = 0; b <= top; b++) if (seen[b]) printf "| %d-%d | %.2f%s | %.2f%s |\n", b * 25, b * 25 + 24, wc[b], wc[b] > 5 ? " (over 5)" : "", ws[b], ws[b] > 5 ? " (over 5)" : ""
+      for (b = 0; b <= top; b++) if (seen[b]) printf "| %d-%d | %.2f%s | %.2f%s |\n", b * 25, b * 25 + 24, wc[b], (wc[b] > 5 ? " (over 5)" : ""), ws[b], (ws[b] > 5 ? " (over 5)" : "")
     }' "$log"
   echo
   base=$(grep -o '"defaultMoney": *[0-9.]*' src/ApexTide/content/rewards.json | grep -o '[0-9.]*$')

@@ -30,6 +30,7 @@ public sealed class BalanceLog : Component
     public static void ResetRun() => tally = null;
 
     int lastMoney;
+    int pricedSize = -1;
     int sizeMark, levelMark;
     MiniBossController? watchedMonster;
     int bossesBeaten = -1;
@@ -41,7 +42,6 @@ public sealed class BalanceLog : Component
         core.OnMoneyUpdate += OnMoney;
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             a.OnUpgrade += OnUpgrade;
-        core.sizeAttribute.OnUpgrade += LogPrices;
     }
 
     public override void OnDestroy()
@@ -51,7 +51,6 @@ public sealed class BalanceLog : Component
         core.OnMoneyUpdate -= OnMoney;
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             if (a != null) a.OnUpgrade -= OnUpgrade;
-        if (core.sizeAttribute != null) core.sizeAttribute.OnUpgrade -= LogPrices;
         if (watchedMonster != null) watchedMonster.OnBossDeath -= OnMonsterDeath;
     }
 
@@ -84,6 +83,12 @@ public sealed class BalanceLog : Component
     {
         var core = GameCore.instance;
         if (core.multiMoney > 1f) Run.doubleSeconds += Time.deltaTime;
+        // An upgrade is announced before its level changes: the prices are read once the new level is in.
+        if (core.sizeAttribute.currentLvl != pricedSize)
+        {
+            if (pricedSize >= 0) LogPrices();
+            pricedSize = core.sizeAttribute.currentLvl;
+        }
         while (sizeMark < sizeMarks.Length && core.sizeAttribute.currentLvl >= sizeMarks[sizeMark])
             Milestone("size level " + sizeMarks[sizeMark++]);
         while (levelMark < levelMarks.Length && core.levelManager.currentLVL >= levelMarks[levelMark])
