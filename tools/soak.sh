@@ -17,8 +17,12 @@ seconds=${1:-7200}
 dir=${2:-$(mktemp -d /tmp/apex-soak.XXXXXX)}
 seed=${3:-7}
 rm -rf "$dir"; mkdir -p "$dir"
-dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
-game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
+# BUILD_DIR: a Release build made elsewhere (dotnet build -c Release -o DIR), so a soak can run beside
+# another tool that is using the build in the tree.
+if [ -n "${BUILD_DIR:-}" ]; then game="$BUILD_DIR/ApexTide.Desktop.dll"; else
+  dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
+  game=src/ApexTide.Desktop/bin/Release/net10.0/ApexTide.Desktop.dll
+fi
 log="$dir/game.log"
 echo "Soak: $seconds s of game time, seed $seed, data in $dir"
 start=$(date +%s)

@@ -32,8 +32,21 @@ public sealed class GameWindowObject : Component
         if (bExecute) return;
         // The routine lives on the window root, which may be inactive while closed; run it from this component.
         mainWindow?.SetActive(true);
+        // A component that cannot run a routine now opens at once: a busy mark left by a routine that never
+        // runs would keep the window open for good, its close button dead.
+        if (!isActiveAndEnabled) { Opened(); return; }
         bExecute = true;
         StartRoutine(showWindow());
+    }
+
+    // Hidden in the middle of an animation, the routine stops with it: the busy mark must not outlive it.
+    public override void OnDisable() => bExecute = false;
+
+    void Opened()
+    {
+        if (bgMain != null) bgMain.alpha = bgOpacityAmount;
+        if (mainContent != null) mainContent.transform.localScale = Vector3.One;
+        bExecute = false;
     }
 
     public void CloseWindow()
@@ -41,6 +54,13 @@ public sealed class GameWindowObject : Component
         // Closing a closed window does nothing: the routine could not run on the hidden window, and the
         // busy mark would keep it shut for good.
         if (bExecute || !isOpen) return;
+        if (!isActiveAndEnabled)
+        {
+            if (bgMain != null) bgMain.alpha = 0f;
+            if (mainContent != null) mainContent.transform.localScale = Vector3.Zero;
+            mainWindow?.SetActive(false);
+            return;
+        }
         bExecute = true;
         StartRoutine(closeWindow());
     }
