@@ -353,6 +353,12 @@ public sealed class PlayerController : Component
                 controller.Move(new Vector3(side, 0f, forwardMovespeed * dt));
             }
         }
+        else
+        {
+            // Space has no water to swim in and no fall: the shark flies on at its bought speed and steers
+            // as it does in the sea.
+            controller.Move(new Vector3(deltaPos.X * horizontalSpeed.GetValue(L) * DragPixelSeconds, 0f, forwardMovespeed * dt));
+        }
         var p = pointer.position;
         float bx = boundsX.GetValue(L);
         // A leap may carry the pointer above the swimming range, up to the leap's own height.

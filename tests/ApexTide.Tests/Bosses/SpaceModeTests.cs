@@ -64,6 +64,28 @@ public class SpaceModeTests
     }
 
     [Fact]
+    public void A_leap_takes_the_shark_to_space_where_it_flies_on_and_steers()
+    {
+        using var f = new BossFightFixture(("BossID", 11), ("Size", 2500), ("Shark-6", 1));
+        var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
+        f.host.Step(30);
+        Input.SetKey(KeyCode.Space, true);
+        f.host.Step();
+        Input.SetKey(KeyCode.Space, false);
+        f.host.RunSeconds(6f);
+        Assert.True(space.bInSpace);
+
+        var before = f.player.pointer.position;
+        Input.SetKey(KeyCode.Right, true);
+        f.host.RunSeconds(2f);
+        Input.SetKey(KeyCode.Right, false);
+        var after = f.player.pointer.position;
+        Assert.True(after.Z > before.Z + 1f, $"the shark stood still in space ({before.Z} to {after.Z})");
+        Assert.True(after.X > before.X, "the arrow key did not steer in space");
+        Assert.Equal(5000f, after.Y, 0);
+    }
+
+    [Fact]
     public void The_space_hint_returns_after_every_boss_fight_once_ten_bosses_are_beaten()
     {
         var saved = new List<(string, int)> { ("BossID", 11), ("Size", 2500) };
