@@ -101,6 +101,8 @@ public sealed class BalanceLog : Component
             if (bossesBeaten < 0) bossesBeaten = beaten;
             while (bossesBeaten < beaten) Milestone("boss " + bossesBeaten++ + " beaten");
         }
+        // A shark other than the first swims: one was bought, in the tutorial's shop or the bot's.
+        if ((core.sharksManager?.currentSharkID ?? 0) > 0) Milestone("first shark bought");
         // The monster in a fight: its death is a mini-boss beaten.
         var monster = core.miniBossFightManager?.boss;
         if (monster != watchedMonster)
