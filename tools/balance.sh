@@ -69,7 +69,7 @@ earned() { grep "EARNED minute" "$log" | sed -E 's/^.*(EARNED minute )/\1/'; }
     i=$((i + 1))
   done
   echo
-  echo "Boss fights started: $(grep -c 'BOT boss fight' "$log"), lost: $(grep -c 'lost with' "$log"). Mini-boss fights: $(grep -ciE 'mini-?boss fight [0-9a-z ]*start' "$log"). Sharknados: $(grep -c 'Sharknado started (gauge)' "$log") from the gauge, $(grep -c 'Sharknado started (offer)' "$log") offered. Chests opened: $(grep -cE 'Chest [0-9]+ opened' "$log"). Sharks bought: $(grep -c 'BOT buys shark' "$log")."
+  echo "Boss fights started: $(grep -c 'BOT boss fight' "$log"), lost: $(grep -c 'lost with' "$log"). Mini-boss fights: $(grep -ciE 'mini-?boss fight [0-9a-z ]*start' "$log"). Sharknados: $(grep -c 'Sharknado started (gauge)' "$log") from the gauge, $(grep -c 'Sharknado started (offer)' "$log") offered. Chests opened: $(grep -cE 'Chest [0-9]+ opened' "$log"). Sharks bought in the shop by the bot (the tutorial buys the first; see the milestone): $(grep -c 'BOT buys shark' "$log")."
   echo
   echo "Prestiges the bot made:"
   echo
