@@ -164,6 +164,7 @@ public sealed unsafe class BareReplay : IDisposable
     static void Tex(int slot, uint id, int loc) { Rlgl.ActiveTextureSlot(slot); Rlgl.EnableTexture(id); Rlgl.SetUniform(loc, &slot, (int)ShaderUniformDataType.Int, 1); Rlgl.ActiveTextureSlot(0); }
     static Raylib_cs.Color C(Vector4 c) => new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f + 0.5f));
 
+    static readonly string skip = Environment.GetEnvironmentVariable("BARE_SKIP") ?? "";
     void DrawView(CapturedView v, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
@@ -180,14 +181,14 @@ public sealed unsafe class BareReplay : IDisposable
         M(scene, "uProjector", v.projector);
         Tex(1, caustic, L(scene, "uCausticTex"));
         F4(scene, "uSeaFloor", Vector4.Zero);
-        foreach (var b in v.solid) Batch(b);
-        if (v.clear == CameraClearFlags.Skybox) Sky(v, width, height);
-        if (v.sea.Count > 0) Sea(v);
+        if (!skip.Contains("solid")) foreach (var b in v.solid) { if (skip.Contains("floor") && b.shader == ShaderKind.SeaFloor) continue; if (skip.Contains("things") && b.shader != ShaderKind.SeaFloor) continue; Batch(b); }
+        if (v.clear == CameraClearFlags.Skybox && !skip.Contains("sky")) Sky(v, width, height);
+        if (v.sea.Count > 0 && !skip.Contains("sea")) Sea(v);
         Rlgl.EnableShader(scene.Id);
         Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask();
-        foreach (var b in v.seeThrough) Batch(b);
-        Strips(v);
-        foreach (var b in v.particles) Batch(b);
+        if (!skip.Contains("trans")) foreach (var b in v.seeThrough) Batch(b);
+        if (!skip.Contains("strips")) Strips(v);
+        if (!skip.Contains("particles")) foreach (var b in v.particles) Batch(b);
         Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.EnableDepthMask(); Rlgl.DisableDepthTest(); Rlgl.DisableShader();
     }
 
@@ -262,6 +263,7 @@ public sealed unsafe class BareReplay : IDisposable
 
     void DrawUi(UiDrawList ui)
     {
+        if (skip.Contains("ui")) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling(); Rlgl.DisableDepthTest();
         var points = ui.points;

@@ -13,13 +13,15 @@ namespace ApexTide.Bench;
 public sealed class WindowBench : IBenchCommand
 {
     public string Name => "window";
-    public string Description => "the game with the bot in its window against a bare Raylib replay of its frame [seconds] [levels...] [--shots DIR]";
+    public string Description => "the game with the bot in its window against a bare Raylib replay of its frames [seconds] [levels...] [--shots DIR] [--meshes]";
 
     public int Run(string[] args)
     {
         string? shots = null;
         int at = Array.IndexOf(args, "--shots");
         if (at >= 0 && at + 1 < args.Length) { shots = args[at + 1]; args = args.Where((_, i) => i != at && i != at + 1).ToArray(); }
+        bool listMeshes = args.Contains("--meshes");
+        args = args.Where(a => a != "--meshes").ToArray();
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 10f;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 60, 300 };
         const int width = 540, height = 960;
@@ -76,9 +78,22 @@ public sealed class WindowBench : IBenchCommand
             int ui = (int)Math.Round(frames.Average(f => f.ui.ops.Count));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {level} | {gameFps:0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {bareFps:0.0} | {gameFps / bareFps:0.00} | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.ops.Count) / n} + {ui} | {n} |"));
+            if (listMeshes) PrintMeshes(frames);
             int skipped = frames.Sum(f => f.skippedTextureCameras);
             if (skipped > 0) Console.WriteLine($"  ({skipped} camera view(s) drawing into a picture were not replayed)");
         }
         return 0;
+    }
+
+    /// <summary>The meshes that cost the most triangles in the taken frames: triangles a copy, copies and triangles a frame.</summary>
+    static void PrintMeshes(List<CapturedFrame> frames)
+    {
+        var rows = frames.SelectMany(f => f.views).SelectMany(v => v.all)
+            .GroupBy(b => b.mesh)
+            .Select(g => (mesh: g.Key, copies: g.Sum(b => b.instances.Length) / (double)frames.Count))
+            .OrderByDescending(r => r.copies * r.mesh.triangleCount)
+            .Take(25);
+        foreach (var (mesh, copies) in rows)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {mesh.name,-32} {mesh.triangleCount,6} triangles x {copies,6:0.0} copies = {mesh.triangleCount * copies,7:0} a frame"));
     }
 }
