@@ -51,6 +51,9 @@ public sealed class AutoplayBot : Component
         {
             nextDecision = now + decideEvery;
             var boss = BossAhead(core);
+            // One walk over the scene finds the foods, chests and flyers the choices below look at.
+            foods.Clear(); chests.Clear(); flyers.Clear();
+            Engine.FindComponents(foods, chests, flyers);
             target = boss ?? NearestEdible(player);
             // A boss waiting ahead comes before any prize.
             var nextPrize = boss == null ? NearestPrize(player) : null;
@@ -69,8 +72,6 @@ public sealed class AutoplayBot : Component
 
     Transform? NearestEdible(PlayerController player)
     {
-        foods.Clear();
-        Engine.FindComponents(foods);
         float mouth = player.sharkMouth.GetSizeToEat() * player.globalSnakeSizeMultiplier;
         var at = player.shark.position;
         Transform? best = null;
@@ -91,10 +92,6 @@ public sealed class AutoplayBot : Component
     /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
     Transform? NearestPrize(PlayerController player)
     {
-        chests.Clear();
-        flyers.Clear();
-        Engine.FindComponents(chests);
-        Engine.FindComponents(flyers);
         var at = player.shark.position;
         float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
         Transform? best = null;
