@@ -63,6 +63,10 @@ public sealed class GameBench : IBenchCommand
             Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {frame.Max():F3} | {frame.Count(ms => ms > 4.0)} | {bytes / (double)frames:F0} | {gen2} |");
         }
         if (sharknado) Sharknado(sampler);
+        Console.WriteLine();
+        Console.WriteLine("| mini-boss fight | measured | logic + physics ms median | logic + physics ms p99 | bytes per frame | gen-2 collections |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        MiniBossFightBench.Row(200, Math.Min(frames, 1200));
         errors.Report();
         if (sampler != null) { Console.WriteLine("allocation samples by type (about one per 100 KB):"); sampler.Print(); }
         return 0;

@@ -14,6 +14,9 @@ public sealed class Animator : Component
     /// <summary>Playback speed of the model's motion.</summary>
     public float speed = 1f;
 
+    /// <summary>Whether marked moments are told at all (a model whose motion means nothing to the game turns them off).</summary>
+    public bool fireEvents = true;
+
     /// <summary>Raised with the event's name when the motion reaches a marked moment.</summary>
     public event Action<string>? AnimationEvent;
 
@@ -29,5 +32,8 @@ public sealed class Animator : Component
     public bool ConsumeTrigger(string name) => triggers.Remove(name);
 
     /// <summary>Called by the motion at a marked moment.</summary>
-    public void Fire(string eventName) => AnimationEvent?.Invoke(eventName);
+    public void Fire(string eventName)
+    {
+        if (fireEvents) AnimationEvent?.Invoke(eventName);
+    }
 }

@@ -16,7 +16,13 @@ public sealed class AutoplayBot : Component
     public float lookAhead = 60f;
     public float decideEvery = 0.25f;
 
+    /// <summary>How fast the bot taps in a mini-boss fight (a keen player's pace).</summary>
+    public float tapsPerSecond = 8f;
+
     readonly List<FoodObject> foods = new();
+    readonly List<MiniBossController> miniBosses = new();
+    float nextFightTap;
+    bool tapHeld;
     readonly List<PirateChest> chests = new();
     readonly List<SeagullFly> flyers = new();
     Transform? prize;
@@ -27,6 +33,16 @@ public sealed class AutoplayBot : Component
     float nextDecision;
     float nextPress;
     Transform? target;
+
+    public override void Awake() => Engine.FrameEnded += BetweenFrames;
+    public override void OnDestroy() => Engine.FrameEnded -= BetweenFrames;
+
+    /// <summary>Taps land between frames, as a player's do, so the fight reads them in the coming frame.</summary>
+    void BetweenFrames()
+    {
+        var player = PlayerController.instance;
+        if (player != null && isActiveAndEnabled) TapInFight(player, Time.unscaledTime);
+    }
 
     // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
     public override void OnEnable() => Input.pointerDrivenByGame = true;
@@ -50,12 +66,12 @@ public sealed class AutoplayBot : Component
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
-            var boss = BossAhead(core);
-            // One walk over the scene finds the foods, chests and flyers the choices below look at.
-            foods.Clear(); chests.Clear(); flyers.Clear();
-            Engine.FindComponents(foods, chests, flyers);
+            // One walk over the scene finds the foods, chests, flyers and monsters the choices below look at.
+            foods.Clear(); chests.Clear(); flyers.Clear(); miniBosses.Clear();
+            Engine.FindComponents(foods, chests, flyers, miniBosses);
+            var boss = BossAhead(core) ?? MiniBossWorthFighting(player, core);
             target = boss ?? NearestEdible(player);
-            // A boss waiting ahead comes before any prize.
+            // A boss or a monster worth fighting waiting ahead comes before any prize.
             var nextPrize = boss == null ? NearestPrize(player) : null;
             if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
             prize = nextPrize;
@@ -87,6 +103,56 @@ public sealed class AutoplayBot : Component
             if (score < bestScore) { bestScore = score; best = f.transform; }
         }
         return best;
+    }
+
+    /// <summary>A mini-boss ahead that the shark's strength should beat in time with steady tapping.</summary>
+    Transform? MiniBossWorthFighting(PlayerController player, GameCore core)
+    {
+        var fights = core.miniBossFightManager;
+        if (fights == null || player.currentState != SharkState.Default) return null;
+        var at = player.shark.position;
+        foreach (var boss in miniBosses)
+        {
+            if (boss.bDeath) continue;
+            float ahead = boss.transform.position.Z - at.Z;
+            if (ahead < 0f || ahead > lookAhead * 2f) continue;
+            if (WinLikely(player, fights, boss)) return boss.transform;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the bites of one fight deal a fifth more than the monster's health, at the pace the bot's taps
+    /// bring: the tap energy climbs at the taps' rate less its fading until the bar is full, then holds there.
+    /// </summary>
+    bool WinLikely(PlayerController player, MiniBossFightManager fights, MiniBossController boss)
+    {
+        float duration = fights.fightDuration;
+        float climb = tapsPerSecond * fights.addPerClick - fights.clickDecreaseSpeed;
+        float bites;
+        if (climb <= 0f) bites = duration / fights.minAttackSpeed;
+        else
+        {
+            float filling = MathF.Min(duration, 1f / climb);
+            bites = filling / Mathf.Lerp(fights.minAttackSpeed, fights.maxAttackSpeed, 0.5f) + (duration - filling) / fights.maxAttackSpeed;
+        }
+        int strength = player.strengthAtt != null ? player.strengthAtt.currentLvl : 0;
+        return bites * player.dmg.GetValue(strength) >= 1.2f * boss.maxHealth;
+    }
+
+    /// <summary>In a mini-boss fight, presses and lets go of Space at the bot's tapping pace.</summary>
+    void TapInFight(PlayerController player, float now)
+    {
+        if (tapHeld)
+        {
+            Input.SetKey(KeyCode.Space, false);
+            tapHeld = false;
+            return;
+        }
+        if (player.currentState != SharkState.MiniBossFight || now < nextFightTap) return;
+        nextFightTap = now + 1f / tapsPerSecond;
+        Input.SetKey(KeyCode.Space, true);
+        tapHeld = true;
     }
 
     /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>

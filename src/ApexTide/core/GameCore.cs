@@ -43,6 +43,7 @@ public sealed class GameCore : Component
     public double globalGameTimer;
     public int currentBossID;
     public BossSpawnManager bossSpawnManager = null!;
+    public MiniBossFightManager? miniBossFightManager;
     public SnakenadoUI? snakenadoUI;
     public SharknadoUI? sharknadoUI;
     public SnakeRushController? snakeRushController;

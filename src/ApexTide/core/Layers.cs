@@ -11,6 +11,8 @@ public static class Layers
     public const int World = 10;
     public const int Pointer = 11;
     public const int Effects = 12;
+    /// <summary>Mini-boss fight volumes: they meet only the shark.</summary>
+    public const int MiniBossFight = 13;
     /// <summary>The shop's stage: only its own camera draws it.</summary>
     public const int ShopStage = 16;
 }

@@ -14,13 +14,13 @@ public static class DoubleMoneyScreen
     public static Runtime2XManager Build(Transform layout, RewardContent rewards)
     {
         var button = Ui.Button(layout, "DoubleMoney", Ui.TopLeft, new Vector2(30, -320), new Vector2(190, 150), Purple, "", 0, out _);
-        RewardWidgets.Caption(button.transform, "Caption", "x2", 76, new Vector2(22, 10), Ui.Gold, 130);
-        RewardWidgets.Caption(button.transform, "Money", "MONEY", 30, new Vector2(22, -44), Color.white, 150);
+        Widgets.Caption(button.transform, "Caption", "x2", 76, new Vector2(22, 10), Ui.Gold, 130);
+        Widgets.Caption(button.transform, "Money", "MONEY", 30, new Vector2(22, -44), Color.white, 150);
         RewardWidgets.VideoBadge(button.transform, x: 30f, size: 52f);
         var noVideo = RewardWidgets.NoVideoCover(button.transform, "...", 60, 48);
 
         var timerShow = Ui.Element(layout, "DoubleMoneyTimer", Ui.TopLeft, new Vector2(30, -480), new Vector2(190, 76), Ui.Rounded(Color.Rgb(60, 20, 100, 230), 38));
-        var timerText = RewardWidgets.Caption(timerShow.transform, "Time", "05:00", 50, Vector2.Zero, Ui.Gold, 180);
+        var timerText = Widgets.Caption(timerShow.transform, "Time", "05:00", 50, Vector2.Zero, Ui.Gold, 180);
         timerShow.SetActive(false);
 
         // On an object of its own: the button hides while the period runs on.

@@ -34,6 +34,7 @@ public static class OceanScene
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
         PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
         bosses.playerController = player;
+        MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
         Scenery.Build(player.shark, player.cam!, water);
         SeaRig.Build(player, core.sizeAttribute);

@@ -30,7 +30,7 @@ public static class OptionsScreen
         var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1340), Ui.Rounded(Ui.PanelLight, 56));
         var c = panel.transform;
         PopupParts.TopCaption(c, "Title", "OPTIONS", 100, -40, Ui.Gold);
-        var close = PopupParts.CornerClose(c);
+        var close = Widgets.CornerClose(c);
 
         var sound = LevelSlider(c, "Sound", -230);
         var music = LevelSlider(c, "Music", -420);

@@ -30,23 +30,23 @@ public static class PirateChestScreen
 
         var row = Ui.Element(c, "Reward", Ui.Centre, new Vector2(0, 10), new Vector2(620, 150), Ui.Rounded(Color.Rgb(0, 0, 0, 80), 50));
         EarnTemplates.CoinIcon(row.transform, new Vector2(-220, 0), 100);
-        var sum = RewardWidgets.Caption(row.transform, "Amount", "+0", 84, new Vector2(40, 0), Ui.Gold, 460);
+        var sum = Widgets.Caption(row.transform, "Amount", "+0", 84, new Vector2(40, 0), Ui.Gold, 460);
 
         var timerBG = Ui.Element(c, "ReloadBack", Ui.Centre, new Vector2(0, -130), new Vector2(520, 90), Ui.Rounded(Color.Rgb(0, 0, 0, 110), 45));
         var timerShow = Ui.Element(c, "Reload", Ui.Centre, new Vector2(0, -130), new Vector2(520, 90));
-        var timerText = RewardWidgets.Caption(timerShow.transform, "Time", "04:00", 60, new Vector2(70, 0), Color.white, 300);
-        RewardWidgets.Caption(timerShow.transform, "Label", "Opens in", 44, new Vector2(-130, 0), Color.Rgb(200, 215, 235), 240);
+        var timerText = Widgets.Caption(timerShow.transform, "Time", "04:00", 60, new Vector2(70, 0), Color.white, 300);
+        Widgets.Caption(timerShow.transform, "Label", "Opens in", 44, new Vector2(-130, 0), Color.Rgb(200, 215, 235), 240);
 
         var claimFree = Ui.Element(c, "ClaimFree", Ui.BottomCentre, new Vector2(0, 80), new Vector2(700, 190));
         var collectFree = Ui.Button(claimFree.transform, "CollectFree", Ui.Centre, Vector2.Zero, new Vector2(700, 190), Ui.Go, "Collect", 72, out _);
 
         var claimAds = Ui.Element(c, "ClaimAds", Ui.BottomCentre, new Vector2(0, 80), new Vector2(700, 190));
         var collectAd = Ui.Button(claimAds.transform, "OpenNow", Ui.Centre, Vector2.Zero, new Vector2(700, 190), RewardWidgets.VideoOrange, "", 10, out _);
-        RewardWidgets.Caption(collectAd.transform, "Caption", "Open now", 66, new Vector2(40, 0), Color.white);
+        Widgets.Caption(collectAd.transform, "Caption", "Open now", 66, new Vector2(40, 0), Color.white);
         RewardWidgets.VideoBadge(collectAd.transform);
         var noVideo = RewardWidgets.NoVideoCover(collectAd.transform, "No video right now", 46);
 
-        var close = RewardWidgets.CornerClose(c);
+        var close = Widgets.CornerClose(c);
         root.SetActive(false);
 
         // On an active object of its own: the window opens from a routine while it is still hidden.

@@ -16,13 +16,13 @@ public static class PrestigeScreen
     {
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var open = Ui.Button(layout, "PrestigeButton", Ui.TopRight, new Vector2(-30, -490), new Vector2(190, 130), PrestigeGold, "", 0, out _);
-        PopupParts.Caption(open.transform, "Caption", "PRESTIGE", 32, new Vector2(0, 30), Color.white, 180);
-        var factor = PopupParts.Caption(open.transform, "Factor", "1.000x", 44, new Vector2(0, -20), Color.Rgb(255, 248, 220), 180);
+        Widgets.Caption(open.transform, "Caption", "PRESTIGE", 32, new Vector2(0, 30), Color.white, 180);
+        var factor = Widgets.Caption(open.transform, "Factor", "1.000x", 44, new Vector2(0, -20), Color.Rgb(255, 248, 220), 180);
 
         var canvas = new GameObject("Prestige", new RectTransform(), new Canvas { sortingOrder = CanvasOrder });
-        var window = PopupParts.Window(canvas.transform, "PrestigeWindow", new Vector2(900, 1120), out var c);
+        var window = Widgets.Window(canvas.transform, "PrestigeWindow", new Vector2(900, 1120), out var c);
         PopupParts.TopCaption(c, "Title", "PRESTIGE", 100, -40, Ui.Gold);
-        var close = PopupParts.CornerClose(c);
+        var close = Widgets.CornerClose(c);
         var about = Ui.Element(c, "About", Ui.TopCentre, new Vector2(0, -190), new Vector2(800, 150));
         Ui.Label(about.transform, "Start again from level 1 and earn more from every bite, for good. Diamonds and sharks stay yours.", 40, Color.Rgb(210, 230, 245), bold: false);
 

@@ -29,9 +29,9 @@ public static class SharkShopScreen
         var open = ShopButton(layout, out var badge);
 
         var canvas = new GameObject("SharkShop", new RectTransform(), new Canvas { sortingOrder = CanvasOrder });
-        var window = PopupParts.Window(canvas.transform, "SharkShopWindow", new Vector2(980, 1580), out var c);
+        var window = Widgets.Window(canvas.transform, "SharkShopWindow", new Vector2(980, 1580), out var c);
         PopupParts.TopCaption(c, "Title", "SHARKS", 96, -30, Ui.Gold);
-        var close = PopupParts.CornerClose(c);
+        var close = Widgets.CornerClose(c);
 
         var stageFrame = Ui.Element(c, "Stage", Ui.TopCentre, new Vector2(0, -170), new Vector2(900, 700), Ui.Rounded(StageBack, 44));
         var glow = Ui.Element(stageFrame.transform, "Spotlight", Ui.Centre, new Vector2(0, -20), new Vector2(640, 640), Ui.Circle(Color.Rgb(70, 150, 210, 90)));
@@ -51,7 +51,7 @@ public static class SharkShopScreen
 
         var buy = Ui.Button(c, "Buy", Ui.BottomCentre, new Vector2(0, 60), new Vector2(620, 170), Ui.Go, "", 0, out _);
         EarnTemplates.DiamondIcon(buy.transform, new Vector2(-150, 0), 96);
-        var price = PopupParts.Caption(buy.transform, "Price", "0", 76, new Vector2(50, 0), Color.white, 360);
+        var price = Widgets.Caption(buy.transform, "Price", "0", 76, new Vector2(50, 0), Color.white, 360);
         buy.gameObject.AddComponent(new ShineEffect());
         var shine = buy.gameObject.AddComponent(new ShinyEffectController { shinyEffect = buy.GetComponent<ShineEffect>(), beamSpeed = 3f, delay = 1.6f });
         var select = Ui.Button(c, "Select", Ui.BottomCentre, new Vector2(0, 60), new Vector2(620, 170), SelectBlue, "SELECT", 76, out _);
@@ -90,7 +90,7 @@ public static class SharkShopScreen
         // The sea hides the fin's lower half.
         Ui.Element(button.transform, "Water", Ui.Centre, new Vector2(0, -4), new Vector2(150, 44), new Image { color = ShopPurple, raycastTarget = false });
         Ui.Element(button.transform, "WaterLine", Ui.Centre, new Vector2(0, 18), new Vector2(120, 8), Ui.Rounded(Color.Rgb(200, 230, 255), 4)).GetComponent<Image>()!.raycastTarget = false;
-        PopupParts.Caption(button.transform, "Caption", "SHOP", 44, new Vector2(0, -44), Color.white, 180);
+        Widgets.Caption(button.transform, "Caption", "SHOP", 44, new Vector2(0, -44), Color.white, 180);
         badge = Ui.Element(button.transform, "NewSharkBadge", Ui.TopLeft, new Vector2(-22, 22), new Vector2(70, 70), Ui.Circle(Color.Rgb(240, 52, 60)));
         badge.GetComponent<Image>()!.raycastTarget = false;
         Ui.Label(badge.transform, "!", 54, Color.white, margin: 0);

@@ -66,6 +66,12 @@ public sealed class SROptions : INotifyPropertyChanged
     public void AddDiamonds100() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 100); }
     public void AddDiamonds10() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 10); }
 
+    /// <summary>The spawn clock rings now: the next world plane laid ahead wakes a mini-boss.</summary>
+    public void WakeMiniBoss()
+    {
+        if (Core()?.miniBossFightManager is { } fights) fights.bReadyToSpawn = true;
+    }
+
     /// <summary>A chest lands in the chest list as if one had been eaten (a full list drops it, as in play).</summary>
     public void AddChest() => Core()?.pirateChestBonusWindow?.AddChestBox();
 

@@ -28,9 +28,12 @@ public sealed class MagnetBox : Component
         => minStrength + (maxStrength - minStrength) * Mathf.Clamp01((maxRange - distance) / maxRange);
 
     /// <summary>Half the object's world scale, no longer than <see cref="maxMag"/>.</summary>
-    public Vector3 HalfExtents()
+    public Vector3 HalfExtents() => LimitedHalfExtents(transform.lossyScale, maxMag);
+
+    /// <summary>Half of a world scale, its length held to <paramref name="maxMag"/> (the flame's box uses it too).</summary>
+    public static Vector3 LimitedHalfExtents(Vector3 worldScale, float maxMag)
     {
-        var half = transform.lossyScale * 0.5f;
+        var half = worldScale * 0.5f;
         float len = half.Length();
         return len > maxMag && len > 0f ? half * (maxMag / len) : half;
     }

@@ -14,12 +14,20 @@ public sealed class FoodPlaneController : Component
     public Transform? playerCamera;
     public List<Transform> foodObjects = new();
     public FoodObject[] foods = Array.Empty<FoodObject>();
+    /// <summary>A world plane: <see cref="foodObjects"/> are mini-boss spots, and the plane may wake a monster on one.</summary>
+    public bool bMiniBossSpots;
 
     public override void Awake()
     {
         sizeAttribute = GameCore.instance?.sizeAttribute;
         player = PlayerController.instance?.shark;
         foreach (var spot in foodObjects) spot.gameObject.SetActive(false);
+    }
+
+    public override void OnEnable()
+    {
+        var fights = GameCore.instance?.miniBossFightManager;
+        if (bMiniBossSpots && fights != null && fights.bReadyToSpawn) SpawnBoss();
     }
 
     public override void Update()
@@ -38,10 +46,22 @@ public sealed class FoodPlaneController : Component
 
     public void OnObjectSpawn() => RespawnFoods();
 
-    /// <summary>Wakes one of the plane's mini-boss spots at random; the fight itself belongs to the mini-boss.</summary>
+    /// <summary>
+    /// Wakes one of the plane's mini-boss spots at random; the fight itself belongs to the mini-boss. A spot
+    /// gets its monster the first time it wakes, so the many planes that never wake one cost nothing.
+    /// </summary>
     public void SpawnBoss()
     {
         if (foodObjects.Count == 0) return;
-        foodObjects[GameRandom.Range(0, foodObjects.Count)].gameObject.SetActive(true);
+        var spot = foodObjects[GameRandom.Range(0, foodObjects.Count)];
+        spot.gameObject.SetActive(true);
+        var fights = GameCore.instance?.miniBossFightManager;
+        var boss = spot.gameObject.GetComponentInChildren<MiniBossController>(true) ?? fights?.CreateMiniBoss(spot);
+        if (boss != null)
+        {
+            boss.gameObject.SetActive(true);
+            boss.Respawn();
+        }
+        if (fights != null) fights.bReadyToSpawn = false;
     }
 }

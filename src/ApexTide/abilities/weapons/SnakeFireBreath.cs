@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ApexTide.Platform;
 
@@ -54,9 +55,51 @@ public sealed class SnakeFireBreath : Component
         flameCone.Rotate(Vector3.UnitZ, 240f * Time.deltaTime);
     }
 
+    /// <summary>Room for what one step of the flame can touch; more waits for the next step.</summary>
+    readonly Collider[] touched = new Collider[256];
+    readonly HashSet<Collider> warned = new();
+
+    int StrengthLevel => strengthAtt != null ? strengthAtt.currentLvl : 0;
+
     public override void FixedUpdate()
     {
         if (!bActivated) return;
+        int count = Physics.OverlapBoxNonAlloc(transform.position, MagnetBox.LimitedHalfExtents(transform.lossyScale, maxMag), touched, Quaternion.Identity, m_LayerMask);
+        for (int i = 0; i < count; i++)
+        {
+            var c = touched[i];
+            touched[i] = null!;
+            if (!c.CompareTag(Tags.Food)) continue;
+            var rb = c.attachedRigidbody;
+            if (rb == null)
+            {
+                Magnet.WarnNoBody(warned, c);
+                continue;
+            }
+            var food = rb.gameObject.GetComponent<FoodObject>();
+            if (food != null)
+            {
+                if (!food.bDurableByDefault) food.GetHit();
+                sharkMouth?.VirtualEat(food);
+            }
+            var boss = c.gameObject.GetComponent<MiniBossController>();
+            if (boss != null)
+            {
+                if (!boss.bDeath) TakeDamageToBoss(boss, hitPoint != null ? hitPoint.position : transform.position);
+            }
+            else food?.GetHit();
+        }
         t += Time.fixedDeltaTime;
+    }
+
+    /// <summary>One damage tick on a mini-boss, at most one per <see cref="bossFireRate"/>.</summary>
+    public void TakeDamageToBoss(MiniBossController boss, Vector3 hitPoint)
+    {
+        if (!(t > bossFireRate)) return;
+        t = 0f;
+        Log.Info("TAKE DAMAGE TO LASER");
+        float damage = flameDMG.GetValue(StrengthLevel);
+        GameCore.instance?.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.CurrentCulture), hitPoint);
+        boss.TakeDamage(damage);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ApexTide.Platform;
 
@@ -68,38 +69,71 @@ public sealed class SnakeLaser : Component
         foreach (var e in Effects) if (e.isPlaying) e.Stop();
     }
 
+    int StrengthLevel => strengthAtt != null ? strengthAtt.currentLvl : 0;
+
     public override void Update()
     {
         if (!bActive) return;
-        MaxLength = incrementalDistance.GetValue(strengthAtt != null ? strengthAtt.currentLvl : 0);
-        float grow = sizeReference != null ? sizeReference.lossyScale.X : 1f;
-        var start = (snakeProperties?.laserStartPoint != null ? snakeProperties.laserStartPoint.position : transform.position) + Vector3.UnitY * (eyeLift * grow);
+        MaxLength = incrementalDistance.GetValue(StrengthLevel);
+        if (line != null && line.material != null)
+        {
+            line.material.SetTextureScale("_MainTex", new Vector2(Length.X, Length.Y));
+            line.material.SetTextureScale("_Noise", new Vector2(Length.Z, Length.W));
+        }
+        var eye = snakeProperties?.laserStartPoint;
+        var start = eye != null ? eye.position : transform.position;
         var forward = transform.forward;
-        var end = transform.position + forward * MaxLength;
+        Vector3 end;
+        if (Physics.Raycast(start, forward, out var hit, MaxLength, layerMask))
+        {
+            end = hit.point;
+            if (HitEffect != null)
+            {
+                HitEffect.transform.position = hit.point + hit.normal * HitOffset;
+                HitEffect.transform.rotation = useLaserRotation ? transform.rotation : Quat.LookRotation(hit.normal, Vector3.UnitY);
+            }
+            foreach (var e in Effects) if (!e.isPlaying) e.Play();
+            var hitObject = hit.collider.gameObject;
+            var boss = hitObject.GetComponent<MiniBossController>();
+            if (boss != null && !boss.bDeath) TakeDamageToBoss(boss, hit.point);
+            float d = Vector3.Distance(transform.position, hit.point);
+            Length.X = MainTextureLength * d;
+            Length.Z = NoiseTextureLength * d;
+            var food = hitObject.GetComponent<FoodObject>();
+            if (food != null) sharkMouth?.VirtualEat(food);
+        }
+        else
+        {
+            // Nothing in reach: the beam fades out at its full length; the sparks at its end carry on as they were.
+            end = transform.position + forward * MaxLength;
+            if (HitEffect != null) HitEffect.transform.position = end;
+            Length.X = MainTextureLength * MaxLength;
+            Length.Z = NoiseTextureLength * MaxLength;
+        }
         if (line != null)
         {
+            float grow = sizeReference != null ? sizeReference.lossyScale.X : 1f;
             line.startWidth = beamWidth * grow;
             line.endWidth = beamWidth * 0.6f * grow;
             line.SetPosition(0, start);
             line.SetPosition(1, end);
-            Length.X = MainTextureLength * MaxLength;
-            Length.Z = NoiseTextureLength * MaxLength;
-            if (line.material != null)
-            {
-                line.material.SetTextureScale("_MainTex", new Vector2(Length.X, Length.Y));
-                line.material.SetTextureScale("_Noise", new Vector2(Length.Z, Length.W));
-            }
             if (!line.enabled && !LaserSaver)
             {
                 LaserSaver = true;
                 line.enabled = true;
             }
         }
-        if (HitEffect != null)
-        {
-            HitEffect.transform.position = end;
-            if (useLaserRotation) HitEffect.transform.rotation = transform.rotation;
-        }
         t += Time.deltaTime;
+    }
+
+    /// <summary>One damage tick on a mini-boss, at most one per <see cref="bossFireRate"/>.</summary>
+    public void TakeDamageToBoss(MiniBossController boss, Vector3 hitPoint)
+    {
+        if (!(t > bossFireRate)) return;
+        t = 0f;
+        Log.Info("TAKE DAMAGE TO LASER");
+        float damage = laserDmg.GetValue(StrengthLevel);
+        GameCore.instance?.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.CurrentCulture), hitPoint);
+        boss.TakeDamage(damage);
     }
 }

@@ -18,11 +18,11 @@ public static class Widgets
     public static readonly Color Paper = Color.Rgb(244, 247, 250);
 
     /// <summary>An animated pop-up in the look of the level-up window: dimmed backdrop and a rounded panel.</summary>
-    public static GameWindowObject Window(Transform canvas, string name, Vector2 size, out Transform content)
+    public static GameWindowObject Window(Transform canvas, string name, Vector2 size, out Transform content, float y = 40f)
     {
         var root = Ui.Fill(canvas, name);
         var backdrop = Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) }, new CanvasGroup());
-        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), size, Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, y), size, Ui.Rounded(Ui.PanelLight, 56));
         content = panel.transform;
         root.SetActive(false);
         return root.AddComponent(new GameWindowObject

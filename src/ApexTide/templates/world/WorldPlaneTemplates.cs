@@ -53,7 +53,7 @@ public static class WorldPlaneTemplates
                 Spot(root.transform, new Vector3(-4f, 0f, -8f)),
                 Spot(root.transform, new Vector3(5f, 0f, 12f)),
             };
-            root.AddComponent(new FoodPlaneController { additionalSize = removal, foodObjects = spots });
+            root.AddComponent(new FoodPlaneController { additionalSize = removal, foodObjects = spots, bMiniBossSpots = true });
             root.AddComponent(new PlaneSizeScaler { scaleBySize = scale });
             return root;
         };

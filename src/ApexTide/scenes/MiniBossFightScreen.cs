@@ -1,0 +1,47 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The mini-boss fight manager and its display: a big seconds counter low on the screen and, under it,
+/// the bar that fills with fast taps and a plain hint. The display catches no presses, so a tap anywhere off
+/// the buttons counts.
+/// </summary>
+public static class MiniBossFightScreen
+{
+    public static MiniBossFightManager Build(GameCore core, PlayerController player, MiniBossContent content)
+    {
+        var canvas = new GameObject("MiniBossFightCanvas", new RectTransform(), new Canvas { sortingOrder = 1 });
+        var ui = Ui.Fill(canvas.transform, "MiniBossFightUI", 0f, new CanvasGroup { interactable = false, blocksRaycasts = false });
+
+        // Low on the screen, above the upgrade buttons, so the monster and its health bar stay in view.
+        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, GameCore.BannerInset + 330), new Vector2(500, 270),
+            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
+        var timer = new Text
+        {
+            text = "", fontSize = 110, bold = true, alignment = TextAnchor.MiddleCenter, color = Color.white,
+            outlineColor = Ui.Outline, outlineWidth = 6,
+        };
+        Ui.Element(card.transform, "Timer", Ui.TopCentre, new Vector2(0, -12), new Vector2(400, 124), timer);
+
+        var barBack = Ui.Element(card.transform, "AttackSpeed", Ui.TopCentre, new Vector2(0, -146), new Vector2(440, 48),
+            new Image { color = Color.Rgb(6, 20, 38), shape = ImageShape.RoundedRectangle, cornerRadius = 26f, raycastTarget = false });
+        var bar = new Image
+        {
+            color = Ui.Accent, shape = ImageShape.RoundedRectangle, cornerRadius = 22f, raycastTarget = false,
+            type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 0f,
+        };
+        Ui.Fill(barBack.transform, "Fill", 6f, bar);
+        var hint = Ui.Element(card.transform, "Hint", Ui.TopCentre, new Vector2(0, -200), new Vector2(480, 64));
+        Ui.Label(hint.transform, "Tap fast!", 48, Ui.Gold);
+
+        var manager = new GameObject("MiniBossFightManager").AddComponent(new MiniBossFightManager
+        {
+            player = player, timerTxt = timer, attackSpeedBar = bar, miniBossFightUI = ui,
+        });
+        manager.Apply(content);
+        core.miniBossFightManager = manager;
+        return manager;
+    }
+}
