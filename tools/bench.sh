@@ -32,7 +32,7 @@ section "The endless sea alone with a shark swimming straight (no bot, no interf
 if command -v xvfb-run >/dev/null; then
   section "The game in its window against bare Raylib: the bot playing at size levels 0, 60, 300, 540 x 960, vsync off; the bare side replays the frames taken from the game (target ratio at least 0.9)"
   for i in $(seq 1 "$runs"); do
-    xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 0 60 300 2>&1 | grep "^|\|^window\|^  ("
+    xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 0 60 300 2>&1 | grep -v "^INFO\|^WARNING\|^$"
   done >> "$out"
   endsection
 fi

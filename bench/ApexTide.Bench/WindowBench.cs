@@ -66,7 +66,7 @@ public sealed class WindowBench : IBenchCommand
                 wall.Restart();
                 Engine.FrameEnded += Take;
             }, () => { Engine.FrameEnded -= Take; UiDrawer.recording = null; });
-            if (rc != 0) return rc;
+            if (rc != 0) { Console.WriteLine($"| {level} | the game's window did not open (code {rc}) |"); continue; }
             if (frames.Count == 0) { Console.WriteLine($"| {level} | no frame was taken |"); continue; }
             double gameFps = WindowHost.measuredFrames / Math.Max(WindowHost.measuredSeconds, 1e-9);
             var ft = WindowHost.frameTimes;
