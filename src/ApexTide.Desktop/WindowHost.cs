@@ -28,6 +28,8 @@ public static class WindowHost
     static PointerFeed? pointer;
     static PolledPointerButtons? polled;
     static readonly List<KeyCode> tappedKeys = new();
+    /// <summary>Keys the keyboard (or the pad) holds down as of the last poll; only these does the poll let go.</summary>
+    static readonly HashSet<KeyCode> keyboardHeld = new();
 
     /// <summary>Frames drawn by the last run and the wall time they took, after the first second (for the benchmark).</summary>
     public static int measuredFrames { get; private set; }
@@ -272,8 +274,12 @@ public static class WindowHost
             // The pad's A does what Space does (the jump, a tap in a fight).
             bool down = Raylib.IsKeyDown(rk) || (gk == KeyCode.Space && padA);
             // A key pressed and let go again since the last frame: give the frame its press, then the release.
-            if (!down && tappedKeys.Contains(gk)) Input.SetKey(gk, true);
-            Input.SetKey(gk, down);
+            bool tapped = !down && tappedKeys.Contains(gk);
+            if (tapped) Input.SetKey(gk, true);
+            // A key the game pressed itself (the bot's leap) is not let go by a keyboard that never held it.
+            if (down || tapped || keyboardHeld.Contains(gk)) Input.SetKey(gk, down);
+            if (down) keyboardHeld.Add(gk);
+            else keyboardHeld.Remove(gk);
         }
         tappedKeys.Clear();
         var d = Raylib.GetMouseDelta();

@@ -89,5 +89,5 @@ public sealed class BossFightManager : Component
     }
 
     // The panel comes back after every fight, except while the tutorial runs and once every boss is beaten.
-    void ShowStartPanel() => bossFightUI?.SetActive(!bTutorial && !AllBeaten());
+    public void ShowStartPanel() => bossFightUI?.SetActive(!bTutorial && !AllBeaten());
 }

@@ -49,7 +49,6 @@ public sealed class LevelManager : Component
     public override void Awake()
     {
         Load();
-        Settings.SetInt("bTutorialCompleted", 1);
         lvlUpButton?.onClick.AddListener(OnLvlUpButtonClick);
         closeWindowButton?.onClick.AddListener(OnCloseWindowButtonClick);
         collectRewardBonusButton?.onClick.AddListener(OnCollectRewardBonusButtonClick);

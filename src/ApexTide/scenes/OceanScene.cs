@@ -43,8 +43,9 @@ public static class OceanScene
         // A boss fight hides the sharknado gauge and stops it counting.
         if (core.bossFightManager != null) core.bossFightManager.sharknado = core.sharknadoUI;
         SpaceScene.Build(core, player);
+        TutorialScreen.Build(core, GameObject.FindObjectOfType<FlyBonusSpawnManager>(), GameObject.FindObjectOfType<PirateChestSpawnManager>());
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
-        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog());
+        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog(), new TutorialAutoplay());
     }
 }

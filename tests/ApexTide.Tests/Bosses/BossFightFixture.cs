@@ -22,6 +22,8 @@ sealed class BossFightFixture : IDisposable
     public BossFightFixture(params (string key, int value)[] saved)
     {
         host = new HeadlessHost(seed: 5);
+        // A returning player: the first-run tutorial holds the boss panel back and has tests of its own.
+        Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved) Settings.SetInt(key, value);
         ApexTideGame.RegisterScenes();
         SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));

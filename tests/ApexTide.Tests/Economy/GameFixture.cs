@@ -15,6 +15,8 @@ sealed class GameFixture : IDisposable
     public GameFixture(float fps, params (string key, object value)[] saved)
     {
         host = new HeadlessHost(seed: 11, frameSeconds: 1f / fps);
+        // A returning player unless a test says otherwise: the first-run tutorial holds features back and has tests of its own.
+        Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved)
         {
             switch (value)

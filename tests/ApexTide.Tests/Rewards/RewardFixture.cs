@@ -43,6 +43,8 @@ sealed class RewardFixture : IDisposable
             ContentLoader.folder = contentFolder;
             ContentLoader.ClearCache();
         }
+        // A returning player: the first-run tutorial holds the chests' reload back and has tests of its own.
+        store.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved) Save(key, value);
         Start();
     }

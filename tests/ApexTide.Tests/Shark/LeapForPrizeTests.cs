@@ -12,6 +12,8 @@ public class LeapForPrizeTests
     {
         using var log = new LogCapture();
         using var host = new HeadlessHost(seed: 3);
+        // A returning player: the first-run tutorial holds chests and flyers back and has tests of its own.
+        Settings.SetInt(TutorialManager.FirstKey, 1);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step();

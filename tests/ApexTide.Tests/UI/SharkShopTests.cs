@@ -37,11 +37,11 @@ public class SharkShopTests
         }
     }
 
-    // Sun Hammer (id 1): 150 diamonds, level 5 required, so it can be bought from currentLVL 4.
+    // Sun Hammer (id 1): 10 diamonds, level 5 required, so it can be bought from currentLVL 4.
     [Theory]
     [InlineData(500, 2, false)]
-    [InlineData(500, 4, true)]
-    [InlineData(149, 4, false)]
+    [InlineData(300, 4, true)]
+    [InlineData(9, 4, false)]
     public void A_locked_shark_can_be_bought_only_with_the_diamonds_and_the_level(int diamonds, int lvl, bool buyable)
     {
         using var s = new Shop(("diamonds", diamonds), ("LVL", lvl));
@@ -51,7 +51,7 @@ public class SharkShopTests
         Assert.Equal("Sun Hammer", s.ui.sharkNameText!.text);
         Assert.True(s.Shown(s.ui.locker!));
         Assert.Equal(Color.black, s.ui.sharkRenderImage!.color);
-        Assert.Equal("150", s.ui.selectButton_text!.text);
+        Assert.Equal("10", s.ui.selectButton_text!.text);
         Assert.True(s.Shown(s.ui.buyButton!));
         Assert.False(s.Shown(s.ui.selectSharkButton!));
         Assert.Equal(buyable, s.ui.buyButton!.IsInteractable());
@@ -68,8 +68,8 @@ public class SharkShopTests
             Assert.True(s.ui.isOpen);
             return;
         }
-        Assert.Equal(diamonds - 150, s.game.core.diamondAmount);
-        Assert.Equal(diamonds - 150, Settings.GetInt("diamonds"));
+        Assert.Equal(diamonds - 10, s.game.core.diamondAmount);
+        Assert.Equal(diamonds - 10, Settings.GetInt("diamonds"));
         Assert.Equal(1, Settings.GetInt("Shark-1"));
         Assert.False(s.ui.isOpen);
         Assert.Equal(1, s.roster.currentSharkID);
@@ -88,7 +88,7 @@ public class SharkShopTests
     [Fact]
     public void The_opening_search_skips_the_level_but_not_the_price_and_announces_the_window()
     {
-        using (var s = new Shop(("diamonds", 100)))
+        using (var s = new Shop(("diamonds", 5)))
         {
             int opened = 0;
             s.ui.OnOpenedWindow += () => opened++;
@@ -170,12 +170,12 @@ public class SharkShopTests
     [Fact]
     public void Buying_and_selecting_through_the_handler_never_spends_what_is_not_there()
     {
-        using var s = new Shop(("diamonds", 120), ("LVL", 30));
+        using var s = new Shop(("diamonds", 6), ("LVL", 30));
         s.Open();
         while (s.ui.shownSnakeID != 1) s.game.Click(s.ui.nextItem!);
         s.ui.OnSelectButtonClick();
         s.game.RunSeconds(1.5f);
-        Assert.Equal(120, s.game.core.diamondAmount);
+        Assert.Equal(6, s.game.core.diamondAmount);
         Assert.Equal(0, Settings.GetInt("Shark-1"));
         Assert.Equal(0, s.roster.currentSharkID);
         Assert.Contains(Log.captured, l => l.Contains("cannot be bought"));
@@ -221,9 +221,9 @@ public class SharkShopTests
     // The badge: the next shark in database order not owned, when it is affordable and level-allowed.
     [Theory]
     [InlineData(0, 0, "", false)]
-    [InlineData(150, 3, "", false)]
-    [InlineData(150, 4, "", true)]
-    [InlineData(149, 4, "", false)]
+    [InlineData(10, 3, "", false)]
+    [InlineData(10, 4, "", true)]
+    [InlineData(9, 4, "", false)]
     // With Sun Hammer owned the next is Tiger Stripe (400, level 12): a cheaper shark does not light it.
     [InlineData(399, 11, "1", false)]
     [InlineData(400, 11, "1", true)]

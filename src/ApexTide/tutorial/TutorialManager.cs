@@ -1,0 +1,551 @@
+using System.Collections;
+using System.Globalization;
+using ApexTide.Platform;
+
+namespace ApexTide;
+
+/// <summary>
+/// The first-run tutorial: twelve steps, each with a hand that mimes what to do and a line that says it,
+/// from steering to the first shark in the shop. While it runs it holds back the shop, the boss fights, the
+/// gulls and flyers, the chests and the sharknado gauge, and lets each in as it is taught. "bFirstTut" is
+/// written as it starts, so a run closed halfway never starts it again; at its end, or on a skip, every
+/// feature is released and the tutorial's object goes.
+/// </summary>
+public sealed class TutorialManager : Component
+{
+    public enum TutorialState
+    {
+        /// <summary>Between steps; nothing reacts.</summary>
+        Transition = -1,
+        Movement = 0,
+        Eatfood = 1,
+        SizeUpgrade = 2,
+        LevelUp = 3,
+        Jump = 4,
+        JumpShark = 5,
+        EatSeagull = 6,
+        Sharknado = 7,
+        SharknadoClick = 8,
+        TutorialChest = 9,
+        UnlockChest = 10,
+        UnlockShark = 11,
+    }
+
+    public const string FirstKey = "bFirstTut", CompletedKey = "bTutorialCompleted";
+    public const int StepCount = 12;
+    public const int FoodToEat = 5, JumpsToMake = 3;
+    /// <summary>What the first chest adds besides its own reward, and the level it lifts a newcomer to.</summary>
+    public const int ChestMoney = 1500, LevelAfterChest = 6;
+    public const float SeagullSeconds = 30f;
+
+    public TutorialState currentState = TutorialState.Transition;
+    public GameObject? tutorialCanvas;
+    /// <summary>One prompt per step (a hand and its line), indexed by the step's number.</summary>
+    public GameObject?[] hands = new GameObject?[StepCount];
+    public Text? eatedFood, sharknadoEatedFood, sharkJumpText;
+    public Text? collectCoinsToEvolve, currentLvl;
+    public GameObject? eatSeagullMessage;
+    public GameObject? collectCoins, reachReqLvl;
+    public int foodEated;
+    public int sharkJumpCounter;
+    public FlyBonusSpawnManager? flySpawnManager;
+    public PirateChestSpawnManager? pirateChestSpawnManager;
+    public SharkShopUI? sharkShopUI;
+    public GameAttribute? sizeUpgAtt;
+    public LevelManager? levelManager;
+
+    public PlayerController? playerController;
+    public PirateChestBonusWindow? pirateChestBonusWindow;
+    public BossFightManager? bossFightManager;
+    /// <summary>The sharknado offer, whose two flags the tutorial writes, and the food-charged gauge it teaches.</summary>
+    public SnakenadoUI? snakenadoUI;
+    public SharknadoUI? sharknadoUI;
+    public Button? skipButton;
+
+    bool running;
+    // What the two progress lines show now, so their texts are only made again when a number changes.
+    (int have, int need) shownDiamonds = (-1, -1), shownLevels = (-1, -1);
+
+    public override void Awake()
+    {
+        var core = GameCore.instance;
+        levelManager ??= core?.levelManager;
+        sizeUpgAtt ??= core?.sizeAttribute;
+        sharkShopUI ??= core?.sharkShopUI;
+        playerController ??= core?.playerController;
+        pirateChestBonusWindow ??= core?.pirateChestBonusWindow;
+        bossFightManager ??= core?.bossFightManager;
+        snakenadoUI ??= core?.snakenadoUI;
+        sharknadoUI ??= core?.sharknadoUI;
+        if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade += OnSizeAttributeUpgrade;
+        skipButton?.onClick.AddListener(Skip);
+        if (hands.Length != StepCount)
+        {
+            Log.Warn($"Tutorial has {hands.Length} step prompts, not {StepCount}; the missing ones show nothing");
+            Array.Resize(ref hands, StepCount);
+        }
+        // Decided as the scene wakes, before any spawner places its first chest or gull and before the boss
+        // panel and the shop button first show: a newcomer never sees them come and go again.
+        Begin();
+    }
+
+    public override void OnDestroy()
+    {
+        if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade -= OnSizeAttributeUpgrade;
+        Unsubscribe();
+    }
+
+    /// <summary>Whether the tutorial ran before. Any saved value but a plain 0 counts as ran, so a damaged key never starts it twice.</summary>
+    public static bool RanBefore()
+    {
+        if (!Settings.HasKey(FirstKey)) return false;
+        int value = Settings.GetInt(FirstKey, 0);
+        // A key of another type reads as each default in turn; it is not a 0, so it counts as ran.
+        if (value == 0 && Settings.GetInt(FirstKey, 1) == 1)
+        {
+            Log.Warn($"\"{FirstKey}\" is not a number; the tutorial is taken as done");
+            return true;
+        }
+        if (value != 0 && value != 1) Log.Warn($"\"{FirstKey}\" holds {value}, not 0 or 1; the tutorial is taken as done");
+        return value != 0;
+    }
+
+    void Begin()
+    {
+        if (RanBefore())
+        {
+            Log.Info("Tutorial ran before: every feature is free");
+            Settings.SetInt(CompletedKey, 1);
+            Release();
+            if (snakenadoUI != null) snakenadoUI.bShouldWork = true;
+            Remove();
+            return;
+        }
+        if (!GameOptions.defaultproperties.Tutorial)
+        {
+            Log.Info("Tutorial is switched off: every feature is free");
+            Release();
+            tutorialCanvas?.SetActive(false);
+            Settings.SetInt(CompletedKey, 1);
+            Remove();
+            return;
+        }
+
+        running = true;
+        foreach (var h in hands) h?.SetActive(false);
+        eatSeagullMessage?.SetActive(false);
+        collectCoins?.SetActive(false);
+        reachReqLvl?.SetActive(false);
+        Enter(TutorialState.Movement);
+        StartRoutine(After(3f, () => Show(0)));
+        Subscribe();
+        if (sharkShopUI != null) sharkShopUI.bTutorial = true;
+        if (bossFightManager != null) bossFightManager.bTutorial = true;
+        if (flySpawnManager != null) { flySpawnManager.bShouldSpawn = false; flySpawnManager.bTutorial = true; }
+        if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = false; pirateChestSpawnManager.bTutorial = true; }
+        if (snakenadoUI != null) snakenadoUI.bTutorial = true;
+        // The gauge stays out of sight until its step, and then fills with five bites.
+        if (sharknadoUI != null) { sharknadoUI.bTutorial = true; sharknadoUI.bShouldWork = false; }
+        tutorialCanvas?.SetActive(true);
+        Settings.SetInt(FirstKey, 1);
+    }
+
+    void Subscribe()
+    {
+        var mouth = playerController?.sharkMouth;
+        if (mouth != null)
+        {
+            mouth.OnSharkEatedFood += OnEats;
+            mouth.OnSharkEatedSeagull += OnEatSeagull;
+        }
+        if (levelManager != null) levelManager.OnLevelUp += OnPlayerLvlup;
+        if (playerController != null) playerController.OnSharkJump += OnSharkJump;
+        if (sharkShopUI != null) sharkShopUI.OnOpenedWindow += OnOpenedSharkshop;
+        // A sharknado started from the gauge or from the offer teaches the same.
+        if (snakenadoUI != null) { snakenadoUI.OnSharknadoStarted += OnSharknadoStarted; snakenadoUI.OnSharknadoEnded += OnSharknadoEnded; }
+        if (sharknadoUI != null) { sharknadoUI.OnSharknadoStarted += OnSharknadoStarted; sharknadoUI.OnSharknadoEnded += OnSharknadoEnded; }
+        if (pirateChestBonusWindow != null)
+        {
+            pirateChestBonusWindow.OnCollected += OnEatPirateChest;
+            pirateChestBonusWindow.OnWindowOpened += OnOpenedPirateChest;
+        }
+    }
+
+    void Unsubscribe()
+    {
+        var mouth = playerController?.sharkMouth;
+        if (mouth != null)
+        {
+            mouth.OnSharkEatedFood -= OnEats;
+            mouth.OnSharkEatedSeagull -= OnEatSeagull;
+        }
+        if (levelManager != null) levelManager.OnLevelUp -= OnPlayerLvlup;
+        if (playerController != null) playerController.OnSharkJump -= OnSharkJump;
+        if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
+        if (snakenadoUI != null) { snakenadoUI.OnSharknadoStarted -= OnSharknadoStarted; snakenadoUI.OnSharknadoEnded -= OnSharknadoEnded; }
+        if (sharknadoUI != null) { sharknadoUI.OnSharknadoStarted -= OnSharknadoStarted; sharknadoUI.OnSharknadoEnded -= OnSharknadoEnded; }
+        if (pirateChestBonusWindow != null)
+        {
+            pirateChestBonusWindow.OnCollected -= OnEatPirateChest;
+            pirateChestBonusWindow.OnWindowOpened -= OnOpenedPirateChest;
+        }
+    }
+
+    /// <summary>Every feature the tutorial holds back is let go.</summary>
+    void Release()
+    {
+        if (sharkShopUI != null) sharkShopUI.bTutorial = false;
+        if (bossFightManager != null)
+        {
+            bossFightManager.bTutorial = false;
+            // The boss panel first shows before the first frame; once that has passed, it is brought up here.
+            bossFightManager.ShowStartPanel();
+        }
+        if (flySpawnManager != null) { flySpawnManager.bTutorial = false; flySpawnManager.bShouldSpawn = true; }
+        if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = true; pirateChestSpawnManager.bTutorial = false; }
+        // A skip in the middle of the level-up step must not leave the free collect in place.
+        if (levelManager != null) levelManager.bTutorial = false;
+        if (snakenadoUI != null) { snakenadoUI.bTutorial = false; snakenadoUI.bShouldWork = true; }
+        if (sharknadoUI != null && sharknadoUI.bTutorial)
+        {
+            sharknadoUI.bTutorial = false;
+            sharknadoUI.bShouldWork = true;
+            // Five foods were the tutorial's need; from here the size level's.
+            if (!sharknadoUI.bSharknadoActive) sharknadoUI.RecalculateFoodReq();
+        }
+        Hide(0);
+    }
+
+    /// <summary>The tutorial is over: its object (with its interface) goes at the end of the frame.</summary>
+    void Remove()
+    {
+        running = false;
+        StopAllRoutines();
+        Unsubscribe();
+        Destroy(gameObject);
+    }
+
+    /// <summary>The skip button: everything is released as on a second start.</summary>
+    public void Skip()
+    {
+        if (!running) return;
+        Log.Info($"Tutorial skipped at {currentState}");
+        SFXManager.instance?.PlayUIClickSound();
+        Release();
+        Settings.SetInt(CompletedKey, 1);
+        Remove();
+    }
+
+    void Enter(TutorialState state)
+    {
+        currentState = state;
+        if (state != TutorialState.Transition) Log.Info($"Tutorial step {state} at {Time.time.ToString("0.0", CultureInfo.InvariantCulture)} s");
+    }
+
+    void Show(int step)
+    {
+        if (step >= 0 && step < hands.Length) hands[step]?.SetActive(true);
+    }
+
+    void Hide(int step)
+    {
+        if (step >= 0 && step < hands.Length) hands[step]?.SetActive(false);
+    }
+
+    void SetShown(int step, bool shown)
+    {
+        var h = step >= 0 && step < hands.Length ? hands[step] : null;
+        if (h != null && h.activeSelf != shown) h.SetActive(shown);
+    }
+
+    static void SetShown(GameObject? go, bool shown)
+    {
+        if (go != null && go.activeSelf != shown) go.SetActive(shown);
+    }
+
+    IEnumerator After(float seconds, Action then)
+    {
+        yield return Wait.Seconds(seconds);
+        then();
+    }
+
+    static string Count(int n, int of) => n.ToString(CultureInfo.CurrentCulture) + "/" + of.ToString(CultureInfo.CurrentCulture);
+
+    public override void Update()
+    {
+        if (!running) return;
+        switch (currentState)
+        {
+            case TutorialState.SizeUpgrade:
+                SetShown((int)TutorialState.SizeUpgrade, sizeUpgAtt != null && sizeUpgAtt.bEnoughMoneyToUpgrade());
+                break;
+            case TutorialState.LevelUp:
+                if (levelManager == null) break;
+                levelManager.bTutorial = true;
+                // Over the level-up window the hand would hide its buttons; it points at the level-up button only.
+                bool windowOpen = levelManager.lvlupWindow != null && levelManager.lvlupWindow.isOpen;
+                SetShown((int)TutorialState.LevelUp, levelManager.bLvlUpReady() && !windowOpen);
+                break;
+            case TutorialState.SharknadoClick:
+                // A sharknado already under way (the offer's) hides the gauge the hand points at; its end moves on.
+                if (SharknadoRunning()) SetShown((int)TutorialState.SharknadoClick, false);
+                break;
+            case TutorialState.UnlockShark:
+                NextSharkProgress();
+                break;
+        }
+    }
+
+    // ------------------------------------------------------------------ step endings
+
+    /// <summary>The drag hand played its loop once: the player has seen how to steer.</summary>
+    public void OnMovementCompleted()
+    {
+        if (currentState != TutorialState.Movement) return;
+        Hide(0);
+        Enter(TutorialState.Transition);
+        StartRoutine(After(3f, () =>
+        {
+            Enter(TutorialState.Eatfood);
+            Show(1);
+        }));
+    }
+
+    public void OnEats()
+    {
+        if (currentState == TutorialState.Eatfood)
+        {
+            foodEated++;
+            if (eatedFood != null) eatedFood.text = Count(foodEated, FoodToEat);
+            if (foodEated > FoodToEat - 1) OnEatFoodTutorialCompleted();
+        }
+        else if (currentState == TutorialState.Sharknado)
+        {
+            foodEated++;
+            if (sharknadoEatedFood != null) sharknadoEatedFood.text = Count(foodEated, FoodToEat);
+            if (foodEated > FoodToEat - 1) OnEated10FoodForSharknado();
+        }
+    }
+
+    void OnEatFoodTutorialCompleted()
+    {
+        foodEated = 0;
+        Hide(1);
+        Enter(TutorialState.SizeUpgrade);
+    }
+
+    public void OnSizeAttributeUpgrade()
+    {
+        if (currentState != TutorialState.SizeUpgrade) return;
+        Hide(2);
+        Enter(TutorialState.Transition);
+        StartRoutine(After(3f, () => Enter(TutorialState.LevelUp)));
+    }
+
+    public void OnPlayerLvlup()
+    {
+        if (currentState != TutorialState.LevelUp) return;
+        Hide(3);
+        Enter(TutorialState.Transition);
+        StartRoutine(JumpHint());
+    }
+
+    IEnumerator JumpHint()
+    {
+        // The free collect's press levels up first and asks for the video after: the flag is cleared a frame
+        // later, or the same press would also start the level-up video (and pay the bonus twice).
+        float start = Time.time;
+        yield return Wait.Frame;
+        if (levelManager != null) levelManager.bTutorial = false;
+        yield return Wait.Seconds(3f - (Time.time - start));
+        Enter(TutorialState.Jump);
+        Show(4);
+        yield return Wait.Seconds(5f);
+        Hide(4);
+        Enter(TutorialState.JumpShark);
+        Show(5);
+    }
+
+    public void OnSharkJump()
+    {
+        if (currentState != TutorialState.JumpShark) return;
+        sharkJumpCounter++;
+        if (sharkJumpText != null) sharkJumpText.text = Count(sharkJumpCounter, JumpsToMake);
+        if (sharkJumpCounter >= JumpsToMake) OnJumpTutorialCompleted();
+    }
+
+    void OnJumpTutorialCompleted()
+    {
+        sharkJumpCounter = 0;
+        Hide(5);
+        StartRoutine(SeagullStep());
+    }
+
+    IEnumerator SeagullStep()
+    {
+        Enter(TutorialState.Transition);
+        yield return Wait.Seconds(3f);
+        if (flySpawnManager != null) flySpawnManager.bShouldSpawn = true;
+        Enter(TutorialState.EatSeagull);
+        Show(6);
+        yield return Wait.Seconds(SeagullSeconds);
+        // No gull was caught in time: the tutorial moves on all the same.
+        Hide(6);
+        if (flySpawnManager != null) flySpawnManager.bTutorial = false;
+        eatSeagullMessage?.SetActive(true);
+        Enter(TutorialState.Transition);
+        yield return Wait.Seconds(3f);
+        eatSeagullMessage?.SetActive(false);
+        yield return Wait.Seconds(4f);
+        BeginSharknadoStep();
+    }
+
+    public void OnEatSeagull()
+    {
+        // Only the seagull step listens: a gull caught later must not stop the routines of other steps.
+        if (currentState != TutorialState.EatSeagull) return;
+        StopAllRoutines();
+        if (flySpawnManager != null) flySpawnManager.bTutorial = false;
+        Hide(6);
+        Enter(TutorialState.Transition);
+        StartRoutine(After(3f, BeginSharknadoStep));
+    }
+
+    void BeginSharknadoStep()
+    {
+        if (snakenadoUI != null) snakenadoUI.bShouldWork = true;
+        if (sharknadoUI != null) sharknadoUI.bShouldWork = true;
+        Enter(TutorialState.Sharknado);
+        Show(7);
+    }
+
+    void OnEated10FoodForSharknado()
+    {
+        foodEated = 0;
+        Hide(7);
+        Enter(TutorialState.SharknadoClick);
+        Show(8);
+    }
+
+    public void OnSharknadoStarted()
+    {
+        if (currentState != TutorialState.SharknadoClick) return;
+        ClearSharknadoTutorial();
+        Hide(8);
+    }
+
+    public void OnSharknadoEnded()
+    {
+        if (currentState != TutorialState.SharknadoClick) return;
+        ClearSharknadoTutorial();
+        Hide(8);
+        Enter(TutorialState.TutorialChest);
+        StartRoutine(ChestHint());
+    }
+
+    void ClearSharknadoTutorial()
+    {
+        if (snakenadoUI != null) snakenadoUI.bTutorial = false;
+        // Its need goes back to the size level's when this sharknado ends.
+        if (sharknadoUI != null) sharknadoUI.bTutorial = false;
+    }
+
+    IEnumerator ChestHint()
+    {
+        yield return Wait.Seconds(2f);
+        if (pirateChestSpawnManager != null) pirateChestSpawnManager.bShouldSpawn = true;
+        yield return Wait.Seconds(4f);
+        Show(9);
+    }
+
+    public void OnEatPirateChest()
+    {
+        if (currentState != TutorialState.TutorialChest) return;
+        StopAllRoutines();
+        // A chest caught before its hint came up still lets the chests in.
+        if (pirateChestSpawnManager != null) pirateChestSpawnManager.bShouldSpawn = true;
+        Hide(9);
+        Enter(TutorialState.UnlockChest);
+        StartRoutine(After(0.1f, () => { if (currentState == TutorialState.UnlockChest) Show(10); }));
+    }
+
+    public void OnOpenedPirateChest()
+    {
+        if (currentState != TutorialState.UnlockChest) return;
+        StopAllRoutines();
+        var core = GameCore.instance;
+        if (core != null) core.moneyAmount += ChestMoney;
+        if (levelManager != null && levelManager.currentLVL <= LevelAfterChest - 1)
+        {
+            levelManager.currentLVL = LevelAfterChest;
+            levelManager.scoreToNextLvlUp = levelManager.ThresholdAt(levelManager.currentLVL);
+            if (levelManager.lvlText != null) levelManager.lvlText.text = "Level " + (levelManager.currentLVL + 1).ToString(CultureInfo.CurrentCulture);
+            // Kept at once: a run closed before the next bite keeps the level it was given.
+            levelManager.Save();
+        }
+        Hide(10);
+        if (sharkShopUI != null) sharkShopUI.bTutorial = false;
+        if (pirateChestSpawnManager != null) pirateChestSpawnManager.bTutorial = false;
+        if (snakenadoUI != null) snakenadoUI.bTutorial = false;
+        Enter(TutorialState.UnlockShark);
+    }
+
+    /// <summary>
+    /// The last step: the hand points at the shop once a new shark can be bought; until then the line says
+    /// what is still missing for the next shark, its diamonds first and then its level.
+    /// </summary>
+    void NextSharkProgress()
+    {
+        var shop = sharkShopUI;
+        if (shop == null) return;
+        if (shop.bHaveNewSharkToEvolve())
+        {
+            SetShown(reachReqLvl, false);
+            SetShown(collectCoins, false);
+            SetShown((int)TutorialState.UnlockShark, true);
+            return;
+        }
+        SetShown((int)TutorialState.UnlockShark, false);
+        var next = shop.nextShark;
+        var core = GameCore.instance;
+        if (SharknadoRunning() || next == null || next.bComingSoon || core == null || levelManager == null)
+        {
+            SetShown(collectCoins, false);
+            SetShown(reachReqLvl, false);
+            return;
+        }
+        if (core.diamondAmount < next.price)
+        {
+            SetShown(reachReqLvl, false);
+            SetShown(collectCoins, true);
+            ShowProgress(collectCoinsToEvolve, ref shownDiamonds, core.diamondAmount, next.price);
+        }
+        else
+        {
+            SetShown(collectCoins, false);
+            SetShown(reachReqLvl, true);
+            ShowProgress(currentLvl, ref shownLevels, levelManager.currentLVL + 1, next.lvlRequire);
+        }
+    }
+
+    static void ShowProgress(Text? label, ref (int have, int need) shown, int have, int need)
+    {
+        if (label == null || shown == (have, need)) return;
+        shown = (have, need);
+        label.text = Count(have, need);
+    }
+
+    static bool SharknadoRunning() => PlayerController.instance != null && PlayerController.instance.currentState == SharkState.Sharknado;
+
+    public void OnOpenedSharkshop()
+    {
+        if (currentState != TutorialState.UnlockShark) return;
+        if (sharkShopUI == null || !sharkShopUI.bHaveNewSharkToEvolve()) return;
+        Hide(11);
+        if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
+        Release();
+        Settings.SetInt(CompletedKey, 1);
+        Log.Info("Tutorial completed");
+        Remove();
+    }
+}
