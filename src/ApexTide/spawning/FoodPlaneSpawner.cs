@@ -44,6 +44,9 @@ public abstract class FoodPlaneSpawner : Component
     GameObject? filling;
     FoodPlaneController? fillingController;
     int filled;
+    // What each food of the filling plane is and where it goes, drawn when the plane is laid: the draws are
+    // cheap, and taking them all at once keeps the game's random sequence as it was when a plane filled at once.
+    readonly List<(Template food, Vector3 at)> planned = new();
 
     protected int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
     protected static int BossStage => GameCore.instance != null ? GameCore.instance.currentBossID : 0;
@@ -97,6 +100,13 @@ public abstract class FoodPlaneSpawner : Component
         spawnedFoodPlanes.Add(plane);
         filling = plane;
         filled = 0;
+        planned.Clear();
+        for (int i = 0; i < maxFoodCount; i++)
+        {
+            var template = DrawFood();
+            if (template == null) break;
+            planned.Add((template, GetRandomPoint()));
+        }
         FillSome();
     }
 
@@ -104,17 +114,19 @@ public abstract class FoodPlaneSpawner : Component
     {
         var plane = filling;
         bool done = plane == null || !plane.exists;
-        for (int n = 0; !done && n < Math.Max(1, foodsPerFrame); n++)
+        // A plane laid while the chain still catches up with the shark (at the start) fills at once: it is in play already.
+        int rate = player != null && spawnZ - player.position.Z < sharkSizeProperties.GetValue(SizeLevel) ? int.MaxValue : Math.Max(1, foodsPerFrame);
+        for (int n = 0; !done && n < rate && filled < planned.Count; n++)
         {
-            var template = filled < maxFoodCount ? DrawFood() : null;
-            if (template == null) { done = true; break; }
+            var (template, at) = planned[filled];
             var food = pool != null
-                ? pool.Take(template, GetRandomPoint(), plane!.transform)
-                : Instantiate(template, GetRandomPoint(), Quaternion.Identity, plane!.transform);
+                ? pool.Take(template, at, plane!.transform)
+                : Instantiate(template, at, Quaternion.Identity, plane!.transform);
             FoodCreated(fillingController, food);
             filled++;
         }
-        if (!done && filled < maxFoodCount) return;
+        if (!done && filled < planned.Count) return;
+        planned.Clear();
         filling = null;
         fillingController = null;
         bSpawning = false;
