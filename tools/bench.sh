@@ -5,6 +5,8 @@ set -u
 cd "$(dirname "$0")/.."
 out=bench/results/latest.md
 runs=${RUNS:-3}
+# Frames of the headless game benchmark per size level and run (36000, ten minutes of play, for a soak-length figure).
+game_frames=${GAME_FRAMES:-7200}
 dotnet build -c Release bench/ApexTide.Bench >/dev/null || { echo "build failed"; exit 1; }
 dotnet build -c Release src/ApexTide.Desktop >/dev/null || { echo "build failed"; exit 1; }
 bench="dotnet bench/ApexTide.Bench/bin/Release/net10.0/ApexTide.Bench.dll"
@@ -23,21 +25,20 @@ repeat() { for i in $(seq 1 "$runs"); do "$@" 2>&1 | grep -v "^INFO\|^WARNING\|^
 } > "$out"
 
 section "Physics step: 5,001 colliders, 200 moving (target under 2 ms)"; repeat $bench physics; endsection
-section "Settings store: the money write of every bite"; repeat $bench store; endsection
-section "Whole game headless: the ocean scene with the bot at size levels 0, 50, 200, ten minutes of play each after a minute of warm-up (targets under 4 ms a frame at 200, under 1 KB allocated a frame, no gen-2 collection)"; repeat $bench game 36000; endsection
+section "Settings store: the money write of every bite, checkpoints in the background (as the game runs) and on the writing thread (target p99.9 under 1 ms)"; repeat $bench store; repeat $bench store 2000 --inline-checkpoint; endsection
+section "Whole game headless: the ocean scene with the bot at size levels 0, 60, 300, $((game_frames / 3600)) minutes of play each after a minute of warm-up (targets no frame over 4 ms, under 1 KB allocated a frame, no gen-2 collection)"; repeat $bench game "$game_frames" 0 60 300; endsection
 section "Boss fights: the ocean scene at size level 50 with the bot tapping, the boss button pressed whenever no fight is on: approach, lunges, hit effects, sinking (targets under 2 ms a frame at the 99th percentile, under 1 KB allocated a frame)"; repeat $bench boss 7200; endsection
 section "The endless sea alone with a shark swimming straight (no bot, no interface)"; repeat $bench ocean; endsection
 if command -v xvfb-run >/dev/null; then
-  section "Window frame rate under Xvfb, 540 x 960, 3,000 objects (targets 30 fps, 0.8 of bare Raylib)"
+  section "The game in its window against bare Raylib: the bot playing at size levels 0, 60, 300, 540 x 960, vsync off; the bare side replays the frames taken from the game (target ratio at least 0.9)"
   for i in $(seq 1 "$runs"); do
-    xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 8 3000 --frozen 2>&1 | grep "^window"
-    xvfb-run -a -s "-screen 0 1080x1920x24" $bench window-bare 8 3000 2>&1 | grep "^window"
+    xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 0 60 300 2>&1 | grep -v "^INFO\|^WARNING\|^$"
   done >> "$out"
   endsection
 fi
 
 if command -v xvfb-run >/dev/null; then
-  section "The game in its window under Xvfb, 540 x 960, the bot playing 20 s at size levels 0, 60 and 300 (target at least 30 fps; frame time median and 99th percentile)"
+  section "The game in its window under Xvfb, 540 x 960, the bot playing 20 s at size levels 0, 60 and 300 (targets at least 45 fps median, 99th percentile at most 1.5 times the median, no frame over 50 ms after the first second)"
   for i in $(seq 1 "$runs"); do
     for level in 0 60 300; do
       rm -rf "$tmp/win$level"
@@ -49,10 +50,20 @@ if command -v xvfb-run >/dev/null; then
   endsection
 fi
 
-section "Start-up: process start to the ocean's first frame (consent keys set), and peak memory of a 10-minute bot run"
+section "Start-up: process start to the ocean's first frame, headless and in the window (540 x 960 under Xvfb); straight into the ocean (--scene 1) and through the start scene with the consent keys set (it holds about 2 s: a 1 s wait, the load, 0.4 s); then the peak memory of a 10-minute bot run"
+consent="--set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1"
 for i in $(seq 1 "$runs"); do
-  rm -rf "$tmp/start$i"
-  $game --headless --scene 0 --seconds 1 --data-dir "$tmp/start$i" --set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1 --verbose 2>&1 | grep "First ocean frame"
+  for how in "headless --scene 1" "headless --scene 0" "window --scene 1" "window --scene 0"; do
+    set -- $how
+    d="$tmp/start-$1-$3-$i"; rm -rf "$d"
+    extra=""; [ "$3" = 0 ] && extra=$consent
+    if [ "$1" = headless ]; then
+      $game --headless --scene "$3" --seconds 4 --data-dir "$d" $extra >/dev/null 2>&1
+    elif command -v xvfb-run >/dev/null; then
+      xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene "$3" --seconds 4 --window 540x960 --data-dir "$d" $extra >/dev/null 2>&1
+    fi
+    [ -f "$d/game.log" ] && echo "$1, scene $3: $(grep -o 'First ocean frame.*' "$d/game.log")"
+  done
 done >> "$out"
 if [ -x /usr/bin/time ]; then
   for i in $(seq 1 "$runs"); do

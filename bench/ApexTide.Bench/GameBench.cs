@@ -26,8 +26,8 @@ public sealed class GameBench : IBenchCommand
         Log.toConsole = false;
 
         Console.WriteLine($"game: the ocean scene with the bot, {frames} frames at 60 fps after a minute of play");
-        Console.WriteLine("| size level | live objects | frame ms median | logic ms median | physics ms median | frame ms p99 | bytes per frame | gen-2 collections |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| size level | live objects | frame ms median | logic ms median | physics ms median | frame ms p99 | frame ms max | frames over 4 ms | bytes per frame | gen-2 collections |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
         {
             using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
@@ -60,7 +60,7 @@ public sealed class GameBench : IBenchCommand
             gen2 = GC.CollectionCount(2) - gen2;
             if (sampler != null) sampler.recording = false;
             var logic = frame.Zip(physics, (a, b) => a - b).ToArray();
-            Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {bytes / (double)frames:F0} | {gen2} |");
+            Console.WriteLine($"| {level} | {Engine.ObjectCount} | {P(frame, 0.5):F3} | {P(logic, 0.5):F3} | {P(physics, 0.5):F3} | {P(frame, 0.99):F3} | {frame.Max():F3} | {frame.Count(ms => ms > 4.0)} | {bytes / (double)frames:F0} | {gen2} |");
         }
         if (sharknado) Sharknado(sampler);
         Console.WriteLine();

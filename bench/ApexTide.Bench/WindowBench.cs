@@ -5,38 +5,95 @@ using ApexTide.Platform;
 namespace ApexTide.Bench;
 
 /// <summary>
-/// Frames per second of the real window: the placeholder ocean with 3,000 low-poly objects (most of them
-/// moving), water and sky at 540 x 960, vsync off. Compare with "window-bare".
+/// The game in its window against bare Raylib: at each size level the real ocean scene plays in a 540 x 960
+/// window with the bot (vsync off); its last frame is taken (every camera's batches, strips, shader values and
+/// the interface's calls) and replayed by <see cref="BareReplay"/> in a window of its own. Both frame rates,
+/// their ratio, and each side's triangles and draw calls.
 /// </summary>
 public sealed class WindowBench : IBenchCommand
 {
     public string Name => "window";
-    public string Description => "placeholder ocean, 3000 instances, water and sky in the real window (vsync off) [seconds] [count] [--frozen]";
+    public string Description => "the game with the bot in its window against a bare Raylib replay of its frames [seconds] [levels...] [--shots DIR] [--meshes]";
 
     public int Run(string[] args)
     {
+        string? shots = null;
+        int at = Array.IndexOf(args, "--shots");
+        if (at >= 0 && at + 1 < args.Length) { shots = args[at + 1]; args = args.Where((_, i) => i != at && i != at + 1).ToArray(); }
+        bool listMeshes = args.Contains("--meshes");
+        args = args.Where(a => a != "--meshes").ToArray();
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 10f;
-        int count = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
-        // Frozen: game time stops after the second frame, so the picture matches the one "window-bare" replays;
-        // every object still gets its moments and every frame is still culled, batched and drawn.
-        bool frozen = args.Contains("--frozen");
+        var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 60, 300 };
+        const int width = 540, height = 960;
+        const double takeEvery = 0.5;
         Log.toConsole = false;
-        Engine.Reset();
-        int rc = WindowHost.Run(new WindowOptions { width = 540, height = 960, wallSeconds = seconds, vsync = false }, () =>
+        Console.WriteLine($"window: the ocean scene with the bot at {width} x {height}, vsync off, {seconds:0} s measured after a first second; a frame taken every half second of play; the bare side replays those frames in turn, one a frame; triangles and draws are means over the taken frames");
+        Console.WriteLine("| size level | game fps | frame ms median / p99 / max | bare fps | ratio | game triangles / 3-D draws + interface calls | bare triangles / 3-D draws + interface calls | frames taken |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (int level in levels)
         {
-            SceneManager.Register(1, "Ocean", () => OceanPlaceholderScene.Build(count));
-            SceneManager.LoadSceneNow(1);
-            if (frozen) new GameObject("Freeze", new FreezeAfter { frames = 2 });
-        }, () => { Time.timeScale = 1f; });
-        if (rc != 0) return rc;
-        var fps = WindowHost.measuredFrames / Math.Max(WindowHost.measuredSeconds, 1e-9);
-        Console.WriteLine($"window{(frozen ? " (frozen)" : "")}: {count} objects, {WindowHost.measuredFrames} frames in {WindowHost.measuredSeconds:0.00} s = {fps:0.0} fps, {WindowHost.lastDrawCalls} draw calls, {WindowHost.lastVisibleRenderers} objects and {WindowHost.lastTriangles} triangles drawn in the last frame");
+            var frames = new List<CapturedFrame>();
+            long gameTriangles = 0; int gameCalls = 0;
+            CapturedFrame? drawing = null;
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            double nextTake = 1.5;
+            // After a frame's step, what its cameras will draw is taken; its interface is written down as it is drawn.
+            void Take()
+            {
+                if (drawing != null)
+                {
+                    UiDrawer.recording = null;
+                    gameTriangles += WindowHost.lastTriangles; gameCalls += WindowHost.lastDrawCalls;
+                    frames.Add(drawing);
+                    drawing = null;
+                }
+                if (wall.Elapsed.TotalSeconds < nextTake) return;
+                nextTake += takeEvery;
+                drawing = CapturedFrame.Take();
+                UiDrawer.recording = drawing.ui;
+            }
+            Engine.Reset();
+            GameRandom.Seed(7);
+            Settings.Use(new MemorySettingsStore());
+            foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
+            var options = new WindowOptions { width = width, height = height, wallSeconds = seconds + 1f, vsync = false };
+            if (shots != null) options.screenshotPath = Path.Combine(shots, $"game-{level}.png");
+            int rc = WindowHost.Run(options, () =>
+            {
+                ApexTideGame.autoplay = true;
+                ApexTideGame.RegisterScenes();
+                SceneManager.LoadSceneNow(ApexTideGame.OceanSceneIndex);
+                wall.Restart();
+                Engine.FrameEnded += Take;
+            }, () => { Engine.FrameEnded -= Take; UiDrawer.recording = null; });
+            if (rc != 0) { Console.WriteLine($"| {level} | the game's window did not open (code {rc}) |"); continue; }
+            if (frames.Count == 0) { Console.WriteLine($"| {level} | no frame was taken |"); continue; }
+            double gameFps = WindowHost.measuredFrames / Math.Max(WindowHost.measuredSeconds, 1e-9);
+            var ft = WindowHost.frameTimes;
+            Engine.Reset();
+            double bareFps;
+            using (var bare = new BareReplay(frames))
+                bareFps = bare.Run(width, height, seconds, shots != null ? Path.Combine(shots, $"bare-{level}.png") : null);
+            int n = frames.Count;
+            int ui = (int)Math.Round(frames.Average(f => f.ui.ops.Count));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {level} | {gameFps:0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {bareFps:0.0} | {gameFps / bareFps:0.00} | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.ops.Count) / n} + {ui} | {n} |"));
+            if (listMeshes) PrintMeshes(frames);
+            int skipped = frames.Sum(f => f.skippedTextureCameras);
+            if (skipped > 0) Console.WriteLine($"  ({skipped} camera view(s) drawing into a picture were not replayed)");
+        }
         return 0;
     }
 
-    sealed class FreezeAfter : Component
+    /// <summary>The meshes that cost the most triangles in the taken frames: triangles a copy, copies and triangles a frame.</summary>
+    static void PrintMeshes(List<CapturedFrame> frames)
     {
-        public int frames;
-        public override void Update() { if (Time.frameCount >= frames) Time.timeScale = 0f; }
+        var rows = frames.SelectMany(f => f.views).SelectMany(v => v.all)
+            .GroupBy(b => b.mesh)
+            .Select(g => (mesh: g.Key, copies: g.Sum(b => b.instances.Length) / (double)frames.Count))
+            .OrderByDescending(r => r.copies * r.mesh.triangleCount)
+            .Take(25);
+        foreach (var (mesh, copies) in rows)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {mesh.name,-32} {mesh.triangleCount,6} triangles x {copies,6:0.0} copies = {mesh.triangleCount * copies,7:0} a frame"));
     }
 }

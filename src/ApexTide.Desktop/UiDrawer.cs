@@ -25,6 +25,10 @@ public static class UiDrawer
     static readonly Vector2[] clipped = new Vector2[FillGeometry.maxPoints];
     static readonly Vector2[] scratch = new Vector2[FillGeometry.maxPoints];
 
+    /// <summary>When set, the next frames' drawing calls are also written into it (the window benchmark's capture).</summary>
+    public static UiDrawList? recording;
+    static Matrix4x4 current;
+
     /// <summary>Loads the faces; call once the window (and its drawing context) exists.</summary>
     public static void Init()
     {
@@ -120,26 +124,32 @@ public static class UiDrawer
     {
         var col = ToRl(c);
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(ToRl(m));
+        current = ToRl(m);
+        Rlgl.MultMatrixf(current);
         bool filled = image.type == ImageType.Filled;
         if (filled && image.fillMethod == FillMethod.Radial360)
         {
             int n = FillGeometry.RadialFan(r, image.shape, image.cornerRadius, image.fillOrigin, image.fillClockwise, image.fillAmount, shape);
-            if (n >= 3) Raylib.DrawTriangleFan(shape, n, col);
+            if (n >= 3) { Raylib.DrawTriangleFan(shape, n, col); recording?.Fan(current, shape.AsSpan(0, n), col); }
         }
         else
         {
             var area = filled ? FillGeometry.LinearFill(r, image.fillMethod, image.fillOrigin, image.fillAmount) : r;
             if (image.shape == ImageShape.Rectangle || (image.shape == ImageShape.RoundedRectangle && image.cornerRadius <= 0f))
             {
-                if (area.width > 0f && area.height > 0f) Raylib.DrawRectangleRec(new Rectangle(area.x, area.y, area.width, area.height), col);
+                if (area.width > 0f && area.height > 0f)
+                {
+                    var rect = new Rectangle(area.x, area.y, area.width, area.height);
+                    Raylib.DrawRectangleRec(rect, col);
+                    recording?.Rectangle(current, rect, col);
+                }
             }
             else
             {
                 int n = FillGeometry.Outline(r, image.shape, image.cornerRadius, shape);
                 if (filled) n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), area, clipped, scratch);
                 else Array.Copy(shape, clipped, n);
-                if (n >= 3) Raylib.DrawTriangleFan(clipped, n, col);
+                if (n >= 3) { Raylib.DrawTriangleFan(clipped, n, col); recording?.Fan(current, clipped.AsSpan(0, n), col); }
             }
         }
         if (image.shine is { isActiveAndEnabled: true } shine && shine.effectFactor > 0f && shine.effectFactor < 1f)
@@ -162,7 +172,7 @@ public static class UiDrawer
             n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), band, clipped, scratch);
             var c = shine.shineColor;
             c.a *= opacity * (pass == 0 ? 0.45f : 1f);
-            if (n >= 3) Raylib.DrawTriangleFan(clipped, n, ToRl(c));
+            if (n >= 3) { Raylib.DrawTriangleFan(clipped, n, ToRl(c)); recording?.Fan(current, clipped.AsSpan(0, n), ToRl(c)); }
         }
     }
 
@@ -173,7 +183,8 @@ public static class UiDrawer
         // Fonts are drawn with y going down from the rectangle's top-left corner.
         var draw = new Matrix3x2(1f, 0f, 0f, -1f, r.xMin, r.yMax) * m;
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(ToRl(draw));
+        current = ToRl(draw);
+        Rlgl.MultMatrixf(current);
         if (text.shadowColor.a > 0f)
         {
             var sc = text.shadowColor; sc.a *= c.a;
@@ -203,8 +214,9 @@ public static class UiDrawer
             var col = plain;
             if (!single && g.hasColor)
                 col = ToRl(new Color(g.color.r, g.color.g, g.color.b, g.color.a * baseColor.a));
-            Raylib.DrawTextCodepoint(g.bold ? bold : regular, g.codepoint,
-                new Vector2(g.x + dx, g.y + dy + g.size * glyphPad), g.size, col);
+            var at = new Vector2(g.x + dx, g.y + dy + g.size * glyphPad);
+            Raylib.DrawTextCodepoint(g.bold ? bold : regular, g.codepoint, at, g.size, col);
+            recording?.Glyph(current, g.bold, g.codepoint, at, g.size, col);
         }
     }
 
@@ -215,11 +227,14 @@ public static class UiDrawer
         if (found is not Texture2D tex || tex.Id == 0) return;
         var draw = new Matrix3x2(1f, 0f, 0f, -1f, r.xMin, r.yMax) * m;
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(ToRl(draw));
+        current = ToRl(draw);
+        Rlgl.MultMatrixf(current);
         var uv = raw.uvRect;
         // A camera's picture is stored bottom row first, so it is read upward.
         var source = new Rectangle(uv.x * tex.Width, (1f - uv.y) * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
-        Raylib.DrawTexturePro(tex, source, new Rectangle(0f, 0f, r.width, r.height), Vector2.Zero, 0f, ToRl(c));
+        var target = new Rectangle(0f, 0f, r.width, r.height);
+        Raylib.DrawTexturePro(tex, source, target, Vector2.Zero, 0f, ToRl(c));
+        recording?.Texture(current, tex, source, target, ToRl(c));
         Rlgl.PopMatrix();
     }
 }

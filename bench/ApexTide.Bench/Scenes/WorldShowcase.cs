@@ -36,13 +36,13 @@ public static class WorldShowcase
         shark.transform.localScale = new Vector3(sharkScale);
         var pointer = new GameObject("Pointer");
         var cam = new GameObject("Main Camera", new Camera { fieldOfView = 60f, nearClipPlane = 0.3f, farClipPlane = lookAhead + 150f }) { tag = Camera.MainCameraTag };
-        cam.AddComponent(new OceanPlaceholderScene.Follow
+        cam.AddComponent(new Follow
         {
             target = shark.transform, offset = new Vector3(0, 6f + 0.2f * L, -10f - 0.3f * L), lookAhead = 12f + 0.4f * L,
         });
 
         // The fin swims by itself; the player controller is only there for the spawners to read.
-        shark.AddComponent(new OceanPlaceholderScene.Swim { speed = 8f + 0.12f * Settings.GetInt("Speed") });
+        shark.AddComponent(new Swim { speed = 8f + 0.12f * Settings.GetInt("Speed") });
         var player = new GameObject("Player").AddComponent(new PlayerController
         {
             pointer = pointer.transform, shark = shark.transform, camera = cam.transform, waterPlane = shark.transform,

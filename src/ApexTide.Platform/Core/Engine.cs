@@ -383,4 +383,18 @@ public static class Engine
     {
         foreach (var c in allComponents) if (c is T t && !c.destroyed && c.gameObject.activeInHierarchy) into.Add(t);
     }
+
+    /// <summary>Four kinds in one walk over every component: the walk, not the tests, is what costs.</summary>
+    public static void FindComponents<T1, T2, T3, T4>(List<T1> first, List<T2> second, List<T3> third, List<T4> fourth)
+        where T1 : Component where T2 : Component where T3 : Component where T4 : Component
+    {
+        foreach (var c in allComponents)
+        {
+            if (c.destroyed || (c is not T1 && c is not T2 && c is not T3 && c is not T4) || !c.gameObject.activeInHierarchy) continue;
+            if (c is T1 a) first.Add(a);
+            if (c is T2 b) second.Add(b);
+            if (c is T3 d) third.Add(d);
+            if (c is T4 e) fourth.Add(e);
+        }
+    }
 }

@@ -66,6 +66,9 @@ public sealed class AutoplayBot : Component
         if (now >= nextDecision)
         {
             nextDecision = now + decideEvery;
+            // One walk over the scene finds the foods, chests, flyers and monsters the choices below look at.
+            foods.Clear(); chests.Clear(); flyers.Clear(); miniBosses.Clear();
+            Engine.FindComponents(foods, chests, flyers, miniBosses);
             var boss = BossAhead(core) ?? MiniBossWorthFighting(player, core);
             target = boss ?? NearestEdible(player);
             // A boss or a monster worth fighting waiting ahead comes before any prize.
@@ -85,8 +88,6 @@ public sealed class AutoplayBot : Component
 
     Transform? NearestEdible(PlayerController player)
     {
-        foods.Clear();
-        Engine.FindComponents(foods);
         float mouth = player.sharkMouth.GetSizeToEat() * player.globalSnakeSizeMultiplier;
         var at = player.shark.position;
         Transform? best = null;
@@ -109,8 +110,6 @@ public sealed class AutoplayBot : Component
     {
         var fights = core.miniBossFightManager;
         if (fights == null || player.currentState != SharkState.Default) return null;
-        miniBosses.Clear();
-        Engine.FindComponents(miniBosses);
         var at = player.shark.position;
         foreach (var boss in miniBosses)
         {
@@ -159,10 +158,6 @@ public sealed class AutoplayBot : Component
     /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
     Transform? NearestPrize(PlayerController player)
     {
-        chests.Clear();
-        flyers.Clear();
-        Engine.FindComponents(chests);
-        Engine.FindComponents(flyers);
         var at = player.shark.position;
         float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
         Transform? best = null;

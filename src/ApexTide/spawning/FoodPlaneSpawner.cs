@@ -4,8 +4,9 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// What the ocean's food spawners share: a chain of food planes ahead of the shark, each created and filled
-/// with its foods in one frame, the foods scattered over the plane's area. The members differ in where the
+/// What the ocean's food spawners share: a chain of food planes ahead of the shark, each created in one frame
+/// and filled with its foods over the next few (a whole plane at once stalls the frame it lands in), the foods
+/// scattered over the plane's area. The members differ in where the
 /// food list comes from, how many foods a plane gets and how high they float.
 /// </summary>
 public abstract class FoodPlaneSpawner : Component
@@ -38,6 +39,15 @@ public abstract class FoodPlaneSpawner : Component
     /// <summary>When set, plain foods of passed planes are kept and reused by the next planes.</summary>
     public FoodPool? pool;
 
+    /// <summary>Foods laid a frame while a plane fills; the plane is laid far enough ahead to be full long before the shark sees it.</summary>
+    public int foodsPerFrame = 10;
+    GameObject? filling;
+    FoodPlaneController? fillingController;
+    int filled;
+    // What each food of the filling plane is and where it goes, drawn when the plane is laid: the draws are
+    // cheap, and taking them all at once keeps the game's random sequence as it was when a plane filled at once.
+    readonly List<(Template food, Vector3 at)> planned = new();
+
     protected int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
     protected static int BossStage => GameCore.instance != null ? GameCore.instance.currentBossID : 0;
 
@@ -54,6 +64,7 @@ public abstract class FoodPlaneSpawner : Component
     public override void Update()
     {
         EveryFrame();
+        if (bSpawning) { FillSome(); return; }
         int L = SizeLevel;
         foodPlaneSize = spawnBoundsZ.GetValue(L);
         amountOfFoodPlanes = 1;
@@ -72,27 +83,52 @@ public abstract class FoodPlaneSpawner : Component
         foreach (var plane in spawnedFoodPlanes) WorldShift.MoveBack(plane, amountZ);
     }
 
+    /// <summary>Lays the next plane and its first foods; the rest follow over the next frames.</summary>
     public void SpawnFoodPlane()
     {
         if (foodPlaneObject == null) { Log.Error($"{GetType().Name} has no food plane template"); return; }
+        if (bSpawning) return;
         ReleasePassedPlanes();
         AnnounceSpawn();
         bSpawning = true;
         var plane = Instantiate(foodPlaneObject, new Vector3(0f, 0f, spawnZ), Quaternion.Identity);
-        var planeController = plane.GetComponent<FoodPlaneController>();
-        PlaneCreated(planeController);
+        fillingController = plane.GetComponent<FoodPlaneController>();
+        PlaneCreated(fillingController);
         BeforeFill();
         CalculatePrecentage();
+        // Listed at once, so a shift of the world while it fills moves it with the others.
+        spawnedFoodPlanes.Add(plane);
+        filling = plane;
+        filled = 0;
+        planned.Clear();
         for (int i = 0; i < maxFoodCount; i++)
         {
             var template = DrawFood();
             if (template == null) break;
-            var food = pool != null
-                ? pool.Take(template, GetRandomPoint(), plane.transform)
-                : Instantiate(template, GetRandomPoint(), Quaternion.Identity, plane.transform);
-            FoodCreated(planeController, food);
+            planned.Add((template, GetRandomPoint()));
         }
-        spawnedFoodPlanes.Add(plane);
+        FillSome();
+    }
+
+    void FillSome()
+    {
+        var plane = filling;
+        bool done = plane == null || !plane.exists;
+        // A plane laid while the chain still catches up with the shark (at the start) fills at once: it is in play already.
+        int rate = player != null && spawnZ - player.position.Z < sharkSizeProperties.GetValue(SizeLevel) ? int.MaxValue : Math.Max(1, foodsPerFrame);
+        for (int n = 0; !done && n < rate && filled < planned.Count; n++)
+        {
+            var (template, at) = planned[filled];
+            var food = pool != null
+                ? pool.Take(template, at, plane!.transform)
+                : Instantiate(template, at, Quaternion.Identity, plane!.transform);
+            FoodCreated(fillingController, food);
+            filled++;
+        }
+        if (!done && filled < planned.Count) return;
+        planned.Clear();
+        filling = null;
+        fillingController = null;
         bSpawning = false;
         spawnZ += foodPlaneSize;
     }

@@ -29,9 +29,36 @@ public class SpawningTests
     {
         w.SetZ(w.shark, spawner.spawnZ - spawner.spawnBoundsZ.GetValue(0) + 0.5f);
         w.host.Step();
+        // The plane fills over the next frames.
+        for (int i = 0; i < 10000 && spawner.bSpawning; i++) w.host.Step();
+        Assert.False(spawner.bSpawning);
         Assert.Single(spawner.spawnedFoodPlanes);
         var plane = spawner.spawnedFoodPlanes[0].transform;
         return Enumerable.Range(0, plane.childCount).Select(i => plane.GetChild(i).gameObject).ToList();
+    }
+
+    [Theory]
+    [InlineData(60, 10)]
+    [InlineData(25, 10)]
+    [InlineData(7, 10)]
+    [InlineData(60, 1)]
+    public void A_plane_fills_a_few_foods_a_frame_and_the_chain_moves_on_once_it_is_full(int foodsPerPlane, int perFrame)
+    {
+        using var w = new SpawningFixture();
+        var spawner = Spawner(w, new FoodSpawnInstantManager { foodDataList = Table(("f", 1f)), maxFoodCount = foodsPerPlane, foodsPerFrame = perFrame });
+        w.SetZ(w.shark, spawner.spawnZ - spawner.spawnBoundsZ.GetValue(0) + 0.5f);
+        int frames = (foodsPerPlane + perFrame - 1) / perFrame;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            w.host.Step();
+            var plane = Assert.Single(spawner.spawnedFoodPlanes);
+            Assert.Equal(Math.Min(frame * perFrame, foodsPerPlane), plane.transform.childCount);
+            // The next plane's place moves on only when this one is full.
+            Assert.Equal(frame == frames ? 40f : 0f, spawner.spawnZ);
+            Assert.Equal(frame < frames, spawner.bSpawning);
+        }
+        w.host.Step(5);
+        Assert.Equal(foodsPerPlane, Assert.Single(spawner.spawnedFoodPlanes).transform.childCount);
     }
 
     [Theory]
