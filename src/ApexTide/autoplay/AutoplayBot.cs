@@ -46,7 +46,13 @@ public sealed class AutoplayBot : Component
 
     // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
     public override void OnEnable() => Input.pointerDrivenByGame = true;
-    public override void OnDisable() => Input.pointerDrivenByGame = false;
+    public override void OnDisable()
+    {
+        // The bot's finger leaves the screen with it, so a player who takes over starts from a lifted pointer.
+        if (dragging) Input.SetPointer(finger, false);
+        dragging = false;
+        Input.pointerDrivenByGame = false;
+    }
 
     public override void Update()
     {

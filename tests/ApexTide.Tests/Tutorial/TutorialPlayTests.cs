@@ -16,13 +16,23 @@ public class TutorialPlayTests
     /// <summary>Runs the bots until <paramref name="done"/>, noting each step as it is reached, and what the wallet and level were as it came.</summary>
     sealed class Play
     {
-        public readonly List<State> reached = new();
+        // A step can begin and end within one frame (the bot buys the size upgrade at once when it already has
+        // the money), so the steps are read from the tutorial's own log line for each one, not by looking.
+        readonly ApexTide.Tests.Store.LogCapture log = new();
+        readonly List<State> atStart = new();
+        public List<State> reached => atStart.Concat(log.lines
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, @"Tutorial step (\w+) at"))
+            .Where(m => m.Success)
+            .Select(m => Enum.Parse<State>(m.Groups[1].Value)))
+            .ToList();
         public readonly Dictionary<State, (int money, int level)> onArrival = new();
         readonly TutorialFixture f;
 
         public Play(TutorialFixture f)
         {
             this.f = f;
+            // The step the tutorial stood at when the bots joined, logged before this run listened.
+            if (f.tutorial is { } t && t.currentState != State.Transition) atStart.Add(t.currentState);
             new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
         }
 
@@ -31,11 +41,8 @@ public class TutorialPlayTests
             for (int i = 0; i < (int)(seconds * 60f) && !done(); i++)
             {
                 var t = f.tutorial;
-                if (t != null && t.exists && t.currentState != State.Transition && (reached.Count == 0 || reached[^1] != t.currentState))
-                {
-                    reached.Add(t.currentState);
+                if (t != null && t.exists && t.currentState != State.Transition && !onArrival.ContainsKey(t.currentState))
                     onArrival[t.currentState] = (f.core.moneyAmount, f.levels.currentLVL);
-                }
                 f.host.Step();
             }
             return done();
@@ -58,8 +65,8 @@ public class TutorialPlayTests
         // The chest step lifted a newcomer to level 6 (shown 7) and added 1500 to the wallet once.
         var (moneyBefore, levelBefore) = play.onArrival[State.UnlockChest];
         var (moneyAfter, levelAfter) = play.onArrival[State.UnlockShark];
-        Assert.True(levelBefore < TutorialManager.LevelAfterChest);
-        Assert.Equal(TutorialManager.LevelAfterChest, levelAfter);
+        // A newcomer below level 6 is lifted to it; one already past it keeps the level.
+        Assert.Equal(Math.Max(levelBefore, TutorialManager.LevelAfterChest), levelAfter);
         Assert.True(f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest, "the new level is kept");
         Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 5000);
 
@@ -73,11 +80,12 @@ public class TutorialPlayTests
         Assert.True(chests.bShouldSpawn && !chests.bTutorial);
         Assert.True(f.core.sharknadoUI!.bShouldWork);
         Assert.False(f.core.sharknadoUI!.bTutorial);
+        // The boss button is back the moment the tutorial lets go (the bot may press it soon after).
+        Assert.True(f.core.bossFightManager!.bossFightUI!.activeSelf);
         // The bot bought the shark the shop opened on.
         f.Run(2f);
         Assert.Equal(1, f.store.GetInt("Shark-1"));
         Assert.Equal(20 - SecondSharkPrice(f), f.core.diamondAmount);
-        Assert.True(f.core.bossFightManager!.bossFightUI!.activeSelf);
     }
 
     [Fact]
