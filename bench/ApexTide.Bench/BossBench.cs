@@ -18,9 +18,11 @@ public sealed class BossBench : IBenchCommand
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 7200;
         using var errors = new ErrorWatch();
         Log.toConsole = false;
-        ApexTideGame.autoplay = true;
-
         using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
+        // Set once the host stands: the engine reset forgets the bot flag.
+        ApexTideGame.autoplay = true;
+        // A returning player: the first-run tutorial would hold the boss button back.
+        Settings.SetInt("bFirstTut", 1);
         foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, 50);
         // Four bosses beaten: the next ones take most of a fight at this strength, so every phase is seen.
         for (int i = 0; i < 4; i++) Settings.SetInt("Boss_" + i, 1);
