@@ -28,7 +28,10 @@ public sealed class MeshRenderer : Component
     /// <summary>The mesh's box in the world, following the object.</summary>
     public Bounds bounds => mesh == null ? new Bounds(transform.position, System.Numerics.Vector3.Zero) : mesh.bounds.Transformed(transform.localToWorldMatrix);
 
-    public override void OnEnable() => RenderWorld.Add(RenderWorld.meshRenderers, this);
-    public override void OnDisable() => RenderWorld.Remove(RenderWorld.meshRenderers, this);
-    public override void OnDestroy() => RenderWorld.Remove(RenderWorld.meshRenderers, this);
+    /// <summary>Where this renderer stands in <see cref="RenderWorld.meshRenderers"/> while it is switched on.</summary>
+    internal int worldIndex = -1;
+
+    public override void OnEnable() => RenderWorld.Add(this);
+    public override void OnDisable() => RenderWorld.Remove(this);
+    public override void OnDestroy() => RenderWorld.Remove(this);
 }

@@ -26,6 +26,28 @@ public static class RenderWorld
         list.RemoveAt(list.Count - 1);
     }
 
+    // Mesh renderers are many (thousands) and come and go with every food plane: each knows its place in the list,
+    // so switching one on or off costs the same however many there are.
+    internal static void Add(MeshRenderer r)
+    {
+        var list = meshRenderers;
+        if ((uint)r.worldIndex < (uint)list.Count && ReferenceEquals(list[r.worldIndex], r)) return;
+        r.worldIndex = list.Count;
+        list.Add(r);
+    }
+
+    internal static void Remove(MeshRenderer r)
+    {
+        var list = meshRenderers;
+        int i = r.worldIndex;
+        if ((uint)i >= (uint)list.Count || !ReferenceEquals(list[i], r)) return;
+        var last = list[^1];
+        list[i] = last;
+        last.worldIndex = i;
+        list.RemoveAt(list.Count - 1);
+        r.worldIndex = -1;
+    }
+
     /// <summary>Enabled cameras in drawing order: pictures into textures first, then the screen by depth.</summary>
     public static IReadOnlyList<Camera> CamerasInDrawOrder()
     {

@@ -39,6 +39,9 @@ public abstract class FoodPlaneSpawner : Component
     /// <summary>When set, plain foods of passed planes are kept and reused by the next planes.</summary>
     public FoodPool? pool;
 
+    /// <summary>What is left of passed planes once the pool has taken its foods, destroyed a few objects a frame.</summary>
+    public readonly PassedPlaneRelease release = new();
+
     /// <summary>Foods laid a frame while a plane fills; the plane is laid far enough ahead to be full long before the shark sees it.</summary>
     public int foodsPerFrame = 10;
     GameObject? filling;
@@ -64,6 +67,7 @@ public abstract class FoodPlaneSpawner : Component
     public override void Update()
     {
         EveryFrame();
+        release.Step();
         if (bSpawning) { FillSome(); return; }
         int L = SizeLevel;
         foodPlaneSize = spawnBoundsZ.GetValue(L);
@@ -164,7 +168,7 @@ public abstract class FoodPlaneSpawner : Component
             if (p.exists && p.activeSelf) continue;
             spawnedFoodPlanes.RemoveAt(i);
             if (pool != null && p.exists) pool.Keep(p);
-            Destroy(p);
+            release.Add(p);
         }
     }
 

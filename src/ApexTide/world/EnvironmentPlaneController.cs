@@ -11,6 +11,9 @@ public sealed class EnvironmentPlaneController : Component
     public GameAttribute? sizeAtt;
     public IncrementalValue additionalSize = new(550f, 4f);
     public Transform? player;
+    /// <summary>Once left behind, the plane's scenery goes a few objects a frame, then the plane.</summary>
+    public readonly PassedPlaneRelease release = new();
+    bool passed;
 
     public override void Awake()
     {
@@ -23,9 +26,15 @@ public sealed class EnvironmentPlaneController : Component
 
     public override void Update()
     {
+        if (passed) { release.Step(); return; }
         PlaceSides();
         int L = sizeAtt != null ? sizeAtt.currentLvl : 0;
-        if (player != null && player.position.Z > transform.position.Z + additionalSize.GetValue(L)) Destroy(gameObject);
+        if (player != null && player.position.Z > transform.position.Z + additionalSize.GetValue(L))
+        {
+            passed = true;
+            release.Add(gameObject);
+            release.Step();
+        }
     }
 
     void PlaceSides()

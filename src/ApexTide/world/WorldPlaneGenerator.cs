@@ -5,8 +5,8 @@ namespace ApexTide;
 
 /// <summary>
 /// Lays the world planes (sea floor, rocks, wrecks, harbours) end to end ahead of the shark, choosing the world
-/// by the size level. Passed planes switch themselves off; the generator drops them from its list and releases
-/// them when it lays the next one.
+/// by the size level. Passed planes switch themselves off; the generator drops them from its list when it lays
+/// the next one and releases them over the next frames.
 /// </summary>
 public sealed class WorldPlaneGenerator : Component
 {
@@ -23,6 +23,8 @@ public sealed class WorldPlaneGenerator : Component
     public int amountOfFoodPlanes = 1;
     public GameAttribute? sizeAtt;
     public bool bSpawning;
+    /// <summary>Passed planes, destroyed a few objects a frame.</summary>
+    public readonly PassedPlaneRelease release = new();
 
     int SizeLevel => sizeAtt != null ? sizeAtt.currentLvl : 0;
 
@@ -38,6 +40,7 @@ public sealed class WorldPlaneGenerator : Component
         int L = SizeLevel;
         worldPlaneSize = spawnBoundsZ.GetValue(L);
         amountOfFoodPlanes = 1;
+        release.Step();
         if (player == null) return;
         if (player.position.Z > spawnZ - worldPlaneSize * amountOfFoodPlanes - sharkSizeProperties.GetValue(L) && !bSpawning)
             SpawnWorldPlane();
@@ -51,7 +54,7 @@ public sealed class WorldPlaneGenerator : Component
             if (plane.exists && plane.activeSelf) continue;
             spawnedFoodPlanes.RemoveAt(i);
             // Nothing uses a passed plane again: release it so a long run keeps a flat footprint.
-            Destroy(plane);
+            release.Add(plane);
         }
         var world = GetWorld();
         if (world == null) return;
