@@ -56,7 +56,10 @@ public sealed class WindowBench : IBenchCommand
             GameRandom.Seed(7);
             Settings.Use(new MemorySettingsStore());
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-            var options = new WindowOptions { width = width, height = height, wallSeconds = seconds + 1f, vsync = false };
+            // At factor 1 the bot prestiges at once from size 300 and the run restarts at size 0; a player who
+            // prestiged before (factor 7) plays on at the size asked for.
+            if (level >= 300) Settings.SetFloat("Prestige", 7f);
+            var options = new WindowOptions { width = width, height = height, wallSeconds = seconds + 1f, vsync = false, splitFrames = true };
             if (shots != null) options.screenshotPath = Path.Combine(shots, $"game-{level}.png");
             int rc = WindowHost.Run(options, () =>
             {
@@ -78,6 +81,7 @@ public sealed class WindowBench : IBenchCommand
             int ui = (int)Math.Round(frames.Average(f => f.ui.ops.Count));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {level} | {gameFps:0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {bareFps:0.0} | {gameFps / bareFps:0.00} | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.ops.Count) / n} + {ui} | {n} |"));
+            if (WindowHost.split is FrameSplit split) foreach (var line in split.Summary().Take(4)) Console.WriteLine("  " + line);
             if (listMeshes) PrintMeshes(frames);
             int skipped = frames.Sum(f => f.skippedTextureCameras);
             if (skipped > 0) Console.WriteLine($"  ({skipped} camera view(s) drawing into a picture were not replayed)");

@@ -14,6 +14,7 @@ public static class GameLauncher
     /// </summary>
     public static bool Prepare(LaunchOptions o)
     {
+        GameSounds.Prepare();
         Engine.Reset();
         string dataDir = DataFolder.Resolve(o.dataDir);
         try { Directory.CreateDirectory(dataDir); }
@@ -60,6 +61,9 @@ public static class GameLauncher
             Engine.FrameEnded -= Once;
             double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Log.Info($"First ocean frame {ms:0} ms after the process started");
+            // How much of that went to compiling the game's code on first use.
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Code compiled before it: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
         }
         Engine.FrameEnded += Once;
     }

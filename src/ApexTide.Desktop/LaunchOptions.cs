@@ -43,7 +43,8 @@ public sealed class LaunchOptions
           --audio-out FILE.wav  write the mixed sound of the run
           --window WxH          window size in pixels (default 540x960)
           --poll-input          poll the mouse several times a frame instead of reading click events
-          --verbose             echo every log line to the terminal (game.log always has them all)
+          --verbose             echo every log line to the terminal (game.log always has them all); a window run
+                                also logs where its frames' time went
           --dev                 developer run: F1 opens the developer panel, C switches the test cameras
           --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --help                this text

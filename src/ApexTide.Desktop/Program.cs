@@ -45,7 +45,7 @@ public static class Program
 
     static int RunWindow(LaunchOptions o)
     {
-        var window = new WindowOptions { screenshotPath = o.screenshotPath, seconds = o.seconds, wallSeconds = o.wallSeconds, pollInput = o.pollInput, rememberPlacement = true, restorePlacement = true };
+        var window = new WindowOptions { screenshotPath = o.screenshotPath, seconds = o.seconds, wallSeconds = o.wallSeconds, pollInput = o.pollInput, rememberPlacement = true, restorePlacement = true, splitFrames = o.verbose };
         if (o.windowWidth is int w && o.windowHeight is int h) { window.width = w; window.height = h; window.restorePlacement = false; }
         // In a window the sound device takes the mix; recording it too would play it twice as fast.
         if (o.audioOutPath != null) Console.WriteLine("--audio-out records headless runs only; ignored in the window");

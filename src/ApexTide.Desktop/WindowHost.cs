@@ -37,6 +37,9 @@ public static class WindowHost
     /// <summary>Each frame's wall time after the first second.</summary>
     public static readonly FrameTimeStats frameTimes = new();
 
+    /// <summary>Where the frames' time went, when the run asked for it (<see cref="WindowOptions.splitFrames"/>).</summary>
+    public static FrameSplit? split { get; private set; }
+
     /// <summary>Draw calls of the last frame (batches, sky, strips), for the benchmark's report.</summary>
     public static int lastDrawCalls { get; private set; }
 
@@ -88,10 +91,12 @@ public static class WindowHost
         long lastFrame = Stopwatch.GetTimestamp();
         frameTimes.Reset();
         Heartbeat.Reset();
+        split = options.splitFrames ? new FrameSplit() : null;
 
         while (!Raylib.WindowShouldClose())
         {
             var frameStart = Stopwatch.GetTimestamp();
+            split?.Begin(renderer.meshUploads);
             UpdateScreenSize();
             FeedInput();
             if (Input.GetKeyDown(KeyCode.F11)) { Raylib.ToggleFullscreen(); }
@@ -100,20 +105,26 @@ public static class WindowHost
             bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
+            split?.End(FrameSplit.Part.Input);
             Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             Heartbeat.Tick();
+            split?.End(FrameSplit.Part.Step);
             PollBetween();
             bool last = Platform.Application.quitRequested
                 || (options.seconds is float s && Platform.Time.time >= s)
                 || (options.wallSeconds is float ws && wall.Elapsed.TotalSeconds >= ws);
 
+            split?.End(FrameSplit.Part.Input);
             Raylib.BeginDrawing();
             DrawFrame();
             PollBetween();
             if (last && options.screenshotPath != null) { shot = Raylib.LoadImageFromScreen(); captured = true; }
+            split?.End(FrameSplit.Part.Interface);
             Raylib.EndDrawing();
+            split?.End(FrameSplit.Part.Present);
             AudioOutput.Pump();
             if (polled != null && options.vsync) PollUntil(frameStart, framePeriod);
+            split?.End(FrameSplit.Part.After);
 
             frames++;
             long now = Stopwatch.GetTimestamp();
@@ -123,6 +134,7 @@ public static class WindowHost
                 measuredFrames++;
                 frameTimes.Add(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             }
+            split?.Finish(clock.IsRunning, renderer.meshUploads);
             lastFrame = now;
             if (last) break;
         }
@@ -131,6 +143,7 @@ public static class WindowHost
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Drew {measuredFrames} frames in {measuredSeconds:F1} s after the first second ({measuredFrames / measuredSeconds:F1} fps)"));
         if (frameTimes.count > 0) Log.Info(frameTimes.Summary());
+        if (split != null && split.count > 0) foreach (var line in split.Summary()) Log.Info(line);
 
         if (options.screenshotPath != null && !captured)
         {
@@ -293,6 +306,7 @@ public static class WindowHost
         var cams = RenderWorld.CamerasInDrawOrder();
         int calls = 0, visible = 0;
         long triangles = 0;
+        double culling = 0;
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
@@ -309,6 +323,7 @@ public static class WindowHost
                 renderer!.Draw(cam, w, h);
             }
             calls += renderer.lastDrawCalls;
+            culling += renderer.lastBuildMilliseconds;
             var list = renderer.lastList;
             visible += list.visibleRenderers;
             foreach (var b in list.opaque) triangles += (long)b.mesh.triangleCount * b.count;
@@ -318,6 +333,11 @@ public static class WindowHost
         lastDrawCalls = calls;
         lastVisibleRenderers = visible;
         lastTriangles = triangles;
+        if (split != null)
+        {
+            split.End(FrameSplit.Part.Submit);
+            split.Move(FrameSplit.Part.Submit, FrameSplit.Part.Cull, culling);
+        }
         UiDrawer.Draw(w, h);
     }
 

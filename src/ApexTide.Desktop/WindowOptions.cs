@@ -19,5 +19,7 @@ public sealed class WindowOptions
     public bool rememberPlacement;
     /// <summary>Open the window where the last run left it (off when the size was asked for).</summary>
     public bool restorePlacement;
+    /// <summary>Time each part of every frame and log where the time went at exit (--verbose, the window benchmark).</summary>
+    public bool splitFrames;
     public string title = "Apex Tide";
 }

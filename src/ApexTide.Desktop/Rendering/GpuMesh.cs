@@ -20,23 +20,15 @@ public sealed unsafe class GpuMesh : IDisposable
     uint instanceBuffer;
     int instanceCapacity;
     public readonly int vertexCount;
-    public readonly int version;
+    public int version { get; private set; }
+    // Kept only for meshes that change (they are refilled in place); null for the rest.
+    float[]? refillData;
 
     public GpuMesh(Mesh mesh)
     {
         version = mesh.version;
         vertexCount = mesh.indices.Length;
-        // Faceted meshes share no corners, so the triangles are laid out flat and drawn without indices.
-        var data = new float[Math.Max(1, vertexCount) * 10];
-        for (int i = 0; i < vertexCount; i++)
-        {
-            int v = mesh.indices[i];
-            var p = mesh.positions[v]; var n = mesh.normals[v]; var c = mesh.colors[v];
-            int o = i * 10;
-            data[o] = p.X; data[o + 1] = p.Y; data[o + 2] = p.Z;
-            data[o + 3] = n.X; data[o + 4] = n.Y; data[o + 5] = n.Z;
-            data[o + 6] = c.r; data[o + 7] = c.g; data[o + 8] = c.b; data[o + 9] = c.a;
-        }
+        var data = Flatten(mesh, null);
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         fixed (float* d = data) vertexBuffer = Rlgl.LoadVertexBuffer(d, data.Length * 4, false);
@@ -48,6 +40,36 @@ public sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexAttribute(Shaders.ColorLocation);
         GrowInstances(64);
         Rlgl.DisableVertexArray();
+    }
+
+    // Faceted meshes share no corners, so the triangles are laid out flat and drawn without indices.
+    static float[] Flatten(Mesh mesh, float[]? into)
+    {
+        int count = mesh.indices.Length;
+        var data = into ?? new float[Math.Max(1, count) * 10];
+        for (int i = 0; i < count; i++)
+        {
+            int v = mesh.indices[i];
+            var p = mesh.positions[v]; var n = mesh.normals[v]; var c = mesh.colors[v];
+            int o = i * 10;
+            data[o] = p.X; data[o + 1] = p.Y; data[o + 2] = p.Z;
+            data[o + 3] = n.X; data[o + 4] = n.Y; data[o + 5] = n.Z;
+            data[o + 6] = c.r; data[o + 7] = c.g; data[o + 8] = c.b; data[o + 9] = c.a;
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// Puts a changed mesh into the buffer it already has, when its triangle count is unchanged, with no new
+    /// buffer and no new array after the first time. False when the mesh must be sent anew.
+    /// </summary>
+    public bool Refill(Mesh mesh)
+    {
+        if (mesh.indices.Length != vertexCount || vertexCount == 0) return false;
+        refillData = Flatten(mesh, refillData);
+        fixed (float* d = refillData) Rlgl.UpdateVertexBuffer(vertexBuffer, d, vertexCount * VertexStride, 0);
+        version = mesh.version;
+        return true;
     }
 
     void GrowInstances(int capacity)

@@ -42,6 +42,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int lastDrawCalls { get; private set; }
     public RenderList lastList => list;
+    /// <summary>The last camera's culling and batching (its render list's build), in milliseconds.</summary>
+    public double lastBuildMilliseconds { get; private set; }
+    /// <summary>Meshes sent to the graphics card so far (new ones and changed ones).</summary>
+    public int meshUploads { get; private set; }
 
     public SceneRenderer()
     {
@@ -153,8 +157,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (meshes.TryGetValue(mesh, out var g))
         {
             if (g.version == mesh.version) return g;
+            meshUploads++;
+            // A mesh rebuilt in place (the sea floor as the shark moves) goes into the buffers it already has.
+            if (g.Refill(mesh)) return g;
             g.Dispose();
         }
+        else meshUploads++;
         g = new GpuMesh(mesh);
         meshes[mesh] = g;
         return g;
@@ -164,7 +172,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Camera camera, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        long buildStart = System.Diagnostics.Stopwatch.GetTimestamp();
         list.Build(camera);
+        lastBuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
         lastDrawCalls = 0;
 
         var sun = RenderWorld.sun;

@@ -73,6 +73,9 @@ public sealed class Terrain : Component
     }
 
     /// <summary>The mesh of the present heights (rebuilt if they changed).</summary>
+    // Rebuilt about once a second in play: compiled optimised from the first call, since its first rebuilds in
+    // unoptimised code (and the switch to optimised code halfway through its loops) took 15 to 20 ms a frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Mesh BuildMesh()
     {
         if (!dirty && mesh != null) return mesh;

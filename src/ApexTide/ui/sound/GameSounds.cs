@@ -8,9 +8,16 @@ namespace ApexTide;
 /// </summary>
 public static class GameSounds
 {
-    static GameSoundBank? bank;
+    // Made once and never changed; whoever asks first while another thread makes it waits for that one.
+    static readonly Lazy<GameSoundBank> bank = new(() => new GameSoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static GameSoundBank Bank => bank ??= new GameSoundBank();
+    public static GameSoundBank Bank => bank.Value;
+
+    /// <summary>
+    /// Starts making the clips on another thread (the launcher calls it first thing): they take about half a
+    /// second, which the ocean's first build otherwise waits for. The clips are plain arithmetic on their own arrays.
+    /// </summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ => _ = bank.Value);
 
     static float M(float midi) => Synth.Midi(midi);
 
@@ -201,12 +208,22 @@ public sealed class GameSoundBank
     public readonly SoundPack hits = new(GameSounds.Hit(0), GameSounds.Hit(1), GameSounds.Hit(2));
     public readonly SoundPack splashes = new(GameSounds.Splash(0), GameSounds.Splash(1), GameSounds.Splash(2));
 
-    public readonly AudioClip bossFightMusic = GameSounds.Music("bossFight", 50, new[] { 0, 3, 5, 3 }, new[] { 0, 3, 7, 10, 7, 3, 0, -1, 12, 10, 7, 5 }, 132f, 4);
+    public readonly AudioClip bossFightMusic;
+    public readonly AudioClip[] music;
 
-    public readonly AudioClip[] music =
+    public GameSoundBank()
     {
-        GameSounds.Music("lagoon", 60, new[] { 0, 9, 5, 7 }, new[] { 4, -1, 7, 9, 7, -1, 4, 2, 0, 2, 4, -1, 7, 4, 2, -1 }, 92f, 1),
-        GameSounds.Music("reef", 62, new[] { 0, 5, 9, 7 }, new[] { 7, 9, 12, -1, 9, 7, 4, -1, 2, 4, 7, 9, -1, 7, 4, 2 }, 100f, 2),
-        GameSounds.Music("tide", 57, new[] { 0, 7, 9, 5 }, new[] { 0, 4, 7, 4, 9, 7, 4, -1, 2, 4, 0, -1, 7, 9, 12, 9 }, 86f, 3),
-    };
+        // The music loops are most of the work: each is made on a core of its own.
+        var tracks = new Func<AudioClip>[]
+        {
+            () => GameSounds.Music("bossFight", 50, new[] { 0, 3, 5, 3 }, new[] { 0, 3, 7, 10, 7, 3, 0, -1, 12, 10, 7, 5 }, 132f, 4),
+            () => GameSounds.Music("lagoon", 60, new[] { 0, 9, 5, 7 }, new[] { 4, -1, 7, 9, 7, -1, 4, 2, 0, 2, 4, -1, 7, 4, 2, -1 }, 92f, 1),
+            () => GameSounds.Music("reef", 62, new[] { 0, 5, 9, 7 }, new[] { 7, 9, 12, -1, 9, 7, 4, -1, 2, 4, 7, 9, -1, 7, 4, 2 }, 100f, 2),
+            () => GameSounds.Music("tide", 57, new[] { 0, 7, 9, 5 }, new[] { 0, 4, 7, 4, 9, 7, 4, -1, 2, 4, 0, -1, 7, 9, 12, 9 }, 86f, 3),
+        };
+        var made = new AudioClip[tracks.Length];
+        Parallel.For(0, tracks.Length, i => made[i] = tracks[i]());
+        bossFightMusic = made[0];
+        music = made[1..];
+    }
 }
