@@ -1,9 +1,16 @@
 #!/usr/bin/env bash
 # Runs every benchmark and writes bench/results/latest.md. Each figure is run three times; the machine is named.
 # Needs xvfb-run for the window figures and /usr/bin/time (Debian package "time") for peak memory.
+# SECTIONS="window wingame startup" runs only those (physics store game boss ocean window wingame startup);
+# OUT=file writes elsewhere than bench/results/latest.md. Window runs take /tmp/apex-window.lock (flock), so
+# only one window measurement runs on the machine at a time; each is followed by the load average.
 set -u
 cd "$(dirname "$0")/.."
-out=bench/results/latest.md
+out=${OUT:-bench/results/latest.md}
+sections=${SECTIONS:-physics store game boss ocean window wingame startup}
+want() { case " $sections " in *" $1 "*) return 0;; *) return 1;; esac; }
+lock=""; command -v flock >/dev/null && lock="flock /tmp/apex-window.lock"
+load() { echo "(load average $(cut -d' ' -f1-3 /proc/loadavg))"; }
 runs=${RUNS:-3}
 # Frames of the headless game benchmark per size level and run (36000, ten minutes of play, for a soak-length figure).
 game_frames=${GAME_FRAMES:-7200}
@@ -24,32 +31,36 @@ repeat() { for i in $(seq 1 "$runs"); do "$@" 2>&1 | grep -v "^INFO\|^WARNING\|^
   echo "Written by tools/bench.sh on $(date -u '+%Y-%m-%d %H:%M UTC'); each benchmark ran $runs times (one block per run)."
 } > "$out"
 
-section "Physics step: 5,001 colliders, 200 moving (target under 2 ms)"; repeat $bench physics; endsection
-section "Settings store: the money write of every bite, checkpoints in the background (as the game runs) and on the writing thread (target p99.9 under 1 ms)"; repeat $bench store; repeat $bench store 2000 --inline-checkpoint; endsection
-section "Whole game headless: the ocean scene with the bot at size levels 0, 60, 300, $((game_frames / 3600)) minutes of play each after a minute of warm-up (targets no frame over 4 ms, under 1 KB allocated a frame, no gen-2 collection)"; repeat $bench game "$game_frames" 0 60 300; endsection
-section "Boss fights: the ocean scene at size level 50 with the bot tapping, the boss button pressed whenever no fight is on: approach, lunges, hit effects, sinking (targets under 2 ms a frame at the 99th percentile, under 1 KB allocated a frame)"; repeat $bench boss 7200; endsection
-section "The endless sea alone with a shark swimming straight (no bot, no interface)"; repeat $bench ocean; endsection
-if command -v xvfb-run >/dev/null; then
+if want physics; then section "Physics step: 5,001 colliders, 200 moving (target under 2 ms)"; repeat $bench physics; endsection; fi
+if want store; then section "Settings store: the money write of every bite, checkpoints in the background (as the game runs) and on the writing thread (target p99.9 under 1 ms)"; repeat $bench store; repeat $bench store 2000 --inline-checkpoint; endsection; fi
+if want game; then section "Whole game headless: the ocean scene with the bot at size levels 0, 60, 300 (300 with a past prestige, factor 7, so the bot plays on at that size), $((game_frames / 3600)) minutes of play each after a minute of warm-up (targets no frame over 4 ms, under 1 KB allocated a frame, no gen-2 collection)"; repeat $bench game "$game_frames" 0 60 300; endsection; fi
+if want boss; then section "Boss fights: the ocean scene at size level 50 with the bot tapping, the boss button pressed whenever no fight is on: approach, lunges, hit effects, sinking (targets under 2 ms a frame at the 99th percentile, under 1 KB allocated a frame)"; repeat $bench boss 7200; endsection; fi
+if want ocean; then section "The endless sea alone with a shark swimming straight (no bot, no interface)"; repeat $bench ocean; endsection; fi
+if want window && command -v xvfb-run >/dev/null; then
   section "The game in its window against bare Raylib: the bot playing at size levels 0, 60, 300, 540 x 960, vsync off; the bare side replays the frames taken from the game (target ratio at least 0.9)"
   for i in $(seq 1 "$runs"); do
-    xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 0 60 300 2>&1 | grep -v "^INFO\|^WARNING\|^$"
+    $lock xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 0 60 300 2>&1 | grep -v "^INFO\|^WARNING\|^$"
+    load
   done >> "$out"
   endsection
 fi
 
-if command -v xvfb-run >/dev/null; then
-  section "The game in its window under Xvfb, 540 x 960, the bot playing 20 s at size levels 0, 60 and 300 (targets at least 45 fps median, 99th percentile at most 1.5 times the median, no frame over 50 ms after the first second)"
+if want wingame && command -v xvfb-run >/dev/null; then
+  section "The game in its window under Xvfb, 540 x 960, the bot playing 20 s at size levels 0, 60 and 300 (300 with a past prestige, factor 7, so the bot plays on at that size), vsync asked for but not kept by Xvfb; the frame split is --verbose's (targets at least 45 fps median, 99th percentile at most 1.5 times the median, no frame over 50 ms after the first second)"
   for i in $(seq 1 "$runs"); do
     for level in 0 60 300; do
       rm -rf "$tmp/win$level"
       echo "size level $level:"
-      xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene 1 --autoplay --seed "$i" --seconds 20 --window 540x960 --set Size=int:$level --data-dir "$tmp/win$level" >/dev/null 2>&1
-      grep -oE "(Drew|Frame time) .*" "$tmp/win$level/game.log"
+      past=""; [ "$level" -ge 300 ] && past="--set Prestige=float:7"
+      $lock xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene 1 --autoplay --seed "$i" --seconds 20 --window 540x960 --set Size=int:$level $past --verbose --data-dir "$tmp/win$level" >/dev/null 2>&1
+      grep -oE "(Drew|Frame time|Frame split) .*|BOT prestige.*" "$tmp/win$level/game.log"
+      load
     done
   done >> "$out"
   endsection
 fi
 
+if want startup; then
 section "Start-up: process start to the ocean's first frame, headless and in the window (540 x 960 under Xvfb); straight into the ocean (--scene 1) and through the start scene with the consent keys set (it holds about 2 s: a 1 s wait, the load, 0.4 s); then the peak memory of a 10-minute bot run"
 consent="--set bAcceptPrivacyAndTerms=int:1 --set bGDRP=int:1"
 for i in $(seq 1 "$runs"); do
@@ -60,9 +71,9 @@ for i in $(seq 1 "$runs"); do
     if [ "$1" = headless ]; then
       $game --headless --scene "$3" --seconds 4 --data-dir "$d" $extra >/dev/null 2>&1
     elif command -v xvfb-run >/dev/null; then
-      xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene "$3" --seconds 4 --window 540x960 --data-dir "$d" $extra >/dev/null 2>&1
+      $lock xvfb-run -a -s "-screen 0 1080x1920x24" $game --scene "$3" --seconds 4 --window 540x960 --data-dir "$d" $extra >/dev/null 2>&1
     fi
-    [ -f "$d/game.log" ] && echo "$1, scene $3: $(grep -o 'First ocean frame.*' "$d/game.log")"
+    [ -f "$d/game.log" ] && echo "$1, scene $3: $(grep -o 'First ocean frame.*' "$d/game.log"); $(grep -o 'Code compiled.*' "$d/game.log") $(load)"
   done
 done >> "$out"
 if [ -x /usr/bin/time ]; then
@@ -72,5 +83,6 @@ if [ -x /usr/bin/time ]; then
   done >> "$out"
 fi
 endsection
+fi
 rm -rf "$tmp"
 echo "wrote $out"
