@@ -22,6 +22,8 @@ public sealed class RenderList
     /// <summary>Nothing farther than this is drawn: the far plane, or the fog's end when fog is on.</summary>
     public float drawDistance;
     public int visibleRenderers, culledRenderers;
+    /// <summary>How many of the visible renderers drew their <see cref="MeshRenderer.farMesh"/>.</summary>
+    public int farRenderers;
     /// <summary>
     /// Things that would cover fewer pixels than this across are not drawn: far below the shark's size they
     /// would only be specks, and each still costs its triangles.
@@ -37,7 +39,7 @@ public sealed class RenderList
     readonly List<(Mesh, Material)> dropScratch = new();
     readonly List<DrawBatch> batchPool = new();
     int poolUsed;
-    (MeshRenderer renderer, float distance, Matrix4x4 matrix)[] seeThrough = new (MeshRenderer, float, Matrix4x4)[64];
+    (MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix)[] seeThrough = new (MeshRenderer, Mesh, float, Matrix4x4)[64];
     int seeThroughCount;
     static readonly Comparison<DrawBatch> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
@@ -68,7 +70,7 @@ public sealed class RenderList
         opaque.Clear(); transparent.Clear(); particles.Clear();
         poolUsed = 0;
         seeThroughCount = 0;
-        visibleRenderers = culledRenderers = 0;
+        visibleRenderers = culledRenderers = farRenderers = 0;
 
         float pixelsPerUnit = camera.pixelHeight / MathF.Max(1e-4f, MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f)) * 0.5f;
         float speck = minPixelSize / MathF.Max(1e-6f, pixelsPerUnit);
@@ -84,11 +86,12 @@ public sealed class RenderList
             // Across on screen: twice the box's radius over the distance, in pixels.
             float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
             if (across < speck * away) { culledRenderers++; continue; }
+            if (r.farMesh != null && across * pixelsPerUnit < r.farPixels * away) { mesh = r.farMesh; farRenderers++; }
             visibleRenderers++;
             if (mat.transparent)
             {
                 if (seeThroughCount == seeThrough.Length) Array.Resize(ref seeThrough, seeThrough.Length * 2);
-                seeThrough[seeThroughCount++] = (r, Vector3.Distance(box.center, cameraPosition), m);
+                seeThrough[seeThroughCount++] = (r, mesh, Vector3.Distance(box.center, cameraPosition), m);
                 continue;
             }
             var key = (mesh, mat);
@@ -133,23 +136,23 @@ public sealed class RenderList
         DrawBatch? run = null;
         for (int i = 0; i < seeThroughCount; i++)
         {
-            var (r, d, m) = seeThrough[i];
+            var (r, drawn, d, m) = seeThrough[i];
             // Neighbours in distance order with the same mesh and material still share one draw.
-            if (run == null || run.mesh != r.mesh || run.material != r.sharedMaterial)
+            if (run == null || run.mesh != drawn || run.material != r.sharedMaterial)
             {
-                run = RentBatch(r.mesh!, r.sharedMaterial!);
+                run = RentBatch(drawn, r.sharedMaterial!);
                 run.distance = d;
                 transparent.Add(run);
             }
             run.Add(m, Color.white);
         }
-        for (int i = 0; i < seeThroughCount; i++) seeThrough[i].renderer = null!;
+        for (int i = 0; i < seeThroughCount; i++) { seeThrough[i].renderer = null!; seeThrough[i].mesh = null!; }
     }
 
-    sealed class SeeThroughComparer : IComparer<(MeshRenderer renderer, float distance, Matrix4x4 matrix)>
+    sealed class SeeThroughComparer : IComparer<(MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix)>
     {
         public static readonly SeeThroughComparer instance = new();
-        public int Compare((MeshRenderer renderer, float distance, Matrix4x4 matrix) a, (MeshRenderer renderer, float distance, Matrix4x4 matrix) b)
+        public int Compare((MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix) a, (MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix) b)
             => b.distance.CompareTo(a.distance);
     }
 

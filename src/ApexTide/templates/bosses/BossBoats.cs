@@ -5,7 +5,7 @@ namespace ApexTide;
 
 /// <summary>
 /// The boss boats: a fishing trawler, a motor yacht, a ferry, a pirate galleon, an oil tanker and a warship.
-/// Each is a low-poly hull with one bold feature, with a simpler mesh past a distance. The bow points
+/// Each is a low-poly hull with one bold feature, with a simpler mesh when seen small. The bow points
 /// toward the shark (-z). Along the hull sit the points the shark lunges at; the last one, at the stern, is
 /// the steering mark and is never bitten. A box covers the hull, a chase point waits off the bow, and a
 /// health bar floats above the deck. A boat is made big enough for the shark it is met by.
@@ -17,8 +17,6 @@ public static class BossBoats
 
     /// <summary>A boss boat is at least this many shark lengths long.</summary>
     public const float SharkLengthsLong = 2.6f;
-    /// <summary>Past this distance from the camera the simple mesh is drawn.</summary>
-    public const float DetailDistance = 90f;
 
     sealed class Kind
     {
@@ -56,7 +54,8 @@ public static class BossBoats
 
         var look = WorldModels.Part(t, Detailed(k), Vector3.Zero);
         look.name = "Hull";
-        look.AddComponent(new BossBoatDetail { detailed = Detailed(k), simple = SimpleMesh(k), distance = DetailDistance });
+        // Seen small (far off, or small on screen), the boat is drawn with its simple mesh.
+        look.GetComponent<MeshRenderer>()!.farMesh = SimpleMesh(k);
 
         var box = root.AddComponent(new BoxCollider
         {
