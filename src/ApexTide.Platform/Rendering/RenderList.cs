@@ -86,7 +86,13 @@ public sealed class RenderList
             // Across on screen: twice the box's radius over the distance, in pixels.
             float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
             if (across < speck * away) { culledRenderers++; continue; }
-            if (r.farMesh != null && across * pixelsPerUnit < r.farPixels * away) { mesh = r.farMesh; farRenderers++; }
+            if (r.farMesh != null && across * pixelsPerUnit < r.farPixels * away)
+            {
+                mesh = r.farMesh;
+                farRenderers++;
+                // An empty far mesh: a detail left out when the thing is seen small.
+                if (mesh.triangleCount == 0) { culledRenderers++; continue; }
+            }
             visibleRenderers++;
             if (mat.transparent)
             {

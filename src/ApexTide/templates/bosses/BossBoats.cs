@@ -15,6 +15,9 @@ public static class BossBoats
     /// <summary>The boat kinds a boss list may name.</summary>
     public static readonly string[] Names = { "trawler", "yacht", "ferry", "pirate_galleon", "tanker", "warship" };
 
+    /// <summary>Seen fewer pixels across than this (its box, corner to corner), a boat is drawn with its simple mesh.</summary>
+    public const float FarPixels = 130f;
+
     /// <summary>A boss boat is at least this many shark lengths long.</summary>
     public const float SharkLengthsLong = 2.6f;
 
@@ -54,8 +57,11 @@ public static class BossBoats
 
         var look = WorldModels.Part(t, Detailed(k), Vector3.Zero);
         look.name = "Hull";
-        // Seen small (far off, or small on screen), the boat is drawn with its simple mesh.
-        look.GetComponent<MeshRenderer>()!.farMesh = SimpleMesh(k);
+        // Seen small, the boat is drawn with its simple mesh: in a 540 x 960 window that is the first moments
+        // of its approach, from where it is placed (about 120 pixels across) until it has come a little nearer.
+        var hull = look.GetComponent<MeshRenderer>()!;
+        hull.farMesh = SimpleMesh(k);
+        hull.farPixels = FarPixels;
 
         var box = root.AddComponent(new BoxCollider
         {
