@@ -201,6 +201,6 @@ public sealed class SettingsStoreTests : IDisposable
         // Later single writes commit on their own again.
         store.SetInt("money", 5);
         Assert.Equal(5L, ReadFromOutside(path, "money"));
-        Assert.Empty(log.lines.Where(l => l.Contains("could not")));
+        Assert.DoesNotContain(log.lines, l => l.Contains("could not"));
     }
 }
