@@ -22,8 +22,6 @@ public sealed class RenderList
     /// <summary>Nothing farther than this is drawn: the far plane, or the fog's end when fog is on.</summary>
     public float drawDistance;
     public int visibleRenderers, culledRenderers;
-    /// <summary>How many of the visible renderers drew their <see cref="MeshRenderer.farMesh"/>.</summary>
-    public int farRenderers;
     /// <summary>
     /// Things that would cover fewer pixels than this across are not drawn: far below the shark's size they
     /// would only be specks, and each still costs its triangles.
@@ -70,7 +68,7 @@ public sealed class RenderList
         opaque.Clear(); transparent.Clear(); particles.Clear();
         poolUsed = 0;
         seeThroughCount = 0;
-        visibleRenderers = culledRenderers = farRenderers = 0;
+        visibleRenderers = culledRenderers = 0;
 
         float pixelsPerUnit = camera.pixelHeight / MathF.Max(1e-4f, MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f)) * 0.5f;
         float speck = minPixelSize / MathF.Max(1e-6f, pixelsPerUnit);
@@ -89,7 +87,6 @@ public sealed class RenderList
             if (r.farMesh != null && across * pixelsPerUnit < r.farPixels * away)
             {
                 mesh = r.farMesh;
-                farRenderers++;
                 // An empty far mesh: a detail left out when the thing is seen small.
                 if (mesh.triangleCount == 0) { culledRenderers++; continue; }
             }
