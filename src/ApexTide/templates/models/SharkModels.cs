@@ -60,8 +60,8 @@ public static class SharkModels
 
     /// <summary>
     /// Seen fewer pixels across than this (its body's box, corner to corner), a shark is drawn with its far
-    /// meshes. Under the ocean camera at 540 x 960 a shark measures about 55 to 150; only the sharknado's wide
-    /// view at the smallest sizes comes near it.
+    /// meshes. Under the ocean camera in a 540 x 960 window a shark measures mostly 110 to 150; only the
+    /// sharknado's wide view at the smallest sizes comes down near it (about 45). The shop's picture shows it big.
     /// </summary>
     public const float FarPixels = 48f;
 
