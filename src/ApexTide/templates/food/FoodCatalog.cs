@@ -56,16 +56,20 @@ public static class FoodCatalog
 
     /// <summary>
     /// The size of a food kind (the larger of its two sizes), read once from a copy that is built and taken
-    /// down straight away; 0 for an unknown kind or a template without food.
+    /// down before it wakes, so it draws no random numbers and leaves nothing behind; 0 for an unknown kind or
+    /// a template without food.
     /// </summary>
     public static float SizeOf(string name)
     {
         if (measured.TryGetValue(name, out float size)) return size;
         var template = Get(name);
         if (template == null) return 0f;
-        var probe = GameObject.Instantiate(template);
-        size = probe.GetComponent<FoodObject>()?.GetSize() ?? 0f;
-        Engine.DestroyImmediate(probe);
+        using (Engine.BeginBuild())
+        {
+            var probe = template();
+            size = probe.GetComponent<FoodObject>()?.GetSize() ?? 0f;
+            Engine.DestroyImmediate(probe);
+        }
         measured[name] = size;
         return size;
     }
