@@ -30,6 +30,11 @@ public static class FoodCatalog
         ["Submarine"] = OceanFoods.Submarine,
         ["CargoShip"] = OceanFoods.CargoShip,
         ["Tanker"] = OceanFoods.Tanker,
+        // The biggest prey, for a shark past the tankers.
+        ["Iceberg"] = OceanGiants.Iceberg,
+        ["CruiseLiner"] = OceanGiants.CruiseLiner,
+        ["OilPlatform"] = OceanGiants.OilPlatform,
+        ["AircraftCarrier"] = OceanGiants.AircraftCarrier,
         // Space, above the sea.
         ["SpaceJunk"] = SpaceFoods.SpaceJunk,
         ["SmallAsteroid"] = SpaceFoods.SmallAsteroid,
