@@ -245,6 +245,8 @@ public class ModelBudgetTests
     // Software GL pays per vertex: a food keeps to about 120 triangles (150 at most), a boat or the whale
     // (big, looked at closer, and a boat must show its hull, cabin and rig) to about 180.
     static readonly HashSet<string> large = new() { "LargePrey", "SmallBoat", "Jetski", "Sailboat", "FishingBoat", "Yacht", "Ferry", "Tugboat", "Submarine", "CargoShip", "Tanker" };
+    // The biggest prey are seen from far off and many at once: they keep to the food budget of about 120.
+    static readonly HashSet<string> giants = new() { "Iceberg", "CruiseLiner", "OilPlatform", "AircraftCarrier" };
     public static IEnumerable<object[]> Foods() => FoodCatalog.Names.Select(n => new object[] { n });
 
     [Theory]
@@ -254,7 +256,7 @@ public class ModelBudgetTests
         using var host = new HeadlessHost();
         var go = GameObject.Instantiate(FoodCatalog.Get(name)!);
         int triangles = go.GetComponentsInChildren<MeshRenderer>(true).Sum(r => r.mesh?.triangleCount ?? 0);
-        Assert.InRange(triangles, 4, large.Contains(name) ? 180 : 150);
+        Assert.InRange(triangles, 4, giants.Contains(name) ? 120 : large.Contains(name) ? 180 : 150);
     }
 
     [Fact]
