@@ -14,6 +14,7 @@ public sealed class EdibleLook : Component
     public static readonly Color NotYet = new(0.58f, 0.6f, 0.68f, 1f);
 
     static readonly Dictionary<(Material original, float size), Material> bySize = new();
+    static readonly Dictionary<Material, Material> originalOf = new();
     static readonly List<(Material copy, Material original, float size)> copies = new();
     // The mouth size the copies are coloured for; 0 while no mouth has been seen (everything keeps its colours).
     static float mouthSize;
@@ -42,17 +43,23 @@ public sealed class EdibleLook : Component
     {
         var r = t.gameObject.GetComponent<MeshRenderer>();
         if (r?.sharedMaterial is { } m) r.sharedMaterial = CopyFor(m, size);
-        for (int i = 0; i < t.childCount; i++) Dress(t.GetChild(i), size);
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            // A food carried by another (a rider on its boat) wears the copies of its own size.
+            if (child.gameObject.GetComponent<FoodObject>() == null) Dress(child, size);
+        }
     }
 
-    static Material CopyFor(Material original, float size)
+    static Material CopyFor(Material material, float size)
     {
+        // A food dressed again starts from the material its copy was made of, never from the copy.
+        var original = originalOf.TryGetValue(material, out var o) ? o : material;
         if (bySize.TryGetValue((original, size), out var copy)) return copy;
         copy = original.Clone();
         copy.name = original.name + " (size " + size.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + ")";
         bySize[(original, size)] = copy;
-        // A copy is itself a key too, so a food dressed twice keeps its copy.
-        bySize[(copy, size)] = copy;
+        originalOf[copy] = original;
         copies.Add((copy, original, size));
         Colour(copy, original, size);
         return copy;
@@ -65,6 +72,7 @@ public sealed class EdibleLook : Component
     public static void ResetLook()
     {
         bySize.Clear();
+        originalOf.Clear();
         copies.Clear();
         mouthSize = 0f;
     }

@@ -125,35 +125,40 @@ public class ReadableFoodTests
     {
         using var game = new GameFixture(("Size", 0));
         var shark = PlayerController.instance!.shark.position;
-        // A shrimp (0.2) the new shark can eat, and two crabs (0.45) it can eat from size level 3, ahead of it.
-        GameObject Put(string kind, float x)
+        // Ahead of a new shark (mouth 0.4): a shrimp (0.2) it can eat, two crabs (0.45) it can eat from size level 3,
+        // and a motor boat (1.0) with its driver (0.5, from size level 6) aboard.
+        GameObject Put(Template kind, float x)
         {
-            var go = GameObject.Instantiate(FoodCatalog.Get(kind)!);
+            var go = GameObject.Instantiate(kind);
             go.transform.position = shark + new Vector3(x, 0f, 30f);
             return go;
         }
-        var shrimp = Put("Shrimp", -3f);
-        var crabs = new[] { Put("Crab", 0f), Put("Crab", 3f) };
+        var shrimp = Put(FoodCatalog.Get("Shrimp")!, -3f);
+        var crabs = new[] { Put(FoodCatalog.Get("Crab")!, 0f), Put(FoodCatalog.Get("Crab")!, 3f) };
+        var boat = Put(CreatureTemplates.Rider, 8f);
+        var driver = boat.transform.Find("Driver")!.gameObject;
         game.host.Step();
 
-        static MeshRenderer Look(GameObject food) => food.GetComponentInChildren<MeshRenderer>()!;
+        static Color Drawn(GameObject food) => food.GetComponentInChildren<MeshRenderer>()!.sharedMaterial!.color;
         var own = WorldModels.Painted.color;
-        Assert.Equal(own, Look(shrimp).sharedMaterial!.color);
-        Assert.Equal(own * EdibleLook.NotYet, Look(crabs[0]).sharedMaterial!.color);
+        var darker = own * EdibleLook.NotYet;
+        Assert.Equal(own, Drawn(shrimp));
+        Assert.Equal(darker, Drawn(crabs[0]));
         // One copy for every crab: growing recolours the copy, not each food.
-        Assert.Same(Look(crabs[0]).sharedMaterial, Look(crabs[1]).sharedMaterial);
+        Assert.Same(crabs[0].GetComponentInChildren<MeshRenderer>()!.sharedMaterial, crabs[1].GetComponentInChildren<MeshRenderer>()!.sharedMaterial);
 
         var size = game.core.sizeAttribute;
-        for (int i = 0; i < 3; i++)
+        for (int level = 1; level <= 6; level++)
         {
             game.core.moneyAmount = size.CalculatePriceToUpgrade();
             game.host.Step();
             game.Click(size.upgrade_button!);
-            if (i < 2) Assert.Equal(own * EdibleLook.NotYet, Look(crabs[0]).sharedMaterial!.color);
+            game.host.Step();
+            Assert.Equal(level, size.currentLvl);
+            Assert.All(crabs, c => Assert.Equal(level >= 3 ? own : darker, Drawn(c)));
+            Assert.Equal(level >= 6 ? own : darker, Drawn(driver));
+            Assert.Equal(darker, Drawn(boat));
         }
-        Assert.Equal(3, size.currentLvl);
-        game.host.Step();
-        Assert.All(crabs, c => Assert.Equal(own, Look(c).sharedMaterial!.color));
-        Assert.Equal(own, Look(shrimp).sharedMaterial!.color);
+        Assert.Equal(own, Drawn(shrimp));
     }
 }
