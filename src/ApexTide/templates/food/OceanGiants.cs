@@ -37,7 +37,7 @@ public static class OceanGiants
     /// <summary>A square deck on four legs standing in the sea, a tall derrick, a round helipad and a crane.</summary>
     public static GameObject OilPlatform() => Food("OilPlatform", oilPlatform ??= LegsAndDeck(new MeshBuilder())
         .TaperedBox(new Vector3(0.14f, 0.5f, -0.12f), new Vector3(0.16f, 0.5f, 0.16f), new Vector2(0.25f, 0.25f), Color.Rgb(226, 120, 50))
-        .Cylinder(new Vector3(-0.18f, 0.23f, 0.2f), new Vector3(0.28f, 0.02f, 0.28f), Color.Rgb(60, 150, 90), segments: 6)
+        .Cylinder(new Vector3(-0.18f, 0.23f, 0.2f), new Vector3(0.28f, 0.02f, 0.28f), Color.Rgb(60, 150, 90), segments: 5)
         .Box(new Vector3(-0.18f, 0.28f, -0.2f), new Vector3(0.12f, 0.1f, 0.16f), Color.Rgb(236, 236, 228))
         .Box(new Vector3(0.1f, 0.36f, 0.24f), new Vector3(0.03f, 0.03f, 0.42f), Color.Rgb(240, 200, 60), Quat.Euler(-30f, 20f, 0f))
         .Build("Oil platform"), OilPlatformSize, yawWeight: 1f);
