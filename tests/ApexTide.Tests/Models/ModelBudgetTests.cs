@@ -13,6 +13,8 @@ namespace ApexTide.Tests.Models;
 public class ModelBudgetTests
 {
     const int Budget = 126;
+    // The biggest prey are seen from far off and many at once: they keep to 120 without the margin.
+    static readonly HashSet<string> giants = new() { "Iceberg", "CruiseLiner", "OilPlatform", "AircraftCarrier" };
     // Thirteen parts on hinges of their own, each a few faces at the least.
     const int SharkFarBudget = 160;
 
@@ -72,8 +74,9 @@ public class ModelBudgetTests
         using var host = new HeadlessHost();
         var counts = Counts(Make(group, name));
         Assert.NotEmpty(counts);
+        int budget = group == "food" && giants.Contains(name) ? 120 : Budget;
         foreach (var (what, triangles) in counts)
-            Assert.True(triangles is >= 4 and <= Budget, $"{group} {name}: {what} has {triangles} triangles");
+            Assert.True(triangles >= 4 && triangles <= budget, $"{group} {name}: {what} has {triangles} triangles");
     }
 
     public static TheoryData<string, string> BigThings()
