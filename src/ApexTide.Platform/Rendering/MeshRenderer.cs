@@ -4,6 +4,16 @@ namespace ApexTide.Platform;
 public sealed class MeshRenderer : Component
 {
     public Mesh? mesh;
+
+    /// <summary>
+    /// A simpler mesh drawn instead of <see cref="mesh"/> by a camera that sees this renderer fewer than
+    /// <see cref="farPixels"/> pixels across (its box, corner to corner); null draws the full mesh at any size.
+    /// Chosen by size on screen, not by distance, it holds as everything grows with the shark, and each camera
+    /// (the ocean's, the shop's picture) chooses for itself. A far mesh without triangles leaves the part out.
+    /// </summary>
+    public Mesh? farMesh;
+    public float farPixels = DefaultFarPixels;
+    public const float DefaultFarPixels = 100f;
     Material? shared;
     bool ownsMaterial;
 

@@ -37,7 +37,7 @@ public sealed class RenderList
     readonly List<(Mesh, Material)> dropScratch = new();
     readonly List<DrawBatch> batchPool = new();
     int poolUsed;
-    (MeshRenderer renderer, float distance, Matrix4x4 matrix)[] seeThrough = new (MeshRenderer, float, Matrix4x4)[64];
+    (MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix)[] seeThrough = new (MeshRenderer, Mesh, float, Matrix4x4)[64];
     int seeThroughCount;
     static readonly Comparison<DrawBatch> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
@@ -84,11 +84,17 @@ public sealed class RenderList
             // Across on screen: twice the box's radius over the distance, in pixels.
             float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
             if (across < speck * away) { culledRenderers++; continue; }
+            if (r.farMesh != null && across * pixelsPerUnit < r.farPixels * away)
+            {
+                mesh = r.farMesh;
+                // An empty far mesh: a detail left out when the thing is seen small.
+                if (mesh.triangleCount == 0) { culledRenderers++; continue; }
+            }
             visibleRenderers++;
             if (mat.transparent)
             {
                 if (seeThroughCount == seeThrough.Length) Array.Resize(ref seeThrough, seeThrough.Length * 2);
-                seeThrough[seeThroughCount++] = (r, Vector3.Distance(box.center, cameraPosition), m);
+                seeThrough[seeThroughCount++] = (r, mesh, Vector3.Distance(box.center, cameraPosition), m);
                 continue;
             }
             var key = (mesh, mat);
@@ -133,23 +139,23 @@ public sealed class RenderList
         DrawBatch? run = null;
         for (int i = 0; i < seeThroughCount; i++)
         {
-            var (r, d, m) = seeThrough[i];
+            var (r, drawn, d, m) = seeThrough[i];
             // Neighbours in distance order with the same mesh and material still share one draw.
-            if (run == null || run.mesh != r.mesh || run.material != r.sharedMaterial)
+            if (run == null || run.mesh != drawn || run.material != r.sharedMaterial)
             {
-                run = RentBatch(r.mesh!, r.sharedMaterial!);
+                run = RentBatch(drawn, r.sharedMaterial!);
                 run.distance = d;
                 transparent.Add(run);
             }
             run.Add(m, Color.white);
         }
-        for (int i = 0; i < seeThroughCount; i++) seeThrough[i].renderer = null!;
+        for (int i = 0; i < seeThroughCount; i++) { seeThrough[i].renderer = null!; seeThrough[i].mesh = null!; }
     }
 
-    sealed class SeeThroughComparer : IComparer<(MeshRenderer renderer, float distance, Matrix4x4 matrix)>
+    sealed class SeeThroughComparer : IComparer<(MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix)>
     {
         public static readonly SeeThroughComparer instance = new();
-        public int Compare((MeshRenderer renderer, float distance, Matrix4x4 matrix) a, (MeshRenderer renderer, float distance, Matrix4x4 matrix) b)
+        public int Compare((MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix) a, (MeshRenderer renderer, Mesh mesh, float distance, Matrix4x4 matrix) b)
             => b.distance.CompareTo(a.distance);
     }
 

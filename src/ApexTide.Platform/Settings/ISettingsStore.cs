@@ -13,6 +13,12 @@ public interface ISettingsStore : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one commit: after a crash or a kill either all of them are kept or
+    /// none. A group inside a group joins it. A store that keeps nothing on disk just runs them.
+    /// </summary>
+    void WriteTogether(Action writes) => writes();
+
     /// <summary>Every entry as (key, "int"|"float"|"text", value as text), sorted by key.</summary>
     IReadOnlyList<(string key, string type, string value)> Dump();
 }

@@ -23,4 +23,6 @@ public static class Settings
     public static bool HasKey(string key) => store.HasKey(key);
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
+    /// <summary>Writes that belong together (a prestige's factor and its reset): all kept, or none.</summary>
+    public static void WriteTogether(Action writes) => store.WriteTogether(writes);
 }

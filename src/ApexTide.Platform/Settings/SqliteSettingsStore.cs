@@ -237,6 +237,36 @@ public sealed class SqliteSettingsStore : ISettingsStore
         catch (SqliteException e) { Fail($"write \"{key}\"", e); }
     }
 
+    int groupDepth;
+
+    public void WriteTogether(Action writes)
+    {
+        if (disposed || groupDepth > 0) { groupDepth++; try { writes(); } finally { groupDepth--; } return; }
+        bool begun = false;
+        try { Execute("BEGIN IMMEDIATE"); begun = true; }
+        catch (SqliteException e) { Fail("begin a group of writes", e); }
+        groupDepth++;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            groupDepth--;
+            // Nothing of a group that broke off is kept: the old values stand, as after a kill.
+            if (begun) TryExecute("ROLLBACK", "roll back a group of writes");
+            throw;
+        }
+        groupDepth--;
+        if (begun) TryExecute("COMMIT", "commit a group of writes");
+    }
+
+    void TryExecute(string sql, string what)
+    {
+        try { Execute(sql); }
+        catch (SqliteException e) { Fail(what, e); }
+    }
+
     public bool HasKey(string key)
     {
         if (disposed) return false;

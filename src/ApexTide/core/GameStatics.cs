@@ -35,5 +35,6 @@ public static class GameStatics
         ApexTideGame.autoplay = false;
         ToonWaterEdit.ResetShared();
         BalanceLog.ResetRun();
+        EdibleLook.ResetLook();
     }
 }

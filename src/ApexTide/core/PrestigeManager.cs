@@ -70,9 +70,14 @@ public sealed class PrestigeManager : Component
         bPrestigeStarted = true;
         var core = GameCore.instance;
         window?.SetActive(true);
-        Settings.SetFloat(PrestigeKey, CalculatePrestigeAmount() + core.currentPrestige);
-        core.ResetGameStats();
-        Settings.SetInt(ResetKey, 1);
+        // The new factor, the reset and its flag go to disk as one: a kill between them must not keep the
+        // factor with the old progress.
+        Settings.WriteTogether(() =>
+        {
+            Settings.SetFloat(PrestigeKey, CalculatePrestigeAmount() + core.currentPrestige);
+            core.ResetGameStats();
+            Settings.SetInt(ResetKey, 1);
+        });
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Prestige: the factor becomes {0:0.000}; restarting", Settings.GetFloat(PrestigeKey)));
         StartRoutine(Restart());
     }

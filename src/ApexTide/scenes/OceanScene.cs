@@ -27,6 +27,7 @@ public static class OceanScene
         var player = PlayerRig.Build(sharks);
         core.playerController = player;
         core.sharksManager = player.sharkMouth.sharkManager;
+        new GameObject("EdibleLook", new EdibleLook());
         AbilityScreen.Build(core, player, AbilityContent.Load());
         SharknadoScreen.Build(core, player);
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);

@@ -112,12 +112,12 @@ public static class OceanWorld
             foodDataList = foods.instantList.ToList(), maxFoodCount = foods.instantList.foodAmount,
             foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
-            bossSpawnManager = bossSpawnManager, worldShift = origin, pool = pool,
+            bossSpawnManager = bossSpawnManager, worldShift = origin, pool = pool, readableSize = p.readableSize,
         });
         var graduate = new GameObject("FoodSpawnGraduate");
         graduate.AddComponent(new FoodSpawnManagerGraduate
         {
-            foodListsBasedOnBoss = bossLists, bEffectTheBossLvl = true, playerCamera = camera, pool = pool,
+            foodListsBasedOnBoss = bossLists, bEffectTheBossLvl = true, playerCamera = camera, pool = pool, readableSize = p.readableSize,
             foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = bossSpawnManager, worldShift = origin,

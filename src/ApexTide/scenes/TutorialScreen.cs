@@ -99,6 +99,10 @@ public static class TutorialScreen
             pirateChestSpawnManager = chests,
             skipButton = skip,
         });
+        // The "not big enough" notice starts above a shown instruction and its counter rather than on them.
+        foreach (var prompt in hands)
+            foreach (var part in new[] { "Line", "Counter" })
+                if (prompt?.transform.Find(part)?.gameObject.GetComponent<RectTransform>() is { } rect) core.moneyEarnDrawUI?.keepClear.Add(rect);
         // The movement step ends once the drag hand has shown its gesture through.
         steer.OnTutorialCompleted += manager.OnMovementCompleted;
         canvasGo.SetActive(false);

@@ -46,6 +46,8 @@ public sealed class FoodObject : Component
             float u1 = GameRandom.value, u2 = GameRandom.value, u3 = GameRandom.value;
             transform.localRotation = Quat.Euler(rotationRandom.X * u1 * 360f, rotationRandom.Y * u2 * 360f, rotationRandom.Z * u3 * 360f);
         }
+        // Drawn darker while the shark is too small for it (see EdibleLook).
+        EdibleLook.Dress(this);
     }
 
     public override void Start()

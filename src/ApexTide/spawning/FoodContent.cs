@@ -75,6 +75,11 @@ public sealed class FoodPlaneContent
     public required IncrementalValue removal;
     public IncrementalValue minFoodSize = new(0.2f, 0.01f);
     public IncrementalValue maxFoodSize = new(1f, 0.02f);
+    /// <summary>
+    /// The size of a food that spans about 12 pixels beside the shark on the portrait screen at a size level;
+    /// the sea's spawners leave smaller foods out. Null: nothing is left out.
+    /// </summary>
+    public IncrementalValue? readableSize;
     public float startZ;
 }
 
@@ -100,7 +105,7 @@ public sealed class FoodListContent
         foreach (var entry in foodDataList)
         {
             var template = FoodCatalog.Get(entry.food);
-            if (template != null) list.foodDataList.Add(new FoodDataManual { food = template, chanceToSpawn = entry.chanceToSpawn });
+            if (template != null) list.foodDataList.Add(new FoodDataManual { food = template, chanceToSpawn = entry.chanceToSpawn, size = FoodCatalog.SizeOf(entry.food) });
         }
         return list;
     }

@@ -36,6 +36,15 @@ public abstract class FoodPlaneSpawner : Component
     /// </summary>
     public GlobalZController? worldShift;
 
+    /// <summary>
+    /// When set, foods of a table smaller than this at the size level are left out of the draw and their weight
+    /// goes to the foods that are left: far below the shark's size they would only be specks on the screen.
+    /// The line stays under the smallest food for the first levels, so the early sea is drawn as ever.
+    /// </summary>
+    public IncrementalValue? readableSize;
+    // The readable size the current plane is drawn with; 0 leaves nothing out.
+    float readableInUse;
+
     /// <summary>When set, plain foods of passed planes are kept and reused by the next planes.</summary>
     public FoodPool? pool;
 
@@ -176,15 +185,36 @@ public abstract class FoodPlaneSpawner : Component
     /// The first entry whose running sum of weights reaches <paramref name="r"/> (a value in [0, total]);
     /// the last entry when none does.
     /// </summary>
-    public static int PickByChance(List<FoodDataManual> list, float r)
+    public static int PickByChance(List<FoodDataManual> list, float r) => PickByChance(list, r, 0f);
+
+    /// <summary>As above, with the foods under <paramref name="readable"/> weighing nothing.</summary>
+    public static int PickByChance(List<FoodDataManual> list, float r, float readable)
     {
         float sum = 0f;
         for (int i = 0; i < list.Count; i++)
         {
-            sum += list[i].chanceToSpawn;
+            sum += WeightOf(list[i], readable);
             if (sum >= r) return i;
         }
         return list.Count - 1;
+    }
+
+    /// <summary>Whether a food of <paramref name="size"/> is drawn beside a readable size of <paramref name="readable"/>.</summary>
+    public static bool IsReadable(float size, float readable) => size <= 0f || size >= readable;
+
+    static float WeightOf(FoodDataManual entry, float readable) => IsReadable(entry.size, readable) ? entry.chanceToSpawn : 0f;
+
+    /// <summary>
+    /// The readable size at the current size level for <paramref name="list"/>: 0 when none is set, or when it
+    /// would leave out every food of the list (a plane is never left empty for it).
+    /// </summary>
+    protected float ReadableFor(FoodDataListManual? list)
+    {
+        if (readableSize == null || list == null) return 0f;
+        float readable = readableSize.GetValue(SizeLevel);
+        foreach (var entry in list.foodDataList)
+            if (entry.chanceToSpawn > 0f && IsReadable(entry.size, readable)) return readable;
+        return 0f;
     }
 
     /// <summary>
@@ -202,11 +232,13 @@ public abstract class FoodPlaneSpawner : Component
         return list.Count - 1;
     }
 
-    protected static float SumOfChances(FoodDataListManual? list)
+    /// <summary>The sum of the list's weights, leaving out the foods too small to read at the size level (see <see cref="readableSize"/>).</summary>
+    protected float SumOfChances(FoodDataListManual? list)
     {
+        readableInUse = ReadableFor(list);
         float total = 0f;
         if (list == null) return 0f;
-        foreach (var entry in list.foodDataList) total += entry.chanceToSpawn;
+        foreach (var entry in list.foodDataList) total += WeightOf(entry, readableInUse);
         return total;
     }
 
@@ -217,7 +249,7 @@ public abstract class FoodPlaneSpawner : Component
             Log.Error($"{GetType().Name}: the food list in use is empty");
             return null;
         }
-        return list.foodDataList[PickByChance(list.foodDataList, GameRandom.value * totalPrecentage)].food;
+        return list.foodDataList[PickByChance(list.foodDataList, GameRandom.value * totalPrecentage, readableInUse)].food;
     }
 
     protected int LoadBossProgress()

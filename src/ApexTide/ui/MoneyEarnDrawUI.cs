@@ -173,7 +173,39 @@ public sealed class MoneyEarnDrawUI : Component
     {
         if (t > 0f) return;
         t = 1f;
-        RisingText(textPrefab, showText, ScreenSpotOf(point), moveYAmount);
+        var label = RisingText(textPrefab, showText, ScreenSpotOf(point), moveYAmount);
+        var rect = label?.GetComponent<RectTransform>();
+        if (label == null || rect == null) return;
+        rect.anchoredPosition = ClearOfCards(rect.anchoredPosition, rect.sizeDelta, moveYAmount);
+        label.point = rect.anchoredPosition + new Vector2(0f, moveYAmount);
+    }
+
+    /// <summary>Cards a rising notice must not cover (the tutorial's instruction and its counter); only those on screen count.</summary>
+    public readonly List<RectTransform> keepClear = new();
+
+    /// <summary>
+    /// The start of a notice moved up past every shown card its rise would cross, so a warning and an
+    /// instruction never sit on top of each other.
+    /// </summary>
+    public Vector2 ClearOfCards(Vector2 spot, Vector2 size, float rise)
+    {
+        for (int pass = 0; pass <= keepClear.Count; pass++)
+        {
+            bool moved = false;
+            foreach (var card in keepClear)
+            {
+                if (card == null || !card.gameObject.activeInHierarchy) continue;
+                var at = CentredPositionOf(card);
+                // The notice sweeps from its start to its start plus the rise.
+                float bottom = spot.Y - size.Y / 2f, top = spot.Y + rise + size.Y / 2f;
+                float cardBottom = at.Y - card.sizeDelta.Y / 2f, cardTop = at.Y + card.sizeDelta.Y / 2f;
+                if (MathF.Abs(spot.X - at.X) >= (card.sizeDelta.X + size.X) / 2f || top <= cardBottom || bottom >= cardTop) continue;
+                spot.Y = cardTop + size.Y / 2f;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return spot;
     }
 
     public void ShowSimpleText(string showText, Vector3 point)

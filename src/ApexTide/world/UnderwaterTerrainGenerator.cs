@@ -3,8 +3,8 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The sea floor's shape from Perlin noise: every frame it sizes the terrain and fills its heights with a
-/// grid of noise samples. The grid is as wide and as high as the terrain's heightmap, so every sample lands
+/// The sea floor's shape from Perlin noise: every frame it sizes the terrain, and whenever the noise's place
+/// or grain has changed it fills the heights with a grid of noise samples. The grid is as wide and as high as the terrain's heightmap, so every sample lands
 /// on a corner of the floor and none is cut off.
 /// </summary>
 public sealed class UnderwaterTerrainGenerator : Component
@@ -32,8 +32,16 @@ public sealed class UnderwaterTerrainGenerator : Component
         terrain.size = new System.Numerics.Vector3(terrainSize, depth, terrainSize);
         // The grid fits the heightmap the terrain really has (its resolution is bounded).
         width = height = terrain.heightmapResolution;
+        // The noise is the same for the same inputs: while the floor keeps its place and grain, nothing to do.
+        if (terrain == madeFor && offsetX == madeOffsetX && offsetY == madeOffsetY && scale == madeScale
+            && grid.GetLength(0) == height && grid.GetLength(1) == width) return;
         terrain.SetHeights(0, 0, GenerateHeights());
+        madeFor = terrain;
+        (madeOffsetX, madeOffsetY, madeScale) = (offsetX, offsetY, scale);
     }
+
+    Terrain? madeFor;
+    float madeOffsetX = float.NaN, madeOffsetY = float.NaN, madeScale = float.NaN;
 
     /// <summary>The noise grid, indexed [row, column] as the terrain takes it; reused while its size stays.</summary>
     public float[,] GenerateHeights()

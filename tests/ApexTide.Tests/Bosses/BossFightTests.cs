@@ -308,9 +308,9 @@ public class BossFightTests
         using var host = new HeadlessHost();
         var go = GameObject.Instantiate(BossBoats.Get(name)!);
         var boat = go.GetComponent<BossBoat>()!;
-        var detail = go.GetComponentInChildren<BossBoatDetail>()!;
-        Assert.InRange(detail.detailed!.triangleCount, 120, 400);
-        Assert.True(detail.simple!.triangleCount < detail.detailed.triangleCount);
+        var hull = go.transform.Find("Hull")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.InRange(hull.mesh!.triangleCount, 120, 400);
+        Assert.True(hull.farMesh!.triangleCount < hull.mesh.triangleCount);
         Assert.True(boat.hitPoints.Length >= 4);
         // The hit points lie on the hull: just outside the box, never far from it.
         var box = boat.boxTrigger.bounds;

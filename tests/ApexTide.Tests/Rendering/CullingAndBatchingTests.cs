@@ -41,6 +41,31 @@ public class CullingAndBatchingTests
         Assert.Equal(drawn ? 1 : 0, list.visibleRenderers);
     }
 
+    // A unit cube's diagonal is 1.73: with 831 pixels a unit a unit away, it covers 100 pixels about 14.4 away.
+    [Theory]
+    [InlineData(10f, false, false, "Cube")]
+    [InlineData(20f, false, false, "Far")]
+    [InlineData(10f, true, false, "Cube")]
+    [InlineData(20f, true, false, "Far")]      // see-through things change too
+    [InlineData(20f, false, true, null)]       // an empty far mesh leaves it out
+    public void A_renderer_seen_small_draws_its_far_mesh(float z, bool seeThrough, bool empty, string? drawn)
+    {
+        using var host = new HeadlessHost();
+        var cam = SetUp();
+        var far = empty ? new Mesh("Nothing", Array.Empty<Vector3>(), Array.Empty<Vector3>(), Array.Empty<Color>(), Array.Empty<int>())
+            : new MeshBuilder().TaperedBox(Vector3.Zero, Vector3.One, new Vector2(0.2f, 0.2f), Color.white).Build("Far");
+        var r = Put(new Vector3(0f, 0f, z), new Material { transparent = seeThrough });
+        r.farMesh = far;
+        Assert.Equal(MeshRenderer.DefaultFarPixels, r.farPixels);
+        host.Step();
+        var list = new RenderList();
+        list.Build(cam);
+        var batches = list.opaque.Concat(list.transparent).ToList();
+        if (drawn == null) Assert.Empty(batches);
+        else Assert.Equal(drawn, Assert.Single(batches).mesh.name);
+        Assert.Empty(seeThrough ? list.opaque : list.transparent);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 20f, true)]      // ahead
     [InlineData(0f, 0f, -20f, false)]    // behind

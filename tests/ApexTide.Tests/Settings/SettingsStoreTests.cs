@@ -156,4 +156,51 @@ public sealed class SettingsStoreTests : IDisposable
         }
         Assert.Contains(log.lines, l => l.Contains("opened") && l.Contains(path));
     }
+
+    static long? ReadFromOutside(string path, string key)
+    {
+        using var other = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        other.Open();
+        using var cmd = other.CreateCommand();
+        cmd.CommandText = $"SELECT value FROM settings WHERE key = '{key}'";
+        return cmd.ExecuteScalar() is long v ? v : null;
+    }
+
+    /// <summary>
+    /// Writes that belong together reach the file as one: while the group runs the file still holds the old
+    /// values (what a kill at that moment would leave), and a group that breaks off keeps none of its writes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_group_of_writes_is_kept_whole_or_not_at_all(bool breaksOff)
+    {
+        string path = folder.File(SqliteSettingsStore.FileName);
+        using var store = new SqliteSettingsStore(path);
+        store.SetInt("money", 900);
+        store.SetInt("bResetPrestige", 0);
+
+        long? moneySeenInside = null, flagSeenInside = null;
+        void Group()
+        {
+            store.SetInt("money", 0);
+            // A group inside the group joins it rather than committing early.
+            store.WriteTogether(() => store.SetInt("bResetPrestige", 1));
+            moneySeenInside = ReadFromOutside(path, "money");
+            flagSeenInside = ReadFromOutside(path, "bResetPrestige");
+            if (breaksOff) throw new InvalidOperationException("broke off");
+        }
+        if (breaksOff) Assert.Throws<InvalidOperationException>(() => store.WriteTogether(Group));
+        else store.WriteTogether(Group);
+
+        Assert.Equal(900L, moneySeenInside);
+        Assert.Equal(0L, flagSeenInside);
+        Assert.Equal(breaksOff ? 900L : 0L, ReadFromOutside(path, "money"));
+        Assert.Equal(breaksOff ? 0L : 1L, ReadFromOutside(path, "bResetPrestige"));
+        Assert.Equal(breaksOff ? 900 : 0, store.GetInt("money"));
+        // Later single writes commit on their own again.
+        store.SetInt("money", 5);
+        Assert.Equal(5L, ReadFromOutside(path, "money"));
+        Assert.DoesNotContain(log.lines, l => l.Contains("could not"));
+    }
 }

@@ -27,6 +27,50 @@ public class TutorialFlowTests
         Assert.True(f.RunUntil(() => f.state == State.JumpShark, 9f));
     }
 
+    /// <summary>
+    /// A boat too big to eat, met in the shark's path while the bites step shows its card: the "not big enough"
+    /// notice rises clear of the card and its counter; without a card it rises from the boat itself.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_not_big_enough_notice_rises_clear_of_the_tutorial_card(bool tutorialOn)
+    {
+        using var f = new TutorialFixture(tutorialOn: tutorialOn);
+        if (tutorialOn) PlayTo(f, State.Eatfood);
+        else f.Run(1f);
+        var mouthAt = f.player.sharkMouthTransform.position;
+        var boat = GameObject.Instantiate(OceanFoods.Tanker, new System.Numerics.Vector3(mouthAt.X, mouthAt.Y, mouthAt.Z + 4f), System.Numerics.Quaternion.Identity);
+        TextEarnPopup? notice = null;
+        var popups = new List<TextEarnPopup>();
+        TextEarnPopup? Notice()
+        {
+            popups.Clear();
+            Engine.FindComponents(popups);
+            return popups.FirstOrDefault(p => p.text?.text.StartsWith("You are not big enough") == true);
+        }
+        Assert.True(f.RunUntil(() => (notice = Notice()) != null, 3f),
+            "the shark should meet the boat and be told it is not big enough");
+        var rect = notice!.GetComponent<RectTransform>()!;
+        var start = rect.anchoredPosition;
+        var cards = f.core.moneyEarnDrawUI.keepClear.Where(c => c.gameObject.activeInHierarchy).ToList();
+        if (!tutorialOn)
+        {
+            Assert.Empty(cards);
+            var spot = MoneyEarnDrawUI.ScreenSpotOf(boat.transform.position);
+            Assert.InRange(start.Y, spot.Y - 60f, spot.Y + 60f);
+            return;
+        }
+        Assert.Equal(2, cards.Count);
+        foreach (var card in cards)
+        {
+            var at = MoneyEarnDrawUI.CentredPositionOf(card);
+            float bottom = start.Y - rect.sizeDelta.Y / 2f, top = notice.point.Y + rect.sizeDelta.Y / 2f;
+            bool apart = top <= at.Y - card.sizeDelta.Y / 2f || bottom >= at.Y + card.sizeDelta.Y / 2f;
+            Assert.True(apart, $"the notice ({bottom:0}..{top:0}) should not cross the card {card.gameObject.name} at {at.Y:0} (height {card.sizeDelta.Y:0})");
+        }
+    }
+
     [Fact]
     public void A_newcomer_is_led_from_steering_through_bites_size_and_level_up_to_the_jump()
     {

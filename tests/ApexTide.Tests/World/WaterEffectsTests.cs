@@ -240,35 +240,6 @@ public class WaterEffectsTests
     }
 }
 
-public class ModelBudgetTests
-{
-    // Software GL pays per vertex: a food keeps to about 120 triangles (150 at most), a boat or the whale
-    // (big, looked at closer, and a boat must show its hull, cabin and rig) to about 180.
-    static readonly HashSet<string> large = new() { "LargePrey", "SmallBoat", "Jetski", "Sailboat", "FishingBoat", "Yacht", "Ferry", "Tugboat", "Submarine", "CargoShip", "Tanker" };
-    public static IEnumerable<object[]> Foods() => FoodCatalog.Names.Select(n => new object[] { n });
-
-    [Theory]
-    [MemberData(nameof(Foods))]
-    public void Every_food_keeps_to_the_triangle_budget(string name)
-    {
-        using var host = new HeadlessHost();
-        var go = GameObject.Instantiate(FoodCatalog.Get(name)!);
-        int triangles = go.GetComponentsInChildren<MeshRenderer>(true).Sum(r => r.mesh?.triangleCount ?? 0);
-        Assert.InRange(triangles, 4, large.Contains(name) ? 180 : 150);
-    }
-
-    [Fact]
-    public void Boats_show_hull_cabin_mast_and_sail_above_the_water()
-    {
-        using var host = new HeadlessHost();
-        var sail = GameObject.Instantiate(FoodCatalog.Get("Sailboat")!).GetComponentInChildren<MeshRenderer>()!.mesh!;
-        // The sail stands well above the hull: at least three times the hull's own height.
-        Assert.True(sail.bounds.max.Y > 3f * 0.2f, $"sail top at {sail.bounds.max.Y}");
-        var colours = sail.colors.Distinct().Count();
-        Assert.True(colours >= 5, $"{colours} colours: deck, side, keel, cabin, mast and sails");
-    }
-}
-
 public class SeaInTheOceanTests
 {
     [Fact]

@@ -5,7 +5,7 @@ namespace ApexTide;
 
 /// <summary>
 /// The boss boats: a fishing trawler, a motor yacht, a ferry, a pirate galleon, an oil tanker and a warship.
-/// Each is a low-poly hull with one bold feature, with a simpler mesh past a distance. The bow points
+/// Each is a low-poly hull with one bold feature, with a simpler mesh when seen small. The bow points
 /// toward the shark (-z). Along the hull sit the points the shark lunges at; the last one, at the stern, is
 /// the steering mark and is never bitten. A box covers the hull, a chase point waits off the bow, and a
 /// health bar floats above the deck. A boat is made big enough for the shark it is met by.
@@ -15,10 +15,11 @@ public static class BossBoats
     /// <summary>The boat kinds a boss list may name.</summary>
     public static readonly string[] Names = { "trawler", "yacht", "ferry", "pirate_galleon", "tanker", "warship" };
 
+    /// <summary>Seen fewer pixels across than this (its box, corner to corner), a boat is drawn with its simple mesh.</summary>
+    public const float FarPixels = 130f;
+
     /// <summary>A boss boat is at least this many shark lengths long.</summary>
     public const float SharkLengthsLong = 2.6f;
-    /// <summary>Past this distance from the camera the simple mesh is drawn.</summary>
-    public const float DetailDistance = 90f;
 
     sealed class Kind
     {
@@ -56,7 +57,11 @@ public static class BossBoats
 
         var look = WorldModels.Part(t, Detailed(k), Vector3.Zero);
         look.name = "Hull";
-        look.AddComponent(new BossBoatDetail { detailed = Detailed(k), simple = SimpleMesh(k), distance = DetailDistance });
+        // Seen small, the boat is drawn with its simple mesh: in a 540 x 960 window that is the first moments
+        // of its approach, from where it is placed (about 120 pixels across) until it has come a little nearer.
+        var hull = look.GetComponent<MeshRenderer>()!;
+        hull.farMesh = SimpleMesh(k);
+        hull.farPixels = FarPixels;
 
         var box = root.AddComponent(new BoxCollider
         {

@@ -24,7 +24,6 @@ public static class CreatureModels
 
     static readonly Color Skin = Color.Rgb(236, 190, 150);
     static readonly Color Hair = Color.Rgb(70, 46, 30);
-    static readonly Color Eye = Color.Rgb(16, 16, 22);
 
     /// <summary>A person standing, a unit tall from sole to crown.</summary>
     public static GameObject Person(int outfit)
@@ -55,22 +54,20 @@ public static class CreatureModels
         bool pier = outfit == PierOutfit;
         var shirt = pier ? Color.Rgb(60, 120, 200) : Skin;
         var trousers = pier ? Color.Rgb(70, 70, 84) : Color.Rgb(226, 64, 52);
+        // About a hundred triangles for the whole person (body 60, each limb 12): a person is seen small, so
+        // the head, the hair and the clothes' colours tell it, not rounded limbs.
         torso[outfit] = new MeshBuilder()
             .TaperedBox(new Vector3(0, 0.17f, 0), new Vector3(0.27f, 0.32f, 0.16f), new Vector2(1.15f, 1.05f), shirt)
             .Box(new Vector3(0, 0.02f, 0), new Vector3(0.27f, 0.09f, 0.17f), trousers)
-            .Cylinder(new Vector3(0, 0.34f, 0), new Vector3(0.08f, 0.06f, 0.08f), Skin, segments: 6)
-            .Sphere(new Vector3(0, 0.42f, 0), new Vector3(0.18f, 0.2f, 0.18f), Skin, segments: 8, rings: 5)
-            .Sphere(new Vector3(0, 0.47f, -0.02f), new Vector3(0.19f, 0.12f, 0.19f), Hair, segments: 8, rings: 4)
-            .Sphere(new Vector3(-0.04f, 0.43f, 0.082f), new Vector3(0.03f, 0.035f, 0.02f), Eye, segments: 4, rings: 2)
-            .Sphere(new Vector3(0.04f, 0.43f, 0.082f), new Vector3(0.03f, 0.035f, 0.02f), Eye, segments: 4, rings: 2)
+            .Sphere(new Vector3(0, 0.41f, 0), new Vector3(0.18f, 0.2f, 0.18f), Skin, segments: 6, rings: 3)
+            .Sphere(new Vector3(0, 0.47f, -0.02f), new Vector3(0.19f, 0.12f, 0.19f), Hair, segments: 6, rings: 2)
             .Build(pier ? "Pier person body" : "Beach person body");
+        // A leg tapers to the ankle; a pier walker's trouser leg is dark down to the shoe.
         leg[outfit] = new MeshBuilder()
-            .Capsule(new Vector3(0, -0.21f, 0), new Vector3(0.1f, 0.46f, 0.1f), pier ? trousers : Skin, segments: 6)
-            .Box(new Vector3(0, -0.46f, 0.03f), new Vector3(0.09f, 0.05f, 0.16f), pier ? Color.Rgb(60, 40, 30) : Skin)
+            .TaperedBox(new Vector3(0, -0.23f, 0.01f), new Vector3(0.1f, 0.48f, 0.11f), new Vector2(1.1f, 0.9f), pier ? trousers : Skin)
             .Build(pier ? "Pier person leg" : "Beach person leg");
         arm[outfit] = new MeshBuilder()
-            .Capsule(new Vector3(0, -0.14f, 0), new Vector3(0.07f, 0.32f, 0.07f), Skin, segments: 6)
-            .Capsule(new Vector3(0, -0.05f, 0), new Vector3(0.08f, 0.12f, 0.08f), shirt, segments: 6)
+            .TaperedBox(new Vector3(0, -0.14f, 0), new Vector3(0.075f, 0.32f, 0.075f), new Vector2(1.2f, 1.2f), pier ? shirt : Skin)
             .Build(pier ? "Pier person arm" : "Beach person arm");
     }
 
@@ -81,34 +78,33 @@ public static class CreatureModels
         {
             var paint = Color.Rgb(214, 50, 44); var dark = Color.Rgb(48, 50, 58); var glass = Color.Rgb(150, 206, 236);
             var white = Color.Rgb(240, 240, 236);
+            // A rounded cabin lofted in six faces round, the front of it glass and the belly white; a tapering
+            // boom with a fin; two skids. 120 triangles with both rotors.
+            FacePaint cabin = (c, n, a) => c.Z > 0.12f && a > -0.4f ? glass : a < -0.6f ? white : paint;
+            LoftSection[] body =
+            {
+                new(0.5f, 0f, 0f, 0f, -0.02f), new(0.36f, 0.2f, 0.2f, 0.18f), new(0.05f, 0.23f, 0.23f, 0.21f),
+                new(-0.28f, 0.13f, 0.14f, 0.12f, 0.04f),
+            };
             heli = new MeshBuilder()
-                .Capsule(new Vector3(0, 0f, 0.05f), new Vector3(0.44f, 0.72f, 0.42f), paint, Quat.Euler(90f, 0, 0), segments: 10)
-                .Sphere(new Vector3(0, 0.05f, 0.28f), new Vector3(0.36f, 0.3f, 0.34f), glass, segments: 8, rings: 5)
-                .Box(new Vector3(0, -0.03f, 0.05f), new Vector3(0.45f, 0.05f, 0.5f), white)
-                .TaperedCylinder(new Vector3(0, 0.06f, -0.52f), new Vector3(0.12f, 0.66f, 0.1f), 0.5f, paint, Quat.Euler(-90f, 0, 0), segments: 6)
-                .Box(new Vector3(0, 0.16f, -0.82f), new Vector3(0.03f, 0.24f, 0.14f), paint)
-                .Box(new Vector3(0, 0.08f, -0.8f), new Vector3(0.22f, 0.03f, 0.1f), paint)
-                .Cylinder(new Vector3(0, 0.27f, 0.02f), new Vector3(0.06f, 0.1f, 0.06f), dark, segments: 6)
-                .Box(new Vector3(-0.19f, -0.33f, 0.05f), new Vector3(0.035f, 0.035f, 0.72f), dark)
-                .Box(new Vector3(0.19f, -0.33f, 0.05f), new Vector3(0.035f, 0.035f, 0.72f), dark)
-                .Box(new Vector3(-0.15f, -0.26f, 0.2f), new Vector3(0.03f, 0.14f, 0.03f), dark, Quat.Euler(0, 0, -20f))
-                .Box(new Vector3(0.15f, -0.26f, 0.2f), new Vector3(0.03f, 0.14f, 0.03f), dark, Quat.Euler(0, 0, 20f))
-                .Box(new Vector3(-0.15f, -0.26f, -0.12f), new Vector3(0.03f, 0.14f, 0.03f), dark, Quat.Euler(0, 0, -20f))
-                .Box(new Vector3(0.15f, -0.26f, -0.12f), new Vector3(0.03f, 0.14f, 0.03f), dark, Quat.Euler(0, 0, 20f))
+                .Loft(body, 6, cabin, Matrix4x4.Identity)
+                .TaperedBox(new Vector3(0, 0.06f, -0.55f), new Vector3(0.1f, 0.1f, 0.6f), new Vector2(0.6f, 0.6f), paint)
+                .TaperedBox(new Vector3(0, 0.14f, -0.82f), new Vector3(0.03f, 0.26f, 0.16f), new Vector2(1f, 0.5f), paint)
+                .Box(new Vector3(-0.17f, -0.26f, 0.05f), new Vector3(0.035f, 0.035f, 0.72f), dark)
+                .Box(new Vector3(0.17f, -0.26f, 0.05f), new Vector3(0.035f, 0.035f, 0.72f), dark)
                 .Build("Helicopter");
             rotor = new MeshBuilder()
-                .Cylinder(Vector3.Zero, new Vector3(0.09f, 0.05f, 0.09f), dark, segments: 6)
                 .Box(Vector3.Zero, new Vector3(1.5f, 0.015f, 0.07f), dark)
                 .Box(Vector3.Zero, new Vector3(0.07f, 0.015f, 1.5f), dark)
                 .Build("Helicopter rotor");
+            // Spinning, one blade reads as the whole disc.
             tailRotor = new MeshBuilder()
                 .Box(Vector3.Zero, new Vector3(0.015f, 0.32f, 0.04f), dark)
-                .Box(Vector3.Zero, new Vector3(0.015f, 0.04f, 0.32f), dark)
                 .Build("Helicopter tail rotor");
         }
         using var build = Engine.BeginBuild();
         var root = new GameObject("Helicopter", new MeshRenderer { mesh = heli, sharedMaterial = ModelMaterials.painted });
-        Part("Rotor", rotor!, root.transform, new Vector3(0, 0.33f, 0.02f));
+        Part("Rotor", rotor!, root.transform, new Vector3(0, 0.25f, 0.02f));
         Part("TailRotor", tailRotor!, root.transform, new Vector3(0.04f, 0.16f, -0.84f));
         return root;
     }

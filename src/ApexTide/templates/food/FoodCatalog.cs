@@ -30,6 +30,11 @@ public static class FoodCatalog
         ["Submarine"] = OceanFoods.Submarine,
         ["CargoShip"] = OceanFoods.CargoShip,
         ["Tanker"] = OceanFoods.Tanker,
+        // The biggest prey, for a shark past the tankers.
+        ["Iceberg"] = OceanGiants.Iceberg,
+        ["CruiseLiner"] = OceanGiants.CruiseLiner,
+        ["OilPlatform"] = OceanGiants.OilPlatform,
+        ["AircraftCarrier"] = OceanGiants.AircraftCarrier,
         // Space, above the sea.
         ["SpaceJunk"] = SpaceFoods.SpaceJunk,
         ["SmallAsteroid"] = SpaceFoods.SmallAsteroid,
@@ -56,16 +61,20 @@ public static class FoodCatalog
 
     /// <summary>
     /// The size of a food kind (the larger of its two sizes), read once from a copy that is built and taken
-    /// down straight away; 0 for an unknown kind or a template without food.
+    /// down before it wakes, so it draws no random numbers and leaves nothing behind; 0 for an unknown kind or
+    /// a template without food.
     /// </summary>
     public static float SizeOf(string name)
     {
         if (measured.TryGetValue(name, out float size)) return size;
         var template = Get(name);
         if (template == null) return 0f;
-        var probe = GameObject.Instantiate(template);
-        size = probe.GetComponent<FoodObject>()?.GetSize() ?? 0f;
-        Engine.DestroyImmediate(probe);
+        using (Engine.BeginBuild())
+        {
+            var probe = template();
+            size = probe.GetComponent<FoodObject>()?.GetSize() ?? 0f;
+            Engine.DestroyImmediate(probe);
+        }
         measured[name] = size;
         return size;
     }

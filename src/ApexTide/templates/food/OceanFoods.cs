@@ -115,8 +115,8 @@ public static class OceanFoods
             .Box(new Vector3(0, 0.24f, -0.4f), new Vector3(0.22f, 0.03f, 0.07f), Color.Rgb(240, 240, 236))
             .Box(new Vector3(0, 0.27f, -0.46f), new Vector3(0.05f, 0.1f, 0.05f), Color.Rgb(220, 60, 50));
         if (containers)
-            for (int i = 0; i < 5; i++)
-                b.Box(new Vector3(0, 0.1f, -0.22f + i * 0.14f), new Vector3(0.17f, 0.07f, 0.12f), i % 2 == 0 ? Color.Rgb(220, 120, 40) : Color.Rgb(60, 150, 110));
+            for (int i = 0; i < 3; i++)
+                b.Box(new Vector3(0, 0.1f, -0.2f + i * 0.23f), new Vector3(0.17f, 0.07f, 0.2f), i % 2 == 0 ? Color.Rgb(220, 120, 40) : Color.Rgb(60, 150, 110));
         else
             b.Cylinder(new Vector3(0, 0.085f, 0.05f), new Vector3(0.02f, 0.03f, 0.7f), Color.Rgb(200, 200, 196), Quat.Euler(90f, 0, 0), segments: 4);
         return b.Build(name);

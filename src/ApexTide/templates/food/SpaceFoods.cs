@@ -38,7 +38,7 @@ public static class SpaceFoods
     public static GameObject IceAsteroid() => Food("IceAsteroid", iceRock ??= Lump("Ice asteroid", Ice, Color.Rgb(160, 200, 230)), 30f);
 
     public static GameObject SmallMoon() => Food("SmallMoon", moon ??= new MeshBuilder()
-        .Sphere(Vector3.Zero, new Vector3(1f, 1f, 1f), Color.Rgb(200, 196, 186), segments: 9, rings: 6)
+        .Sphere(Vector3.Zero, new Vector3(1f, 1f, 1f), Color.Rgb(200, 196, 186), segments: 8, rings: 5)
         .Sphere(new Vector3(0.3f, 0.25f, -0.32f), new Vector3(0.26f, 0.26f, 0.12f), Color.Rgb(150, 146, 140), segments: 5, rings: 3)
         .Sphere(new Vector3(-0.28f, -0.1f, -0.38f), new Vector3(0.18f, 0.18f, 0.1f), Color.Rgb(150, 146, 140), segments: 5, rings: 3)
         .Build("Small moon"), 38f);

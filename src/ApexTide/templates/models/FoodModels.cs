@@ -50,13 +50,11 @@ public static class FoodModels
                 .TaperedBox(new Vector3(0, -0.02f, 0), new Vector3(0.34f, 0.36f, 0.2f), new Vector2(1.15f, 1.1f), suit)
                 // Legs under water: one tapered block reads as two through the sea.
                 .TaperedBox(new Vector3(0, -0.38f, 0), new Vector3(0.26f, 0.44f, 0.14f), new Vector2(1.2f, 1.1f), Skin);
-            // The swim ring: four red and white sides round the waist.
-            for (int i = 0; i < 4; i++)
-            {
-                float a = MathF.Tau * i / 4f;
-                var at = new Vector3(MathF.Cos(a) * 0.27f, 0.02f, MathF.Sin(a) * 0.27f);
-                b.Box(at, new Vector3(0.16f, 0.13f, 0.56f), i % 2 == 0 ? Color.Rgb(230, 60, 50) : White, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
-            }
+            // The swim ring round the waist: an eight-sided band, its sides red and white in turn.
+            var red = Color.Rgb(230, 60, 50);
+            FacePaint stripes = (c, n, a) => ((int)MathF.Floor((MathF.Atan2(c.Y, c.X) + MathF.Tau) / (MathF.Tau / 8f)) & 1) == 0 ? red : White;
+            LoftSection[] ring = { new(0.065f, 0.36f, 0.36f, 0.36f), new(-0.065f, 0.36f, 0.36f, 0.36f) };
+            b.Loft(ring, 8, stripes, Matrix4x4.CreateFromQuaternion(Quat.Euler(90f, 0, 0)) * Matrix4x4.CreateTranslation(0, 0.02f, 0));
             swimmer = b.Build("Swimmer");
             armR = Arm(1f); armL = Arm(-1f);
         }
@@ -71,7 +69,6 @@ public static class FoodModels
     public static GameObject Buoy()
         => Single("Buoy", buoy ??= new MeshBuilder()
             .TaperedCylinder(new Vector3(0, -0.36f, 0), new Vector3(0.62f, 0.28f, 0.62f), 0.82f, Color.Rgb(214, 52, 44), segments: 6)
-            .Cylinder(new Vector3(0, -0.5f, 0), new Vector3(0.66f, 0.06f, 0.66f), Color.Rgb(60, 60, 70), segments: 6)
             .Cylinder(new Vector3(0, -0.12f, 0), new Vector3(0.44f, 0.2f, 0.44f), White, segments: 6)
             .TaperedCylinder(new Vector3(0, 0.1f, 0), new Vector3(0.44f, 0.24f, 0.44f), 0.7f, Color.Rgb(214, 52, 44), segments: 6)
             .TaperedBox(new Vector3(0, 0.3f, 0), new Vector3(0.22f, 0.18f, 0.22f), new Vector2(0.6f, 0.6f), Color.Rgb(70, 70, 80))
@@ -87,18 +84,16 @@ public static class FoodModels
             FacePaint paint = (c, n, a) => a > 0.1f ? deck : a > -0.45f ? (c.Y > 0.02f ? stripe : hull) : keel;
             LoftSection[] sections =
             {
-                new(0.62f, 0f, 0f, 0f, 0.14f), new(0.5f, 0.16f, 0.02f, 0.2f, 0.1f), new(0.25f, 0.27f, 0.02f, 0.26f, 0.08f),
-                new(-0.2f, 0.29f, 0.02f, 0.25f, 0.08f), new(-0.5f, 0.26f, 0.02f, 0.2f, 0.09f), new(-0.58f, 0.24f, 0.02f, 0.17f, 0.1f),
+                new(0.62f, 0f, 0f, 0f, 0.14f), new(0.38f, 0.23f, 0.02f, 0.24f, 0.09f),
+                new(-0.2f, 0.29f, 0.02f, 0.25f, 0.08f), new(-0.58f, 0.24f, 0.02f, 0.17f, 0.1f),
             };
             var wood = Color.Rgb(140, 96, 58); var metal = Color.Rgb(60, 64, 74);
             boat = new MeshBuilder()
                 .Loft(sections, 10, paint, Matrix4x4.Identity)
-                .Box(new Vector3(0, 0.14f, 0.12f), new Vector3(0.5f, 0.06f, 0.12f), wood)
                 .Box(new Vector3(0, 0.14f, -0.3f), new Vector3(0.5f, 0.06f, 0.14f), wood)
                 // Windscreen and the outboard motor.
                 .TaperedBox(new Vector3(0, 0.2f, 0.3f), new Vector3(0.36f, 0.14f, 0.05f), new Vector2(0.9f, 1f), Color.Rgb(150, 200, 230), Quat.Euler(-25f, 0, 0))
                 .Box(new Vector3(0, 0.22f, -0.64f), new Vector3(0.14f, 0.16f, 0.16f), metal)
-                .Box(new Vector3(0, 0.02f, -0.66f), new Vector3(0.06f, 0.26f, 0.06f), metal)
                 .Box(new Vector3(0, 0.32f, -0.6f), new Vector3(0.16f, 0.05f, 0.2f), Color.Rgb(230, 70, 50))
                 .Build("Small boat");
         }
@@ -140,9 +135,7 @@ public static class FoodModels
             var b = new MeshBuilder()
                 .Box(new Vector3(0, -0.12f, 0), new Vector3(0.8f, 0.42f, 0.5f), wood)
                 .Cylinder(new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.78f, 0.5f), dark, Quat.Euler(0, 0, 90f), segments: 6)
-                .Box(new Vector3(0, -0.33f, 0), new Vector3(0.84f, 0.05f, 0.54f), dark)
-                .Box(new Vector3(0, 0.09f, 0.215f), new Vector3(0.12f, 0.14f, 0.1f), gold)
-                .Box(new Vector3(0, 0.06f, 0.27f), new Vector3(0.03f, 0.05f, 0.02f), Color.Rgb(40, 30, 20));
+                .Box(new Vector3(0, 0.09f, 0.215f), new Vector3(0.12f, 0.14f, 0.1f), gold);
             foreach (float x in new[] { -0.3f, 0.3f })
                 b.Box(new Vector3(x, -0.12f, 0), new Vector3(0.06f, 0.44f, 0.53f), gold)
                  .Cylinder(new Vector3(x, 0.09f, 0), new Vector3(0.53f, 0.06f, 0.53f), gold, Quat.Euler(0, 0, 90f), segments: 6);
@@ -170,13 +163,13 @@ public static class FoodModels
             var fluke = new Vector2[] { new(0.04f, 0f), new(-0.06f, 0.2f), new(-0.16f, 0.38f), new(-0.2f, 0.3f), new(-0.14f, 0.02f), new(-0.2f, -0.3f), new(-0.16f, -0.38f), new(-0.06f, -0.2f) };
             var b = new MeshBuilder()
                 .Loft(sections, 6, paint, Matrix4x4.Identity)
-                .Fin(flipper, new Vector2(0f, 0.1f), 0.05f, side, Place(new Vector3(0.2f, -0.14f, 0.3f), Quat.Euler(0, 0, -120f), 1f), belly, 0.4f)
-                .Fin(flipper, new Vector2(0f, 0.1f), 0.05f, side, Place(new Vector3(-0.2f, -0.14f, 0.3f), Quat.Euler(0, 0, 120f), 1f), belly, 0.4f)
+                .Fin(flipper, new Vector2(0f, 0.1f), 0.05f, belly, Place(new Vector3(0.2f, -0.14f, 0.3f), Quat.Euler(0, 0, -120f), 1f))
+                .Fin(flipper, new Vector2(0f, 0.1f), 0.05f, belly, Place(new Vector3(-0.2f, -0.14f, 0.3f), Quat.Euler(0, 0, 120f), 1f))
                 .Fin(fluke, new Vector2(-0.06f, 0f), 0.05f, top, Place(new Vector3(0, 0.01f, -0.66f), Quat.Euler(0, 0, 90f), 1.1f))
                 .Fin(new Vector2[] { new(0.06f, -0.03f), new(-0.04f, 0.07f), new(-0.08f, 0.06f), new(-0.06f, -0.03f) }, new Vector2(-0.02f, 0.01f), 0.04f, top,
                     Place(new Vector3(0, 0.17f, -0.3f), Quaternion.Identity, 1f))
-                .Box(new Vector3(0.2f, -0.06f, 0.5f), new Vector3(0.05f, 0.04f, 0.04f), Eye)
-                .Box(new Vector3(-0.2f, -0.06f, 0.5f), new Vector3(0.05f, 0.04f, 0.04f), Eye);
+                // One dark bar through the head shows as an eye on each side.
+                .Box(new Vector3(0f, -0.06f, 0.5f), new Vector3(0.44f, 0.04f, 0.04f), Eye);
             whale = b.Build("Whale");
         }
         return Single("LargePrey", whale);
@@ -192,7 +185,7 @@ public static class FoodModels
         var tip = new Vector2[] { new(0f, 0.38f), new(-0.04f, 0.52f), new(-0.1f, 0.48f), new(-0.1f, 0.36f) };
         var turn = Quat.Euler(0, 0, side * -90f);
         return new MeshBuilder()
-            .Fin(wing, new Vector2(0f, 0.1f), 0.04f, grey, Place(Vector3.Zero, turn, 1f), Color.Rgb(232, 236, 240), 0.15f)
+            .Fin(wing, new Vector2(0f, 0.1f), 0.04f, grey, Place(Vector3.Zero, turn, 1f))
             .Fin(tip, new Vector2(-0.05f, 0.44f), 0.045f, Color.Rgb(36, 38, 44), Place(Vector3.Zero, turn, 1f))
             .Build(side > 0 ? "Gull wing R" : "Gull wing L");
     }

@@ -59,15 +59,20 @@ public sealed class SharkMeshes
         new(-0.15f, 0.48f, 0.48f, 0.48f), new(-0.38f, 0.32f, 0.32f, 0.32f), new(-0.5f, 0f, 0f, 0f),
     };
 
-    public static SharkMeshes Build(SharkLook look)
+    /// <param name="far">
+    /// The shark seen small: four faces round, every other section, no teeth, gills or small fins, a bar for
+    /// the eyes, no glow lines: about 150 triangles for the whole shark, on the same hinges as the full one.
+    /// </param>
+    public static SharkMeshes Build(SharkLook look, bool far = false)
     {
         var m = new SharkMeshes();
         float w = look.girth, h = look.height, yM = MouthLine * h;
+        int around = far ? 4 : Around;
         HeadProfile(look.head, out var headRaw, out var jawRaw, out float eyeZ, out float eyeLift);
-        var headSec = LoftSection.Smooth(Scale(headRaw, w, h), 2);
-        var jawSec = LoftSection.Smooth(Scale(jawRaw, w, h), 2);
-        m.profile = LoftSection.Smooth(Scale(Trunk, w, h), look.stripe.HasValue ? 4 : 3);
-        var stock = LoftSection.Smooth(Scale(TailStock, w, h), 2);
+        var headSec = far ? Thin(Scale(headRaw, w, h)) : LoftSection.Smooth(Scale(headRaw, w, h), 2);
+        var jawSec = far ? Thin(Scale(jawRaw, w, h)) : LoftSection.Smooth(Scale(jawRaw, w, h), 2);
+        m.profile = far ? Thin(Scale(Trunk, w, h)) : LoftSection.Smooth(Scale(Trunk, w, h), look.stripe.HasValue ? 4 : 3);
+        var stock = far ? Thin(Scale(TailStock, w, h)) : LoftSection.Smooth(Scale(TailStock, w, h), 2);
 
         var paint = BodyPaint(look);
         var mouth = look.mouth;
@@ -89,8 +94,8 @@ public sealed class SharkMeshes
         m.mouthPoint = new Vector3(0, yM, jawFront);
 
         // Head: the snout and the roof of the mouth, with the upper teeth.
-        var hb = new MeshBuilder().Loft(headSec, Around, headPaint, Matrix4x4.Identity);
-        for (int side = -1; side <= 1; side += 2)
+        var hb = new MeshBuilder().Loft(headSec, around, headPaint, Matrix4x4.Identity);
+        for (int side = -1; side <= 1 && !far; side += 2)
             for (int i = 0; i < 6; i++)
             {
                 float z = Mathf.Lerp(jawFront - 0.06f, 1.0f, i / 5f);
@@ -103,7 +108,7 @@ public sealed class SharkMeshes
         {
             var hammerPlace = Matrix4x4.CreateFromQuaternion(Quat.Euler(0, 90f, 0)) * Matrix4x4.CreateScale(w, h, 1f)
                 * Matrix4x4.CreateTranslation(0, -0.06f * h, 1.52f);
-            hb.Loft(Hammer, Around, paint, hammerPlace);
+            hb.Loft(far ? Thin(Thin(Hammer)) : Hammer, around, paint, hammerPlace);
             eyeR = new Vector3(0.71f * w, -0.05f * h, 1.40f);
             eyeSize = 1.15f;
         }
@@ -117,7 +122,9 @@ public sealed class SharkMeshes
         m.head = Shift(hb, m.headPivot, look.name + " head");
 
         var eb = new MeshBuilder();
-        foreach (var e in new[] { eyeL, eyeR })
+        // Seen small, one dark bar through the head shows as an eye on each side.
+        if (far) eb.Box(m.eyePoint, new Vector3(2f * eyeR.X + 0.06f * eyeSize, 0.08f * eyeSize, 0.08f * eyeSize), look.chrome ? look.glow : look.eye);
+        else foreach (var e in new[] { eyeL, eyeR })
         {
             eb.Sphere(e, new Vector3(0.09f, 0.10f, 0.11f) * eyeSize, look.chrome ? look.glow : look.eye, segments: 6, rings: 4);
             if (!look.chrome) eb.Sphere(e + new Vector3(MathF.Sign(e.X) * 0.04f, 0.025f, 0.03f) * eyeSize, new Vector3(0.03f, 0.03f, 0.03f) * eyeSize, Color.white, segments: 4, rings: 2);
@@ -125,8 +132,8 @@ public sealed class SharkMeshes
         m.eyes = Shift(eb, m.headPivot, look.name + " eyes");
 
         // Jaw: the chin and the floor of the mouth, with the lower teeth.
-        var jb = new MeshBuilder().Loft(jawSec, Around, jawPaint, Matrix4x4.Identity);
-        for (int side = -1; side <= 1; side += 2)
+        var jb = new MeshBuilder().Loft(jawSec, around, jawPaint, Matrix4x4.Identity);
+        for (int side = -1; side <= 1 && !far; side += 2)
             for (int i = 0; i < 6; i++)
             {
                 float z = Mathf.Lerp(jawFront - 0.05f, 1.0f, i / 5f);
@@ -136,9 +143,9 @@ public sealed class SharkMeshes
         m.jaw = Shift(jb, m.jawPivot, look.name + " jaw");
 
         // Trunk with gill slits and the small fins underneath.
-        var bb = new MeshBuilder().Loft(m.profile, Around, trunkPaint, Matrix4x4.Identity);
+        var bb = new MeshBuilder().Loft(m.profile, around, trunkPaint, Matrix4x4.Identity);
         var gill = Color.Lerp(look.side, look.top, 0.5f) * 0.72f; gill = gill.WithAlpha(1f);
-        for (int side = -1; side <= 1; side += 2)
+        for (int side = -1; side <= 1 && !far; side += 2)
         {
             for (int i = 0; i < 5; i++)
             {
@@ -154,29 +161,31 @@ public sealed class SharkMeshes
 
         var top = LoftSection.At(m.profile, 0.12f);
         m.dorsalPivot = new Vector3(0, top.y + top.top - 0.03f, 0.12f);
-        m.dorsal = new MeshBuilder().Fin(DorsalOutline, new Vector2(0.02f, 0.06f), 0.08f, look.fin, Matrix4x4.CreateScale(look.dorsal), look.finEdge)
+        m.dorsal = new MeshBuilder().Fin(far ? Every(DorsalOutline, 0, 2, 4, 6) : DorsalOutline, new Vector2(0.02f, 0.06f), 0.08f, look.fin, Matrix4x4.CreateScale(look.dorsal), far ? null : look.finEdge)
             .Build(look.name + " dorsal fin");
 
         var root = LoftSection.At(m.profile, 0.5f);
         m.finPivot = new Vector3(root.SideAt(-0.2f * h) - 0.04f, -0.2f * h, 0.5f);
-        m.pectoral = new MeshBuilder().Fin(PectoralOutline, new Vector2(0f, 0.08f), 0.06f, look.fin, Matrix4x4.CreateScale(look.pectoral), look.finEdge)
+        m.pectoral = new MeshBuilder().Fin(far ? Every(PectoralOutline, 0, 2, 3, 5) : PectoralOutline, new Vector2(0f, 0.08f), 0.06f, look.fin, Matrix4x4.CreateScale(look.pectoral), far ? null : look.finEdge)
             .Build(look.name + " side fin");
 
         // Tail: the narrow stock with its two little fins, then the fluke on a hinge of its own.
-        var tb = new MeshBuilder().Loft(stock, Around, paint, Matrix4x4.Identity);
+        var tb = new MeshBuilder().Loft(stock, around, paint, Matrix4x4.Identity);
         var small = LoftSection.At(stock, -0.05f);
-        tb.Fin(DorsalOutline, new Vector2(0.02f, 0.06f), 0.05f, look.fin, Place(new Vector3(0, small.top - 0.01f, -0.08f), Quaternion.Identity, 0.3f), look.finEdge);
-        tb.Fin(DorsalOutline, new Vector2(0.02f, 0.06f), 0.05f, look.fin, Place(new Vector3(0, -small.bottom + 0.01f, -0.1f), Quat.Euler(0, 0, 180f), 0.24f), look.finEdge);
+        if (!far) tb.Fin(DorsalOutline, new Vector2(0.02f, 0.06f), 0.05f, look.fin, Place(new Vector3(0, small.top - 0.01f, -0.08f), Quaternion.Identity, 0.3f), look.finEdge);
+        if (!far) tb.Fin(DorsalOutline, new Vector2(0.02f, 0.06f), 0.05f, look.fin, Place(new Vector3(0, -small.bottom + 0.01f, -0.1f), Quat.Euler(0, 0, 180f), 0.24f), look.finEdge);
         m.tail = tb.Build(look.name + " tail");
 
-        m.fluke = new MeshBuilder().Fin(Fluke(look.lowerLobe), new Vector2(-0.08f, 0f), 0.08f, look.fin, Matrix4x4.CreateScale(look.tail), look.finEdge)
+        var flukeOutline = Fluke(look.lowerLobe);
+        m.fluke = new MeshBuilder().Fin(far ? Every(flukeOutline, 0, 2, 5, 7, 9) : flukeOutline, new Vector2(-0.08f, 0f), 0.08f, look.fin, Matrix4x4.CreateScale(look.tail), far ? null : look.finEdge)
             .Build(look.name + " fluke");
 
         // The swell's faces are big, so a ragged belly line would show as a patch on it: keep its line plain.
         var bulgePaint = look.raggedBelly ? MeshShapes.Countershade(look.top, look.top, look.belly, 0.35f, -0.45f) : paint;
-        m.bulge = new MeshBuilder().Loft(LoftSection.Smooth(BulgeShape, 2), Around, bulgePaint, Matrix4x4.Identity).Build(look.name + " bulge");
+        m.bulge = new MeshBuilder().Loft(far ? BulgeShape : LoftSection.Smooth(BulgeShape, 2), around, bulgePaint, Matrix4x4.Identity).Build(look.name + " bulge");
 
-        if (look.chrome) m.glow = Shift(GlowLines(m.profile, look.glow, h), Vector3.Zero, look.name + " glow");
+        // Seen small, the glow lines would be threads a pixel wide: they are left out.
+        if (look.chrome) m.glow = far ? FarDetail.Nothing : Shift(GlowLines(m.profile, look.glow, h), Vector3.Zero, look.name + " glow");
         return m;
     }
 
@@ -258,12 +267,12 @@ public sealed class SharkMeshes
 
     static MeshBuilder GlowLines(LoftSection[] profile, Color color, float h)
     {
+        const int steps = 8;
         var b = new MeshBuilder();
         for (int line = 0; line < 2; line++)
         {
             float y = (line == 0 ? 0.02f : 0.24f) * h;
             float z0 = line == 0 ? 0.55f : 0.35f, z1 = line == 0 ? -1.2f : -0.8f;
-            const int steps = 8;
             for (int side = -1; side <= 1; side += 2)
                 for (int i = 0; i < steps; i++)
                 {
@@ -276,6 +285,22 @@ public sealed class SharkMeshes
                 }
         }
         return b;
+    }
+
+    // Every other section, keeping both ends: a coarser body along the same line.
+    static LoftSection[] Thin(LoftSection[] sections)
+    {
+        var kept = new List<LoftSection>();
+        for (int i = 0; i < sections.Length; i += 2) kept.Add(sections[i]);
+        if ((sections.Length & 1) == 0) kept.Add(sections[^1]);
+        return kept.ToArray();
+    }
+
+    static Vector2[] Every(Vector2[] outline, params int[] picked)
+    {
+        var kept = new Vector2[picked.Length];
+        for (int i = 0; i < picked.Length; i++) kept[i] = outline[picked[i]];
+        return kept;
     }
 
     static LoftSection[] Join(LoftSection[] front, LoftSection[] back)

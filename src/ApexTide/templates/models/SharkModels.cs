@@ -56,7 +56,14 @@ public static class SharkModels
         },
     };
 
-    static readonly SharkMeshes?[] meshes = new SharkMeshes?[Count];
+    static readonly SharkMeshes?[] meshes = new SharkMeshes?[Count], farMeshes = new SharkMeshes?[Count];
+
+    /// <summary>
+    /// Seen fewer pixels across than this (its body's box, corner to corner), a shark is drawn with its far
+    /// meshes. Under the ocean camera in a 540 x 960 window a shark measures mostly 110 to 150; only the
+    /// sharknado's wide view at the smallest sizes comes down near it (about 45). The shop's picture shows it big.
+    /// </summary>
+    public const float FarPixels = 48f;
 
     public static string NameOf(int modelId) => Looks[Valid(modelId)].name;
 
@@ -66,25 +73,27 @@ public static class SharkModels
         int id = Valid(modelId);
         var look = Looks[id];
         var m = meshes[id] ??= SharkMeshes.Build(look);
+        var f = farMeshes[id] ??= SharkMeshes.Build(look, far: true);
         var skin = look.silhouette ? ModelMaterials.silhouette : look.chrome ? ModelMaterials.metal : ModelMaterials.painted;
         var shine = look.chrome ? ModelMaterials.glow : skin;
 
         using var build = Engine.BeginBuild();
         var root = new GameObject(look.name);
         var renderers = new List<MeshRenderer>();
-        var body = Part("Body", root.transform, m.body, skin, Vector3.Zero, Quaternion.Identity, renderers);
-        var head = Part("Head", body, m.head, skin, m.headPivot, Quaternion.Identity, renderers);
-        var jaw = Part("Jaw", head, m.jaw, skin, m.jawPivot - m.headPivot, Quaternion.Identity, renderers);
-        Part("Eyes", head, m.eyes, shine, Vector3.Zero, Quaternion.Identity, renderers);
-        var dorsal = Part("DorsalFin", body, m.dorsal, skin, m.dorsalPivot, Quaternion.Identity, renderers);
-        var finR = Part("FinR", body, m.pectoral, skin, m.finPivot, Quat.Euler(0, 0, -114f), renderers);
-        var finL = Part("FinL", body, m.pectoral, skin, new Vector3(-m.finPivot.X, m.finPivot.Y, m.finPivot.Z), Quat.Euler(0, 0, 114f), renderers);
-        var tail = Part("Tail", body, m.tail, skin, m.tailPivot, Quaternion.Identity, renderers);
-        var fluke = Part("Fluke", tail, m.fluke, skin, m.flukePivot - m.tailPivot, Quaternion.Identity, renderers);
-        if (m.glow != null) Part("Glow", body, m.glow, ModelMaterials.glow, Vector3.Zero, Quaternion.Identity, renderers);
-        var bulge = Part("Bulge", body, m.bulge, skin, Vector3.Zero, Quaternion.Identity, renderers);
+        var body = Part("Body", root.transform, m.body, f.body, skin, Vector3.Zero, Quaternion.Identity, renderers);
+        var head = Part("Head", body, m.head, f.head, skin, m.headPivot, Quaternion.Identity, renderers);
+        var jaw = Part("Jaw", head, m.jaw, f.jaw, skin, m.jawPivot - m.headPivot, Quaternion.Identity, renderers);
+        Part("Eyes", head, m.eyes, f.eyes, shine, Vector3.Zero, Quaternion.Identity, renderers);
+        var dorsal = Part("DorsalFin", body, m.dorsal, f.dorsal, skin, m.dorsalPivot, Quaternion.Identity, renderers);
+        var finR = Part("FinR", body, m.pectoral, f.pectoral, skin, m.finPivot, Quat.Euler(0, 0, -114f), renderers);
+        var finL = Part("FinL", body, m.pectoral, f.pectoral, skin, new Vector3(-m.finPivot.X, m.finPivot.Y, m.finPivot.Z), Quat.Euler(0, 0, 114f), renderers);
+        var tail = Part("Tail", body, m.tail, f.tail, skin, m.tailPivot, Quaternion.Identity, renderers);
+        var fluke = Part("Fluke", tail, m.fluke, f.fluke, skin, m.flukePivot - m.tailPivot, Quaternion.Identity, renderers);
+        if (m.glow != null) Part("Glow", body, m.glow, f.glow, ModelMaterials.glow, Vector3.Zero, Quaternion.Identity, renderers);
+        var bulge = Part("Bulge", body, m.bulge, f.bulge, skin, Vector3.Zero, Quaternion.Identity, renderers);
         var bulgeRenderer = renderers[^1];
         bulgeRenderer.enabled = false;
+        FarDetail.Together(root, renderers[0], FarPixels);
 
         var laser = Point("laserStartPoint", head, m.eyePoint - m.headPivot);
         var mouth = Point("mouthPoint", head, m.mouthPoint - m.headPivot);
@@ -114,9 +123,9 @@ public static class SharkModels
         return 0;
     }
 
-    static Transform Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at, Quaternion rotation, List<MeshRenderer> renderers)
+    static Transform Part(string name, Transform parent, Mesh mesh, Mesh? far, Material material, Vector3 at, Quaternion rotation, List<MeshRenderer> renderers)
     {
-        var r = new MeshRenderer { mesh = mesh, sharedMaterial = material };
+        var r = new MeshRenderer { mesh = mesh, farMesh = far, sharedMaterial = material };
         var go = new GameObject(name, r);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;

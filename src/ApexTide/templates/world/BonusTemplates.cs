@@ -27,7 +27,7 @@ public static class BonusTemplates
         .Build(name);
 
     static Mesh Plane(string name, Color body, Color wing, bool twoWings) => new MeshBuilder()
-        .Capsule(Vector3.Zero, new Vector3(0.6f, 3f, 0.6f), body, Quat.Euler(90f, 0, 0), segments: 6)
+        .Capsule(Vector3.Zero, new Vector3(0.6f, 3f, 0.6f), body, Quat.Euler(90f, 0, 0), segments: 6, capRings: 2)
         .Box(new Vector3(0, twoWings ? -0.2f : 0f, 0.2f), new Vector3(4f, 0.1f, 0.7f), wing)
         .Box(new Vector3(0, 0.5f, 0.2f), twoWings ? new Vector3(4f, 0.1f, 0.7f) : Vector3.Zero, wing)
         .Box(new Vector3(0, 0.4f, -1.3f), new Vector3(0.08f, 0.7f, 0.5f), wing)
@@ -38,8 +38,9 @@ public static class BonusTemplates
     static Mesh AlbatrossMesh => albatross ??= Bird("Albatross", Color.Rgb(236, 232, 224), Color.Rgb(70, 70, 76), 3.4f);
     static Mesh SeaplaneMesh => seaplane ??= new MeshBuilder()
         .Add(Plane("Seaplane body", Color.Rgb(236, 200, 60), Color.Rgb(200, 60, 50), false), Matrix4x4.Identity)
-        .Capsule(new Vector3(-0.9f, -0.8f, 0.1f), new Vector3(0.3f, 2f, 0.3f), Color.Rgb(230, 230, 226), Quat.Euler(90f, 0, 0), segments: 5)
-        .Capsule(new Vector3(0.9f, -0.8f, 0.1f), new Vector3(0.3f, 2f, 0.3f), Color.Rgb(230, 230, 226), Quat.Euler(90f, 0, 0), segments: 5)
+        // The floats: long blocks narrowing toward the front.
+        .TaperedBox(new Vector3(-0.9f, -0.8f, 0.1f), new Vector3(0.3f, 2f, 0.3f), new Vector2(0.5f, 0.6f), Color.Rgb(230, 230, 226), Quat.Euler(90f, 0, 0))
+        .TaperedBox(new Vector3(0.9f, -0.8f, 0.1f), new Vector3(0.3f, 2f, 0.3f), new Vector2(0.5f, 0.6f), Color.Rgb(230, 230, 226), Quat.Euler(90f, 0, 0))
         .Build("Seaplane");
     static Mesh BiplaneMesh => biplane ??= Plane("Biplane", Color.Rgb(200, 60, 50), Color.Rgb(240, 220, 180), true);
     static Mesh JetMesh => jet ??= new MeshBuilder()

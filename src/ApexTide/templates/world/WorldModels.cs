@@ -112,12 +112,13 @@ public static class WorldModels
     static readonly Mesh?[] houses = new Mesh?[3];
     public static Mesh Pier => Cached(ref pier, () =>
     {
+        // The deck on four pairs of square posts: the posts are seen end on from the shark's camera.
         var b = new MeshBuilder().Box(new Vector3(0, 1.2f, 0), new Vector3(24f, 0.3f, 3f), Color.Rgb(150, 112, 76));
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 4; i++)
         {
-            float x = -11.5f + i * 3.8f;
-            b.Cylinder(new Vector3(x, 0f, 1.3f), new Vector3(0.35f, 2.6f, 0.35f), Color.Rgb(110, 82, 58), segments: 5);
-            b.Cylinder(new Vector3(x, 0f, -1.3f), new Vector3(0.35f, 2.6f, 0.35f), Color.Rgb(110, 82, 58), segments: 5);
+            float x = -10.5f + i * 7f;
+            b.Box(new Vector3(x, 0f, 1.3f), new Vector3(0.35f, 2.6f, 0.35f), Color.Rgb(110, 82, 58));
+            b.Box(new Vector3(x, 0f, -1.3f), new Vector3(0.35f, 2.6f, 0.35f), Color.Rgb(110, 82, 58));
         }
         return b.Build("Pier");
     });
@@ -126,11 +127,11 @@ public static class WorldModels
         .Box(new Vector3(0, 1.6f, 0), new Vector3(2.2f, 0.3f, 26f), Color.Rgb(176, 174, 168))
         .Build("Breakwater"));
     public static Mesh Lighthouse => Cached(ref lighthouse, () => new MeshBuilder()
-        .TaperedCylinder(new Vector3(0, 0.5f, 0), new Vector3(5f, 2f, 5f), 0.8f, Color.Rgb(140, 136, 130), segments: 8)
-        .TaperedCylinder(new Vector3(0, 4.5f, 0), new Vector3(2.2f, 6f, 2.2f), 0.7f, Color.Rgb(240, 240, 236), segments: 8)
-        .TaperedCylinder(new Vector3(0, 3.5f, 0), new Vector3(2.0f, 1.2f, 2.0f), 0.95f, Color.Rgb(210, 50, 46), segments: 8)
-        .Cylinder(new Vector3(0, 8.1f, 0), new Vector3(1.5f, 1.2f, 1.5f), Color.Rgb(255, 230, 120), segments: 8)
-        .Cone(new Vector3(0, 9.2f, 0), new Vector3(1.9f, 1.1f, 1.9f), Color.Rgb(210, 50, 46), segments: 8)
+        .TaperedCylinder(new Vector3(0, 0.5f, 0), new Vector3(5f, 2f, 5f), 0.8f, Color.Rgb(140, 136, 130), segments: 6)
+        .TaperedCylinder(new Vector3(0, 4.5f, 0), new Vector3(2.2f, 6f, 2.2f), 0.7f, Color.Rgb(240, 240, 236), segments: 6)
+        .TaperedCylinder(new Vector3(0, 3.5f, 0), new Vector3(2.0f, 1.2f, 2.0f), 0.95f, Color.Rgb(210, 50, 46), segments: 6)
+        .Cylinder(new Vector3(0, 8.1f, 0), new Vector3(1.5f, 1.2f, 1.5f), Color.Rgb(255, 230, 120), segments: 6)
+        .Cone(new Vector3(0, 9.2f, 0), new Vector3(1.9f, 1.1f, 1.9f), Color.Rgb(210, 50, 46), segments: 6)
         .Build("Lighthouse"));
     public static Mesh House(int variant)
     {
