@@ -99,9 +99,11 @@ public static class WindowHost
             split?.Begin(renderer.meshUploads);
             UpdateScreenSize();
             FeedInput();
-            if (Input.GetKeyDown(KeyCode.F11)) { Raylib.ToggleFullscreen(); }
+            bool toggle = Input.GetKeyDown(KeyCode.F11);
+            // The window's place is a round trip to the display: read it twice a second and just before going full screen.
+            if (!Platform.Screen.fullScreen && (toggle || frames % 30 == 0)) windowed = CurrentPlacement();
+            if (toggle) Raylib.ToggleFullscreen();
             Platform.Screen.fullScreen = Raylib.IsWindowFullscreen();
-            if (!Platform.Screen.fullScreen) windowed = CurrentPlacement();
             bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
@@ -161,6 +163,7 @@ public static class WindowHost
             WriteScreenshot(img, options.screenshotPath!);
             Raylib.UnloadImage(img);
         }
+        if (!Raylib.IsWindowFullscreen()) windowed = CurrentPlacement();
         if (options.rememberPlacement) (windowed with { fullScreen = Raylib.IsWindowFullscreen() }).Save();
         shutdown();
         buttons.Dispose();
