@@ -24,6 +24,9 @@ public sealed class GameBench : IBenchCommand
         using var errors = new ErrorWatch();
         const int warmUp = 3600; // the first minute of play
         Log.toConsole = false;
+        // The game compiles its code in the background from launch, done within its first second; the measured
+        // frames come after a minute of play, so the bench lets it finish first.
+        ApexTide.Desktop.CodeWarmup.Start().Join();
 
         Console.WriteLine($"game: the ocean scene with the bot, {frames} frames at 60 fps after a minute of play");
         Console.WriteLine("| size level | live objects | frame ms median | logic ms median | physics ms median | frame ms p99 | frame ms max | frames over 4 ms | bytes per frame | gen-2 collections |");

@@ -15,6 +15,7 @@ public static class GameLauncher
     public static bool Prepare(LaunchOptions o)
     {
         GameSounds.Prepare();
+        CodeWarmup.Start();
         Engine.Reset();
         string dataDir = DataFolder.Resolve(o.dataDir);
         try { Directory.CreateDirectory(dataDir); }
