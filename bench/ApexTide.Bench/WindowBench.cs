@@ -27,6 +27,8 @@ public sealed class WindowBench : IBenchCommand
         const int width = 540, height = 960;
         const double takeEvery = 0.5;
         Log.toConsole = false;
+        // As the game does from launch: its code is compiled in the background before the measured frames.
+        ApexTide.Desktop.CodeWarmup.Start().Join();
         Console.WriteLine($"window: the ocean scene with the bot at {width} x {height}, vsync off, {seconds:0} s measured after a first second; a frame taken every half second of play; the bare side replays those frames in turn, one a frame; triangles and draws are means over the taken frames");
         Console.WriteLine("| size level | game fps | frame ms median / p99 / max | bare fps | ratio | game triangles / 3-D draws + interface calls | bare triangles / 3-D draws + interface calls | frames taken |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
