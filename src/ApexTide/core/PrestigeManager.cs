@@ -41,8 +41,16 @@ public sealed class PrestigeManager : Component
 
     void ShowStoredFactor()
     {
-        if (buttonPrestigeTxt != null) buttonPrestigeTxt.text = Format(Settings.GetFloat(PrestigeKey)) + "x";
+        if (buttonPrestigeTxt == null) return;
+        buttonPrestigeTxt.text = Format(Settings.GetFloat(PrestigeKey)) + "x";
+        // The button is made for "1.000x"; a factor of tens or hundreds gets a smaller type so it stays on it.
+        buttonFontSize ??= buttonPrestigeTxt.fontSize;
+        int length = buttonPrestigeTxt.text.Length;
+        buttonPrestigeTxt.fontSize = length > ShortFactorLength ? buttonFontSize.Value * ShortFactorLength / length : buttonFontSize.Value;
     }
+
+    const int ShortFactorLength = 6;
+    float? buttonFontSize;
 
     public float CalculatePrestigeAmount() => prestigeCurve.Evaluate(sizeAtt?.currentLvl ?? 0);
 

@@ -50,6 +50,25 @@ public class PrestigeTests
         });
     }
 
+    /// <summary>A long-time player's factor of tens or hundreds stays on the button, as "1.000x" does.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(16.1f)]
+    [InlineData(100f)]
+    [InlineData(2345.5f)]
+    public void The_factor_on_the_button_fits_it_however_large(float factor)
+    {
+        WithInvariantCulture(() =>
+        {
+            using var game = new GameFixture(("Prestige", factor));
+            var label = game.core.prestigeManager!.buttonPrestigeTxt!;
+            var button = game.core.prestigeManager!.prestigeButton!.GetComponent<RectTransform>()!;
+            Assert.Equal(PrestigeManager.Format(factor) + "x", label.text);
+            Assert.InRange(label.preferredWidth, 1f, button.rect.width - 10f);
+            Assert.InRange(label.fontSize, 24f, 44f);
+        });
+    }
+
     [Fact]
     public void A_fresh_install_shows_1_000x_on_the_button()
     {
