@@ -119,6 +119,24 @@ public static class FoodTemplates
         return go;
     }
 
+    /// <summary>
+    /// A food root of size <paramref name="sizeR"/> around a mesh: tag, layer, the given contact shape, a
+    /// weightless body and its food object (how it may be turned when laid is the kind's own).
+    /// </summary>
+    internal static GameObject MeshFood(string name, Mesh mesh, float sizeR, Collider contact, bool bBlood, Vector3 rotationRandom)
+    {
+        var go = new GameObject(name, contact, new Rigidbody { isKinematic = true, useGravity = false, drag = 1.5f, angularDrag = 2f })
+        {
+            tag = Tags.Food,
+            layer = Layers.Food,
+        };
+        WorldModels.Part(go.transform, mesh, Vector3.Zero);
+        go.transform.localScale = new Vector3(sizeR);
+        var food = go.AddComponent(new FoodObject { sizeR = sizeR, sizeX = sizeR, sizeY = sizeR, bBlood = bBlood, rotationRandom = rotationRandom });
+        go.AddComponent(new FoodDataLink { food = food });
+        return go;
+    }
+
     /// <summary>A food root of the given size around its look: tag, layer, contact sphere and body.</summary>
     internal static GameObject Wrap(GameObject look, float size)
     {

@@ -122,24 +122,9 @@ public static class OceanFoods
         return b.Build(name);
     }
 
-    /// <summary>A food root of size <paramref name="sizeR"/> around its look: tag, layer, contact shape and a body.</summary>
+    /// <summary>A sea food of size <paramref name="sizeR"/>: living things face any way; boats keep roughly to the shipping lane.</summary>
     static GameObject Food(string name, Mesh mesh, float sizeR, bool living, bool box)
-    {
-        Collider contact = box ? new BoxCollider { size = new Vector3(0.4f, 0.4f, 1f) } : new SphereCollider { radius = 0.5f };
-        var go = new GameObject(name, contact, new Rigidbody { isKinematic = true, useGravity = false, drag = 1.5f, angularDrag = 2f })
-        {
-            tag = Tags.Food,
-            layer = Layers.Food,
-        };
-        WorldModels.Part(go.transform, mesh, Vector3.Zero);
-        go.transform.localScale = new Vector3(sizeR);
-        var food = go.AddComponent(new FoodObject
-        {
-            sizeR = sizeR, sizeX = sizeR, sizeY = sizeR, bBlood = living,
-            // Living things face any way; boats keep roughly to the shipping lane.
-            rotationRandom = living ? new Vector3(0f, 1f, 0f) : new Vector3(0f, 0.08f, 0f),
-        });
-        go.AddComponent(new FoodDataLink { food = food });
-        return go;
-    }
+        => FoodTemplates.MeshFood(name, mesh, sizeR,
+            box ? new BoxCollider { size = new Vector3(0.4f, 0.4f, 1f) } : new SphereCollider { radius = 0.5f },
+            bBlood: living, living ? new Vector3(0f, 1f, 0f) : new Vector3(0f, 0.08f, 0f));
 }

@@ -66,24 +66,7 @@ public static class OceanGiants
         .Box(new Vector3(0.02f, 0.1f, 0.38f), new Vector3(0.02f, 0.012f, 0.08f), Color.Rgb(170, 176, 186))
         .Build("Aircraft carrier"), AircraftCarrierSize, yawWeight: 0.08f);
 
-    /// <summary>A food root of size <paramref name="sizeR"/> around its look: tag, layer, contact box and a body.</summary>
+    /// <summary>A giant of size <paramref name="sizeR"/>: ships keep roughly to the shipping lane; ice and platforms stand any way.</summary>
     static GameObject Food(string name, Mesh mesh, float sizeR, float yawWeight)
-    {
-        var go = new GameObject(name, new BoxCollider { size = new Vector3(0.5f, 0.4f, 1f) },
-            new Rigidbody { isKinematic = true, useGravity = false, drag = 1.5f, angularDrag = 2f })
-        {
-            tag = Tags.Food,
-            layer = Layers.Food,
-        };
-        WorldModels.Part(go.transform, mesh, Vector3.Zero);
-        go.transform.localScale = new Vector3(sizeR);
-        var food = go.AddComponent(new FoodObject
-        {
-            sizeR = sizeR, sizeX = sizeR, sizeY = sizeR, bBlood = false,
-            // Ships keep roughly to the shipping lane; ice and platforms stand any way.
-            rotationRandom = new Vector3(0f, yawWeight, 0f),
-        });
-        go.AddComponent(new FoodDataLink { food = food });
-        return go;
-    }
+        => FoodTemplates.MeshFood(name, mesh, sizeR, new BoxCollider { size = new Vector3(0.5f, 0.4f, 1f) }, bBlood: false, new Vector3(0f, yawWeight, 0f));
 }

@@ -56,22 +56,7 @@ public static class SpaceFoods
         .Sphere(new Vector3(-0.25f, -0.2f, 0.25f), new Vector3(0.45f, 0.4f, 0.45f), main, segments: 5, rings: 3)
         .Build(name);
 
-    /// <summary>A food root of size <paramref name="sizeR"/>: tag, layer, a round contact and a weightless body.</summary>
+    /// <summary>A space food of size <paramref name="sizeR"/>: round, bloodless, tumbling any way.</summary>
     static GameObject Food(string name, Mesh mesh, float sizeR)
-    {
-        var go = new GameObject(name, new SphereCollider { radius = 0.5f }, new Rigidbody { isKinematic = true, useGravity = false, drag = 1.5f, angularDrag = 2f })
-        {
-            tag = Tags.Food,
-            layer = Layers.Food,
-        };
-        WorldModels.Part(go.transform, mesh, Vector3.Zero);
-        go.transform.localScale = new Vector3(sizeR);
-        var food = go.AddComponent(new FoodObject
-        {
-            sizeR = sizeR, sizeX = sizeR, sizeY = sizeR, bBlood = false,
-            rotationRandom = new Vector3(1f, 1f, 1f),
-        });
-        go.AddComponent(new FoodDataLink { food = food });
-        return go;
-    }
+        => FoodTemplates.MeshFood(name, mesh, sizeR, new SphereCollider { radius = 0.5f }, bBlood: false, new Vector3(1f, 1f, 1f));
 }
