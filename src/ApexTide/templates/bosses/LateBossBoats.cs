@@ -118,9 +118,9 @@ public static class LateBossBoats
             b.Box(new Vector3(0f, 8.1f - i * 0.9f, -0.32f), new Vector3(6.2f - i * 0.15f, 0.9f, 0.08f), i % 2 == 0 ? Color.Rgb(200, 40, 40) : Color.Rgb(240, 232, 210));
         // A row of round shields along each side.
         Color[] shields = { Color.Rgb(230, 190, 60), Color.Rgb(60, 110, 180), Color.Rgb(200, 60, 50) };
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
             foreach (float x in new[] { -1.95f, 1.95f })
-                b.Cylinder(new Vector3(x, 0.85f, -4f + i * 2f), new Vector3(1f, 0.12f, 1f), shields[i % 3], Quat.Euler(0f, 0f, 90f), segments: 6);
+                b.Cylinder(new Vector3(x, 0.85f, -3.6f + i * 2.4f), new Vector3(1.1f, 0.12f, 1.1f), shields[i % 3], Quat.Euler(0f, 0f, 90f), segments: 5);
         return b.Build("Longship");
     }
 
