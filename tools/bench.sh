@@ -37,7 +37,7 @@ if want game; then section "Whole game headless: the ocean scene with the bot at
 if want boss; then section "Boss fights: the ocean scene at size level 50 with the bot tapping, the boss button pressed whenever no fight is on: approach, lunges, hit effects, sinking (targets under 2 ms a frame at the 99th percentile, under 1 KB allocated a frame)"; repeat $bench boss 7200; endsection; fi
 if want ocean; then section "The endless sea alone with a shark swimming straight (no bot, no interface)"; repeat $bench ocean; endsection; fi
 # The same every run (the game's random sequence is seeded), so once is enough.
-if want readable; then section "Prey the camera shows: the bot as a returning player at size levels 0 to 600, with no boss beaten and with the bosses such a player has beaten (target at least about 5 edible foods of 12 px or more at every size)"; $bench readable 2>&1 | grep -v "^INFO\|^WARNING\|^$" >> "$out"; endsection; fi
+if want readable; then section "Prey the camera shows: the bot as a returning player at size levels 0 to 2000, with no boss beaten and with the bosses such a player has beaten (target a median of at least 15 edible foods of 12 px or more at every size, the horizon in the upper third)"; $bench readable 2>&1 | grep -v "^INFO\|^WARNING\|^$" >> "$out"; endsection; fi
 if want window && command -v xvfb-run >/dev/null; then
   section "The game in its window against bare Raylib: the bot playing at size levels 0, 60, 300, 540 x 960, vsync off; the bare side replays the frames taken from the game (target ratio at least 0.9)"
   for i in $(seq 1 "$runs"); do

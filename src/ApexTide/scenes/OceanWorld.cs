@@ -118,6 +118,7 @@ public static class OceanWorld
         graduate.AddComponent(new FoodSpawnManagerGraduate
         {
             foodListsBasedOnBoss = bossLists, bEffectTheBossLvl = true, playerCamera = camera, pool = pool, readableSize = p.readableSize,
+            countByView = new FoodCountByView(), tooBigTimesMouth = p.tooBigTimesMouth,
             foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = bossSpawnManager, worldShift = origin,

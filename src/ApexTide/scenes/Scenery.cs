@@ -73,7 +73,7 @@ public static class Scenery
             bossFightFogColor = Color.Hex(sky.bossFightFogColor),
             fadeSpeed = sky.fadeSpeed,
             waterFadeSpeed = sky.waterFadeSpeed,
-        }, new FogManager { fogStart = content.fogStart, fogEnd = content.fogEnd },
+        }, new FogManager { fogStart = content.fogStart, fogEnd = content.fogEnd, cam = cam },
            new WaterTileMaterialController
            {
                mat1 = waterMaterial, mat2 = floorMaterial, waterTile1 = content.waterTile1, waterTile2 = content.waterTile2,

@@ -63,6 +63,7 @@ public static class SpaceScene
             foodPlaneObject = SeaTemplates.FoodPlane(p.removal), player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = GameCore.instance?.bossSpawnManager, pool = new FoodPool("Space food"),
+            countByView = new FoodCountByView { mostTimesTable = 5f },
         });
         return go;
     }
@@ -93,7 +94,69 @@ public static class SpaceScene
             mesh = stars, sharedMaterial = new Material("Stars", Color.white, ShaderKind.Unlit) { vertexColors = true, emission = 1f },
         });
         field.transform.SetParent(camera, false);
+        Planets(field.transform);
+        Debris(field.transform, camera);
         field.SetActive(false);
         return field;
+    }
+
+    static Mesh? ringedPlanet, bluePlanet, ring;
+
+    /// <summary>Two planets hanging far off over the horizon glow: a big ringed one to the left, a small blue one to the right.</summary>
+    static void Planets(Transform field)
+    {
+        ringedPlanet ??= new MeshBuilder()
+            .Sphere(Vector3.Zero, new Vector3(1f), Color.Rgb(226, 170, 110), segments: 16, rings: 10)
+            .Sphere(new Vector3(0f, 0.12f, 0f), new Vector3(1.01f, 0.16f, 1.01f), Color.Rgb(200, 130, 90), segments: 16, rings: 3)
+            .Build("Ringed planet");
+        ring ??= new MeshBuilder()
+            .TaperedCylinder(Vector3.Zero, new Vector3(2.3f, 0.01f, 2.3f), 1f, Color.Rgb(236, 214, 170), segments: 24)
+            .Build("Planet ring");
+        bluePlanet ??= new MeshBuilder()
+            .Sphere(Vector3.Zero, new Vector3(1f), Color.Rgb(70, 130, 220), segments: 14, rings: 9)
+            .Sphere(new Vector3(0.2f, 0.25f, -0.3f), new Vector3(0.5f, 0.3f, 0.5f), Color.Rgb(236, 242, 250), segments: 8, rings: 4)
+            .Build("Blue planet");
+        var glow = new Material("Planets", Color.white, ShaderKind.Unlit) { vertexColors = true, emission = 0.85f };
+        Place(field, ringedPlanet, glow, new Vector3(-560f, 330f, 2300f), 520f, Quat.Euler(14f, 0f, 20f));
+        Place(field, ring, glow, new Vector3(-560f, 330f, 2300f), 520f, Quat.Euler(14f, 0f, 20f));
+        Place(field, bluePlanet, glow, new Vector3(700f, 520f, 2500f), 170f, Quaternion.Identity);
+    }
+
+    static void Place(Transform parent, Mesh mesh, Material material, Vector3 at, float size, Quaternion rotation)
+    {
+        var go = new GameObject(mesh.name, new MeshRenderer { mesh = mesh, sharedMaterial = material });
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        go.transform.localRotation = rotation;
+        go.transform.localScale = new Vector3(size);
+    }
+
+    const int DebrisPieces = 48;
+    static Mesh? rock, wreck;
+
+    /// <summary>Rocks and wreckage drifting at several distances round the shark's way (not food, only depth).</summary>
+    static void Debris(Transform field, Transform camera)
+    {
+        rock ??= new MeshBuilder()
+            .Sphere(Vector3.Zero, new Vector3(1f, 0.8f, 0.9f), Color.Rgb(96, 90, 86), Quat.Euler(10f, 20f, 0f), segments: 6, rings: 4)
+            .Sphere(new Vector3(0.35f, 0.2f, -0.2f), new Vector3(0.5f, 0.45f, 0.5f), Color.Rgb(130, 122, 114), segments: 5, rings: 3)
+            .Build("Drifting rock");
+        wreck ??= new MeshBuilder()
+            .Box(Vector3.Zero, new Vector3(0.5f, 0.5f, 1.6f), Color.Rgb(150, 156, 166), Quat.Euler(10f, 20f, 30f))
+            .Box(new Vector3(0.9f, 0f, 0f), new Vector3(1.4f, 0.04f, 0.6f), Color.Rgb(50, 80, 150))
+            .Build("Drifting wreck");
+        var root = new GameObject("SpaceDebris");
+        root.transform.SetParent(field, false);
+        var material = WorldModels.Painted;
+        var pieces = new Transform[DebrisPieces];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var go = new GameObject(i % 5 == 4 ? "Wreck" : "Rock", new MeshRenderer { mesh = i % 5 == 4 ? wreck : rock, sharedMaterial = material });
+            go.transform.SetParent(root.transform, false);
+            // Bigger the farther out its band (see SpaceDebris), so every band reads on screen.
+            go.transform.localScale = new Vector3((i % 3) switch { 0 => 8f, 1 => 30f, _ => 90f } * (0.6f + 0.8f * ((i * 37) % 10) / 10f));
+            pieces[i] = go.transform;
+        }
+        root.AddComponent(new SpaceDebris { viewer = camera, pieces = pieces });
     }
 }

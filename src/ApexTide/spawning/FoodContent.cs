@@ -80,6 +80,8 @@ public sealed class FoodPlaneContent
     /// the sea's spawners leave smaller foods out. Null: nothing is left out.
     /// </summary>
     public IncrementalValue? readableSize;
+    /// <summary>Foods more than this many times the mouth's size are left out of the sea's draw; 0: none are.</summary>
+    public float tooBigTimesMouth;
     public float startZ;
 }
 

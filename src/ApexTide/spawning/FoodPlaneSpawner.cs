@@ -45,6 +45,12 @@ public abstract class FoodPlaneSpawner : Component
     // The readable size the current plane is drawn with; 0 leaves nothing out.
     float readableInUse;
 
+    /// <summary>
+    /// When set, a plane gets as many foods as the camera needs to show a sea full of readable prey (never fewer
+    /// than the table's own count); see <see cref="FoodCountByView"/>.
+    /// </summary>
+    public FoodCountByView? countByView;
+
     /// <summary>When set, plain foods of passed planes are kept and reused by the next planes.</summary>
     public FoodPool? pool;
 
@@ -102,6 +108,7 @@ public abstract class FoodPlaneSpawner : Component
         if (foodPlaneObject == null) { Log.Error($"{GetType().Name} has no food plane template"); return; }
         if (bSpawning) return;
         ReleasePassedPlanes();
+        FollowView();
         AnnounceSpawn();
         bSpawning = true;
         var plane = Instantiate(foodPlaneObject, new Vector3(0f, 0f, spawnZ), Quaternion.Identity);
@@ -159,6 +166,21 @@ public abstract class FoodPlaneSpawner : Component
 
     public abstract void CalculatePrecentage();
 
+    /// <summary>The table the next plane is drawn from, for the count by view; none keeps the count as set.</summary>
+    protected virtual FoodDataListManual? ListInUse => null;
+
+    void FollowView()
+    {
+        var list = ListInUse;
+        var player = GameCore.instance?.playerController;
+        var camera = player?.cam;
+        if (countByView == null || list == null || camera == null || player == null) return;
+        float draw = camera.farClipPlane;
+        if (RenderSettings.fog && RenderSettings.fogEndDistance > camera.nearClipPlane) draw = MathF.Min(draw, RenderSettings.fogEndDistance);
+        maxFoodCount = countByView.For(list, ReadableFor(list), LargestFor(list), player.sharkMouth.CurrentSizeToEat(), camera, draw,
+            spawnBoundsZ.GetValue(SizeLevel), spawnBoundsX.GetValue(SizeLevel));
+    }
+
     protected abstract Template? DrawFood();
     protected virtual float FoodHeight() => 0.2f;
     protected virtual void BeforeFirstFrame() { }
@@ -187,13 +209,13 @@ public abstract class FoodPlaneSpawner : Component
     /// </summary>
     public static int PickByChance(List<FoodDataManual> list, float r) => PickByChance(list, r, 0f);
 
-    /// <summary>As above, with the foods under <paramref name="readable"/> weighing nothing.</summary>
-    public static int PickByChance(List<FoodDataManual> list, float r, float readable)
+    /// <summary>As above, with the foods under <paramref name="readable"/> (and over <paramref name="largest"/>, when above 0) weighing nothing.</summary>
+    public static int PickByChance(List<FoodDataManual> list, float r, float readable, float largest = 0f)
     {
         float sum = 0f;
         for (int i = 0; i < list.Count; i++)
         {
-            sum += WeightOf(list[i], readable);
+            sum += WeightOf(list[i], readable, largest);
             if (sum >= r) return i;
         }
         return list.Count - 1;
@@ -202,7 +224,19 @@ public abstract class FoodPlaneSpawner : Component
     /// <summary>Whether a food of <paramref name="size"/> is drawn beside a readable size of <paramref name="readable"/>.</summary>
     public static bool IsReadable(float size, float readable) => size <= 0f || size >= readable;
 
-    static float WeightOf(FoodDataManual entry, float readable) => IsReadable(entry.size, readable) ? entry.chanceToSpawn : 0f;
+    /// <summary>
+    /// When set, foods more than this many times the mouth's size are left out of the sea's draw (their weight
+    /// goes to the rest): prey to grow into is a few times the mouth, not a sea of ships the shark cannot touch
+    /// for hours.
+    /// </summary>
+    public float tooBigTimesMouth;
+    // The largest size the current plane is drawn with; 0 leaves nothing out.
+    float largestInUse;
+
+    /// <summary>Whether a food of <paramref name="size"/> is drawn at all beside the readable and largest sizes (0: no limit).</summary>
+    public static bool IsDrawn(float size, float readable, float largest) => IsReadable(size, readable) && (largest <= 0f || size <= 0f || size <= largest);
+
+    static float WeightOf(FoodDataManual entry, float readable, float largest) => IsDrawn(entry.size, readable, largest) ? entry.chanceToSpawn : 0f;
 
     /// <summary>
     /// The readable size at the current size level for <paramref name="list"/>: 0 when none is set, or when it
@@ -213,7 +247,26 @@ public abstract class FoodPlaneSpawner : Component
         if (readableSize == null || list == null) return 0f;
         float readable = readableSize.GetValue(SizeLevel);
         foreach (var entry in list.foodDataList)
-            if (entry.chanceToSpawn > 0f && IsReadable(entry.size, readable)) return readable;
+            if (entry.chanceToSpawn > 0f && IsDrawn(entry.size, readable, LargestFor(list))) return readable;
+        return 0f;
+    }
+
+    /// <summary>
+    /// The largest food drawn at the mouth's present size (see <see cref="tooBigTimesMouth"/>): 0 when there is
+    /// no limit, or when it would leave out every food of the list.
+    /// </summary>
+    protected float LargestFor(FoodDataListManual? list)
+    {
+        var mouth = GameCore.instance?.playerController?.sharkMouth;
+        if (tooBigTimesMouth <= 0f || list == null || mouth == null || readableSize == null) return 0f;
+        // Only once the readable line thins the table from below: the first levels draw as authored.
+        float smallest = float.MaxValue;
+        foreach (var entry in list.foodDataList)
+            if (entry.chanceToSpawn > 0f && entry.size > 0f) smallest = MathF.Min(smallest, entry.size);
+        if (readableSize.GetValue(SizeLevel) < smallest) return 0f;
+        float largest = tooBigTimesMouth * mouth.CurrentSizeToEat();
+        foreach (var entry in list.foodDataList)
+            if (entry.chanceToSpawn > 0f && IsDrawn(entry.size, 0f, largest)) return largest;
         return 0f;
     }
 
@@ -235,10 +288,11 @@ public abstract class FoodPlaneSpawner : Component
     /// <summary>The sum of the list's weights, leaving out the foods too small to read at the size level (see <see cref="readableSize"/>).</summary>
     protected float SumOfChances(FoodDataListManual? list)
     {
+        largestInUse = LargestFor(list);
         readableInUse = ReadableFor(list);
         float total = 0f;
         if (list == null) return 0f;
-        foreach (var entry in list.foodDataList) total += WeightOf(entry, readableInUse);
+        foreach (var entry in list.foodDataList) total += WeightOf(entry, readableInUse, largestInUse);
         return total;
     }
 
@@ -249,7 +303,7 @@ public abstract class FoodPlaneSpawner : Component
             Log.Error($"{GetType().Name}: the food list in use is empty");
             return null;
         }
-        return list.foodDataList[PickByChance(list.foodDataList, GameRandom.value * totalPrecentage, readableInUse)].food;
+        return list.foodDataList[PickByChance(list.foodDataList, GameRandom.value * totalPrecentage, readableInUse, largestInUse)].food;
     }
 
     protected int LoadBossProgress()

@@ -9,5 +9,7 @@ public sealed class FoodSpawnInstantManager : FoodPlaneSpawner
 
     public override void CalculatePrecentage() => totalPrecentage = SumOfChances(foodDataList);
 
+    protected override FoodDataListManual? ListInUse => foodDataList;
+
     protected override Template? DrawFood() => DrawByChance(foodDataList);
 }

@@ -31,6 +31,8 @@ public sealed class FoodSpawnManagerGraduate : FoodPlaneSpawner
 
     public override void CalculatePrecentage() => totalPrecentage = SumOfChances(foodDataList);
 
+    protected override FoodDataListManual? ListInUse => foodDataList;
+
     protected override void AnnounceSpawn() => Log.Info("spawned " + maxFoodCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     protected override void PlaneCreated(FoodPlaneController? plane)

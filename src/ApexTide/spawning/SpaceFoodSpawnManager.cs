@@ -23,7 +23,14 @@ public sealed class SpaceFoodSpawnManager : FoodPlaneSpawner
 
     protected override void AnnounceSpawn() => Log.Info("spawned " + maxFoodCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    protected override float FoodHeight() => GameRandom.Range(4900f, 5200f);
+    /// <summary>Half the height of the band the foods float in, around the height the shark flies at.</summary>
+    public float heightSpread = 6f;
+
+    // The shark flies level at the space height: foods higher or lower than its mouth could reach would only
+    // float past, and a whole minute could go by without a bite.
+    protected override float FoodHeight() => SpaceModeManager.SpaceHeight + GameRandom.Range(-heightSpread, heightSpread);
+
+    protected override FoodDataListManual? ListInUse => foodDataList;
 
     protected override Template? DrawFood() => DrawByChance(foodDataList);
 }

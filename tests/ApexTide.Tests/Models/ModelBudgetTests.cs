@@ -14,7 +14,7 @@ public class ModelBudgetTests
 {
     const int Budget = 126;
     // The biggest prey are seen from far off and many at once: they keep to 120 without the margin.
-    static readonly HashSet<string> giants = new() { "Iceberg", "CruiseLiner", "OilPlatform", "AircraftCarrier" };
+    static readonly HashSet<string> giants = new() { "Iceberg", "CruiseLiner", "OilPlatform", "AircraftCarrier", "Supertanker", "VolcanoIsland", "Leviathan" };
     // Thirteen parts on hinges of their own, each a few faces at the least.
     const int SharkFarBudget = 160;
 

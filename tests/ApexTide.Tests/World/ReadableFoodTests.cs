@@ -90,34 +90,77 @@ public class ReadableFoodTests
     }
 
     [Fact]
-    public void At_every_size_the_camera_shows_prey_the_shark_can_eat_at_least_12_px_across()
+    public void At_every_size_the_camera_shows_fifteen_foods_the_shark_can_eat_at_least_12_px_across_under_a_high_horizon()
     {
-        // A returning player with a saved size level and no boss beaten (the first stage's table, the one with the
-        // most small food), the bot playing; sampled twice a second for 15 s after 20 s of play.
+        // A returning player with a saved size level and the bosses such a player has beaten, the bot playing;
+        // sampled twice a second for 20 s after 20 s of play.
         var seen = new List<string>();
-        foreach (int level in new[] { 0, 10, 60, 150, 300, 600 })
+        foreach (var (level, bosses) in new[] { (0, 0), (60, 2), (150, 6), (300, 10), (600, 14), (1000, 17), (2000, 20) })
         {
             using var host = new HeadlessHost(seed: 7);
             Log.toConsole = false;
             Settings.SetInt(TutorialManager.FirstKey, 1);
-            Settings.SetInt("Size", level);
+            foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
+            for (int i = 0; i < bosses; i++) Settings.SetInt(BossSpawnManager.BossKeyPrefix + i, 1);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             host.Step();
             new GameObject("AutoplayBot", new AutoplayBot());
             host.RunSeconds(20f);
-            float readable = 0f;
-            const int samples = 30;
-            for (int i = 0; i < samples; i++)
+            var readable = new List<int>();
+            for (int i = 0; i < 40; i++)
             {
                 host.RunSeconds(0.5f);
                 var player = GameCore.instance.playerController!;
-                readable += FoodOnScreen.Count(player.cam!, player.sharkMouth.CurrentSizeToEat()).edibleReadable;
+                readable.Add(FoodOnScreen.Count(player.cam!, player.sharkMouth.CurrentSizeToEat()).edibleReadable);
             }
-            seen.Add($"{level}: {readable / samples:F1}");
-            // Measured 7.2 to 13.3 a sample (8.2, 7.2, 8.3, 11.5, 12.6, 13.3); without the rule 4.8 at 60 and 1.4 at 150.
-            Assert.True(readable / samples >= 5f, "edible foods at least 12 px across per sample, by size level: " + string.Join(", ", seen));
+            readable.Sort();
+            int median = readable[readable.Count / 2];
+            seen.Add($"{level}: {median}");
+            // Measured medians 19, 29, 26, 35, 60, 53, 41 over a minute (the readable benchmark); before the plane
+            // count followed the view, 8.6 at size 0 and 9 at 150 (averages), and the camera drew no farther than 420.
+            Assert.True(median >= 15, "median of edible foods at least 12 px across, by size level: " + string.Join(", ", seen));
+
+            // The sea goes on to the fog, and its far edge against the sky stands in the picture's upper third.
+            var cam = GameCore.instance.playerController!.cam!;
+            Assert.True(cam.farClipPlane >= RenderSettings.fogEndDistance, $"at {level} the camera draws to {cam.farClipPlane}, the fog ends at {RenderSettings.fogEndDistance}");
+            float horizon = SeaEdge(cam);
+            Assert.True(horizon >= 0f && horizon <= 1f / 3f, $"at {level} the sea's edge stands {horizon:F2} of the picture from its top");
         }
+    }
+
+    /// <summary>Where the drawn sea meets the sky: its share of the picture's height from the top.</summary>
+    static float SeaEdge(Camera cam)
+    {
+        float draw = MathF.Min(cam.farClipPlane, RenderSettings.fog ? RenderSettings.fogEndDistance : cam.farClipPlane);
+        float down = MathF.Asin(-cam.transform.forward.Y) - MathF.Asin(Math.Clamp(cam.transform.position.Y / draw, 0f, 1f));
+        return 0.5f - 0.5f * MathF.Tan(down) / MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0, 2f, 1.3f)]     // a camera twice as far back sees the small food readable on less of the sea
+    [InlineData(300, 1.5f, 1.1f)]
+    public void A_plane_holds_more_foods_the_less_of_the_sea_the_camera_shows_them_readable_on(int level, float fartherBy, float more)
+    {
+        using var w = new SpawningFixture(sizeLevel: level);
+        var camera = w.camera.gameObject.AddComponent(new Camera { fieldOfView = 58f, nearClipPlane = 0.3f, farClipPlane = 2000f });
+        var list = Sized(60, ("small", 0.2f + 0.004f * level), ("middle", 0.4f + 0.008f * level));
+        var byView = new FoodCountByView { mostTimesTable = 100f, most = 100000 };
+        float mouth = 1f + 0.02f * level, length = 40f + 0.5f * level, half = 8f + 0.1f * level;
+        int At(float back)
+        {
+            w.camera.position = new Vector3(0f, back * 0.64f, -back);
+            w.camera.rotation = Quat.Euler(28f, 0f, 0f);
+            return byView.For(list, 0f, 0f, mouth, camera, 1000f, length, half);
+        }
+        float near = 8.3f + 0.194f * level;
+        int close = At(near), far = At(near * fartherBy);
+        Assert.True(close > list.foodAmount, $"{close} foods: the table's count already fills the view");
+        Assert.True(far > close * more, $"{close} foods seen from {near:F0} back, {far} from {near * fartherBy:F0}");
+        // A view that shows every food readable over its whole lane needs no more than the table.
+        Assert.Equal(list.foodAmount, byView.For(Sized(60, ("huge", 50f)), 0f, 0f, 60f, camera, 1000f, length, half));
+        // And the cap holds.
+        Assert.Equal(Math.Min(far, 150), new FoodCountByView { mostTimesTable = 2.5f }.For(list, 0f, 0f, mouth, camera, 1000f, length, half));
     }
 
     [Fact]

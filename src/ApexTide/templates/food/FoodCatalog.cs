@@ -35,6 +35,13 @@ public static class FoodCatalog
         ["CruiseLiner"] = OceanGiants.CruiseLiner,
         ["OilPlatform"] = OceanGiants.OilPlatform,
         ["AircraftCarrier"] = OceanGiants.AircraftCarrier,
+        // The prey of the later coasts, and the biggest of all for a shark on its way to space.
+        ["BananaBoat"] = CoastFoods.BananaBoat,
+        ["Airboat"] = CoastFoods.Airboat,
+        ["Walrus"] = CoastFoods.Walrus,
+        ["Supertanker"] = CoastFoods.Supertanker,
+        ["VolcanoIsland"] = CoastFoods.VolcanoIsland,
+        ["Leviathan"] = CoastFoods.Leviathan,
         // Space, above the sea.
         ["SpaceJunk"] = SpaceFoods.SpaceJunk,
         ["SmallAsteroid"] = SpaceFoods.SmallAsteroid,
