@@ -9,7 +9,7 @@ namespace ApexTide;
 /// </summary>
 public static class SpaceScene
 {
-    const int Stars = 220;
+    const int Stars = 360;
     const float StarDistance = 700f;
 
     public static SpaceModeManager Build(GameCore core, PlayerController player)
@@ -21,7 +21,9 @@ public static class SpaceScene
         up.transform.localRotation = Quat.Euler(0, 0, 45);
         up.AddComponent(new PingPongPointer { moveSpeed = 2f, lowerBy = 20f });
 
-        var spaceSky = RenderSettings.SkyMaterial("Space sky", Color.Rgb(4, 6, 16), Color.Rgb(30, 60, 140), Color.black);
+        // Near-black all round, with a blue glow rising toward the level line: the camera looks down on the
+        // shark's way, so most of what it shows of the sky lies below that line.
+        var spaceSky = RenderSettings.SkyMaterial("Space sky", Color.Rgb(30, 60, 150), Color.Rgb(5, 7, 22), Color.black);
 
         var spaceFood = SpaceFood(player.shark);
 
@@ -80,9 +82,9 @@ public static class SpaceScene
             var random = new System.Random(2000);
             for (int i = 0; i < Stars; i++)
             {
-                // Upper half and the horizon band, where the camera looks.
+                // All round, most of them below the level line, where the camera looks.
                 float yaw = (float)(random.NextDouble() * Math.PI * 2);
-                float pitch = (float)(random.NextDouble() * 1.3 - 0.25);
+                float pitch = (float)(random.NextDouble() * 2.0 - 1.4);
                 var dir = new Vector3(MathF.Cos(pitch) * MathF.Sin(yaw), MathF.Sin(pitch), MathF.Cos(pitch) * MathF.Cos(yaw));
                 float size = 1.2f + (float)random.NextDouble() * 2.4f;
                 b.Box(dir * StarDistance, new Vector3(size), Color.Rgb(230, 236, 255));
@@ -102,7 +104,7 @@ public static class SpaceScene
 
     static Mesh? ringedPlanet, bluePlanet, ring;
 
-    /// <summary>Two planets hanging far off over the horizon glow: a big ringed one to the left, a small blue one to the right.</summary>
+    /// <summary>Two planets hanging far off ahead, where the camera looks: a big ringed one to the left, a small blue one to the right.</summary>
     static void Planets(Transform field)
     {
         ringedPlanet ??= new MeshBuilder()
@@ -110,16 +112,18 @@ public static class SpaceScene
             .Sphere(new Vector3(0f, 0.12f, 0f), new Vector3(1.01f, 0.16f, 1.01f), Color.Rgb(200, 130, 90), segments: 16, rings: 3)
             .Build("Ringed planet");
         ring ??= new MeshBuilder()
-            .TaperedCylinder(Vector3.Zero, new Vector3(2.3f, 0.01f, 2.3f), 1f, Color.Rgb(236, 214, 170), segments: 24)
+            .TaperedCylinder(Vector3.Zero, new Vector3(2.3f, 0.01f, 2.3f), 1f, Color.Rgb(176, 150, 120), segments: 24)
             .Build("Planet ring");
         bluePlanet ??= new MeshBuilder()
             .Sphere(Vector3.Zero, new Vector3(1f), Color.Rgb(70, 130, 220), segments: 14, rings: 9)
             .Sphere(new Vector3(0.2f, 0.25f, -0.3f), new Vector3(0.5f, 0.3f, 0.5f), Color.Rgb(236, 242, 250), segments: 8, rings: 4)
             .Build("Blue planet");
-        var glow = new Material("Planets", Color.white, ShaderKind.Unlit) { vertexColors = true, emission = 0.85f };
-        Place(field, ringedPlanet, glow, new Vector3(-560f, 330f, 2300f), 520f, Quat.Euler(14f, 0f, 20f));
-        Place(field, ring, glow, new Vector3(-560f, 330f, 2300f), 520f, Quat.Euler(14f, 0f, 20f));
-        Place(field, bluePlanet, glow, new Vector3(700f, 520f, 2500f), 170f, Quaternion.Identity);
+        // Lit by the same sun as the rocks, so they read as round worlds rather than flat discs.
+        var glow = WorldModels.Painted;
+        // In the camera's own frame (it looks 30 degrees down): the ringed one high in the picture, the blue one lower.
+        Place(field, ringedPlanet, glow, new Vector3(-520f, 640f, 2300f), 420f, Quat.Euler(14f, 0f, 20f));
+        Place(field, ring, glow, new Vector3(-520f, 640f, 2300f), 420f, Quat.Euler(14f, 0f, 20f));
+        Place(field, bluePlanet, glow, new Vector3(520f, 120f, 2500f), 230f, Quaternion.Identity);
     }
 
     static void Place(Transform parent, Mesh mesh, Material material, Vector3 at, float size, Quaternion rotation)
