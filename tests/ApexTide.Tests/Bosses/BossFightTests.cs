@@ -280,6 +280,36 @@ public class BossFightTests
         Assert.Equal(0f, caption.alpha, 2);
     }
 
+    public static TheoryData<int> LaterBoatBosses()
+    {
+        // The first boss of each boat met only in the later seas.
+        var data = new TheoryData<int>();
+        ContentLoader.ClearCache();
+        var list = BossContent.Load().balancing_hard.bossDataList;
+        var first = new HashSet<string> { "trawler", "yacht", "ferry", "pirate_galleon", "tanker", "warship" };
+        for (int i = 0; i < list.Count; i++)
+            if (first.Add(list[i].bossObject)) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LaterBoatBosses))]
+    public void Each_later_boat_is_placed_fought_and_sunk_and_the_caption_names_the_next_water(int boss)
+    {
+        using var f = new BossFightFixture(Beaten(boss, ("Strength", 20000)));
+        var names = GameObject.FindObjectOfType<WaterChangeManager>()!;
+        var boat = f.StartFight();
+        Assert.Equal(BossContent.Load().balancing_hard.bossDataList[boss].bossHealth, boat.maxHealth);
+        Assert.True(f.StepUntil(() => { f.Tap(); return boat.currentState == BossState.Win; }, 20f), $"boss {boss} was not beaten in the fight's 20 s ({boat.health} left)");
+        Assert.True(f.StepUntil(() => f.ui.rewardWindow!.activeSelf, 10f));
+        Assert.True(boat.transform.position.Y < -5f, $"the wreck stands at {boat.transform.position.Y}");
+        f.Click(f.ui.closeWindowButton!);
+        f.host.RunSeconds(6.3f);
+        int next = Math.Min(boss + 1, BossCount - 1);
+        Assert.Equal(WaterChangeManager.CaptionPrefix + SceneryContent.Load().sky.stages[next].name, names.text!.text);
+        Assert.Equal(1, Settings.GetInt("Boss_" + boss));
+    }
+
     [Fact]
     public void With_every_boss_beaten_the_boss_button_is_hidden()
     {
