@@ -4,13 +4,13 @@ namespace ApexTide.Desktop;
 
 /// <summary>
 /// Text widths straight from the interface faces' files: what the window lays its texts out with, and what
-/// the layout check measures with when there is no window. A character the window does not load is drawn
-/// as "?", so it is measured as one.
+/// the layout check measures with when there is no window. A character the window does not load draws
+/// nothing and is measured as the loaded faces measure it, as a "?".
 /// </summary>
 public sealed class TrueTypeMeasurer : ITextMeasurer
 {
     /// <summary>The characters the window loads from each face: the printable part of Latin-1.</summary>
-    public const int firstCodepoint = 32, lastCodepoint = 255;
+    public const int firstCodepoint = UiAtlas.FirstCodepoint, lastCodepoint = UiAtlas.FirstCodepoint + UiAtlas.CodepointCount - 1;
 
     public readonly TrueTypeFace regular, bold;
 
