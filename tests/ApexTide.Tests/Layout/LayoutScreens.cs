@@ -61,7 +61,7 @@ static class LayoutScreens
         new("main screen, rich player", rich, g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
         new("options window", none, g => Open(g, "MainCanvas/Layout/OptionsButton"), "Options/OptionsWindow"),
-        new("privacy policy", none, g => { Open(g, "MainCanvas/Layout/OptionsButton"); Open(g, "Options/OptionsWindow/Content/Privacy"); }, "PolicyCanvas/PolicyWindow"),
+        new("privacy policy", none, g => { Open(g, "MainCanvas/Layout/OptionsButton"); g.Click(g.core.optionsWindow!.privacyPolicyButton!); g.Run(0.5f); }, "PolicyCanvas/PolicyWindow"),
         new("pause menu", none, g => g.Key(KeyCode.Escape), "PauseCanvas/PauseMenu"),
         new("prestige window", rich, g => Open(g, "MainCanvas/Layout/PrestigeButton"), "Prestige/PrestigeWindow"),
         new("shark shop", rich, g => Open(g, "MainCanvas/Layout/SharkShopButton"), "SharkShop/SharkShopWindow"),
