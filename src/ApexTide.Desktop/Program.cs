@@ -17,7 +17,13 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine($"Apex Tide {Application.version}");
+            return 0;
+        }
         Log.consoleInfo = options.verbose;
+        CrashHandler.WatchOtherThreads();
         ApexTideGame.developerMode = options.dev;
         AbTestConfiguration.path = options.abConfigPath;
         if (!options.headless && !DisplayCheck.Found())
@@ -41,6 +47,11 @@ public static class Program
             Log.Error($"Apex Tide cannot start: {e.Message}");
             Console.Error.WriteLine($"Apex Tide cannot start: {e.Message}");
             return 3;
+        }
+        catch (Exception e)
+        {
+            // An error in play on this thread, or one a background thread handed over: report it, keep the saves.
+            return CrashHandler.Handle(e);
         }
     }
 

@@ -64,6 +64,7 @@ public static class WindowHost
             Log.Error("The window could not be opened (no display?)");
             return 1;
         }
+        windowOpen = true;
         windowed = CurrentPlacement();
         pointer = new PointerFeed(buttons);
         Log.Info($"Clicks: {pointer.sourceName}");
@@ -174,7 +175,68 @@ public static class WindowHost
         renderer = null;
         GpuTextures.UnloadAll();
         Raylib.CloseWindow();
+        windowOpen = false;
         return 0;
+    }
+
+    static bool windowOpen;
+
+    /// <summary>How long the crash notice stays when nobody answers it.</summary>
+    const double CrashNoticeSeconds = 60;
+
+    /// <summary>
+    /// After an error ended the run: the window shows <paramref name="message"/> until the player closes it,
+    /// presses a key or clicks (or a minute passes), then closes. Nothing when no window is open.
+    /// </summary>
+    public static void ShowCrash(string message)
+    {
+        if (!windowOpen) return;
+        try
+        {
+            try { AudioOutput.Shutdown(); } catch (Exception) { /* the notice matters more than the sound */ }
+            Log.Info("Showing the crash notice in the window");
+            var lines = (message + "\n\nPress any key or click to close.").Split('\n');
+            var shown = Stopwatch.StartNew();
+            while (!Raylib.WindowShouldClose() && shown.Elapsed.TotalSeconds < CrashNoticeSeconds)
+            {
+                if (shown.Elapsed.TotalSeconds > 0.5 && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left))) break;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(6, 30, 60, 255));
+                int w = Raylib.GetScreenWidth();
+                int size = Math.Clamp(w / 32, 12, 28);
+                int y = Raylib.GetScreenHeight() / 3;
+                foreach (var line in lines)
+                {
+                    foreach (var part in Fit(line, w - 2 * size, size))
+                    {
+                        Raylib.DrawText(part, size, y, size, Raylib_cs.Color.RayWhite);
+                        y += size + size / 2;
+                    }
+                }
+                Raylib.EndDrawing();
+            }
+        }
+        catch (Exception e) { Log.Warn($"The crash notice could not be shown ({e.Message})"); }
+        finally
+        {
+            Raylib.CloseWindow();
+            windowOpen = false;
+        }
+    }
+
+    /// <summary>Breaks a line of the notice at spaces (or, for a long path, anywhere) so it fits the window.</summary>
+    static IEnumerable<string> Fit(string line, int width, int size)
+    {
+        while (line.Length > 0 && Raylib.MeasureText(line, size) > width)
+        {
+            int cut = line.Length - 1;
+            while (cut > 1 && Raylib.MeasureText(line[..cut], size) > width) cut--;
+            int space = line.LastIndexOf(' ', cut);
+            if (space > 0) cut = space;
+            yield return line[..cut];
+            line = line[cut..].TrimStart();
+        }
+        yield return line;
     }
 
     /// <summary>The window as it is now, out of full screen.</summary>
