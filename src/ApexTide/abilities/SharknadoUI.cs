@@ -93,7 +93,8 @@ public class SharknadoUI : Component, ISharknadoGauge
 
     void SetSize(float k)
     {
-        if (buttonTransform != null) buttonTransform.sizeDelta = Vector2.Lerp(defaultScale, punchScale, k);
+        // Reduced motion keeps the pulse small.
+        if (buttonTransform != null) buttonTransform.sizeDelta = Vector2.Lerp(defaultScale, punchScale, k * AccessOptions.motionScale);
     }
 
     void ShowSeconds()
@@ -132,6 +133,7 @@ public class SharknadoUI : Component, ISharknadoGauge
         ShowSeconds();
         SFXManager.instance?.PlaySharknadoActivationSound();
         Log.Info("Sharknado started (gauge)");
+        PlayerStats.Count(PlayerStats.SharknadosKey);
         OnSharknadoStarted?.Invoke();
         SFXManager.instance?.StartPlaySharknado();
     }

@@ -82,7 +82,7 @@ public sealed class SnakenadoUI : Component
         timerToPress += dt;
         if (sharknadoIcon != null) sharknadoIcon.fillAmount = 1f - timerToPress / OfferFor;
         if (buttonTransform != null)
-            buttonTransform.sizeDelta = defaultScale + (punchScale - defaultScale) * Mathf.Clamp01(Mathf.PingPong(Time.time * punchSpeed, 1f));
+            buttonTransform.sizeDelta = defaultScale + (punchScale - defaultScale) * (Mathf.Clamp01(Mathf.PingPong(Time.time * punchSpeed, 1f)) * AccessOptions.motionScale);
         if (timerToPress >= OfferFor)
         {
             t = 0f;
@@ -184,6 +184,7 @@ public sealed class SnakenadoUI : Component
         timerToPress = 0f;
         SFXManager.instance?.StartPlaySharknado();
         Log.Info("Sharknado started (offer)");
+        PlayerStats.Count(PlayerStats.SharknadosKey);
         OnSharknadoStarted?.Invoke();
     }
 

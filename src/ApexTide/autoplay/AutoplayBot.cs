@@ -151,13 +151,13 @@ public sealed class AutoplayBot : Component
     {
         if (tapHeld)
         {
-            Input.SetKey(KeyCode.Space, false);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), false);
             tapHeld = false;
             return;
         }
         if (player.currentState != SharkState.MiniBossFight || now < nextFightTap) return;
         nextFightTap = now + 1f / tapsPerSecond;
-        Input.SetKey(KeyCode.Space, true);
+        Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), true);
         tapHeld = true;
     }
 
@@ -190,7 +190,7 @@ public sealed class AutoplayBot : Component
         chasing = false;
         if (leapKeyDown)
         {
-            Input.SetKey(KeyCode.Space, false);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), false);
             leapKeyDown = false;
         }
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
@@ -210,7 +210,7 @@ public sealed class AutoplayBot : Component
         float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
         if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
         {
-            Input.SetKey(KeyCode.Space, true);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
             leapKeyDown = true;
         }
         return p.X + prizeVelocity.X * arrive;

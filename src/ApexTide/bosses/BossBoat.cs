@@ -205,7 +205,8 @@ public sealed class BossBoat : Component, IBossBoat
         int damage = HitDamage();
         health = unchecked(health - damage);
         GameCore.instance?.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.InvariantCulture), at);
-        transform.DOPunchRotation(punchPower, punchDuration, 10, 1f);
+        // Reduced motion shakes the boat a third as far.
+        transform.DOPunchRotation(punchPower * AccessOptions.motionScale, punchDuration, 10, 1f);
     }
 
     IEnumerator breakBoat()

@@ -36,5 +36,8 @@ public static class GameStatics
         ToonWaterEdit.ResetShared();
         BalanceLog.ResetRun();
         EdibleLook.ResetLook();
+        ControlBindings.Reset();
+        AccessOptions.Reset();
+        BossTap.Reset();
     }
 }
