@@ -44,6 +44,11 @@ public sealed class OptionsWindow : Component
 
     public bool isOpen => gameObject.activeSelf;
 
+    /// <summary>Raised when the window is hidden (the pause menu comes back if the options came from it).</summary>
+    public event Action? OnClosed;
+
+    public override void OnDisable() => OnClosed?.Invoke();
+
     /// <summary>Shows the window (the gear button and the pause menu call it).</summary>
     public void Open()
     {
@@ -104,6 +109,8 @@ public sealed class OptionsWindow : Component
     public void OnCloseButtonClick()
     {
         SFXManager.instance?.PlayUIClickSound();
-        gameObject.SetActive(false);
+        Close();
     }
+
+    public void Close() => gameObject.SetActive(false);
 }
