@@ -37,10 +37,10 @@ public static class TutorialScreen
         hands[1] = Prompt(canvas, "Eatfood", "Take 5 bites", "steer into food smaller than you", LineAt, out texts[1], counts: true);
         HandPicture.Build(hands[1]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[2] = Prompt(canvas, "SizeUpgrade", "Tap Size to grow", "or click it", LineAt, out _);
+        hands[2] = Prompt(canvas, "SizeUpgrade", "Click Size to grow", "a bigger mouth eats bigger food", LineAt, out _);
         PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, 165), 180f);
 
-        hands[3] = Prompt(canvas, "LevelUp", "Level up! Collect your bonus", "or click it", LineAt, out _);
+        hands[3] = Prompt(canvas, "LevelUp", "Level up! Collect your bonus", "click LEVEL UP!", LineAt, out _);
         PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
 
         hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press {Jump}", LineAt, out _);
@@ -55,13 +55,13 @@ public static class TutorialScreen
         hands[7] = Prompt(canvas, "Sharknado", "5 bites charge the sharknado", "steer into food smaller than you", LineAt, out texts[7], counts: true);
         HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "click it, or press {Sharknado}", LineAt, out _);
+        hands[8] = Prompt(canvas, "SharknadoClick", "Start the sharknado!", "click it, or press {Sharknado}", LineAt, out _);
         PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(-SharknadoScreen.GaugeSize / 2f - 40f, 0), -90f);
 
         hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press {Jump}", LineAt, out _);
         HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "tap it, or click it", LineAt, out _);
+        hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "click it in the chest list", LineAt, out _);
         // The first box of the chest list stands at the list's top.
         PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
             new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
