@@ -65,6 +65,7 @@ public static class WindowHost
             return 1;
         }
         windowOpen = true;
+        WindowIcon.Apply();
         windowed = CurrentPlacement();
         pointer = new PointerFeed(buttons);
         Log.Info($"Clicks: {pointer.sourceName}");
