@@ -65,5 +65,7 @@ public sealed class Magnet : Component
                 food.GetHit();
             }
         }
+        // What was in range is only this step's: kept, it would hold foods (and their planes) long gone.
+        found.Clear();
     }
 }

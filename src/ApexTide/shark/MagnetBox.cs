@@ -57,5 +57,7 @@ public sealed class MagnetBox : Component
             }
             Magnet.Pull(rb, point, Strength(Vector3.Distance(rb.position, point), MaxRange, MaxStrength, minStrength));
         }
+        // What was in range is only this step's: kept, it would hold foods (and their planes) long gone.
+        found.Clear();
     }
 }
