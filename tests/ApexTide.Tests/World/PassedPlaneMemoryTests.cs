@@ -1,76 +1,78 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using ApexTide.Platform;
+using ApexTide.Tests.Economy;
 using Xunit;
 
 namespace ApexTide.Tests.World;
 
 /// <summary>
-/// Passed planes must leave memory once they are destroyed. Their foods live on in the pool, on the planes
-/// ahead, so a plane that still listed its foods was tied to the next plane, that one to the one after, and a
-/// single stale reference to an early plane (a magnet's last catch, say) kept every plane since: the heap of a
-/// 50-hour run held hundreds of thousands of foods no longer in the scene.
+/// Passed planes must leave memory once destroyed. Their foods live on: the pool hands them to the planes
+/// ahead, where, once the pool is full, they go with that later plane. A destroyed plane that still listed its
+/// foods was so tied to the next plane, that one to the one after, and a single stale reference to an early
+/// plane kept every plane since: the heap of a 50-hour run held hundreds of thousands of foods no longer in
+/// the scene.
 /// </summary>
 public class PassedPlaneMemoryTests
 {
-    sealed class Watch
+    /// <summary>A kind the pool keeps (the pool marks what it may hand on).</summary>
+    static Template PlainFood(FoodPool pool)
     {
-        public readonly List<WeakReference<GameObject>> planes = new();
-        public readonly ConditionalWeakTable<GameObject, object> seen = new();
-        public GameObject? held;
-    }
-
-    // Kept out of the test's own frame so that no local of it holds a plane.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static void Play(HeadlessHost host, Watch watch, int frames)
-    {
-        for (int frame = 0; frame < frames; frame++)
+        var scratch = new GameObject("Scratch");
+        try
         {
-            host.Step();
-            if (frame % 30 != 0) continue;
-            foreach (var o in Engine.Objects)
+            foreach (var name in FoodCatalog.Names)
             {
-                // Food planes, whose foods the pool hands on (a world plane's spots stay its own).
-                if (o.GetComponent<FoodPlaneController>() is not { bMiniBossSpots: false } || watch.seen.TryGetValue(o, out _)) continue;
-                watch.seen.Add(o, watch);
-                watch.planes.Add(new WeakReference<GameObject>(o));
+                var template = FoodCatalog.Get(name)!;
+                if (pool.Take(template, Vector3.Zero, scratch.transform).GetComponent<PoolMark>() != null) return template;
             }
-            // The plane held is an early one that listed its foods, as the graduated spawner's planes do.
-            if (watch.held == null)
-                foreach (var w in watch.planes)
-                    if (w.TryGetTarget(out var p) && p.exists && p.GetComponent<FoodPlaneController>()!.foodObjects.Count > 10) { watch.held = p; break; }
+            throw new InvalidOperationException("no food kind the pool keeps");
         }
+        finally { GameObject.Destroy(scratch); }
+    }
+
+    /// <summary>A food plane filled from the pool as the graduated spawner fills one: each food laid is listed.</summary>
+    static GameObject Lay(FoodPool pool, Template food, float z)
+    {
+        var plane = new GameObject("Food plane", new FoodPlaneController());
+        var listed = plane.GetComponent<FoodPlaneController>()!;
+        for (int i = 0; i < 3; i++) listed.foodObjects.Add(pool.Take(food, new Vector3(i * 4f, 0f, z), plane.transform).transform);
+        return plane;
+    }
+
+    /// <summary>The plane is passed: switched off, its foods offered to the pool, the rest destroyed.</summary>
+    static void Pass(GameFixture game, FoodPool pool, GameObject plane)
+    {
+        plane.SetActive(false);
+        pool.Keep(plane);
+        GameObject.Destroy(plane);
+        game.host.Step();
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static (int gone, int stillHeld) Count(Watch watch)
+    static WeakReference<GameObject> SecondPlane(GameFixture game, FoodPool pool, Template food)
     {
-        int gone = 0, stillHeld = 0;
-        foreach (var w in watch.planes)
-        {
-            if (!w.TryGetTarget(out var p)) { gone++; continue; }
-            if (!p.exists && p != watch.held) stillHeld++;
-        }
-        return (gone, stillHeld);
+        var second = Lay(pool, food, 100f);
+        Assert.True(pool.reusedCount >= 3, "the second plane took no food of the first");
+        // The pool is full by now: the second plane's foods go with it.
+        pool.perKind = 0;
+        Pass(game, pool, second);
+        return new WeakReference<GameObject>(second);
     }
 
     [Fact]
-    public void One_reference_to_a_passed_plane_keeps_no_other_plane_in_memory()
+    public void A_stale_reference_to_a_passed_plane_keeps_no_later_plane_in_memory()
     {
-        using var host = new HeadlessHost(seed: 5);
-        ApexTideGame.autoplay = true;
-        Settings.SetInt(TutorialManager.FirstKey, 1);
-        ApexTideGame.RegisterScenes();
-        host.LoadScene(ApexTideGame.OceanSceneIndex);
-        host.Step();
+        using var game = new GameFixture();
+        var pool = new FoodPool("Kept food");
+        var food = PlainFood(pool);
+        var first = Lay(pool, food, 0f);
+        Pass(game, pool, first);
+        var second = SecondPlane(game, pool, food);
 
-        var watch = new Watch();
-        Play(host, watch, 150 * 60);
-        Assert.NotNull(watch.held);
-        Assert.False(watch.held!.exists, "the plane held was never passed");
         for (int i = 0; i < 3; i++) { GC.Collect(); GC.WaitForPendingFinalizers(); }
-        var (gone, stillHeld) = Count(watch);
-        Assert.True(gone >= 10, $"only {gone} of {watch.planes.Count} planes were released in the run");
-        // A plane destroyed in the last frames may still wait in a list of this frame; a chain holds them all.
-        Assert.True(stillHeld <= 2, $"{stillHeld} destroyed planes are still in memory ({gone} released)");
+        // The first plane is still held here, as a magnet's last catch held one.
+        Assert.False(first.exists);
+        Assert.False(second.TryGetTarget(out _), "the destroyed second plane is kept in memory through the first");
     }
 }
