@@ -22,6 +22,7 @@ public static class SideFile
     {
         try
         {
+            if (Directory.Exists(path)) { outcome = Outcome.NotAFile; return null; }
             if (!File.Exists(path)) { outcome = Outcome.Missing; return null; }
             if (!IsRegularFile(path)) { outcome = Outcome.NotAFile; return null; }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0, FileOptions.None);
@@ -66,7 +67,7 @@ public static class SideFile
 
     static bool IsRegularFile(string path)
     {
-        if (OperatingSystem.IsWindows()) return !Directory.Exists(path);
+        if (OperatingSystem.IsWindows()) return true;
         try
         {
             var status = new byte[256];

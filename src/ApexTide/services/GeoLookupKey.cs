@@ -40,8 +40,18 @@ public static class GeoLookupKey
         if (string.IsNullOrWhiteSpace(endpoint)) return null;
         string? key = Read();
         if (key == null) return null;
+        if (!Encrypted(endpoint))
+        {
+            Log.Warn($"Country lookup: {endpoint} is not an https address; the key is never sent in the clear, so the lookup is off");
+            return null;
+        }
         return endpoint + "?fields=" + Fields + "&key=" + Uri.EscapeDataString(key);
     }
+
+    /// <summary>Https, or plain http to this machine itself (where the key never crosses a network).</summary>
+    static bool Encrypted(string endpoint)
+        => Uri.TryCreate(endpoint, UriKind.Absolute, out var u)
+           && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback));
 
     /// <summary>A key is 15 characters; a file far longer is not a key.</summary>
     public const int MaxFileBytes = 1024;
