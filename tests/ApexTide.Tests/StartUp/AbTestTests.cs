@@ -244,7 +244,7 @@ public class AbTestTests : IDisposable
         run.LoadScene(ApexTideGame.StartSceneIndex);
         run.Step(2);
         Assert.Equal(2.5f, GameOptions.defaultproperties.XP_multiplier);
-        Assert.Equal(1f, GameOptions.defaultproperties.Sharknado_multiplier);
+        Assert.Equal(new DefaultParameters().Sharknado_multiplier, GameOptions.defaultproperties.Sharknado_multiplier);
         Assert.Single(Log.captured, l => l.Contains("Sharknado_multiplier"));
     }
 }
