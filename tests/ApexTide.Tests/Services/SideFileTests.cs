@@ -69,7 +69,7 @@ public class SideFileTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_side_file_that_is_not_a_small_regular_file_is_refused_with_a_log_line(string file, string kind)
+    public async Task A_side_file_that_is_not_a_small_regular_file_is_refused_with_a_log_line(string file, string kind)
     {
         if (OperatingSystem.IsWindows() && kind is "a link to /dev/zero" or "a FIFO") return;
         string folder = Directory.CreateTempSubdirectory("apex-side").FullName;
@@ -85,7 +85,8 @@ public class SideFileTests
             Log.captured.Clear();
             // Opening a FIFO waits for a writer that never comes: the read must not even begin.
             var read = Task.Run(() => ReadAsTheGameDoes(file, folder));
-            Assert.True(read.Wait(TimeSpan.FromSeconds(20)), $"reading {kind} as {file} did not end");
+            Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, $"reading {kind} as {file} did not end");
+            await read;
             Assert.Contains(Log.captured, l => l.StartsWith("WARNING ") && l.Contains(file));
         }
         finally
