@@ -71,6 +71,7 @@ public static class Engine
         TweenRunner.Reset();
         Input.Reset();
         Screen.Reset();
+        CanvasScaler.Reset();
         Application.Reset();
         Haptics.Reset();
         Analytics.Reset();
