@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Diagnostics;
 using System.Numerics;
 using ApexTide.Desktop;
@@ -27,8 +28,9 @@ public sealed unsafe class BareReplay : IDisposable
     readonly Dictionary<Mesh, Gpu> meshes = new();
     Shader scene, sky, water;
     Font regular, bold;
+    UiAtlas? uiAtlas;
+    readonly UiBatch uiBatch = new();
     uint ripple, caustic, emptyVao, stripVao, stripBuffer;
-    Vector2[] fan = new Vector2[64];
 
     public BareReplay(IReadOnlyList<CapturedFrame> frames) { this.frames = frames; }
 
@@ -83,8 +85,8 @@ public sealed unsafe class BareReplay : IDisposable
         var codepoints = Enumerable.Range(32, 224).ToArray();
         regular = FontFinder.Find("sans-serif") is string r ? Raylib.LoadFontEx(r, 96, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         bold = FontFinder.Find("sans-serif:bold") is string b2 ? Raylib.LoadFontEx(b2, 96, codepoints, codepoints.Length) : regular;
-        Raylib.GenTextureMipmaps(ref regular.Texture); Raylib.SetTextureFilter(regular.Texture, TextureFilter.Trilinear);
-        Raylib.GenTextureMipmaps(ref bold.Texture); Raylib.SetTextureFilter(bold.Texture, TextureFilter.Trilinear);
+        // The same faces in the same atlas as the game's, so the recorded texture coordinates find the same glyphs.
+        uiAtlas = new UiAtlas(regular, bold);
     }
 
     static uint Texture(byte[] rgba, int size, bool mipmaps)
@@ -261,35 +263,29 @@ public sealed unsafe class BareReplay : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The interface as the game sent it: each recorded draw's vertices, again in one draw.</summary>
     void DrawUi(UiDrawList ui)
     {
-        if (skip.Contains("ui")) return;
+        if (skip.Contains("ui") || uiAtlas == null) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling(); Rlgl.DisableDepthTest();
-        var points = ui.points;
-        foreach (var op in ui.ops)
+        uiBatch.BeginFrame();
+        var positions = CollectionsMarshal.AsSpan(ui.positions);
+        var uvs = CollectionsMarshal.AsSpan(ui.uvs);
+        var colors = CollectionsMarshal.AsSpan(ui.colors);
+        foreach (var d in ui.draws)
         {
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(op.matrix);
-            switch (op.kind)
-            {
-                case UiDrawList.Kind.Rectangle: Raylib.DrawRectangleRec(op.rect, op.color); break;
-                case UiDrawList.Kind.Fan:
-                    if (fan.Length < op.count) fan = new Vector2[op.count];
-                    points.CopyTo(op.first, fan, 0, op.count);
-                    Raylib.DrawTriangleFan(fan, op.count, op.color);
-                    break;
-                case UiDrawList.Kind.Glyph: Raylib.DrawTextCodepoint(op.bold ? bold : regular, op.codepoint, op.at, op.size, op.color); break;
-                case UiDrawList.Kind.Texture: break; // a camera's picture; such cameras are not taken
-            }
-            Rlgl.PopMatrix();
+            if (!d.atlas) continue; // a camera's picture; such cameras are not taken
+            uiBatch.Vertices(uiAtlas.texture, positions.Slice(d.first * 3, d.count * 3), uvs.Slice(d.first * 2, d.count * 2), colors.Slice(d.first * 4, d.count * 4));
         }
-        Rlgl.DrawRenderBatchActive();
+        uiBatch.Flush();
         Rlgl.EnableBackfaceCulling(); Rlgl.EnableDepthTest();
     }
 
     public void Dispose()
     {
+        uiBatch.Dispose();
+        uiAtlas?.Unload();
         foreach (var g in meshes.Values) { Rlgl.UnloadVertexBuffer(g.vertices); if (g.instances != 0) Rlgl.UnloadVertexBuffer(g.instances); Rlgl.UnloadVertexArray(g.vao); }
         meshes.Clear();
         Raylib.UnloadShader(scene); Raylib.UnloadShader(sky); Raylib.UnloadShader(water);

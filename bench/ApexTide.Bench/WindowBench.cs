@@ -7,7 +7,7 @@ namespace ApexTide.Bench;
 /// <summary>
 /// The game in its window against bare Raylib: at each size level the real ocean scene plays in a 540 x 960
 /// window with the bot (vsync off); its last frame is taken (every camera's batches, strips, shader values and
-/// the interface's calls) and replayed by <see cref="BareReplay"/> in a window of its own. Both frame rates,
+/// the interface's draws) and replayed by <see cref="BareReplay"/> in a window of its own. Both frame rates,
 /// their ratio, and each side's triangles and draw calls.
 /// </summary>
 public sealed class WindowBench : IBenchCommand
@@ -80,9 +80,9 @@ public sealed class WindowBench : IBenchCommand
             using (var bare = new BareReplay(frames))
                 bareFps = bare.Run(width, height, seconds, shots != null ? Path.Combine(shots, $"bare-{level}.png") : null);
             int n = frames.Count;
-            int ui = (int)Math.Round(frames.Average(f => f.ui.ops.Count));
+            int ui = (int)Math.Round(frames.Average(f => f.ui.draws.Count));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level} | {gameFps:0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {bareFps:0.0} | {gameFps / bareFps:0.00} | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.ops.Count) / n} + {ui} | {n} |"));
+                $"| {level} | {gameFps:0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {bareFps:0.0} | {gameFps / bareFps:0.00} | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.draws.Count) / n} + {ui} | {n} |"));
             if (WindowHost.split is FrameSplit split) foreach (var line in split.Summary().Take(4)) Console.WriteLine("  " + line);
             if (listMeshes) PrintMeshes(frames);
             int skipped = frames.Sum(f => f.skippedTextureCameras);

@@ -26,7 +26,7 @@ public static class GameLauncher
             return false;
         }
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
-        Log.Notice($"Apex Tide starting; data folder {dataDir}");
+        Log.Notice($"Apex Tide {Application.version} starting on {Application.systemDescription}; data folder {dataDir}");
         Application.dataFolder = dataDir;
         Application.launchBrowser = !o.headless;
         Settings.Use(SettingsStoreFactory.Open(o.dataDir));

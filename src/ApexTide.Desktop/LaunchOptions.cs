@@ -18,6 +18,7 @@ public sealed class LaunchOptions
     public string? audioOutPath;
     public int? windowWidth, windowHeight;
     public bool help;
+    public bool version;
     public bool pollInput;
     public bool verbose;
     public bool dev;
@@ -47,6 +48,7 @@ public sealed class LaunchOptions
                                 also logs where its frames' time went
           --dev                 developer run: F1 opens the developer panel, C switches the test cameras
           --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
+          --version             print the game's version and exit
           --help                this text
         """;
 
@@ -68,6 +70,7 @@ public sealed class LaunchOptions
                 case "--autoplay": o.autoplay = true; break;
                 case "--dump-store": o.dumpStore = true; break;
                 case "--help": case "-h": o.help = true; break;
+                case "--version": o.version = true; break;
                 case "--poll-input": o.pollInput = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--dev": o.dev = true; break;

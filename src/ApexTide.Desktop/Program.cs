@@ -17,6 +17,11 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine($"Apex Tide {Application.version}");
+            return 0;
+        }
         Log.consoleInfo = options.verbose;
         ApexTideGame.developerMode = options.dev;
         AbTestConfiguration.path = options.abConfigPath;

@@ -38,6 +38,8 @@ public static class OptionsScreen
         var noAds = Ui.Button(c, "RemoveAds", Ui.TopCentre, new Vector2(0, -790), new Vector2(720, 140), NoAdsRed, "Remove ads", 54, out _);
         var restore = Ui.Button(c, "Restore", Ui.TopCentre, new Vector2(0, -960), new Vector2(720, 120), Grey, "Restore purchases", 48, out _);
         var privacy = Ui.Button(c, "Privacy", Ui.TopCentre, new Vector2(0, -1110), new Vector2(720, 110), Color.Rgb(60, 80, 110), "Privacy policy", 44, out _);
+        var version = Ui.Element(c, "Version", Ui.TopCentre, new Vector2(0, -1210), new Vector2(720, 60));
+        Ui.Label(version.transform, "Version " + Application.version, 34, Color.Rgb(200, 215, 235), bold: false);
         root.SetActive(false);
 
         var window = root.AddComponent(new OptionsWindow
@@ -51,6 +53,7 @@ public static class OptionsScreen
             soundSlider = sound,
             musicSlider = music,
             privacyPolicyUrl = content.privacyUrl,
+            policyWindow = PolicyScreen.Build(content),
         });
         gear.onClick.AddListener(window.Open);
         return window;
