@@ -71,9 +71,11 @@ public static class Engine
         TweenRunner.Reset();
         Input.Reset();
         Screen.Reset();
+        CanvasScaler.Reset();
         Application.Reset();
         Haptics.Reset();
         Analytics.Reset();
+        CrashReport.Reset();
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
@@ -186,6 +188,8 @@ public static class Engine
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of wall time.</summary>
     public static void Step(float unscaledDelta)
     {
+        // A background thread that failed ends the run here, on the game thread, where the store may be saved.
+        CrashReport.ThrowIfPending();
         SceneManager.Tick(unscaledDelta);
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;

@@ -27,8 +27,7 @@ sealed class WalCheckpointer : IDisposable
     public WalCheckpointer(string path)
     {
         this.path = path;
-        thread = new Thread(Run) { IsBackground = true, Name = "settings checkpoint", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
+        thread = GameThread.Start("settings checkpoint", Run, ThreadPriority.BelowNormal);
     }
 
     void Run()

@@ -117,7 +117,9 @@ public static class TutorialScreen
         var prompt = Ui.Fill(canvas, name);
         var card = Ui.Element(prompt.transform, "Line", Ui.Centre, at, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
         Line(card.transform, line, 52, Color.white, new Vector2(0, 28));
-        Line(card.transform, alternative, 36, Hint, new Vector2(0, -40));
+        var way = Line(card.transform, alternative, 36, Hint, new Vector2(0, -40));
+        // The desktop way names the player's own key, or the pad's button after a pad press.
+        if (alternative.Contains('{')) way.gameObject.AddComponent(new ControlHint { text = way, template = alternative });
         counter = null;
         if (counts)
         {
@@ -143,10 +145,10 @@ public static class TutorialScreen
         return hand;
     }
 
-    static void Line(Transform parent, string text, float size, Color color, Vector2 at)
+    static Text Line(Transform parent, string text, float size, Color color, Vector2 at)
     {
         var row = Ui.Element(parent, "Text", Ui.Centre, at, new Vector2(CardWidth - 20f, size * 1.3f));
-        Ui.Label(row.transform, text, size, color, margin: 0);
+        return Ui.Label(row.transform, text, size, color, margin: 0);
     }
 
     /// <summary>One of the last step's lines: what it is, and how much of it the player has of what the next shark needs.</summary>

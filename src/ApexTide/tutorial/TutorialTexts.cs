@@ -2,7 +2,7 @@ namespace ApexTide;
 
 /// <summary>
 /// Every line the tutorial shows, in one place: for each step the instruction and, under it, the other ways to
-/// do it on a desktop; the seagull's note; the last step's lines for what the next shark still needs and where
+/// do it on a desktop (a name in braces is the player's own key for that action); the seagull's note; the last step's lines for what the next shark still needs and where
 /// that comes from; the skip button.
 /// </summary>
 public static class TutorialTexts
@@ -10,18 +10,18 @@ public static class TutorialTexts
     /// <summary>Indexed by the step's number.</summary>
     public static readonly (string line, string alternative)[] Steps =
     {
-        ("Drag to steer", "or use the arrow keys"),
+        ("Drag to steer", "or hold {SteerLeft} or {SteerRight}"),
         ("Take 5 bites", "steer into food smaller than you"),
         ("Tap Size to grow", "or click it"),
         ("Level up! Collect your bonus", "or click it"),
-        ("Swipe up to jump", "or press Space"),
-        ("Jump 3 times", "swipe up, or press Space"),
-        ("Jump and catch the seagull", "swipe up, or press Space"),
+        ("Swipe up to jump", "or press {Jump}"),
+        ("Jump 3 times", "swipe up, or press {Jump}"),
+        ("Jump and catch the seagull", "swipe up, or press {Jump}"),
         ("5 bites charge the sharknado", "steer into food smaller than you"),
-        ("Tap the sharknado!", "or click it"),
-        ("Jump for the pirate chest", "swipe up, or press Space"),
+        ("Tap the sharknado!", "click it, or press {Sharknado}"),
+        ("Jump for the pirate chest", "swipe up, or press {Jump}"),
         ("Open your chest", "tap it, or click it"),
-        ("Open the shop: a new shark!", "your chest paid the diamonds it costs"),
+        ("Open the shop: a new shark!", "click it, or press {Shop}"),
     };
 
     public static readonly (string line, string alternative) SeagullGotAway = ("The seagull got away!", "another one is coming: jump when it is near");
