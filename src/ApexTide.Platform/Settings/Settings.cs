@@ -21,8 +21,12 @@ public static class Settings
     public static void SetFloat(string key, float value) => store.SetFloat(key, value);
     public static void SetString(string key, string value) => store.SetString(key, value);
     public static bool HasKey(string key) => store.HasKey(key);
+    /// <summary>True when a value is saved under the key and it reads as a number (of whatever saved type).</summary>
+    public static bool HoldsNumber(string key) => store.TryGetStored(key, out var v) && v.TryFloat(out _, out _);
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
     /// <summary>Writes that belong together (a prestige's factor and its reset): all kept, or none.</summary>
     public static void WriteTogether(Action writes) => store.WriteTogether(writes);
+    /// <summary>False while the saved game cannot be read yet; see <see cref="ISettingsStore.isReady"/>.</summary>
+    public static bool isReady => store.isReady;
 }
