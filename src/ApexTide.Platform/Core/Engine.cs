@@ -80,6 +80,7 @@ public static class Engine
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();
+        SettingsCallTimes.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

@@ -50,6 +50,17 @@ sealed class SettingsWriter : IDisposable
         thread.Start();
     }
 
+    /// <summary>The hand-over's own code, compiled before play (see <see cref="SqliteSettingsStore"/>).</summary>
+    public static void WarmUp()
+    {
+        var scratch = new Dictionary<string, Change>(StringComparer.Ordinal) { ["warm"] = new Change(false, StoredValue.Int(1)) };
+        scratch["warm"] = new Change(true, default);
+        var group = new List<(string? key, bool delete, StoredValue value)> { ("warm", false, StoredValue.Float(1f)) };
+        foreach (var (key, delete, value) in group) scratch[key!] = new Change(delete, value);
+        using var e = new ManualResetEventSlim(false);
+        e.Set();
+    }
+
     /// <summary>Waits until the file was read, found unusable, or found held by another program.</summary>
     public void WaitForOpen() => opened.Wait();
 

@@ -46,6 +46,22 @@ public sealed class SqliteSettingsStore : ISettingsStore
             ExceptionDispatchInfo.Throw(e);
         }
         TakeLoaded();
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Runs the game's paths through the store once on a scratch copy before play, so the first save of the
+    /// game does not pay for compiling them (a few milliseconds, in the start scene's first frames).
+    /// </summary>
+    static void WarmUp()
+    {
+        var scratch = new SettingsValues();
+        scratch.BeginGroup();
+        scratch.SetInt("warm", 1); scratch.SetFloat("warm", 1f); scratch.SetString("warm", "1");
+        scratch.Keep();
+        scratch.GetInt("warm", 0); scratch.GetFloat("warm", 0f); scratch.GetString("warm", "");
+        scratch.Has("warm"); scratch.Delete("warm");
+        SettingsWriter.WarmUp();
     }
 
     /// <summary>False while another program holds the file so that the saved game cannot be read yet.</summary>
