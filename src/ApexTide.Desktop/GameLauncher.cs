@@ -26,7 +26,7 @@ public static class GameLauncher
             return false;
         }
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
-        Log.Notice($"Apex Tide starting; data folder {dataDir}");
+        Log.Notice($"Apex Tide {Application.version} starting on {Application.systemDescription}; data folder {dataDir}");
         Application.dataFolder = dataDir;
         Application.launchBrowser = !o.headless;
         Settings.Use(SettingsStoreFactory.Open(o.dataDir));
@@ -41,6 +41,11 @@ public static class GameLauncher
                 case "float": Settings.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
                 default: Settings.SetString(key, value); break;
             }
+        }
+        if (o.away > 0)
+        {
+            int moved = TimeStamp.MoveSavedBack(o.away);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"AWAY {o.away:0} s: {moved} saved time stamps read that much later"));
         }
         ApexTideGame.RegisterScenes();
         return true;
@@ -80,6 +85,7 @@ public static class GameLauncher
     public static void Shutdown(LaunchOptions o)
     {
         if (o.dumpStore) lastDump = Settings.store.Dump();
+        LogTally.ReportRepeats();
         Log.Info("Apex Tide stopped");
         Settings.Use(new MemorySettingsStore());
         Log.CloseFile();

@@ -34,8 +34,8 @@ public static class Heartbeat
                 core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0);
         var (storeCalls, storeLongest, storeSlow) = SettingsCallTimes.Take();
         return string.Format(CultureInfo.InvariantCulture,
-            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, store calls {6}, longest {7:0.000} ms, over 1 ms {8}, objects {4}{5}",
-            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress,
+            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, store calls {7}, longest {8:0.000} ms, over 1 ms {9}, objects {4}{5}{6}",
+            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress, LogTally.Counts(),
             storeCalls, storeLongest, storeSlow);
     }
 }

@@ -1,11 +1,19 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace ApexTide.Platform;
 
 /// <summary>Facts about the running game and the few things it asks of the desktop.</summary>
 public static class Application
 {
-    public static string version = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+    /// <summary>The game's version (the one number in Directory.Build.props, or the one a release was built with).</summary>
+    public static readonly string version =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>The operating system and processor, as a crash report or the log names them.</summary>
+    public static string systemDescription => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}";
 
     /// <summary>The folder of the settings store and the logs for this run.</summary>
     public static string dataFolder = "";
@@ -22,17 +30,20 @@ public static class Application
     /// <summary>When false (tests, headless), addresses are recorded but no browser is started.</summary>
     public static bool launchBrowser = true;
 
-    /// <summary>Opens a web address in the system browser; only http and https addresses are opened.</summary>
-    public static void OpenURL(string url)
+    /// <summary>
+    /// Opens a web address in the system browser; only http and https addresses are opened. False when the
+    /// address was refused or the desktop's opener could not be started.
+    /// </summary>
+    public static bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warn($"Not opening \"{url}\": only http and https addresses are opened");
-            return;
+            return false;
         }
         openedUrls.Add(uri.AbsoluteUri);
         Log.Info($"Opening {uri.AbsoluteUri}");
-        if (!launchBrowser) return;
+        if (!launchBrowser) return true;
         try
         {
             // The address goes to the opener as one argument, never through a shell.
@@ -40,9 +51,14 @@ public static class Application
                 ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
                 : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
             if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
+            using var opener = Process.Start(psi);
+            return opener != null;
         }
-        catch (Exception e) { Log.Warn($"The browser could not be opened: {e.Message}"); }
+        catch (Exception e)
+        {
+            Log.Warn($"The browser could not be opened: {e.Message}");
+            return false;
+        }
     }
 
     public static void Quit() => quitRequested = true;

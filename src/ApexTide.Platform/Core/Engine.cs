@@ -71,9 +71,11 @@ public static class Engine
         TweenRunner.Reset();
         Input.Reset();
         Screen.Reset();
+        CanvasScaler.Reset();
         Application.Reset();
         Haptics.Reset();
         Analytics.Reset();
+        CrashReport.Reset();
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
@@ -81,6 +83,7 @@ public static class Engine
         Web.Reset();
         DebugOptions.Reset();
         SettingsCallTimes.Reset();
+        LogTally.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
@@ -187,6 +190,8 @@ public static class Engine
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of wall time.</summary>
     public static void Step(float unscaledDelta)
     {
+        // A background thread that failed ends the run here, on the game thread, where the store may be saved.
+        CrashReport.ThrowIfPending();
         SceneManager.Tick(unscaledDelta);
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;

@@ -46,8 +46,7 @@ sealed class SettingsWriter : IDisposable
     public SettingsWriter(string path)
     {
         this.path = path;
-        thread = new Thread(Run) { IsBackground = true, Name = "settings writer" };
-        thread.Start();
+        thread = GameThread.Start("settings writer", Run);
     }
 
     /// <summary>The hand-over's own code, compiled before play (see <see cref="SqliteSettingsStore"/>).</summary>

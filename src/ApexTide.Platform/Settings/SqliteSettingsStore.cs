@@ -57,9 +57,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         var scratch = new SettingsValues();
         scratch.BeginGroup();
-        scratch.SetInt("warm", 1); scratch.SetFloat("warm", 1f); scratch.SetString("warm", "1");
+        scratch.SetInt("warm", 1); scratch.GetInt("warm", 0);
+        scratch.SetFloat("warm", 1f); scratch.GetFloat("warm", 0f);
+        scratch.SetString("warm", "1"); scratch.GetString("warm", "");
         scratch.Keep();
-        scratch.GetInt("warm", 0); scratch.GetFloat("warm", 0f); scratch.GetString("warm", "");
         scratch.Has("warm"); scratch.Delete("warm");
         SettingsWriter.WarmUp();
     }

@@ -28,6 +28,9 @@ public sealed class Text : Graphic
     readonly List<TextRun> runs = new();
     bool runsValid;
     readonly TextLayout cachedLayout = new();
+
+    /// <summary>What the window's drawer keeps for this text between frames (its glyph quads); nothing else reads it.</summary>
+    public object? drawCache;
     bool layoutValid;
     float keySize, keyWidth, keyHeight, keySpacing;
     bool keyBold, keyWrap, keyRich;

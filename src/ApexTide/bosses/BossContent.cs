@@ -15,7 +15,8 @@ public sealed class BossContent : IContentChecked
     public static BossContent Load() => ContentLoader.Load<BossContent>(FileName);
 
     public string? Check() => CheckList("balancing_hard", balancing_hard) ?? CheckList("balancing_easy", balancing_easy)
-        ?? CheckBoats("balancing_hard", balancing_hard) ?? CheckBoats("balancing_easy", balancing_easy);
+        ?? CheckBoats("balancing_hard", balancing_hard) ?? CheckBoats("balancing_easy", balancing_easy)
+        ?? BossStageCheck.Check(this);
 
     static string? CheckBoats(string name, BossInfoDataList list)
     {

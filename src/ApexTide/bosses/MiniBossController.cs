@@ -151,6 +151,7 @@ public sealed class MiniBossController : Component, IMiniBoss
     public void Die()
     {
         bDeath = true;
+        PlayerStats.Count(PlayerStats.MiniBossesKey);
         OnBossDeath?.Invoke();
         healthBarUI?.SetActive(false);
         StopAllRoutines();

@@ -37,7 +37,6 @@ public sealed class MiniBossFightManager : Component
     /// <summary>The sea monsters a plane may wake, from the mini-boss list.</summary>
     public List<MiniBossData> miniBosses = new();
 
-    static readonly Color TimerRed = Color.Rgb(255, 70, 60);
     int shownSeconds = int.MinValue;
 
     public static string TimeUpText => "Oops, time's up!";
@@ -124,15 +123,15 @@ public sealed class MiniBossFightManager : Component
         }
 
         if (timerV > 0f) timerV -= timerSizeDownSpeed * dt;
-        if (timerTxt != null) timerTxt.transform.localScale = Vector3.Lerp(timerNormalScale, timerPulseScale, Mathf.Clamp01(timerV));
+        if (timerTxt != null) timerTxt.transform.localScale = Vector3.Lerp(timerNormalScale, timerPulseScale, Mathf.Clamp01(timerV) * AccessOptions.motionScale);
     }
 
-    /// <summary>The seconds left, red for the last four; the text is rebuilt only when the number changes.</summary>
+    /// <summary>The seconds left, in the warning colour (red unless the player chose another palette) for the last four; the text is rebuilt only when the number changes.</summary>
     void ShowSeconds()
     {
         if (timerTxt == null) return;
         int seconds = (int)MathF.Round(timerFight, MidpointRounding.ToEven);
-        timerTxt.color = timerFight <= 4f ? TimerRed : Color.white;
+        timerTxt.color = timerFight <= 4f ? CuePalette.Warning : Color.white;
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         timerTxt.text = seconds.ToString(CultureInfo.CurrentCulture);

@@ -56,7 +56,8 @@ public sealed class GameAttribute : Component
     {
         currentPrice = CalculatePriceToUpgrade();
         if (price_text != null) price_text.text = MoneyConvertor.Convert(currentPrice);
-        if (lvl_text != null) lvl_text.text = "lvl." + MoneyConvertor.Convert(currentLvl + 1);
+        // A level is a count, not money: "lvl.2100", never "lvl.2.10K".
+        if (lvl_text != null) lvl_text.text = "lvl." + (currentLvl + 1).ToString(System.Globalization.CultureInfo.CurrentCulture);
     }
 
     /// <summary>One purchase. The button is only pressable while the price is affordable, so the wallet is not checked here.</summary>

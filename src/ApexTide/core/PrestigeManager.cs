@@ -83,6 +83,8 @@ public sealed class PrestigeManager : Component
         Settings.WriteTogether(() =>
         {
             Settings.SetFloat(PrestigeKey, CalculatePrestigeAmount() + core.currentPrestige);
+            PlayerStats.RecordSize(core.sizeAttribute.currentLvl);
+            PlayerStats.Count(PlayerStats.PrestigesKey);
             core.ResetGameStats();
             Settings.SetInt(ResetKey, 1);
         });

@@ -56,7 +56,7 @@ public static class SharkShopScreen
         var shine = buy.gameObject.AddComponent(new ShinyEffectController { shinyEffect = buy.GetComponent<ShineEffect>(), beamSpeed = 3f, delay = 1.6f });
         var select = Ui.Button(c, "Select", Ui.BottomCentre, new Vector2(0, 60), new Vector2(620, 170), SelectBlue, "SELECT", 76, out _);
 
-        return new GameObject("SharkShopUI").AddComponent(new SharkShopUI
+        var ui = new GameObject("SharkShopUI").AddComponent(new SharkShopUI
         {
             snakeDataBase = database,
             selectButton_text = price,
@@ -79,6 +79,8 @@ public static class SharkShopScreen
             snakeAbilitiesList = icons,
             abilitySpacing = 192f,
         });
+        new GameObject("ShopKey", new ShopHotkey { shop = ui, openButton = open });
+        return ui;
     }
 
     /// <summary>The main screen's shop button under the diamond counter: a fin, "SHOP", and the badge on its corner.</summary>

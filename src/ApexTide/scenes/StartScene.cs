@@ -48,6 +48,7 @@ public static class StartScene
             adsPersonalizationToggle = toggle,
             privacyUrl = services.privacyUrl,
             termsUrl = services.termsUrl,
+            policyWindow = PolicyScreen.Build(services),
         });
         controllers.AddComponent(new LoadingRotator { img = spinner });
         // The A/B decision only applies a tuning here; the terms and consent gate is the main menu's.

@@ -31,7 +31,7 @@ public static class TutorialScreen
         var hands = new GameObject?[TutorialManager.StepCount];
         var texts = new Text?[TutorialManager.StepCount];
 
-        hands[0] = Prompt(canvas, "Movement", "Drag to steer", "or use the arrow keys", LineAt, out _);
+        hands[0] = Prompt(canvas, "Movement", "Drag to steer", "or hold {SteerLeft} or {SteerRight}", LineAt, out _);
         var steer = HandPicture.Build(hands[0]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
         hands[1] = Prompt(canvas, "Eatfood", "Take 5 bites", "steer into food smaller than you", LineAt, out texts[1], counts: true);
@@ -43,22 +43,22 @@ public static class TutorialScreen
         hands[3] = Prompt(canvas, "LevelUp", "Level up! Collect your bonus", "or click it", LineAt, out _);
         PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
 
-        hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press Space", LineAt, out _);
+        hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press {Jump}", LineAt, out _);
         HandPicture.Build(hands[4]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[5] = Prompt(canvas, "JumpShark", "Jump 3 times", "swipe up, or press Space", LineAt, out texts[5], counts: true);
+        hands[5] = Prompt(canvas, "JumpShark", "Jump 3 times", "swipe up, or press {Jump}", LineAt, out texts[5], counts: true);
         HandPicture.Build(hands[5]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[6] = Prompt(canvas, "EatSeagull", "Jump and catch the seagull", "swipe up, or press Space", LineAt, out _);
+        hands[6] = Prompt(canvas, "EatSeagull", "Jump and catch the seagull", "swipe up, or press {Jump}", LineAt, out _);
         HandPicture.Build(hands[6]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
         hands[7] = Prompt(canvas, "Sharknado", "5 bites charge the sharknado", "steer into food smaller than you", LineAt, out texts[7], counts: true);
         HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "or click it", LineAt, out _);
+        hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "click it, or press {Sharknado}", LineAt, out _);
         PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(-SharknadoScreen.GaugeSize / 2f - 40f, 0), -90f);
 
-        hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press Space", LineAt, out _);
+        hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press {Jump}", LineAt, out _);
         HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
         hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "tap it, or click it", LineAt, out _);
@@ -66,7 +66,7 @@ public static class TutorialScreen
         PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
             new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
 
-        hands[11] = Prompt(canvas, "UnlockShark", "Open the shop: a new shark!", "tap it, or click it", LineAt, out _);
+        hands[11] = Prompt(canvas, "UnlockShark", "Open the shop: a new shark!", "click it, or press {Shop}", LineAt, out _);
         PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-135, 0), -90f);
 
         var gull = Ui.Element(canvas, "SeagullGotAway", Ui.Centre, LineAt, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
@@ -115,7 +115,9 @@ public static class TutorialScreen
         var prompt = Ui.Fill(canvas, name);
         var card = Ui.Element(prompt.transform, "Line", Ui.Centre, at, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
         Line(card.transform, line, 52, Color.white, new Vector2(0, 28));
-        Line(card.transform, alternative, 36, Hint, new Vector2(0, -40));
+        var way = Line(card.transform, alternative, 36, Hint, new Vector2(0, -40));
+        // The desktop way names the player's own key, or the pad's button after a pad press.
+        if (alternative.Contains('{')) way.gameObject.AddComponent(new ControlHint { text = way, template = alternative });
         counter = null;
         if (counts)
         {
@@ -141,10 +143,10 @@ public static class TutorialScreen
         return hand;
     }
 
-    static void Line(Transform parent, string text, float size, Color color, Vector2 at)
+    static Text Line(Transform parent, string text, float size, Color color, Vector2 at)
     {
         var row = Ui.Element(parent, "Text", Ui.Centre, at, new Vector2(CardWidth - 20f, size * 1.3f));
-        Ui.Label(row.transform, text, size, color, margin: 0);
+        return Ui.Label(row.transform, text, size, color, margin: 0);
     }
 
     /// <summary>One of the last step's lines: what it is, and how much of it the player has of what the next shark needs.</summary>

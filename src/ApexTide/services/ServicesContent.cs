@@ -8,6 +8,7 @@ public sealed class ServicesContent : IContentChecked
     public const string FileName = "services.json";
 
     public string about = "";
+    /// <summary>The web pages of the privacy policy and the terms; empty when the game's own copies are all there is.</summary>
     public required string privacyUrl;
     public required string termsUrl;
     /// <summary>The paid country lookup for the caller's own address; empty turns the lookup off.</summary>
@@ -19,8 +20,8 @@ public sealed class ServicesContent : IContentChecked
 
     public string? Check()
     {
-        if (!IsWebAddress(privacyUrl)) return "privacyUrl must be an http or https address";
-        if (!IsWebAddress(termsUrl)) return "termsUrl must be an http or https address";
+        if (privacyUrl.Length > 0 && !IsWebAddress(privacyUrl)) return "privacyUrl must be empty or an http or https address";
+        if (termsUrl.Length > 0 && !IsWebAddress(termsUrl)) return "termsUrl must be empty or an http or https address";
         if (geoLookupUrl.Length > 0 && !IsWebAddress(geoLookupUrl)) return "geoLookupUrl must be empty or an http or https address";
         if (freeGeoLookupUrl.Length > 0 && !IsWebAddress(freeGeoLookupUrl)) return "freeGeoLookupUrl must be empty or an http or https address";
         if (geoLookupUrl.Contains('?')) return "geoLookupUrl must not carry a query; the fields and the key are added by the game";

@@ -23,6 +23,9 @@ public sealed class MainMenu : Component
     /// <summary>The privacy-policy and terms pages (content/services.json).</summary>
     public string privacyUrl = "", termsUrl = "";
 
+    /// <summary>Where the two pages are read in the game; without it they open in the browser.</summary>
+    public PolicyWindow? policyWindow;
+
     public override void Awake()
     {
         if (bDeleteSaves) Settings.DeleteAll();
@@ -105,6 +108,15 @@ public sealed class MainMenu : Component
 
     public void LoadGame() => StartRoutine(SceneActivation.StartPlay(loadSceneOperation));
 
-    public void OpenPrivacy() => Application.OpenURL(privacyUrl);
-    public void OpenTermsOfService() => Application.OpenURL(termsUrl);
+    public void OpenPrivacy()
+    {
+        if (policyWindow != null) policyWindow.ShowPrivacy();
+        else Application.OpenURL(privacyUrl);
+    }
+
+    public void OpenTermsOfService()
+    {
+        if (policyWindow != null) policyWindow.ShowTerms();
+        else Application.OpenURL(termsUrl);
+    }
 }

@@ -17,6 +17,8 @@ public sealed class OptionsWindow : Component
     public Slider? soundSlider, musicSlider;
     /// <summary>The privacy policy's address (a setting of the game).</summary>
     public string privacyPolicyUrl = "";
+    /// <summary>Where the privacy policy is read in the game; without it the address opens in the browser.</summary>
+    public PolicyWindow? policyWindow;
 
     public override void Awake()
     {
@@ -94,6 +96,7 @@ public sealed class OptionsWindow : Component
 
     public void OnPrivacyButtonPress()
     {
+        if (policyWindow != null) { policyWindow.ShowPrivacy(); return; }
         SFXManager.instance?.PlayUIClickSound();
         Application.OpenURL(privacyPolicyUrl);
     }

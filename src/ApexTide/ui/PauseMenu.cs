@@ -3,7 +3,8 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The pause menu of the desktop: Esc or the gamepad's Start opens it, and so does the window losing focus.
+/// The pause menu of the desktop: Esc (always) or the pause key or button (Start) opens it, and so does the
+/// window losing focus unless the player chose to play on.
 /// While it shows, game time and the sound stand still; Resume (or Esc, Start, B again) gives back the clock
 /// and the sound as they were. Options resumes into the options window when the game has one; Quit ends the run.
 /// </summary>
@@ -41,7 +42,10 @@ public sealed class PauseMenu : Component
 
     public override void Update()
     {
-        bool toggle = Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        // A capture of a key takes Esc for itself (it cancels the capture).
+        if (ControlBindings.capturing) return;
+        // Esc always pauses, whatever else is bound to the pause.
+        bool toggle = Input.GetKeyDown(KeyCode.Escape) || ControlBindings.Down(GameAction.Pause);
         if (isOpen)
         {
             if (toggle || Input.GetGamepadButtonDown(GamepadButton.B)) Resume();
@@ -49,20 +53,44 @@ public sealed class PauseMenu : Component
         else if (toggle) Pause();
     }
 
+    /// <summary>
+    /// Losing focus pauses (with the sound, or keeping it) or, as the player chose, plays on muted or with
+    /// its sound. The bot plays on in a window nobody watches.
+    /// </summary>
     public override void OnApplicationFocus(bool hasFocus)
     {
-        // The bot plays on in a window nobody watches.
-        if (!hasFocus && !ApexTideGame.autoplay) Pause();
+        if (ApexTideGame.autoplay) return;
+        bool keepSound = AccessOptions.keepSoundUnfocused;
+        if (!hasFocus)
+        {
+            if (!AccessOptions.keepPlayingUnfocused) Pause(stopSound: !keepSound);
+            else if (!keepSound && !mutedUnfocused)
+            {
+                mutedUnfocused = true;
+                keptVolume = AudioListener.volume;
+                AudioListener.volume = 0f;
+            }
+        }
+        else if (mutedUnfocused)
+        {
+            mutedUnfocused = false;
+            AudioListener.volume = keptVolume;
+        }
     }
 
-    /// <summary>Shows the menu and stops the clock and the sound; nothing while an ad holds the screen.</summary>
-    public void Pause()
+    bool mutedUnfocused;
+    float keptVolume = 1f;
+
+    /// <summary>Shows the menu and stops the clock and (unless told to keep it) the sound; nothing while an ad holds the screen.</summary>
+    public void Pause() => Pause(stopSound: true);
+
+    public void Pause(bool stopSound)
     {
         if (isOpen || menu == null || AdOnScreen()) return;
         keptTimeScale = Time.timeScale;
         keptSoundPause = AudioListener.pause;
         Time.timeScale = 0f;
-        AudioListener.pause = true;
+        if (stopSound) AudioListener.pause = true;
         menu.SetActive(true);
         Log.Info("Paused");
     }

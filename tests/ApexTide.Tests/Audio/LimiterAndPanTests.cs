@@ -17,11 +17,16 @@ public class LimiterAndPanTests
     {
         using var host = new HeadlessHost();
         for (int i = 0; i < voices; i++)
-            Source(Sine(220f * (1 + i % 5), 1f), group: AudioMixer.main.sfx, name: "loud" + i).Play();
+        {
+            var source = Source(Sine(220f * (1 + i % 5), 1f), group: AudioMixer.main.sfx, name: "loud" + i);
+            source.volume = level;
+            source.Play();
+        }
         var output = Render(AudioMixer.SampleRate / 2);
         Assert.True(Peak(output) <= MasterLimiter.Ceiling + 1e-6f, $"peak {Peak(output)} over {MasterLimiter.Ceiling}");
         // It is turned down, not silenced: the mix still sounds near the ceiling.
         Assert.True(Peak(output) > MasterLimiter.Ceiling * 0.9f, $"peak {Peak(output)}");
+        Assert.True(AudioMixer.main.limiterGain < 1f, "the mix was never over the ceiling, so the limiter was not tried");
         Assert.True(MasterLimiter.Ceiling < MathF.Pow(10f, -1f / 20f));
     }
 

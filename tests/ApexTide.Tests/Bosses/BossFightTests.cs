@@ -7,6 +7,8 @@ namespace ApexTide.Tests.Bosses;
 public class BossFightTests
 {
     /// <summary>Saved progress with the first <paramref name="count"/> bosses beaten.</summary>
+    static int BossCount { get { ContentLoader.ClearCache(); return BossContent.Load().balancing_hard.bossDataList.Count; } }
+
     static (string, int)[] Beaten(int count, params (string, int)[] more)
     {
         var saved = new List<(string, int)>();
@@ -270,7 +272,7 @@ public class BossFightTests
         Assert.Equal(0f, caption.alpha);
         f.host.RunSeconds(1.3f);
         Assert.Equal(1, sky.currentWaterBottomId);
-        Assert.Equal("Entering The Harbour Waters", caption.text);
+        Assert.Equal("Entering The Coral Lagoon", caption.text);
         Assert.Equal(1f, caption.alpha, 2);
         f.host.RunSeconds(2.8f);
         Assert.Equal(1f, caption.alpha, 2);
@@ -281,7 +283,7 @@ public class BossFightTests
     [Fact]
     public void With_every_boss_beaten_the_boss_button_is_hidden()
     {
-        using var f = new BossFightFixture(Beaten(14));
+        using var f = new BossFightFixture(Beaten(BossCount));
         Assert.False(f.manager.bossFightUI!.activeInHierarchy);
         f.manager.OnBossFightClick();
         Assert.Null(f.boat);
@@ -289,7 +291,7 @@ public class BossFightTests
     }
 
     [Theory]
-    [InlineData(99, 13)]
+    [InlineData(99, 20)]
     [InlineData(-4, 0)]
     public void A_hand_edited_last_boss_is_brought_into_the_list_with_a_log_line(int saved, int used)
     {

@@ -91,13 +91,13 @@ public class BossProgressTests
     }
 
     [Fact]
-    public void The_authored_lists_hold_twelve_bosses_each_growing_harder()
+    public void The_authored_lists_hold_twenty_bosses_each_growing_harder()
     {
         ContentLoader.ClearCache();
         var content = BossContent.Load();
         foreach (var list in new[] { content.balancing_hard, content.balancing_easy })
         {
-            Assert.True(list.bossDataList.Count >= 12);
+            Assert.True(list.bossDataList.Count >= 20);
             for (int i = 1; i < list.bossDataList.Count; i++)
                 Assert.True(list.bossDataList[i].bossHealth > list.bossDataList[i - 1].bossHealth, $"boss {i} is not tougher than boss {i - 1}");
         }

@@ -89,4 +89,29 @@ public class LaunchTests : IDisposable
         Assert.Contains("note\ttext\ta\\tb\\\\c\\nd", lines);
         Assert.Contains("odd\\tkey\tint\t3", lines);
     }
+
+    /// <summary>The one version number of the build, as Directory.Build.props at the top of the repository holds it.</summary>
+    static string BuildVersion()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "ApexTide.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir!.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value.Trim();
+        Assert.Matches(@"^\d+\.\d+\.\d+", version);
+        return version;
+    }
+
+    [Fact]
+    public void The_version_is_printed_by_the_version_option_and_heads_the_log_of_a_run()
+    {
+        string version = BuildVersion();
+        var (code, stdout, _) = Run(new[] { "--version" });
+        Assert.Equal(0, code);
+        Assert.Equal($"Apex Tide {version}", stdout.Trim());
+
+        Assert.Equal(0, Run(new[] { "--headless", "--seconds", "0.5", "--data-dir", folder }).code);
+        var first = File.ReadLines(Path.Combine(folder, "game.log")).First();
+        Assert.Contains($"Apex Tide {version} starting on ", first);
+    }
 }

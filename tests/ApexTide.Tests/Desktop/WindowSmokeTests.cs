@@ -8,7 +8,7 @@ namespace ApexTide.Tests.Desktop;
 /// <summary>Runs the real game in a window for a few seconds (under a virtual display when there is none).</summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public async Task TheGameRunsInAWindowAndLeavesAPictureThatIsNotBlank()
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "ApexTide.Desktop.dll");
@@ -30,8 +30,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
         else
         {
-            output.WriteLine("SKIPPED: no display (DISPLAY is unset) and no xvfb-run to make one; install xvfb to run this test");
-            return;
+            throw new SkipException("no display (DISPLAY is unset) and no xvfb-run to make one; install xvfb to run this test");
         }
 
         using var game = Process.Start(psi)!;

@@ -15,6 +15,17 @@ public class UpgradeTests
         Assert.Equal(MoneyConvertor.Convert(size.CalculatePriceToUpgrade()), size.price_text!.text);
     }
 
+    [Theory]
+    [InlineData(999, "lvl.1000")]
+    [InlineData(2099, "lvl.2100")]
+    [InlineData(99999, "lvl.100000")]
+    public void A_level_label_is_a_plain_count_never_a_money_text(int saved, string label)
+    {
+        using var game = new GameFixture(("Size", saved), ("Speed", saved));
+        Assert.Equal(label, game.core.sizeAttribute.lvl_text!.text);
+        Assert.Equal(label, game.core.speedAttribute.lvl_text!.text);
+    }
+
     [Fact]
     public void Exactly_enough_money_buys_one_level_through_the_button()
     {

@@ -26,7 +26,7 @@ public class ModelBudgetTests
         foreach (var n in FoodCatalog.Names) data.Add("food", n);
         foreach (var t in CreatureTemplates.All) data.Add("creature", CreatureTemplates.NameOf(t));
         foreach (var n in new[] { "BeachRagdoll", "PierRagdoll", "DriverRagdoll" }) data.Add("creature", n);
-        foreach (var n in new[] { "Seagull", "Albatross", "Seaplane", "Biplane", "Jet", "Blimp" }) data.Add("flyer", n);
+        foreach (var n in BonusTemplates.FlyerNames) data.Add("flyer", n);
         data.Add("bonus", "PirateChest");
         foreach (var n in WorldPlaneTemplates.Names) data.Add("plane", n);
         foreach (var n in ShoreTemplates.Names) data.Add("shore", n);

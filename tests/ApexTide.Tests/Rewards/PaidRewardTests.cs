@@ -46,7 +46,7 @@ public sealed class PaidRewardTests : IDisposable
         Assert.Contains(f.log.lines, l => l.Contains("Chest 0 opened"));
         f.Run(0.3f);
         // The coins are still in the air...
-        Assert.NotEmpty(Engine.Objects.Select(o => o.GetComponent<CoinEarnPopup>()).Where(c => c != null && c.isActiveAndEnabled));
+        Assert.Contains(Engine.Objects, o => o.GetComponent<CoinEarnPopup>() is { isActiveAndEnabled: true });
 
         if (end == "killed")
         {

@@ -35,11 +35,13 @@ public class OptionsWindowTests
     }
 
     [Fact]
-    public void The_gear_opens_it_and_the_close_hides_it_at_once()
+    public void The_gear_opens_it_with_the_version_shown_and_the_close_hides_it_at_once()
     {
         using var game = new GameFixture();
         var window = Open(game);
         Assert.True(window.isOpen);
+        var version = window.GetComponentsInChildren<Text>(true).Where(t => t.gameObject.activeInHierarchy).Select(t => t.text);
+        Assert.Contains("Version " + Application.version, version);
         game.Click(window.closeButton!);
         Assert.False(window.isOpen);
     }
@@ -139,7 +141,7 @@ public class OptionsWindowTests
     }
 
     [Fact]
-    public void Restore_asks_the_store_and_privacy_opens_the_set_address()
+    public void Restore_asks_the_store_and_privacy_shows_the_policy_in_the_game()
     {
         Log.toConsole = false;
         Log.capture = true;
@@ -152,7 +154,8 @@ public class OptionsWindowTests
             game.Click(window.restorePurchaseButton!);
             Assert.Contains(Log.captured, l => l.StartsWith("RestorePurchases") && !l.Contains("Not initialized"));
             game.Click(window.privacyPolicyButton!);
-            Assert.Equal(new[] { ServicesContent.Load().privacyUrl }, Application.openedUrls);
+            Assert.True(window.policyWindow!.isOpen);
+            Assert.Same(window.policyWindow.privacy, window.policyWindow.shown);
         }
         finally { Log.capture = false; }
     }

@@ -54,4 +54,16 @@ public class SceneryScalingTests
                 Assert.True(d > 0.25f, $"stages {i} and {j} are only {d:0.00} apart");
             }
     }
+
+    [Fact]
+    public void Every_boss_win_changes_the_water_to_a_colour_a_player_can_tell_from_the_last()
+    {
+        ContentLoader.ClearCache();
+        var colors = SceneryContent.Load().StageWaterColors();
+        for (int i = 1; i < colors.Length; i++)
+        {
+            float d = MathF.Abs(colors[i].r - colors[i - 1].r) + MathF.Abs(colors[i].g - colors[i - 1].g) + MathF.Abs(colors[i].b - colors[i - 1].b);
+            Assert.True(d > 0.15f, $"stages {i - 1} and {i} are only {d:0.00} apart");
+        }
+    }
 }

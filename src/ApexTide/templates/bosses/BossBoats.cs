@@ -4,7 +4,8 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The boss boats: a fishing trawler, a motor yacht, a ferry, a pirate galleon, an oil tanker and a warship.
+/// The boss boats: a fishing trawler, a motor yacht, a ferry, a pirate galleon, an oil tanker and a warship,
+/// then the ships of the later seas (<see cref="LateBossBoats"/>).
 /// Each is a low-poly hull with one bold feature, with a simpler mesh when seen small. The bow points
 /// toward the shark (-z). Along the hull sit the points the shark lunges at; the last one, at the stern, is
 /// the steering mark and is never bitten. A box covers the hull, a chase point waits off the bow, and a
@@ -13,7 +14,11 @@ namespace ApexTide;
 public static class BossBoats
 {
     /// <summary>The boat kinds a boss list may name.</summary>
-    public static readonly string[] Names = { "trawler", "yacht", "ferry", "pirate_galleon", "tanker", "warship" };
+    public static readonly string[] Names =
+    {
+        "trawler", "yacht", "ferry", "pirate_galleon", "tanker", "warship",
+        "catamaran", "container_ship", "paddle_steamer", "longship", "icebreaker", "drillship", "battleship", "submarine",
+    };
 
     /// <summary>Seen fewer pixels across than this (its box, corner to corner), a boat is drawn with its simple mesh.</summary>
     public const float FarPixels = 130f;
@@ -39,6 +44,14 @@ public static class BossBoats
         ["pirate_galleon"] = new Kind { name = "Pirate galleon", length = 14f, beam = 4f, deckHeight = 1.5f, detailed = Galleon, simple = () => Simple("Galleon far", 14f, 4f, Color.Rgb(110, 66, 36), Color.Rgb(240, 232, 210)) },
         ["tanker"] = new Kind { name = "Tanker", length = 24f, beam = 5f, deckHeight = 1.5f, detailed = Tanker, simple = () => Simple("Tanker far", 24f, 5f, Color.Rgb(150, 38, 36), White) },
         ["warship"] = new Kind { name = "Warship", length = 19f, beam = 4.2f, deckHeight = 1.5f, detailed = Warship, simple = () => Simple("Warship far", 19f, 4.2f, Color.Rgb(120, 128, 138), Color.Rgb(90, 96, 106)) },
+        ["catamaran"] = new Kind { name = "Catamaran", length = 12f, beam = 5.8f, deckHeight = 1.2f, detailed = LateBossBoats.Catamaran, simple = LateBossBoats.CatamaranFar },
+        ["container_ship"] = new Kind { name = "Container ship", length = 26f, beam = 5.4f, deckHeight = 1.6f, detailed = LateBossBoats.ContainerShip, simple = LateBossBoats.ContainerShipFar },
+        ["paddle_steamer"] = new Kind { name = "Paddle steamer", length = 15f, beam = 4.4f, deckHeight = 1.4f, detailed = LateBossBoats.PaddleSteamer, simple = LateBossBoats.PaddleSteamerFar },
+        ["longship"] = new Kind { name = "Longship", length = 16f, beam = 3.8f, deckHeight = 1.1f, detailed = LateBossBoats.Longship, simple = LateBossBoats.LongshipFar },
+        ["icebreaker"] = new Kind { name = "Icebreaker", length = 20f, beam = 5f, deckHeight = 1.7f, detailed = LateBossBoats.Icebreaker, simple = LateBossBoats.IcebreakerFar },
+        ["drillship"] = new Kind { name = "Drillship", length = 22f, beam = 5.4f, deckHeight = 1.6f, detailed = LateBossBoats.Drillship, simple = LateBossBoats.DrillshipFar },
+        ["battleship"] = new Kind { name = "Battleship", length = 26f, beam = 5.2f, deckHeight = 1.7f, detailed = LateBossBoats.Battleship, simple = LateBossBoats.BattleshipFar },
+        ["submarine"] = new Kind { name = "Submarine", length = 22f, beam = 3.4f, deckHeight = 1.2f, detailed = LateBossBoats.Submarine, simple = LateBossBoats.SubmarineFar },
     };
 
     /// <summary>The template of the boat called <paramref name="name"/>, or none for a name no boat has.</summary>
@@ -149,6 +162,7 @@ public static class BossBoats
             type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 1f,
         });
         fill = fillObject.GetComponent<Image>()!;
+        panel.AddComponent(new CueTint { image = fill, cue = Cue.Health });
         text = Ui.Label(panel.transform, "0/0", 40, Color.white);
         canvasObject.AddComponent(new ScreenFollow { target = anchor, rect = panel.GetComponent<RectTransform>()! });
         return canvasObject;
@@ -187,7 +201,7 @@ public static class BossBoats
     // ---- Meshes: bow at -z, stern at +z, water line at y = 0 ----
 
     /// <summary>A hull narrower at the keel than at the deck, with a pointed bow.</summary>
-    static MeshBuilder Hull(MeshBuilder b, float length, float beam, float height, Color color, Color stripe)
+    internal static MeshBuilder Hull(MeshBuilder b, float length, float beam, float height, Color color, Color stripe)
     {
         float body = length * 0.82f;
         b.TaperedBox(new Vector3(0f, height * 0.5f - 0.4f, length * 0.09f), new Vector3(beam * 0.8f, height, body), new Vector2(1.25f, 1f), color);

@@ -6,7 +6,7 @@ namespace ApexTide;
 /// <summary>The pirate chest on its line and the flying bonuses, a seagull for the first stage and aircraft after it.</summary>
 public static class BonusTemplates
 {
-    static Mesh? chest, arrow, seagull, albatross, seaplane, biplane, jet, blimp;
+    static Mesh? chest, arrow, seagull, albatross, seaplane, biplane, jet, blimp, pelican, bannerPlane, helicopter, ufo;
     static Material? lineMaterial;
 
     static Mesh ChestMesh => chest ??= new MeshBuilder()
@@ -54,6 +54,34 @@ public static class BonusTemplates
         .Box(new Vector3(0, 0.6f, -2.2f), new Vector3(0.08f, 1f, 0.8f), Color.Rgb(200, 60, 60))
         .Build("Blimp");
 
+    static Mesh PelicanMesh => pelican ??= new MeshBuilder()
+        .Add(Bird("Pelican body", Color.Rgb(236, 230, 218), Color.Rgb(90, 86, 84), 3f), Matrix4x4.Identity)
+        // The long orange bill with its pouch.
+        .TaperedBox(new Vector3(0, -0.08f, 0.85f), new Vector3(0.18f, 0.22f, 0.9f), new Vector2(0.6f, 0.4f), Color.Rgb(246, 160, 60))
+        .Build("Pelican");
+    /// <summary>A little plane towing a long bright banner over the beaches.</summary>
+    static Mesh BannerPlaneMesh => bannerPlane ??= new MeshBuilder()
+        .Add(Plane("Banner plane body", Color.Rgb(240, 240, 236), Color.Rgb(60, 140, 220), false), Matrix4x4.Identity)
+        .Box(new Vector3(0, 0f, -3.2f), new Vector3(0.04f, 0.04f, 2.6f), Color.Rgb(200, 200, 200))
+        .Box(new Vector3(0, -0.2f, -6.2f), new Vector3(0.06f, 1.1f, 3.6f), Color.Rgb(250, 220, 60))
+        .Box(new Vector3(0.04f, -0.2f, -6.2f), new Vector3(0.02f, 0.5f, 3f), Color.Rgb(230, 60, 90))
+        .Build("Banner plane");
+    static Mesh HelicopterMesh => helicopter ??= new MeshBuilder()
+        .Sphere(Vector3.Zero, new Vector3(1.3f, 1.2f, 2f), Color.Rgb(236, 120, 40), segments: 6, rings: 4)
+        .Sphere(new Vector3(0, 0.1f, 0.55f), new Vector3(0.9f, 0.7f, 0.8f), Color.Rgb(60, 90, 120), segments: 5, rings: 3)
+        .TaperedBox(new Vector3(0, 0.2f, -1.8f), new Vector3(0.3f, 0.3f, 2.4f), new Vector2(0.6f, 0.6f), Color.Rgb(236, 120, 40))
+        .Box(new Vector3(0, 0.75f, 0), new Vector3(5f, 0.05f, 0.25f), Color.Rgb(50, 50, 56))
+        .Box(new Vector3(0, 0.75f, 0), new Vector3(0.25f, 0.05f, 5f), Color.Rgb(50, 50, 56))
+        .Box(new Vector3(-0.5f, -0.75f, 0), new Vector3(0.08f, 0.08f, 1.8f), Color.Rgb(50, 50, 56))
+        .Box(new Vector3(0.5f, -0.75f, 0), new Vector3(0.08f, 0.08f, 1.8f), Color.Rgb(50, 50, 56))
+        .Build("Helicopter");
+    /// <summary>A saucer with a glowing dome and a ring of lights: what flies over the deepest water.</summary>
+    static Mesh UfoMesh => ufo ??= new MeshBuilder()
+        .Sphere(Vector3.Zero, new Vector3(3.6f, 0.7f, 3.6f), Color.Rgb(170, 180, 196), segments: 10, rings: 3)
+        .Sphere(new Vector3(0, 0.35f, 0), new Vector3(1.5f, 1.1f, 1.5f), Color.Rgb(120, 250, 200), segments: 8, rings: 3)
+        .TaperedCylinder(new Vector3(0, -0.35f, 0), new Vector3(1.6f, 0.3f, 1.6f), 0.6f, Color.Rgb(250, 230, 90), segments: 8)
+        .Build("UFO");
+
     static Material LineMaterial => lineMaterial ??= new Material("Chest line", Color.Rgb(255, 236, 140), ShaderKind.Unlit) { emission = 0.6f };
 
     /// <summary>The chest that turns into a chest box when eaten; it hangs on a glowing line.</summary>
@@ -86,12 +114,20 @@ public static class BonusTemplates
     public static GameObject Biplane() => Flyer("Biplane", BiplaneMesh, 1.6f, 18f, 7f, FlyElementType.Plane);
     public static GameObject Jet() => Flyer("Jet", JetMesh, 1.8f, 22f, 6f, FlyElementType.Plane);
     public static GameObject Blimp() => Flyer("Blimp", BlimpMesh, 2.2f, 16f, 12f, FlyElementType.Plane);
+    public static GameObject Pelican() => Flyer("Pelican", PelicanMesh, 1.3f, 14f, 7f, FlyElementType.Seagull);
+    public static GameObject BannerPlane() => Flyer("BannerPlane", BannerPlaneMesh, 1.5f, 18f, 7f, FlyElementType.Plane);
+    public static GameObject Helicopter() => Flyer("Helicopter", HelicopterMesh, 1.8f, 14f, 9f, FlyElementType.Plane);
+    public static GameObject Ufo() => Flyer("Ufo", UfoMesh, 2f, 20f, 8f, FlyElementType.Plane);
 
     static readonly Dictionary<string, Template> flyers = new()
     {
         ["Seagull"] = Seagull, ["Albatross"] = Albatross, ["Seaplane"] = Seaplane,
         ["Biplane"] = Biplane, ["Jet"] = Jet, ["Blimp"] = Blimp,
+        ["Pelican"] = Pelican, ["BannerPlane"] = BannerPlane, ["Helicopter"] = Helicopter, ["Ufo"] = Ufo,
     };
+
+    /// <summary>Every flying bonus by the name the content files use.</summary>
+    public static IEnumerable<string> FlyerNames => flyers.Keys;
 
     public static Template? Flyer(string name) => flyers.TryGetValue(name, out var t) ? t : null;
 

@@ -25,10 +25,23 @@ public static class ShoreTemplates
         ["IceShelf"] = s => { WorldModels.Part(s, WorldModels.IceCliff, Vector3.Zero); Row(s, WorldModels.IceFloe(1), 6, -6f, 0f, 0f, 0.8f, 1.5f); },
         ["IceShelfBergs"] = s => { WorldModels.Part(s, WorldModels.IceCliff, Vector3.Zero); Row(s, WorldModels.Iceberg, 2, -4f, 2f, -0.5f, 0.8f, 1.2f); Row(s, WorldModels.Hut, 2, 12f, 20f, 6f, 1f, 1f); },
         ["VolcanicShore"] = s => { WorldModels.Part(s, WorldModels.Volcanic, Vector3.Zero); Row(s, WorldModels.Rock(1), 5, -2f, 4f, -0.3f, 1f, 2f); },
+        // The later coasts, two or three boss stages each.
+        ["ResortHotels"] = s => { WorldModels.Part(s, ShoreModels.ResortSand, Vector3.Zero); Row(s, ShoreModels.Hotel, 3, 22f, 28f, 0.8f, 0.9f, 1.2f, fixedYaw: 0f); Row(s, ShoreModels.Parasol, 6, 5f, 12f, 0.8f, 1f, 1.2f); Row(s, WorldModels.Palm, 4, 14f, 18f, 0.8f, 1f, 1.3f); Prey(s, CreatureTemplates.Walker, 4, 3f, 10f, ResortTop); },
+        ["ResortBeach"] = s => { WorldModels.Part(s, ShoreModels.ResortSand, Vector3.Zero); Row(s, ShoreModels.Loungers, 7, 4f, 13f, 0.8f, 1f, 1.2f); Row(s, ShoreModels.Pool, 2, 18f, 24f, 0.8f, 1f, 1f, fixedYaw: 0f); Row(s, WorldModels.Palm, 5, 14f, 30f, 0.8f, 1f, 1.4f); Prey(s, CreatureTemplates.Walker, 5, 3f, 11f, ResortTop); },
+        ["ContainerTerminal"] = s => { WorldModels.Part(s, WorldModels.Quay, new Vector3(15f, 0f, 0f)); Row(s, ShoreModels.Gantry, 2, 2f, 3f, 1.9f, 1f, 1f, fixedYaw: 0f); Row(s, ShoreModels.ContainerStack, 4, 12f, 24f, 1.9f, 1f, 1f, fixedYaw: 0f); Prey(s, CreatureTemplates.PierWalker, 3, 1.5f, 3.5f, QuayTop); },
+        ["MangroveTrees"] = s => { WorldModels.Part(s, ShoreModels.MudBank, Vector3.Zero); Row(s, ShoreModels.Mangrove, 7, -3f, 8f, -0.3f, 0.9f, 1.4f); Row(s, ShoreModels.Mangrove, 5, 14f, 30f, 0.4f, 1f, 1.5f); Prey(s, CreatureTemplates.Walker, 2, 9f, 13f, MudTop); },
+        ["StiltVillage"] = s => { WorldModels.Part(s, ShoreModels.MudBank, Vector3.Zero); Row(s, ShoreModels.StiltHut, 4, 0f, 6f, -0.4f, 0.9f, 1.1f); Row(s, ShoreModels.Mangrove, 4, 14f, 28f, 0.4f, 1f, 1.4f); Row(s, WorldModels.MooredBoat, 2, -3f, -2f, 0f, 0.8f, 0.8f); Prey(s, CreatureTemplates.Walker, 3, 8f, 12f, MudTop); },
+        ["FjordCliffs"] = s => { WorldModels.Part(s, ShoreModels.FjordWall, Vector3.Zero); WorldModels.Part(s, ShoreModels.Waterfall, new Vector3(0.5f, 0f, GameRandom.Range(-30f, 30f))); Row(s, ShoreModels.Pine, 8, 10f, 24f, FjordTop, 1f, 1.6f); Row(s, WorldModels.Rock(2), 3, -2f, 1f, -0.3f, 1f, 2f); },
+        ["FjordVillage"] = s => { WorldModels.Part(s, ShoreModels.FjordWall, Vector3.Zero); Row(s, ShoreModels.Cabin, 4, 8f, 16f, FjordTop, 1f, 1.2f); Row(s, ShoreModels.Pine, 6, 16f, 26f, FjordTop, 1f, 1.5f); Prey(s, CreatureTemplates.Walker, 2, 9f, 14f, FjordTop); },
+        ["Refinery"] = s => { WorldModels.Part(s, ShoreModels.Concrete, Vector3.Zero); Row(s, ShoreModels.StorageTank, 4, 10f, 22f, 1.4f, 0.9f, 1.2f); Row(s, ShoreModels.FlareStack, 2, 24f, 28f, 1.4f, 1f, 1.2f); Row(s, ShoreModels.PipeRun, 3, 3f, 5f, 1.4f, 1f, 1f, fixedYaw: 0f); Prey(s, CreatureTemplates.PierWalker, 2, 2f, 3f, RefineryTop); },
+        ["RefineryFlares"] = s => { WorldModels.Part(s, ShoreModels.Concrete, Vector3.Zero); Row(s, ShoreModels.FlareStack, 3, 8f, 20f, 1.4f, 1f, 1.4f); Row(s, ShoreModels.StorageTank, 2, 22f, 28f, 1.4f, 1f, 1.3f); Row(s, WorldModels.Crane, 2, 4f, 6f, 1.4f, 1f, 1f, fixedYaw: 180f); Prey(s, CreatureTemplates.Helicopter, 1, 2f, 6f, 12f); },
+        ["LavaCoast"] = s => { WorldModels.Part(s, ShoreModels.LavaField, Vector3.Zero); Row(s, WorldModels.Rock(1), 5, -2f, 4f, -0.3f, 1f, 2.2f); WorldModels.Part(s, WorldModels.Volcanic, new Vector3(8f, -1.5f, 0f), 0f, new Vector3(1f, 0.8f, 1f)); },
+        ["TrenchSpires"] = s => { WorldModels.Part(s, ShoreModels.TrenchRidge, Vector3.Zero); Row(s, ShoreModels.Spire, 6, 4f, 28f, 2f, 0.9f, 1.6f); Row(s, ShoreModels.Crystal, 8, 1f, 20f, 2.2f, 1f, 1.8f); },
+        ["TrenchCrystals"] = s => { WorldModels.Part(s, ShoreModels.TrenchRidge, Vector3.Zero); Row(s, ShoreModels.Crystal, 12, 0f, 26f, 2.2f, 1.2f, 2.4f); Row(s, ShoreModels.Spire, 3, 14f, 28f, 2f, 1.2f, 1.8f); Row(s, WorldModels.Rock(2), 4, -2f, 2f, -0.3f, 1f, 2f); },
     };
 
     // Heights of the walkable tops, in a strip's own space.
-    const float SandTop = 0.4f, CliffTop = 8.2f, QuayTop = 1.9f, EmbankmentTop = 1.8f;
+    const float SandTop = 0.4f, CliffTop = 8.2f, QuayTop = 1.9f, EmbankmentTop = 1.8f, ResortTop = 0.8f, MudTop = 0.4f, FjordTop = 20.4f, RefineryTop = 1.4f;
 
     public static IEnumerable<string> Names => builders.Keys;
     public static bool Has(string name) => builders.ContainsKey(name);
