@@ -78,6 +78,8 @@ public static class Engine
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
+        CanvasScaler.interfaceScale = 1f;
+        Text.sizeFactor = 1f;
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();

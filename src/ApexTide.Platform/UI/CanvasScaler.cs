@@ -13,11 +13,14 @@ public static class CanvasScaler
     public const float referenceWidth = 1080f;
     public const float referenceHeight = 1920f;
 
+    /// <summary>The player's interface size: 1 fits the reference area to the window, below 1 draws everything smaller.</summary>
+    public static float interfaceScale = 1f;
+
     /// <summary>Window pixels per canvas unit.</summary>
     public static float ScaleFor(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return 1f;
-        return MathF.Min(windowWidth / referenceWidth, windowHeight / referenceHeight);
+        return MathF.Min(windowWidth / referenceWidth, windowHeight / referenceHeight) * interfaceScale;
     }
 
     /// <summary>The canvas size in canvas units: at least the reference size on both axes.</summary>

@@ -19,6 +19,15 @@ public sealed class PlayerOptions : Component
 
     public override void Awake() => Apply();
 
+    /// <summary>The interface scale and the larger text follow the player's choice at once.</summary>
+    public override void Update()
+    {
+        CanvasScaler.interfaceScale = AccessOptions.interfaceScale / 100f;
+        Text.sizeFactor = AccessOptions.largerText ? LargerTextFactor : 1f;
+    }
+
+    public const float LargerTextFactor = 1.25f;
+
     /// <summary>Sets the mixer and the vibration switch from the store.</summary>
     public static void Apply()
     {
