@@ -42,6 +42,11 @@ public static class GameLauncher
                 default: Settings.SetString(key, value); break;
             }
         }
+        if (o.away > 0)
+        {
+            int moved = TimeStamp.MoveSavedBack(o.away);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"AWAY {o.away:0} s: {moved} saved time stamps read that much later"));
+        }
         ApexTideGame.RegisterScenes();
         return true;
     }

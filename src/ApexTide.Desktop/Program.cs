@@ -36,6 +36,7 @@ public static class Program
             if (!GameLauncher.Prepare(options)) return 1;
             // After the engine reset of the preparation, which forgets the bot.
             ApexTideGame.autoplay = options.autoplay;
+            ApexTideGame.botProfile = options.botProfile != null ? BotProfile.Named(options.botProfile) : null;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;

@@ -86,11 +86,21 @@ public static class UiDrawer
         TextMetrics.measurer = ApproximateTextMeasurer.instance;
     }
 
-    /// <summary>Draws every active canvas; call between the 3-D picture and the end of the frame.</summary>
+    /// <summary>
+    /// Lays the interface out for this frame's picture, after the step and its tweens, and says whether an
+    /// opaque card covers the whole window (then the 3-D picture under it is not drawn).
+    /// </summary>
+    public static bool Layout(int windowWidth, int windowHeight)
+    {
+        UiScene.Rebuild(windowWidth, windowHeight);
+        return UiScene.OpaqueCardCoversWindow();
+    }
+
+    /// <summary>Draws every active canvas as <see cref="Layout"/> placed it; call between the 3-D picture and the end of the frame.</summary>
     public static void Draw(int windowWidth, int windowHeight)
     {
         if (!ready) Init();
-        UiScene.Rebuild(windowWidth, windowHeight);
+        if (UiScene.builtWidth != windowWidth || UiScene.builtHeight != windowHeight) UiScene.Rebuild(windowWidth, windowHeight);
         var toWindow = CanvasScaler.CanvasToWindowMatrix(windowWidth, windowHeight);
         var b = batch!;
         b.BeginFrame();

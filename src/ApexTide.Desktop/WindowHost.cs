@@ -123,6 +123,14 @@ public static class WindowHost
 
         while (!Raylib.WindowShouldClose())
         {
+            if (options.frameOfItsOwn is { } own && own())
+            {
+                clock.Stop();
+                lastFrame = Stopwatch.GetTimestamp();
+                if (options.wallSeconds is float end && wall.Elapsed.TotalSeconds >= end) break;
+                continue;
+            }
+            if (wall.Elapsed.TotalSeconds >= 1.0 && measuredFrames > 0) clock.Start();
             var frameStart = Stopwatch.GetTimestamp();
             split?.Begin(renderer.meshUploads);
             UpdateScreenSize();
@@ -385,6 +393,8 @@ public static class WindowHost
     static void DrawFrame()
     {
         int w = Platform.Screen.width, h = Platform.Screen.height;
+        // Under a card that hides the whole window (the video break) the sea is not drawn at all.
+        bool covered = UiDrawer.Layout(w, h);
         bool anyScreen = false;
         var cams = RenderWorld.CamerasInDrawOrder();
         int calls = 0, visible = 0;
@@ -399,6 +409,7 @@ public static class WindowHost
                 renderer!.Draw(cam, rt.width, rt.height);
                 Raylib.EndTextureMode();
             }
+            else if (covered) continue;
             else
             {
                 if (!anyScreen && cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);

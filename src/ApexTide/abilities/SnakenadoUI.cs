@@ -12,7 +12,9 @@ namespace ApexTide;
 /// </summary>
 public sealed class SnakenadoUI : Component
 {
-    public const float OfferAfter = 30f, OfferFor = 10f, Duration = 20f;
+    public const float OfferFor = 10f, Duration = 20f;
+    /// <summary>Seconds of play with a video ready before the next offer; the content sets it.</summary>
+    public float offerAfter = 30f;
     public const string FirstKey = "bFirstSnakenado";
 
     public float t;
@@ -71,7 +73,7 @@ public sealed class SnakenadoUI : Component
 
     void OfferClock(float dt, bool ready)
     {
-        if (t > OfferAfter)
+        if (t > offerAfter)
         {
             activateButton?.SetActive(true);
             bShow = true;

@@ -33,6 +33,7 @@ public static class GameStatics
         SROptions.Clear();
         GameOptions.defaultproperties = new DefaultParameters();
         ApexTideGame.autoplay = false;
+        ApexTideGame.botProfile = null;
         ToonWaterEdit.ResetShared();
         BalanceLog.ResetRun();
         EdibleLook.ResetLook();

@@ -146,7 +146,11 @@ public sealed class PlayerController : Component
         leapHeightProperties = lines.leapHeightProperties; leapGravity = lines.leapGravity;
     }
 
-    public float GetPointerSpeed() => pointerSpeedProperties.GetValue(SpeedLevel);
+    /// <summary>The swim speed of the speed level, with the shark kind's speed bonus and no ability's.</summary>
+    public float GetPointerSpeed() => pointerSpeedProperties.GetValue(SpeedLevel) * SharkBonus.Speed;
+
+    /// <summary>One bite's damage in a mini-boss fight: the strength level's, with the shark kind's strength bonus.</summary>
+    public float FightDamage() => dmg.GetValue(StrengthLevel) * SharkBonus.Strength;
 
     /// <summary>Whether the mouth (without the grow multiplier) is more than half of this size.</summary>
     public bool bEnoughSizeToEat(float size) => sharkMouth.GetSizeToEat() > size * 0.5f;
@@ -327,7 +331,7 @@ public sealed class PlayerController : Component
     {
         sharkMouthTransform.localScale = new Vector3(5f);
         if (shark.position != pointer.position) FollowPointer(sharkMoveSpeed * dt, sharkRotateSpeed * dt, pointer.position);
-        forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel) * pointerSpeedMultiplier;
+        forwardMovespeed = GetPointerSpeed() * pointerSpeedMultiplier;
         if (!bInSpace)
         {
             float height = shark.position.Y;
@@ -379,7 +383,7 @@ public sealed class PlayerController : Component
         sharkNadoParent?.Rotate(Vector3.UnitY, sharknadoRotateSpeed);
         shark.localPosition = Ease(shark.localPosition, Vector3.Zero, sharkMoveSpeed * dt);
         shark.localRotation = Quat.Slerp(shark.localRotation, Quaternion.Identity, sharkRotateSpeed * dt);
-        forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel);
+        forwardMovespeed = GetPointerSpeed();
         pointer.Translate(new Vector3(deltaPos.X * sideSpeed * DragPixelSeconds, 0f, forwardMovespeed * dt), selfSpace: true);
         var p = pointer.position;
         float bx = boundsX.GetValue(L);
@@ -470,7 +474,7 @@ public sealed class PlayerController : Component
     public void OnAttack()
     {
         hitFX?.Play();
-        float damage = dmg.GetValue(StrengthLevel);
+        float damage = FightDamage();
         var at = hitFX != null ? hitFX.transform.position : shark.position;
         GameCore.instance.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.CurrentCulture), at);
         currentMiniBoss?.TakeDamage(damage);

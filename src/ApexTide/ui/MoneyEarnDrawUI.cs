@@ -66,13 +66,13 @@ public sealed class MoneyEarnDrawUI : Component
         return go;
     }
 
-    /// <summary>The bite label; pays round(prestige × amount × double money) when it has faded.</summary>
+    /// <summary>The bite label; pays round(prestige × amount × double money × the shark's earnings bonus) when it has faded.</summary>
     public void OnEarn(int moneyAmount, Vector3 point)
     {
         if (earnPrefab == null) return;
         var spot = Spread(ScreenSpotOf(point));
         var core = GameCore.instance;
-        int amount = GameMath.RoundHalfEven(core.currentPrestige * moneyAmount * core.multiMoney);
+        int amount = GameMath.RoundHalfEven(core.currentPrestige * moneyAmount * core.multiMoney * SharkBonus.Earnings);
         var popup = BiteLabel(spot);
         popup.amount = amount;
         if (popup.amountTxt != null) popup.amountTxt.text = "+" + MoneyConvertor.Convert(amount);
