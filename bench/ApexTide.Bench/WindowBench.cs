@@ -29,7 +29,7 @@ public sealed class WindowBench : IBenchCommand
         Log.toConsole = false;
         // As the game does from launch: its code is compiled in the background before the measured frames.
         ApexTide.Desktop.CodeWarmup.Start().Join();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: the ocean scene with the bot at {width} x {height}, vsync off, {seconds:0} s after a first second, in slices of {slice:0.##} s: the game's frames, then the bare replay of the frames taken so far (one a frame, in turn), and so on in one window; a frame taken every half second of play; ratio = median over slice pairs (lowest - highest); triangles and draws are means over the taken frames"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: the ocean scene with the bot (the no-ads player) at {width} x {height}, vsync off, {seconds:0} s after a first second, in slices of {slice:0.##} s: the game's frames, then the bare replay of the frames taken so far (one a frame, in turn), and so on in one window; a frame taken every half second of play; ratio = median over slice pairs (lowest - highest); triangles and draws are means over the taken frames"));
         Console.WriteLine("| size level | game fps | game frame ms median / p99 / max | bare fps | ratio (spread) | game triangles / 3-D draws + interface draws | bare triangles / 3-D draws + interface draws | frames taken / slice pairs |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
@@ -76,6 +76,8 @@ public sealed class WindowBench : IBenchCommand
             GameRandom.Seed(7);
             Settings.Use(new MemorySettingsStore());
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
+            // A returning player: the first-run lesson is behind them, so the frames are free play.
+            Settings.SetInt(TutorialManager.FirstKey, 1);
             // At factor 1 the bot prestiges at once from size 300 and the run restarts at size 0; a player who
             // prestiged before (factor 7) plays on at the size asked for.
             if (level >= 300) Settings.SetFloat("Prestige", 7f);
@@ -84,6 +86,8 @@ public sealed class WindowBench : IBenchCommand
             int rc = WindowHost.Run(options, () =>
             {
                 ApexTideGame.autoplay = true;
+                // The player who never watches a video: the measured frames are the sea, not the break's card.
+                ApexTideGame.botProfile = BotProfile.NoAds;
                 ApexTideGame.RegisterScenes();
                 SceneManager.LoadSceneNow(ApexTideGame.OceanSceneIndex);
                 wall.Restart();

@@ -78,6 +78,7 @@ public static class GameLauncher
     public static void Shutdown(LaunchOptions o)
     {
         if (o.dumpStore) lastDump = Settings.store.Dump();
+        LogTally.ReportRepeats();
         Log.Info("Apex Tide stopped");
         Settings.Use(new MemorySettingsStore());
         Log.CloseFile();

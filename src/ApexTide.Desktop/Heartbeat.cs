@@ -33,7 +33,7 @@ public static class Heartbeat
                 core.moneyAmount, core.diamondAmount, core.levelManager?.currentLVL ?? 0,
                 core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0);
         return string.Format(CultureInfo.InvariantCulture,
-            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, objects {4}{5}",
-            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress);
+            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, objects {4}{5}{6}",
+            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress, LogTally.Counts());
     }
 }

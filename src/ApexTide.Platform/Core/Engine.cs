@@ -71,6 +71,7 @@ public static class Engine
         TweenRunner.Reset();
         Input.Reset();
         Screen.Reset();
+        CanvasScaler.Reset();
         Application.Reset();
         Haptics.Reset();
         Analytics.Reset();
@@ -78,11 +79,11 @@ public static class Engine
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
-        CanvasScaler.interfaceScale = 1f;
         Text.sizeFactor = 1f;
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();
+        LogTally.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

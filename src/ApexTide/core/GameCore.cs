@@ -95,7 +95,7 @@ public sealed class GameCore : Component
     {
         if ((long)before - after > int.MaxValue)
         {
-            Log.Warn($"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
+            LogTally.WarnOnce("A credit passed the cap", $"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
             return MoneyCap;
         }
         if (after > MoneyCap && after > before) return MoneyCap;
