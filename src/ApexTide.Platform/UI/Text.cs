@@ -46,6 +46,9 @@ public sealed class Text : Graphic
     /// </summary>
     public static float sizeFactor = 1f;
 
+    /// <summary>Keeps its own size under larger text: a big title already, or a mark drawn to fit its text.</summary>
+    public bool keepSize;
+
     public string text
     {
         get => content;
@@ -80,24 +83,24 @@ public sealed class Text : Graphic
     public TextLayout GetLayout(float width, float height, ITextMeasurer measurer)
     {
         var r = Runs;
-        if (layoutValid && keySize == fontSize && keyFactor == sizeFactor && keyWidth == width && keyHeight == height && keySpacing == lineSpacing
+        if (layoutValid && keySize == fontSize && keyFactor == (keepSize ? 1f : sizeFactor) && keyWidth == width && keyHeight == height && keySpacing == lineSpacing
             && keyBold == bold && keyWrap == wrap && keyAlign == alignment && ReferenceEquals(keyMeasurer, measurer))
             return cachedLayout;
         cachedLayout.Build(content, r, fontSize, bold, lineSpacing, wrap, alignment, width, height, measurer);
-        if (sizeFactor > 1f && content.Length > 0)
+        if (sizeFactor > 1f && !keepSize && content.Length > 0)
         {
             int lines = cachedLayout.lineCount;
-            bool fits = cachedLayout.contentHeight <= height + 0.5f;
             foreach (float k in stepsUp)
             {
                 float size = fontSize * (1f + (sizeFactor - 1f) * k);
                 cachedLayout.Build(content, r, size, bold, lineSpacing, wrap, alignment, width, height, measurer);
-                if (cachedLayout.lineCount <= lines && cachedLayout.contentWidth <= width + 0.5f
-                    && (cachedLayout.contentHeight <= height + 0.5f || !fits)) break;
+                // A little room kept, for the outline and the glyphs' own overhang.
+                if (cachedLayout.lineCount <= lines && cachedLayout.contentWidth <= width * 0.95f
+                    && cachedLayout.contentHeight <= height * 0.95f) break;
                 if (k == 0f) break;
             }
         }
-        keyFactor = sizeFactor;
+        keyFactor = keepSize ? 1f : sizeFactor;
         keySize = fontSize; keyWidth = width; keyHeight = height; keySpacing = lineSpacing;
         keyBold = bold; keyWrap = wrap; keyAlign = alignment; keyMeasurer = measurer;
         layoutValid = true;

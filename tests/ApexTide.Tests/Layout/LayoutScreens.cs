@@ -77,7 +77,7 @@ static class LayoutScreens
             g.host.Step();
             Input.SetKey(KeyCode.Alpha1, false);
             g.Run(0.2f);
-        }, "Options/OptionsWindow/Content/ControlsPage/Clash"),
+        }, "Options/OptionsWindow/Clash"),
         new("options access page", none, g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
         new("options access page, larger text", new (string, object)[] { (AccessOptions.LargerTextKey, 1), (AccessOptions.PaletteKey, 2), (AccessOptions.HoldToTapKey, 5) },
             g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
