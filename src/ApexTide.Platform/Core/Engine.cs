@@ -82,6 +82,7 @@ public static class Engine
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();
+        SettingsCallTimes.Reset();
         LogTally.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }

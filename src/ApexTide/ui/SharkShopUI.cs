@@ -236,8 +236,13 @@ public sealed class SharkShopUI : Component
                 Log.Info($"Shark {id} cannot be bought now (price {shark.price}, level {shark.lvlRequire}); nothing changes");
                 return;
             }
-            GameCore.instance.diamondAmount -= shark.price;
-            Settings.SetInt(OwnedKey(id), 1);
+            // The diamonds and the shark they bought are kept together, or neither.
+            Settings.WriteTogether(() =>
+            {
+                GameCore.instance.diamondAmount -= shark.price;
+                Settings.SetInt(OwnedKey(id), 1);
+            });
+            Log.Info($"Shark {id} bought for {shark.price} diamonds");
             SFXManager.instance?.PlayBossWinSound();
             UpdateSelectButton();
             RefreshNextShark();
