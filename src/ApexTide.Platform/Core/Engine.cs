@@ -79,6 +79,7 @@ public static class Engine
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
+        Text.sizeFactor = 1f;
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();

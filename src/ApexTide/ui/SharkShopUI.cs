@@ -278,6 +278,15 @@ public sealed class SharkShopUI : Component
         return snakeDataBase.sharks.Length > 0 ? snakeDataBase.sharks[0] : null;
     }
 
+    /// <summary>The locked shark that costs the fewest diamonds (the first of equal price); none when every real shark is owned.</summary>
+    public SharkData? CheapestLockedShark()
+    {
+        SharkData? cheapest = null;
+        foreach (var shark in snakeDataBase.sharks)
+            if (!shark.bComingSoon && !Owned(shark.snakeID) && (cheapest == null || shark.price < cheapest.price)) cheapest = shark;
+        return cheapest;
+    }
+
     /// <summary>Some shark can be bought now: affordable, level-allowed and not owned.</summary>
     public bool bHaveNewSharkToEvolve()
     {
