@@ -83,6 +83,7 @@ public static class Engine
         Web.Reset();
         DebugOptions.Reset();
         LogTally.Reset();
+        DestroyedWatch.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
@@ -321,6 +322,7 @@ public static class Engine
             if (c is Collider col) Physics.Unregister(col);
         }
         go.destroyed = true;
+        DestroyedWatch.Destroyed(go);
         go.transform.parent?.children.Remove(go.transform);
         TweenRunner.KillTarget(go.transform);
         anyRemoved = true;
