@@ -92,6 +92,7 @@ public static class WindowHost
             return 1;
         }
         windowOpen = true;
+        WindowIcon.Apply();
         windowed = CurrentPlacement();
         pointer = new PointerFeed(buttons);
         Log.Info($"Clicks: {pointer.sourceName}");

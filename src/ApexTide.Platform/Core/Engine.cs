@@ -79,9 +79,11 @@ public static class Engine
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
+        Text.sizeFactor = 1f;
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();
+        SettingsCallTimes.Reset();
         LogTally.Reset();
         DestroyedWatch.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();

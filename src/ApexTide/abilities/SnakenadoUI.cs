@@ -34,7 +34,9 @@ public sealed class SnakenadoUI : Component
     public bool bWork;
     public bool bSharknadoActive;
     public GameObject? adsNotReady;
-    public bool bTutorial, bShouldWork = true;
+    /// <summary>Set by the tutorial while it runs: the offer waits (its clock too) until the lesson is over.</summary>
+    public bool bTutorial;
+    public bool bShouldWork = true;
 
     public event Action? OnSharknadoStarted;
     public event Action? OnSharknadoEnded;
@@ -58,8 +60,8 @@ public sealed class SnakenadoUI : Component
         if (!ready) HideOffer();
         adsNotReady?.SetActive(!ready);
 
-        // In a fight or on the way to space there is no offer; the clock waits.
-        if (!bWork && !bSharknadoActive && !SharknadoMoments.PlayerFree()) HideOffer();
+        // In a fight, on the way to space or in the tutorial there is no offer; the clock waits.
+        if (!bWork && !bSharknadoActive && (bTutorial || !SharknadoMoments.PlayerFree())) HideOffer();
         else if (!bWork) OfferClock(dt, ready);
 
         if (bSharknadoActive) Running(dt);

@@ -19,6 +19,19 @@ public sealed class PlayerOptions : Component
 
     public override void Awake() => Apply();
 
+    int appliedVersion = -1;
+
+    /// <summary>The interface scale and the larger text follow the player's choice at once (set again only when it changes).</summary>
+    public override void Update()
+    {
+        if (appliedVersion == AccessOptions.version) return;
+        CanvasScaler.interfaceScale = AccessOptions.interfaceScale / 100f;
+        Text.sizeFactor = AccessOptions.largerText ? LargerTextFactor : 1f;
+        appliedVersion = AccessOptions.version;
+    }
+
+    public const float LargerTextFactor = 1.25f;
+
     /// <summary>Sets the mixer and the vibration switch from the store.</summary>
     public static void Apply()
     {

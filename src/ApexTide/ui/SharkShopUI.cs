@@ -236,8 +236,13 @@ public sealed class SharkShopUI : Component
                 Log.Info($"Shark {id} cannot be bought now (price {shark.price}, level {shark.lvlRequire}); nothing changes");
                 return;
             }
-            GameCore.instance.diamondAmount -= shark.price;
-            Settings.SetInt(OwnedKey(id), 1);
+            // The diamonds and the shark they bought are kept together, or neither.
+            Settings.WriteTogether(() =>
+            {
+                GameCore.instance.diamondAmount -= shark.price;
+                Settings.SetInt(OwnedKey(id), 1);
+            });
+            Log.Info($"Shark {id} bought for {shark.price} diamonds");
             SFXManager.instance?.PlayBossWinSound();
             UpdateSelectButton();
             RefreshNextShark();
@@ -271,6 +276,15 @@ public sealed class SharkShopUI : Component
         foreach (var shark in snakeDataBase.sharks)
             if (!shark.bComingSoon && !Owned(shark.snakeID)) return shark;
         return snakeDataBase.sharks.Length > 0 ? snakeDataBase.sharks[0] : null;
+    }
+
+    /// <summary>The locked shark that costs the fewest diamonds (the first of equal price); none when every real shark is owned.</summary>
+    public SharkData? CheapestLockedShark()
+    {
+        SharkData? cheapest = null;
+        foreach (var shark in snakeDataBase.sharks)
+            if (!shark.bComingSoon && !Owned(shark.snakeID) && (cheapest == null || shark.price < cheapest.price)) cheapest = shark;
+        return cheapest;
     }
 
     /// <summary>Some shark can be bought now: affordable, level-allowed and not owned.</summary>
