@@ -40,7 +40,7 @@ public sealed class CapturedView
 
 /// <summary>
 /// The frame the game is showing, taken as plain data: every on-screen camera's batches (after the game's own
-/// culling), strips, lights and shader values, and the interface's drawing calls. Cameras drawing into a
+/// culling), strips, lights and shader values, and the interface's draws. Cameras drawing into a
 /// picture (the shop's shark) are counted but not taken.
 /// </summary>
 public sealed class CapturedFrame
@@ -49,7 +49,7 @@ public sealed class CapturedFrame
     public UiDrawList ui = new();
     public int skippedTextureCameras;
 
-    public int drawCalls => views.Sum(v => v.drawCalls) + ui.ops.Count;
+    public int drawCalls => views.Sum(v => v.drawCalls) + ui.draws.Count;
     public long triangles => views.Sum(v => v.triangles);
 
     public static CapturedFrame Take()

@@ -18,9 +18,7 @@ public static class CodeWarmup
     /// <summary>Starts the compiling; the thread it runs on, for a caller that must wait for it.</summary>
     public static Thread Start()
     {
-        var thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
-        thread.Start();
-        return thread;
+        return GameThread.Start("code warm-up", Run, ThreadPriority.BelowNormal);
     }
 
     static void Run()

@@ -11,6 +11,10 @@ public sealed class LaunchOptions
     public string? dataDir;
     public int? seed;
     public bool autoplay;
+    /// <summary>The bot's profile (--bot-profile, which also switches the bot on); none for the plain bot.</summary>
+    public string? botProfile;
+    /// <summary>Seconds the saved time stamps are read as older (--away).</summary>
+    public double away;
     public int scene;
     public readonly List<(string key, string type, string value)> sets = new();
     public bool dumpStore;
@@ -35,6 +39,9 @@ public sealed class LaunchOptions
           --data-dir DIR        where the settings store and game.log live
           --seed N              seed of the game's random source (a run can be replayed)
           --autoplay            a bot plays
+          --bot-profile NAME    the bot plays as a player of that kind (engaged, casual or no-ads); implies --autoplay
+          --away SECONDS        start as though that much time had passed since the data folder was last used:
+                                every saved time stamp is read that much later
           --scene 0|1           first scene: 0 start (default), 1 ocean
           --set KEY=int:5       write a value into the store before the start
           --set KEY=float:1.5     (repeatable; types int, float, text)
@@ -74,6 +81,23 @@ public sealed class LaunchOptions
                 case "--poll-input": o.pollInput = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--dev": o.dev = true; break;
+                case "--bot-profile":
+                {
+                    var v = Next();
+                    if (v == null || BotProfile.Named(v) == null)
+                    { error = $"--bot-profile must be one of {string.Join(", ", BotProfile.Names)}, got '{v}'"; return null; }
+                    o.botProfile = v;
+                    o.autoplay = true;
+                    break;
+                }
+                case "--away":
+                {
+                    var v = Next();
+                    if (v == null || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !(s >= 0) || s > 3.0e9)
+                    { error = $"--away needs a number of seconds from 0 to 3e9, got '{v}'"; return null; }
+                    o.away = s;
+                    break;
+                }
                 case "--ab-config":
                 {
                     var v = Next();

@@ -23,6 +23,7 @@ public static class Program
             return 0;
         }
         Log.consoleInfo = options.verbose;
+        CrashHandler.WatchOtherThreads();
         ApexTideGame.developerMode = options.dev;
         AbTestConfiguration.path = options.abConfigPath;
         if (!options.headless && !DisplayCheck.Found())
@@ -35,6 +36,7 @@ public static class Program
             if (!GameLauncher.Prepare(options)) return 1;
             // After the engine reset of the preparation, which forgets the bot.
             ApexTideGame.autoplay = options.autoplay;
+            ApexTideGame.botProfile = options.botProfile != null ? BotProfile.Named(options.botProfile) : null;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;
@@ -45,6 +47,11 @@ public static class Program
             Log.Error($"Apex Tide cannot start: {e.Message}");
             Console.Error.WriteLine($"Apex Tide cannot start: {e.Message}");
             return 3;
+        }
+        catch (Exception e)
+        {
+            // An error in play on this thread, or one a background thread handed over: report it, keep the saves.
+            return CrashHandler.Handle(e);
         }
     }
 

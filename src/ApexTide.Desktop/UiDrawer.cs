@@ -11,7 +11,9 @@ namespace ApexTide.Desktop;
 /// Draws the interface canvases over the 3-D picture: each graphic in the interface's drawing order,
 /// through its element's matrix (so window scale and turn tweens show), in canvas units mapped to the window.
 /// Texts use a TrueType face found with fontconfig, loaded large and filtered so they stay crisp at any
-/// window size. Nothing is allocated per frame: layouts live on the texts and the shape buffers are reused.
+/// window size. Shapes and glyphs all sample one atlas, so the whole interface goes to the GPU in a draw or
+/// two; a text's glyph quads are kept on the text and built again only when its layout changes. Nothing is
+/// allocated per frame.
 /// </summary>
 public static class UiDrawer
 {
@@ -20,35 +22,43 @@ public static class UiDrawer
     static Font regular, bold;
     static bool ownsRegular, ownsBold, ready;
     static float glyphPad;
+    static UiAtlas? atlas;
+    static UiBatch? batch;
 
     static readonly Vector2[] shape = new Vector2[FillGeometry.maxPoints];
     static readonly Vector2[] clipped = new Vector2[FillGeometry.maxPoints];
     static readonly Vector2[] scratch = new Vector2[FillGeometry.maxPoints];
 
-    /// <summary>When set, the next frames' drawing calls are also written into it (the window benchmark's capture).</summary>
+    /// <summary>When set, the next frames' draws are also written into it (the window benchmark's capture).</summary>
     public static UiDrawList? recording;
-    static Matrix4x4 current;
+
+    /// <summary>Draws the interface sent to the GPU in the last frame.</summary>
+    public static int lastDrawCalls { get; private set; }
 
     /// <summary>Loads the faces; call once the window (and its drawing context) exists.</summary>
     public static void Init()
     {
         if (ready) return;
-        var codepoints = new int[224];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
+        var codepoints = new int[UiAtlas.CodepointCount];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = UiAtlas.FirstCodepoint + i;
 
-        ownsRegular = TryLoad(FontFinder.Find("sans-serif"), codepoints, out regular);
-        ownsBold = TryLoad(FontFinder.Find("sans-serif:bold"), codepoints, out bold);
+        string? regularPath = FontFinder.Find("sans-serif"), boldPath = FontFinder.Find("sans-serif:bold");
+        ownsRegular = TryLoad(regularPath, codepoints, out regular);
+        ownsBold = TryLoad(boldPath, codepoints, out bold);
         if (!ownsRegular && ownsBold) regular = bold;
         if (!ownsBold && ownsRegular) bold = regular;
         if (!ownsRegular && !ownsBold)
         {
             Log.Warn("No TrueType font found with fontconfig; texts use the built-in pixel font");
             regular = bold = Raylib.GetFontDefault();
-            Raylib.SetTextureFilter(regular.Texture, TextureFilter.Bilinear);
         }
         // The glyph box is one font size tall; centre it in the line the layout made for it.
         glyphPad = (FontMeasurer.lineFactor - 1f) * 0.5f;
-        TextMetrics.measurer = new FontMeasurer(regular, bold);
+        // Widths come from the faces' files, as the layout check reads them; the loaded glyphs are the fallback.
+        TextMetrics.measurer = (ownsRegular || ownsBold ? TrueTypeMeasurer.FromFiles(ownsRegular ? regularPath : null, ownsBold ? boldPath : null) : null)
+            ?? (ITextMeasurer)new FontMeasurer(regular, bold);
+        atlas = new UiAtlas(regular, bold);
+        batch = new UiBatch();
         ready = true;
     }
 
@@ -62,9 +72,6 @@ public static class UiDrawer
             Log.Warn($"Font {path} could not be loaded");
             return false;
         }
-        // Mipmaps keep small texts smooth when the window is small; the large base keeps big ones sharp.
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Log.Info($"Interface font {Path.GetFileName(path)}");
         return true;
     }
@@ -72,18 +79,36 @@ public static class UiDrawer
     public static void Shutdown()
     {
         if (!ready) return;
+        batch?.Dispose();
+        atlas?.Unload();
+        batch = null;
+        atlas = null;
         if (ownsRegular) Raylib.UnloadFont(regular);
         if (ownsBold) Raylib.UnloadFont(bold);
         ownsRegular = ownsBold = ready = false;
         TextMetrics.measurer = ApproximateTextMeasurer.instance;
     }
 
-    /// <summary>Draws every active canvas; call between the 3-D picture and the end of the frame.</summary>
+    /// <summary>
+    /// Lays the interface out for this frame's picture, after the step and its tweens, and says whether an
+    /// opaque card covers the whole window (then the 3-D picture under it is not drawn).
+    /// </summary>
+    public static bool Layout(int windowWidth, int windowHeight)
+    {
+        UiScene.Rebuild(windowWidth, windowHeight);
+        return UiScene.OpaqueCardCoversWindow();
+    }
+
+    /// <summary>Draws every active canvas as <see cref="Layout"/> placed it; call between the 3-D picture and the end of the frame.</summary>
     public static void Draw(int windowWidth, int windowHeight)
     {
         if (!ready) Init();
-        UiScene.Rebuild(windowWidth, windowHeight);
+        if (UiScene.builtWidth != windowWidth || UiScene.builtHeight != windowHeight) UiScene.Rebuild(windowWidth, windowHeight);
         var toWindow = CanvasScaler.CanvasToWindowMatrix(windowWidth, windowHeight);
+        var b = batch!;
+        b.BeginFrame();
+        b.recording = recording;
+        if (recording != null) recording.atlasTexture = atlas!.texture.Id;
 
         Rlgl.DrawRenderBatchActive();
         // Flipped and mirrored elements stay visible.
@@ -104,61 +129,58 @@ public static class UiDrawer
                 case RawImage raw: DrawRaw(raw, rt.laidOutRect, m, c); break;
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        b.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+        lastDrawCalls = b.drawCalls;
+        b.recording = null;
     }
-
-    /// <summary>Our 2-D affine matrix (row vectors) in the form the drawing library multiplies by.</summary>
-    static Matrix4x4 ToRl(Matrix3x2 m) => new(
-        m.M11, m.M21, 0f, m.M31,
-        m.M12, m.M22, 0f, m.M32,
-        0f, 0f, 1f, 0f,
-        0f, 0f, 0f, 1f);
 
     static RlColor ToRl(Color c) => new(
         (byte)(Mathf.Clamp01(c.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.g) * 255f + 0.5f),
         (byte)(Mathf.Clamp01(c.b) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.a) * 255f + 0.5f));
 
+    static void Rectangle(Rect area, Matrix3x2 m, RlColor col)
+    {
+        var uv = atlas!.whiteUv;
+        batch!.Quad(atlas.texture,
+            Vector2.Transform(new Vector2(area.x, area.y), m), Vector2.Transform(new Vector2(area.x, area.y + area.height), m),
+            Vector2.Transform(new Vector2(area.x + area.width, area.y + area.height), m), Vector2.Transform(new Vector2(area.x + area.width, area.y), m),
+            uv.X, uv.Y, uv.X, uv.Y, col);
+    }
+
+    static void Fan(ReadOnlySpan<Vector2> points, Matrix3x2 m, RlColor col) => batch!.Fan(atlas!.texture, points, m, atlas.whiteUv, col);
+
     static void DrawImage(Image image, Rect r, Matrix3x2 m, Color c)
     {
         var col = ToRl(c);
-        Rlgl.PushMatrix();
-        current = ToRl(m);
-        Rlgl.MultMatrixf(current);
         bool filled = image.type == ImageType.Filled;
         if (filled && image.fillMethod == FillMethod.Radial360)
         {
             int n = FillGeometry.RadialFan(r, image.shape, image.cornerRadius, image.fillOrigin, image.fillClockwise, image.fillAmount, shape);
-            if (n >= 3) { Raylib.DrawTriangleFan(shape, n, col); recording?.Fan(current, shape.AsSpan(0, n), col); }
+            if (n >= 3) Fan(shape.AsSpan(0, n), m, col);
         }
         else
         {
             var area = filled ? FillGeometry.LinearFill(r, image.fillMethod, image.fillOrigin, image.fillAmount) : r;
             if (image.shape == ImageShape.Rectangle || (image.shape == ImageShape.RoundedRectangle && image.cornerRadius <= 0f))
             {
-                if (area.width > 0f && area.height > 0f)
-                {
-                    var rect = new Rectangle(area.x, area.y, area.width, area.height);
-                    Raylib.DrawRectangleRec(rect, col);
-                    recording?.Rectangle(current, rect, col);
-                }
+                if (area.width > 0f && area.height > 0f) Rectangle(area, m, col);
             }
             else
             {
                 int n = FillGeometry.Outline(r, image.shape, image.cornerRadius, shape);
                 if (filled) n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), area, clipped, scratch);
                 else Array.Copy(shape, clipped, n);
-                if (n >= 3) { Raylib.DrawTriangleFan(clipped, n, col); recording?.Fan(current, clipped.AsSpan(0, n), col); }
+                if (n >= 3) Fan(clipped.AsSpan(0, n), m, col);
             }
         }
         if (image.shine is { isActiveAndEnabled: true } shine && shine.effectFactor > 0f && shine.effectFactor < 1f)
-            DrawShine(image, shine, r, c.a);
-        Rlgl.PopMatrix();
+            DrawShine(image, shine, r, m, c.a);
     }
 
     /// <summary>The light band of a shine effect, clipped to the image's outline: a soft wide glow and a bright core.</summary>
-    static void DrawShine(Image image, ShineEffect shine, Rect r, float opacity)
+    static void DrawShine(Image image, ShineEffect shine, Rect r, Matrix3x2 m, float opacity)
     {
         var (left, right) = shine.Band();
         for (int pass = 0; pass < 2; pass++)
@@ -172,7 +194,7 @@ public static class UiDrawer
             n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), band, clipped, scratch);
             var c = shine.shineColor;
             c.a *= opacity * (pass == 0 ? 0.45f : 1f);
-            if (n >= 3) { Raylib.DrawTriangleFan(clipped, n, ToRl(c)); recording?.Fan(current, clipped.AsSpan(0, n), ToRl(c)); }
+            if (n >= 3) Fan(clipped.AsSpan(0, n), m, ToRl(c));
         }
     }
 
@@ -180,43 +202,43 @@ public static class UiDrawer
     {
         if (text.text.Length == 0) return;
         var layout = text.GetLayout(r.width, r.height, TextMetrics.measurer);
+        var quads = TextQuads.For(text, layout, atlas!, glyphPad);
+        if (quads.count == 0) return;
         // Fonts are drawn with y going down from the rectangle's top-left corner.
         var draw = new Matrix3x2(1f, 0f, 0f, -1f, r.xMin, r.yMax) * m;
-        Rlgl.PushMatrix();
-        current = ToRl(draw);
-        Rlgl.MultMatrixf(current);
+        quads.Place(draw);
         if (text.shadowColor.a > 0f)
         {
             var sc = text.shadowColor; sc.a *= c.a;
-            Glyphs(layout, text.shadowOffset.X, -text.shadowOffset.Y, sc, true);
+            Glyphs(quads, draw, text.shadowOffset.X, -text.shadowOffset.Y, sc, true);
         }
         if (text.outlineColor.a > 0f && text.outlineWidth > 0f)
         {
             var oc = text.outlineColor; oc.a *= c.a;
             float w = text.outlineWidth, d = w * 0.7071f;
-            Glyphs(layout, w, 0f, oc, true); Glyphs(layout, -w, 0f, oc, true);
-            Glyphs(layout, 0f, w, oc, true); Glyphs(layout, 0f, -w, oc, true);
-            Glyphs(layout, d, d, oc, true); Glyphs(layout, -d, d, oc, true);
-            Glyphs(layout, d, -d, oc, true); Glyphs(layout, -d, -d, oc, true);
+            Glyphs(quads, draw, w, 0f, oc, true); Glyphs(quads, draw, -w, 0f, oc, true);
+            Glyphs(quads, draw, 0f, w, oc, true); Glyphs(quads, draw, 0f, -w, oc, true);
+            Glyphs(quads, draw, d, d, oc, true); Glyphs(quads, draw, -d, d, oc, true);
+            Glyphs(quads, draw, d, -d, oc, true); Glyphs(quads, draw, -d, -d, oc, true);
         }
-        Glyphs(layout, 0f, 0f, c, false);
-        Rlgl.PopMatrix();
+        Glyphs(quads, draw, 0f, 0f, c, false);
     }
 
-    static void Glyphs(TextLayout layout, float dx, float dy, Color baseColor, bool single)
+    /// <summary>One copy of a text's glyphs, moved by (dx, dy) in the text's own units, in one colour or in the glyphs' own.</summary>
+    static void Glyphs(TextQuads quads, Matrix3x2 draw, float dx, float dy, Color baseColor, bool single)
     {
-        var glyphs = layout.glyphs;
+        var shift = Vector2.TransformNormal(new Vector2(dx, dy), draw);
         var plain = ToRl(baseColor);
-        for (int i = 0; i < glyphs.Count; i++)
+        var tex = atlas!.texture;
+        var b = batch!;
+        for (int i = 0; i < quads.count; i++)
         {
-            var g = glyphs[i];
-            if (g.codepoint == ' ') continue;
+            ref readonly var q = ref quads.placed[i];
             var col = plain;
-            if (!single && g.hasColor)
-                col = ToRl(new Color(g.color.r, g.color.g, g.color.b, g.color.a * baseColor.a));
-            var at = new Vector2(g.x + dx, g.y + dy + g.size * glyphPad);
-            Raylib.DrawTextCodepoint(g.bold ? bold : regular, g.codepoint, at, g.size, col);
-            recording?.Glyph(current, g.bold, g.codepoint, at, g.size, col);
+            if (!single && q.hasColor)
+                col = ToRl(new Color(q.color.r, q.color.g, q.color.b, q.color.a * baseColor.a));
+            b.Quad(tex, q.topLeft + shift, q.bottomLeft + shift, q.bottomRight + shift, q.topRight + shift,
+                q.u0, q.v0, q.u1, q.v1, col);
         }
     }
 
@@ -225,16 +247,25 @@ public static class UiDrawer
         if (raw.texture == null) return;
         var found = GpuTextures.Find(raw.texture);
         if (found is not Texture2D tex || tex.Id == 0) return;
+        // A camera's picture has its own texture: what came before it is drawn first, so the order holds.
+        batch!.Flush();
         var draw = new Matrix3x2(1f, 0f, 0f, -1f, r.xMin, r.yMax) * m;
         Rlgl.PushMatrix();
-        current = ToRl(draw);
-        Rlgl.MultMatrixf(current);
+        Rlgl.MultMatrixf(ToRl(draw));
         var uv = raw.uvRect;
         // A camera's picture is stored bottom row first, so it is read upward.
         var source = new Rectangle(uv.x * tex.Width, (1f - uv.y) * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
         var target = new Rectangle(0f, 0f, r.width, r.height);
         Raylib.DrawTexturePro(tex, source, target, Vector2.Zero, 0f, ToRl(c));
-        recording?.Texture(current, tex, source, target, ToRl(c));
         Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        batch.CountOutsideDraw();
     }
+
+    /// <summary>Our 2-D affine matrix (row vectors) in the form the drawing library multiplies by.</summary>
+    static Matrix4x4 ToRl(Matrix3x2 m) => new(
+        m.M11, m.M21, 0f, m.M31,
+        m.M12, m.M22, 0f, m.M32,
+        0f, 0f, 1f, 0f,
+        0f, 0f, 0f, 1f);
 }

@@ -13,15 +13,42 @@ namespace ApexTide.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    static readonly (KeyboardKey raylib, KeyCode game)[] Keys =
+    static readonly (KeyboardKey raylib, KeyCode game)[] Keys = KeyTable();
+
+    /// <summary>Every key the game knows, beside Raylib's: most share a name, the rest are listed.</summary>
+    static (KeyboardKey, KeyCode)[] KeyTable()
     {
-        (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right), (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down),
-        (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S),
-        (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter),
-        (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
-        (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3),
-        (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5), (KeyboardKey.N, KeyCode.N),
-        (KeyboardKey.C, KeyCode.C),
+        var renamed = new Dictionary<KeyCode, KeyboardKey>
+        {
+            [KeyCode.Alpha0] = KeyboardKey.Zero, [KeyCode.Alpha1] = KeyboardKey.One, [KeyCode.Alpha2] = KeyboardKey.Two,
+            [KeyCode.Alpha3] = KeyboardKey.Three, [KeyCode.Alpha4] = KeyboardKey.Four, [KeyCode.Alpha5] = KeyboardKey.Five,
+            [KeyCode.Alpha6] = KeyboardKey.Six, [KeyCode.Alpha7] = KeyboardKey.Seven, [KeyCode.Alpha8] = KeyboardKey.Eight,
+            [KeyCode.Alpha9] = KeyboardKey.Nine, [KeyCode.Equals] = KeyboardKey.Equal, [KeyCode.Backquote] = KeyboardKey.Grave,
+            [KeyCode.Keypad0] = KeyboardKey.Kp0, [KeyCode.Keypad1] = KeyboardKey.Kp1, [KeyCode.Keypad2] = KeyboardKey.Kp2,
+            [KeyCode.Keypad3] = KeyboardKey.Kp3, [KeyCode.Keypad4] = KeyboardKey.Kp4, [KeyCode.Keypad5] = KeyboardKey.Kp5,
+            [KeyCode.Keypad6] = KeyboardKey.Kp6, [KeyCode.Keypad7] = KeyboardKey.Kp7, [KeyCode.Keypad8] = KeyboardKey.Kp8,
+            [KeyCode.Keypad9] = KeyboardKey.Kp9, [KeyCode.KeypadEnter] = KeyboardKey.KpEnter,
+        };
+        var table = new List<(KeyboardKey, KeyCode)>();
+        foreach (var k in Enum.GetValues<KeyCode>())
+        {
+            if (k == KeyCode.None) continue;
+            if (renamed.TryGetValue(k, out var rk) || Enum.TryParse(k.ToString(), out rk)) table.Add((rk, k));
+            else Log.Warn($"The key {k} has no Raylib key; it cannot be pressed in the window");
+        }
+        return table.ToArray();
+    }
+
+    static readonly (Raylib_cs.GamepadButton raylib, Platform.GamepadButton game)[] PadButtons =
+    {
+        (Raylib_cs.GamepadButton.RightFaceDown, Platform.GamepadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, Platform.GamepadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, Platform.GamepadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, Platform.GamepadButton.Y),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Platform.GamepadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, Platform.GamepadButton.DpadRight),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Platform.GamepadButton.DpadUp), (Raylib_cs.GamepadButton.LeftFaceDown, Platform.GamepadButton.DpadDown),
+        (Raylib_cs.GamepadButton.LeftTrigger1, Platform.GamepadButton.LeftBumper), (Raylib_cs.GamepadButton.RightTrigger1, Platform.GamepadButton.RightBumper),
+        (Raylib_cs.GamepadButton.LeftTrigger2, Platform.GamepadButton.LeftTrigger), (Raylib_cs.GamepadButton.RightTrigger2, Platform.GamepadButton.RightTrigger),
+        (Raylib_cs.GamepadButton.MiddleLeft, Platform.GamepadButton.Back), (Raylib_cs.GamepadButton.MiddleRight, Platform.GamepadButton.Start),
+        (Raylib_cs.GamepadButton.LeftThumb, Platform.GamepadButton.LeftStick), (Raylib_cs.GamepadButton.RightThumb, Platform.GamepadButton.RightStick),
     };
 
     static SceneRenderer? renderer;
@@ -64,6 +91,8 @@ public static class WindowHost
             Log.Error("The window could not be opened (no display?)");
             return 1;
         }
+        windowOpen = true;
+        WindowIcon.Apply();
         windowed = CurrentPlacement();
         pointer = new PointerFeed(buttons);
         Log.Info($"Clicks: {pointer.sourceName}");
@@ -95,6 +124,14 @@ public static class WindowHost
 
         while (!Raylib.WindowShouldClose())
         {
+            if (options.frameOfItsOwn is { } own && own())
+            {
+                clock.Stop();
+                lastFrame = Stopwatch.GetTimestamp();
+                if (options.wallSeconds is float end && wall.Elapsed.TotalSeconds >= end) break;
+                continue;
+            }
+            if (wall.Elapsed.TotalSeconds >= 1.0 && measuredFrames > 0) clock.Start();
             var frameStart = Stopwatch.GetTimestamp();
             split?.Begin(renderer.meshUploads);
             UpdateScreenSize();
@@ -174,7 +211,73 @@ public static class WindowHost
         renderer = null;
         GpuTextures.UnloadAll();
         Raylib.CloseWindow();
+        windowOpen = false;
         return 0;
+    }
+
+    static bool windowOpen;
+
+    /// <summary>How long the crash notice stays when nobody answers it.</summary>
+    const double CrashNoticeSeconds = 60;
+
+    /// <summary>
+    /// After an error ended the run: the window shows <paramref name="message"/> until the player closes it,
+    /// presses a key or clicks (or a minute passes), then closes. Nothing when no window is open.
+    /// </summary>
+    public static void ShowCrash(string message)
+    {
+        if (!windowOpen) return;
+        try
+        {
+            try { AudioOutput.Shutdown(); } catch (Exception) { /* the notice matters more than the sound */ }
+            Log.Info("Showing the crash notice in the window");
+            var lines = (message + "\n\nPress any key or click to close.").Split('\n');
+            var shown = Stopwatch.StartNew();
+            while (!Raylib.WindowShouldClose() && shown.Elapsed.TotalSeconds < CrashNoticeSeconds)
+            {
+                if (shown.Elapsed.TotalSeconds > 0.5 && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left))) break;
+                Raylib.BeginDrawing();
+                // Plain 2-D drawing, whatever state the 3-D picture left behind.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+                Rlgl.EnableColorBlend();
+                Raylib.ClearBackground(new Raylib_cs.Color(6, 30, 60, 255));
+                int w = Raylib.GetScreenWidth();
+                int size = Math.Clamp(w / 32, 12, 28);
+                int y = Raylib.GetScreenHeight() / 3;
+                foreach (var line in lines)
+                {
+                    foreach (var part in Fit(line, w - 2 * size, size))
+                    {
+                        Raylib.DrawText(part, size, y, size, Raylib_cs.Color.RayWhite);
+                        y += size + size / 2;
+                    }
+                }
+                Raylib.EndDrawing();
+            }
+        }
+        catch (Exception e) { Log.Warn($"The crash notice could not be shown ({e.Message})"); }
+        finally
+        {
+            Raylib.CloseWindow();
+            windowOpen = false;
+        }
+    }
+
+    /// <summary>Breaks a line of the notice at spaces (or, for a long path, anywhere) so it fits the window.</summary>
+    static IEnumerable<string> Fit(string line, int width, int size)
+    {
+        while (line.Length > 0 && Raylib.MeasureText(line, size) > width)
+        {
+            int cut = line.Length - 1;
+            while (cut > 1 && Raylib.MeasureText(line[..cut], size) > width) cut--;
+            int space = line.LastIndexOf(' ', cut);
+            if (space > 0) cut = space;
+            yield return line[..cut];
+            line = line[cut..].TrimStart();
+        }
+        yield return line;
     }
 
     /// <summary>The window as it is now, out of full screen.</summary>
@@ -264,31 +367,22 @@ public static class WindowHost
         else pointer!.Discard();
 
         CollectTappedKeys();
-        bool padA = false;
         if (Raylib.IsGamepadAvailable(0))
         {
-            padA = Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceDown);
-            Input.SetGamepadButton(Platform.GamepadButton.A, padA);
-            Input.SetGamepadButton(Platform.GamepadButton.B, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.RightFaceRight));
-            Input.SetGamepadButton(Platform.GamepadButton.Start, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.MiddleRight));
-            Input.SetGamepadButton(Platform.GamepadButton.DpadLeft, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceLeft));
-            Input.SetGamepadButton(Platform.GamepadButton.DpadRight, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceRight));
-            Input.SetGamepadButton(Platform.GamepadButton.DpadUp, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceUp));
-            Input.SetGamepadButton(Platform.GamepadButton.DpadDown, Raylib.IsGamepadButtonDown(0, Raylib_cs.GamepadButton.LeftFaceDown));
+            foreach (var (rb, gb) in PadButtons) Input.SetGamepadButton(gb, Raylib.IsGamepadButtonDown(0, rb));
             float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             // A resting stick is never quite at zero.
             Input.SetGamepadStick(new Vector2(MathF.Abs(x) < 0.2f ? 0f : x, MathF.Abs(y) < 0.2f ? 0f : y));
         }
         else
         {
-            for (var b = Platform.GamepadButton.A; b <= Platform.GamepadButton.Start; b++) Input.SetGamepadButton(b, false);
+            foreach (var (_, gb) in PadButtons) Input.SetGamepadButton(gb, false);
             Input.SetGamepadStick(Vector2.Zero);
         }
 
         foreach (var (rk, gk) in Keys)
         {
-            // The pad's A does what Space does (the jump, a tap in a fight).
-            bool down = Raylib.IsKeyDown(rk) || (gk == KeyCode.Space && padA);
+            bool down = Raylib.IsKeyDown(rk);
             // A key pressed and let go again since the last frame: give the frame its press, then the release.
             bool tapped = !down && tappedKeys.Contains(gk);
             if (tapped) Input.SetKey(gk, true);
@@ -305,6 +399,8 @@ public static class WindowHost
     static void DrawFrame()
     {
         int w = Platform.Screen.width, h = Platform.Screen.height;
+        // Under a card that hides the whole window (the video break) the sea is not drawn at all.
+        bool covered = UiDrawer.Layout(w, h);
         bool anyScreen = false;
         var cams = RenderWorld.CamerasInDrawOrder();
         int calls = 0, visible = 0;
@@ -319,6 +415,7 @@ public static class WindowHost
                 renderer!.Draw(cam, rt.width, rt.height);
                 Raylib.EndTextureMode();
             }
+            else if (covered) continue;
             else
             {
                 if (!anyScreen && cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -11,6 +11,9 @@ public static class ApexTideGame
     /// <summary>A bot plays the ocean (--autoplay).</summary>
     public static bool autoplay;
 
+    /// <summary>How the bot plays (--bot-profile); none is the plain bot of --autoplay.</summary>
+    public static BotProfile? botProfile;
+
     /// <summary>A developer run (--dev): F1 opens the developer panel, C switches the test cameras. Never on in a player's run.</summary>
     public static bool developerMode;
 

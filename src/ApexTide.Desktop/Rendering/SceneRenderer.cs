@@ -32,7 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     int stripCapacity;
 
     // Scene shader uniforms.
-    readonly int uMvp, uColor, uUseVertexColor, uUnlit, uEmission, uWave, uShallow, uTime, uLightDir, uLightColor, uAmbient, uCameraPos, uFogColor, uFog, uSoft;
+    readonly int uMvp, uColor, uUseVertexColor, uUnlit, uEmission, uStripes, uWave, uShallow, uTime, uLightDir, uLightColor, uAmbient, uCameraPos, uFogColor, uFog, uSoft;
     // Sea floor uniforms of the scene shader.
     readonly int uSeaFloor, uCausticTex, uProjector, uCausticFrame, uWaterDeep;
     // Water shader uniforms.
@@ -59,6 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         uUseVertexColor = Raylib.GetShaderLocation(scene, "uUseVertexColor");
         uUnlit = Raylib.GetShaderLocation(scene, "uUnlit");
         uEmission = Raylib.GetShaderLocation(scene, "uEmission");
+        uStripes = Raylib.GetShaderLocation(scene, "uStripes");
         uWave = Raylib.GetShaderLocation(scene, "uWave");
         uShallow = Raylib.GetShaderLocation(scene, "uShallow");
         uTime = Raylib.GetShaderLocation(scene, "uTime");
@@ -293,6 +294,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Set1(uUseVertexColor, m.vertexColors ? 1f : 0f);
         Set1(uUnlit, m.shader == ShaderKind.Unlit ? 1f : 0f);
         Set1(uEmission, m.emission);
+        Set1(uStripes, m.GetFloat(Material.StripesProperty));
         Set1(uWave, water ? m.GetFloat("_WaveHeight", 0.6f) : 0f);
         if (water) Set4(uShallow, m.TryGetColor("_WaterShallowColor", out var sc) ? sc : c);
         bool floor = m.shader == ShaderKind.SeaFloor;
@@ -319,6 +321,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Set1(uUseVertexColor, 1f);
         Set1(uUnlit, 1f);
         Set1(uEmission, 0f);
+        Set1(uStripes, 0f);
         Set1(uWave, 0f);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();

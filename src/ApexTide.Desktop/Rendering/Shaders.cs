@@ -71,6 +71,7 @@ public static class Shaders
         uniform float uUnlit;
         uniform float uEmission;
         uniform float uWave;
+        uniform float uStripes;
         uniform vec4 uShallow;
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
@@ -123,6 +124,8 @@ public static class Shaders
                 color = mix(color, uFogColor, fresnel * 0.35);
             }
             color = mix(color, base.rgb, uUnlit) + base.rgb * uEmission;
+            // Dark diagonal stripes across the screen mark a food the shark cannot eat yet, whatever its colour.
+            if (uStripes > 0.0 && mod(gl_FragCoord.x + gl_FragCoord.y, 9.0) < 3.0) color *= 0.4;
             if (uSeaFloor.x > 0.0)
             {
                 // The floor under the sea: caustic light, then lost in the water's colour the deeper it lies.

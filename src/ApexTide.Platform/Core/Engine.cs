@@ -71,15 +71,21 @@ public static class Engine
         TweenRunner.Reset();
         Input.Reset();
         Screen.Reset();
+        CanvasScaler.Reset();
         Application.Reset();
         Haptics.Reset();
         Analytics.Reset();
+        CrashReport.Reset();
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
+        Text.sizeFactor = 1f;
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();
+        SettingsCallTimes.Reset();
+        LogTally.Reset();
+        DestroyedWatch.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
@@ -186,6 +192,8 @@ public static class Engine
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of wall time.</summary>
     public static void Step(float unscaledDelta)
     {
+        // A background thread that failed ends the run here, on the game thread, where the store may be saved.
+        CrashReport.ThrowIfPending();
         SceneManager.Tick(unscaledDelta);
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
@@ -316,6 +324,7 @@ public static class Engine
             if (c is Collider col) Physics.Unregister(col);
         }
         go.destroyed = true;
+        DestroyedWatch.Destroyed(go);
         go.transform.parent?.children.Remove(go.transform);
         TweenRunner.KillTarget(go.transform);
         anyRemoved = true;

@@ -17,7 +17,10 @@ public static class Input
     static readonly bool[] padHeld = new bool[GamepadButtonCount];
     static readonly bool[] padDown = new bool[GamepadButtonCount];
     static readonly bool[] padUp = new bool[GamepadButtonCount];
-    const int GamepadButtonCount = (int)GamepadButton.Start + 1;
+    const int GamepadButtonCount = (int)GamepadButton.RightStick + 1;
+
+    /// <summary>What the player last used: a key, the mouse or a pad button (prompts name that device's controls).</summary>
+    public static InputDevice lastDevice { get; private set; }
 
     /// <summary>Pointer position in screen pixels (see <see cref="Screen"/>), origin at the bottom left.</summary>
     public static Vector3 mousePosition { get; private set; }
@@ -70,7 +73,7 @@ public static class Input
     public static void SetPointer(Vector2 screenPosition, bool buttonHeld)
     {
         mousePosition = new Vector3(screenPosition, 0f);
-        if (buttonHeld && !held) pressedThisFrame = true;
+        if (buttonHeld && !held) { pressedThisFrame = true; lastDevice = InputDevice.KeyboardMouse; }
         if (!buttonHeld && held) releasedThisFrame = true;
         held = buttonHeld;
     }
@@ -84,21 +87,38 @@ public static class Input
 
     public static void SetKey(KeyCode key, bool down)
     {
-        if (down) { if (keysHeld.Add(key)) keysDown.Add(key); }
+        if (down) { if (keysHeld.Add(key)) { keysDown.Add(key); lastDevice = InputDevice.KeyboardMouse; } }
         else if (keysHeld.Remove(key)) keysUp.Add(key);
     }
 
     public static void SetGamepadButton(GamepadButton button, bool down)
     {
         int i = (int)button;
-        if (down && !padHeld[i]) padDown[i] = true;
+        if (down && !padHeld[i]) { padDown[i] = true; lastDevice = InputDevice.Gamepad; }
         if (!down && padHeld[i]) padUp[i] = true;
         padHeld[i] = down;
     }
 
     /// <summary>Sets the left stick; each axis is clamped to [-1, 1].</summary>
     public static void SetGamepadStick(Vector2 stick)
-        => gamepadStick = new Vector2(Math.Clamp(stick.X, -1f, 1f), Math.Clamp(stick.Y, -1f, 1f));
+    {
+        gamepadStick = new Vector2(Math.Clamp(stick.X, -1f, 1f), Math.Clamp(stick.Y, -1f, 1f));
+        if (gamepadStick != Vector2.Zero) lastDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>A key that went down this frame (the first found), or <see cref="KeyCode.None"/>: the "press a key" capture reads it.</summary>
+    public static KeyCode AnyKeyDown()
+    {
+        foreach (var k in keysDown) return k;
+        return KeyCode.None;
+    }
+
+    /// <summary>A pad button that went down this frame, or null.</summary>
+    public static GamepadButton? AnyGamepadButtonDown()
+    {
+        for (int i = 0; i < GamepadButtonCount; i++) if (padDown[i]) return (GamepadButton)i;
+        return null;
+    }
 
     /// <summary>Clears the one-frame edges once a frame has seen them.</summary>
     internal static void EndFrame()
@@ -121,17 +141,29 @@ public static class Input
         mousePosition = Vector3.Zero;
         mouseMotion = Vector2.Zero;
         mouseScrollDelta = 0f;
+        lastDevice = InputDevice.KeyboardMouse;
     }
 }
+
+/// <summary>The two kinds of control a player holds: the keyboard with the mouse, or a gamepad.</summary>
+public enum InputDevice { KeyboardMouse, Gamepad }
 
 public enum KeyCode
 {
     None, Left, Right, Up, Down, A, D, W, S, Space, Escape, Enter, F1, F11, Backspace, Tab,
-    Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, N, C
+    Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, N, C,
+    B, E, F, G, H, I, J, K, L, M, O, P, Q, R, T, U, V, X, Y, Z,
+    Alpha0, Alpha6, Alpha7, Alpha8, Alpha9,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Minus, Equals, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Backquote,
+    Insert, Delete, Home, End, PageUp, PageDown,
+    F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9, KeypadEnter,
 }
 
 /// <summary>The gamepad buttons the game reads (in the layout of the common pads: A below, B to the right).</summary>
 public enum GamepadButton
 {
-    A, B, DpadLeft, DpadRight, DpadUp, DpadDown, Start
+    A, B, DpadLeft, DpadRight, DpadUp, DpadDown, Start,
+    X, Y, LeftBumper, RightBumper, LeftTrigger, RightTrigger, Back, LeftStick, RightStick
 }

@@ -6,7 +6,7 @@ namespace ApexTide.Platform;
 /// </summary>
 public static class Log
 {
-    static StreamWriter? file;
+    static RotatingLogFile? file;
     static readonly object gate = new();
 
     /// <summary>Lines also go to standard output (off in tests to keep their output short).</summary>
@@ -21,20 +21,30 @@ public static class Log
 
     public static event Action<string>? LineWritten;
 
+    /// <summary>How many of the last lines a crash report carries.</summary>
+    public const int RecentCount = 200;
+    static readonly string[] recent = new string[RecentCount];
+    static int recentNext, recentCount;
+
+    /// <summary>The last lines logged (at most <see cref="RecentCount"/>), oldest first, with their times.</summary>
+    public static List<string> RecentLines()
+    {
+        lock (gate)
+        {
+            var lines = new List<string>(recentCount);
+            for (int i = 0; i < recentCount; i++) lines.Add(recent[(recentNext - recentCount + i + RecentCount) % RecentCount]);
+            return lines;
+        }
+    }
+
     public static void OpenFile(string path)
     {
         lock (gate)
         {
-            try
-            {
-                file?.Dispose();
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e)
-            {
-                file = null;
-                Console.WriteLine($"Log file {path} cannot be written ({e.Message}); logging to the console only");
-            }
+            file?.Dispose();
+            // The last runs are kept beside it as game.log.1 to game.log.4, each at most a few megabytes.
+            file = RotatingLogFile.Open(path, out var error);
+            if (file == null) ConsoleLine($"Log file {path} cannot be written ({error}); logging to the console only");
         }
     }
 
@@ -43,11 +53,8 @@ public static class Log
     {
         lock (gate)
         {
-            var f = file;
+            file?.Dispose();
             file = null;
-            if (f == null) return;
-            try { f.Dispose(); }
-            catch (Exception e) { ConsoleLine($"The log file could not be closed cleanly ({e.Message}); its last lines may be lost"); }
         }
     }
 
@@ -67,18 +74,16 @@ public static class Log
         lock (gate)
         {
             if (toConsole && echo) ConsoleLine(line);
-            if (file != null)
+            string stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+            if (file != null && !file.WriteLine(stamped, out var error))
             {
-                try { file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
-                catch (Exception e)
-                {
-                    // A full disk or a vanished folder: keep playing, logging to the console only.
-                    var f = file;
-                    file = null;
-                    try { f.Dispose(); } catch (Exception) { }
-                    ConsoleLine($"The log file cannot be written any more ({e.Message}); logging to the console only");
-                }
+                // A full disk or a vanished folder: keep playing, logging to the console only.
+                file = null;
+                ConsoleLine($"The log file cannot be written any more ({error}); logging to the console only");
             }
+            recent[recentNext] = stamped;
+            recentNext = (recentNext + 1) % RecentCount;
+            if (recentCount < RecentCount) recentCount++;
             if (capture) captured.Add(line);
         }
         LineWritten?.Invoke(line);

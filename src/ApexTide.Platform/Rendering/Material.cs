@@ -9,6 +9,9 @@ namespace ApexTide.Platform;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>A float property: above 0, the surface is drawn with dark diagonal stripes over its colour.</summary>
+    public const string StripesProperty = "_Stripes";
+
     public string name = "Material";
     public ShaderKind shader = ShaderKind.Lit;
     public Color color = Color.white;

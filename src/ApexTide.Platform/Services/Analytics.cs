@@ -4,11 +4,12 @@ namespace ApexTide.Platform;
 
 /// <summary>
 /// Analytics events as JSON lines in analytics.log in the data folder: one object per event with its time,
-/// kind, name and fields.
+/// kind, name and fields. The last runs are kept as analytics.log.1 to .4, each at most a few megabytes.
 /// </summary>
 public static class Analytics
 {
-    static StreamWriter? file;
+    static RotatingLogFile? file;
+    public const string FileName = "analytics.log";
     public static bool initialized { get; private set; }
 
     /// <summary>Every event of the run as its JSON line, for tests.</summary>
@@ -19,11 +20,8 @@ public static class Analytics
         if (initialized) return;
         initialized = true;
         if (string.IsNullOrEmpty(dataFolder)) return;
-        try
-        {
-            file = new StreamWriter(new FileStream(Path.Combine(dataFolder, "analytics.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) { Log.Warn($"analytics.log cannot be written ({e.Message}); events are dropped"); }
+        file = RotatingLogFile.Open(Path.Combine(dataFolder, FileName), out var error);
+        if (file == null) Log.Warn($"analytics.log cannot be written ({error}); events are dropped");
     }
 
     public static void ProgressionStart(string name, int score) => Send("progression_start", name, new() { ["score"] = score });
@@ -48,7 +46,11 @@ public static class Analytics
         if (fields != null) foreach (var kv in fields) record[kv.Key] = kv.Value;
         string line = JsonSerializer.Serialize(record);
         sent.Add(line);
-        try { file?.WriteLine(line); } catch (IOException e) { Log.Warn($"analytics.log write failed: {e.Message}"); }
+        if (file != null && !file.WriteLine(line, out var error))
+        {
+            file = null;
+            Log.Warn($"analytics.log cannot be written any more ({error}); events are dropped");
+        }
     }
 
     internal static void Reset()

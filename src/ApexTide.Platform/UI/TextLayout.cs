@@ -11,6 +11,9 @@ public sealed class TextLayout
 
     public int lineCount => lineStarts.Count;
 
+    /// <summary>Counts the builds, so whatever is made from the glyphs knows when they moved.</summary>
+    public int version { get; private set; }
+
     /// <summary>Width of the widest line and height of all lines, in canvas units.</summary>
     public float contentWidth { get; private set; }
     public float contentHeight { get; private set; }
@@ -18,6 +21,7 @@ public sealed class TextLayout
     public void Build(string text, List<TextRun> runs, float fontSize, bool bold, float lineSpacing, bool wrap,
         TextAnchor alignment, float width, float height, ITextMeasurer measurer)
     {
+        version++;
         glyphs.Clear();
         lineStarts.Clear();
         lineStarts.Add(0);

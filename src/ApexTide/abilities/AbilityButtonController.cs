@@ -50,8 +50,10 @@ public sealed class AbilityButtonController : Component
         float target;
         if (bActive)
         {
-            float p1 = Mathf.Clamp01(Mathf.PingPong(Time.time * flashingSpeed, 1f));
-            float p2 = Mathf.Clamp01(Mathf.PingPong(Time.time * outlineFlashSpeed, 1f));
+            // Reduced motion shows the flash steady instead of pulsing.
+            bool flashing = AccessOptions.flashing;
+            float p1 = flashing ? Mathf.Clamp01(Mathf.PingPong(Time.time * flashingSpeed, 1f)) : 0f;
+            float p2 = flashing ? Mathf.Clamp01(Mathf.PingPong(Time.time * outlineFlashSpeed, 1f)) : 0f;
             if (flashGroup != null) flashGroup.alpha = Mathf.Lerp(1f, 0.7f, p1);
             if (outlineFillGroup != null) outlineFillGroup.alpha = Mathf.Lerp(1f, 0.7f, p2);
             target = activeScale;

@@ -19,8 +19,8 @@ public sealed class AbilityContent : IContentChecked
     public string about = "";
     public required Ability[] abilities;
     public required SnakeAbilityTagsData[] tags;
-    /// <summary>The foods that fill the sharknado gauge, over the size level (before the tuning record's multiplier).</summary>
-    public IncrementalValue sharknadoFood = new(SharknadoUI.DefaultFoodNeed.defaultValue, SharknadoUI.DefaultFoodNeed.valueAddPerLvl);
+    /// <summary>Seconds of play with a video ready before the sharknado is offered again.</summary>
+    public float sharknadoOfferAfter = 30f;
 
     public static AbilityContent Load() => ContentLoader.Load<AbilityContent>(FileName);
 
@@ -40,8 +40,8 @@ public sealed class AbilityContent : IContentChecked
             for (int j = 0; j < a.tags.Length; j++)
                 if (!Enum.IsDefined(a.tags[j])) return $"abilities[{i}].tags[{j}] names no label ({(int)a.tags[j]})";
         }
-        if (!(sharknadoFood.defaultValue >= 1f) || !(sharknadoFood.valueAddPerLvl >= 0f) || sharknadoFood.defaultValue > 100000f || sharknadoFood.valueAddPerLvl > 1000f)
-            return "sharknadoFood must need at least 1 food at size 0 and no fewer at a larger size";
+        if (!(sharknadoOfferAfter >= 1f) || sharknadoOfferAfter > 86400f)
+            return "sharknadoOfferAfter must be from 1 to 86400 seconds";
         return null;
     }
 }

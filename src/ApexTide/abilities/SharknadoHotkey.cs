@@ -3,7 +3,7 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The desktop's N key works the sharknado as the buttons do: it opens the window of an offer, presses the
+/// The sharknado key (N unless the player bound another) works the sharknado as the buttons do: it opens the window of an offer, presses the
 /// window's start (the free one, or the video), or starts a full gauge.
 /// </summary>
 public sealed class SharknadoHotkey : Component
@@ -13,7 +13,7 @@ public sealed class SharknadoHotkey : Component
 
     public override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.N)) return;
+        if (!ControlBindings.Down(GameAction.Sharknado)) return;
         if (offer != null && offer.bWork)
         {
             if (offer.mainWindowObject != null && offer.mainWindowObject.bExecute) return;

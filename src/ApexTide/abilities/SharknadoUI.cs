@@ -7,7 +7,8 @@ namespace ApexTide;
 
 /// <summary>
 /// The sharknado gauge: every food eaten fills it a step, and once full its button starts a twenty-second
-/// sharknado. The need grows with the size level (content/abilities.json). A boss fight switches it off (<see cref="bShouldWork"/>),
+/// sharknado. The need grows with the size level, (level x 0.2 + 30) x the tuning record's
+/// Sharknado_multiplier. A boss fight switches it off (<see cref="bShouldWork"/>),
 /// and the tutorial asks for five foods only.
 /// </summary>
 public class SharknadoUI : Component, ISharknadoGauge
@@ -32,8 +33,6 @@ public class SharknadoUI : Component, ISharknadoGauge
     public bool bShouldWork = true;
     public bool bTutorial;
     public GameAttribute? sizeAtt;
-    /// <summary>Foods the gauge needs over the size level; the content sets it.</summary>
-    public IncrementalValue foodNeed = new(DefaultFoodNeed.defaultValue, DefaultFoodNeed.valueAddPerLvl);
 
     public event Action? OnSharknadoStarted;
     public event Action? OnSharknadoEnded;
@@ -93,7 +92,8 @@ public class SharknadoUI : Component, ISharknadoGauge
 
     void SetSize(float k)
     {
-        if (buttonTransform != null) buttonTransform.sizeDelta = Vector2.Lerp(defaultScale, punchScale, k);
+        // Reduced motion keeps the pulse small.
+        if (buttonTransform != null) buttonTransform.sizeDelta = Vector2.Lerp(defaultScale, punchScale, k * AccessOptions.motionScale);
     }
 
     void ShowSeconds()
@@ -132,6 +132,7 @@ public class SharknadoUI : Component, ISharknadoGauge
         ShowSeconds();
         SFXManager.instance?.PlaySharknadoActivationSound();
         Log.Info("Sharknado started (gauge)");
+        PlayerStats.Count(PlayerStats.SharknadosKey);
         OnSharknadoStarted?.Invoke();
         SFXManager.instance?.StartPlaySharknado();
     }
@@ -139,7 +140,7 @@ public class SharknadoUI : Component, ISharknadoGauge
     public virtual void RecalculateFoodReq()
     {
         int level = sizeAtt != null ? sizeAtt.currentLvl : 0;
-        foodRequire = foodNeed.GetValue(level) * GameOptions.defaultproperties.Sharknado_multiplier;
+        foodRequire = DefaultFoodNeed.GetValue(level) * GameOptions.defaultproperties.Sharknado_multiplier;
     }
 
     public void DisableSharknado()

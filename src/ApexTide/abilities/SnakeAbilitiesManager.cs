@@ -6,13 +6,14 @@ namespace ApexTide;
 /// <summary>
 /// The switchboard of the five abilities: gives the current shark its own and takes the others away, and
 /// switches every effect off when the shark changes. The buttons of the abilities the shark has stand in a
-/// column in the order of its record, and on the desktop the keys 1 to 5 press them in that order.
+/// column in the order of its record, and on the desktop the ability keys (1 to 5 unless the player bound
+/// others) press them in that order; each button's badge names its key, or its pad button after a pad press.
 /// </summary>
 public sealed class SnakeAbilitiesManager : Component, IAbilitySwitchboard
 {
     public const int MaxKeys = 5;
-    static readonly KeyCode[] Keys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5 };
-    static readonly string[] KeyNames = { "1", "2", "3", "4", "5" };
+    int namesVersion = -1;
+    InputDevice namesDevice;
 
     public SnakeAbilityController[] snakeAbilities = Array.Empty<SnakeAbilityController>();
 
@@ -54,17 +55,37 @@ public sealed class SnakeAbilitiesManager : Component, IAbilitySwitchboard
             if (button == null) continue;
             var rect = button.GetComponent<RectTransform>();
             if (rect != null) rect.anchoredPosition = columnTop - new Vector2(0f, columnStep * i);
-            if (button.keyText != null) button.keyText.text = i < MaxKeys ? KeyNames[i] : "";
-            button.keyBadge?.SetActive(i < MaxKeys);
+        }
+        NameKeys();
+    }
+
+    void NameKeys()
+    {
+        namesVersion = ControlBindings.version;
+        namesDevice = Input.lastDevice;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var button = shown[i].abilityButtonController;
+            if (button == null) continue;
+            string? name = i < MaxKeys ? ControlNames.Prompt(GameAction.Ability1 + i) : null;
+            if (button.keyText != null)
+            {
+                button.keyText.text = name ?? "";
+                // A long name ("Page Down") takes a smaller type to stay on the round badge.
+                float w = button.keyBadge?.GetComponent<RectTransform>()?.sizeDelta.X ?? 50f;
+                if (name != null) button.keyText.fontSize = MathF.Min(0.68f * w, 1.5f * w / name.Length);
+            }
+            button.keyBadge?.SetActive(name != null);
         }
     }
 
     public override void Update()
     {
+        if (namesVersion != ControlBindings.version || namesDevice != Input.lastDevice) NameKeys();
         int n = Math.Min(shown.Count, MaxKeys);
         for (int i = 0; i < n; i++)
         {
-            if (!Input.GetKeyDown(Keys[i])) continue;
+            if (!ControlBindings.Down(GameAction.Ability1 + i)) continue;
             var c = shown[i];
             // A key works as a press on what the button shows: the switch, or the empty face.
             if (c.abilityWindow != null && c.abilityWindow.isOpen) return;

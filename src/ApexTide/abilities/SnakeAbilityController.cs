@@ -136,6 +136,9 @@ public abstract class SnakeAbilityController : Component
         else DisableAbility();
     }
 
+    /// <summary>The first refill of this ability is free; every later one is paid with a video.</summary>
+    public bool bFreeRefill => Settings.GetInt(abilityFreeChargeKey) == 0;
+
     public void OnEmptyActiveButtonClick()
     {
         abilityWindow?.SetupWindow(this, abilityName, abilityDesc, abilityType, tags, reward, Settings.GetInt(abilityFreeChargeKey) == 0);

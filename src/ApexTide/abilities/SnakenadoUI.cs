@@ -12,7 +12,9 @@ namespace ApexTide;
 /// </summary>
 public sealed class SnakenadoUI : Component
 {
-    public const float OfferAfter = 30f, OfferFor = 10f, Duration = 20f;
+    public const float OfferFor = 10f, Duration = 20f;
+    /// <summary>Seconds of play with a video ready before the next offer; the content sets it.</summary>
+    public float offerAfter = 30f;
     public const string FirstKey = "bFirstSnakenado";
 
     public float t;
@@ -32,7 +34,9 @@ public sealed class SnakenadoUI : Component
     public bool bWork;
     public bool bSharknadoActive;
     public GameObject? adsNotReady;
-    public bool bTutorial, bShouldWork = true;
+    /// <summary>Set by the tutorial while it runs: the offer waits (its clock too) until the lesson is over.</summary>
+    public bool bTutorial;
+    public bool bShouldWork = true;
 
     public event Action? OnSharknadoStarted;
     public event Action? OnSharknadoEnded;
@@ -56,8 +60,8 @@ public sealed class SnakenadoUI : Component
         if (!ready) HideOffer();
         adsNotReady?.SetActive(!ready);
 
-        // In a fight or on the way to space there is no offer; the clock waits.
-        if (!bWork && !bSharknadoActive && !SharknadoMoments.PlayerFree()) HideOffer();
+        // In a fight, on the way to space or in the tutorial there is no offer; the clock waits.
+        if (!bWork && !bSharknadoActive && (bTutorial || !SharknadoMoments.PlayerFree())) HideOffer();
         else if (!bWork) OfferClock(dt, ready);
 
         if (bSharknadoActive) Running(dt);
@@ -71,7 +75,7 @@ public sealed class SnakenadoUI : Component
 
     void OfferClock(float dt, bool ready)
     {
-        if (t > OfferAfter)
+        if (t > offerAfter)
         {
             activateButton?.SetActive(true);
             bShow = true;
@@ -82,7 +86,7 @@ public sealed class SnakenadoUI : Component
         timerToPress += dt;
         if (sharknadoIcon != null) sharknadoIcon.fillAmount = 1f - timerToPress / OfferFor;
         if (buttonTransform != null)
-            buttonTransform.sizeDelta = defaultScale + (punchScale - defaultScale) * Mathf.Clamp01(Mathf.PingPong(Time.time * punchSpeed, 1f));
+            buttonTransform.sizeDelta = defaultScale + (punchScale - defaultScale) * (Mathf.Clamp01(Mathf.PingPong(Time.time * punchSpeed, 1f)) * AccessOptions.motionScale);
         if (timerToPress >= OfferFor)
         {
             t = 0f;
@@ -184,6 +188,7 @@ public sealed class SnakenadoUI : Component
         timerToPress = 0f;
         SFXManager.instance?.StartPlaySharknado();
         Log.Info("Sharknado started (offer)");
+        PlayerStats.Count(PlayerStats.SharknadosKey);
         OnSharknadoStarted?.Invoke();
     }
 

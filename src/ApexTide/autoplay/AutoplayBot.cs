@@ -7,8 +7,10 @@ namespace ApexTide;
 /// A bot that plays (--autoplay): it steers toward the nearest food it can eat with a drag of the primary
 /// pointer, as a player's finger would, leaps (with the Space key) for the chests and flyers it can reach,
 /// buys the cheapest upgrade it can afford, takes level-ups and every sharknado offered, and switches on its
-/// abilities when they are full (refilling them when empty). It avoids nothing. Its only chance is the game's
-/// seeded random source, so a seed replays a run.
+/// abilities when they are full (refilling them when empty, when a free refill or a video it would watch is
+/// there). It avoids nothing. Its <see cref="profile"/> sets its pace, the videos it watches and the fights it
+/// picks. Its only chance is the game's seeded random source and a fixed seed of its own for its reaction
+/// times, so a seed replays a run.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -16,8 +18,13 @@ public sealed class AutoplayBot : Component
     public float lookAhead = 60f;
     public float decideEvery = 0.25f;
 
-    /// <summary>How fast the bot taps in a mini-boss fight (a keen player's pace).</summary>
-    public float tapsPerSecond = 8f;
+    public BotProfile profile = ApexTideGame.botProfile ?? BotProfile.Keen;
+
+    /// <summary>How fast the bot taps in a mini-boss fight.</summary>
+    public float tapsPerSecond => profile.fightTapsPerSecond;
+
+    /// <summary>Its answers to the videos offered so far.</summary>
+    public readonly BotChoices choices = new();
 
     readonly List<FoodObject> foods = new();
     readonly List<MiniBossController> miniBosses = new();
@@ -66,7 +73,13 @@ public sealed class AutoplayBot : Component
         if (player.currentState == SharkState.BossFight)
         {
             TapAtTheBoat(now);
-            if (now >= nextPress) { nextPress = now + 0.5f; CloseBossWindows(core); }
+            if (now >= nextPress) { nextPress = now + profile.lookEvery; CloseBossWindows(core); }
+            return;
+        }
+        // In a mini-boss fight the fight steers; the bot's only part is its taps (and what shows on screen).
+        if (player.currentState == SharkState.MiniBossFight)
+        {
+            if (now >= nextPress) { nextPress = now + profile.lookEvery; PressReadyButtons(core); }
             return;
         }
         if (now >= nextDecision)
@@ -87,7 +100,7 @@ public sealed class AutoplayBot : Component
 
         if (now >= nextPress)
         {
-            nextPress = now + 0.5f;
+            nextPress = now + profile.lookEvery;
             PressReadyButtons(core);
         }
     }
@@ -122,7 +135,7 @@ public sealed class AutoplayBot : Component
             if (boss.bDeath) continue;
             float ahead = boss.transform.position.Z - at.Z;
             if (ahead < 0f || ahead > lookAhead * 2f) continue;
-            if (WinLikely(player, fights, boss)) return boss.transform;
+            if (!profile.picksMiniBosses || WinLikely(player, fights, boss)) return boss.transform;
         }
         return null;
     }
@@ -142,8 +155,7 @@ public sealed class AutoplayBot : Component
             float filling = MathF.Min(duration, 1f / climb);
             bites = filling / Mathf.Lerp(fights.minAttackSpeed, fights.maxAttackSpeed, 0.5f) + (duration - filling) / fights.maxAttackSpeed;
         }
-        int strength = player.strengthAtt != null ? player.strengthAtt.currentLvl : 0;
-        return bites * player.dmg.GetValue(strength) >= 1.2f * boss.maxHealth;
+        return bites * player.FightDamage() >= 1.2f * boss.maxHealth;
     }
 
     /// <summary>In a mini-boss fight, presses and lets go of Space at the bot's tapping pace.</summary>
@@ -151,13 +163,13 @@ public sealed class AutoplayBot : Component
     {
         if (tapHeld)
         {
-            Input.SetKey(KeyCode.Space, false);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), false);
             tapHeld = false;
             return;
         }
         if (player.currentState != SharkState.MiniBossFight || now < nextFightTap) return;
         nextFightTap = now + 1f / tapsPerSecond;
-        Input.SetKey(KeyCode.Space, true);
+        Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), true);
         tapHeld = true;
     }
 
@@ -190,7 +202,7 @@ public sealed class AutoplayBot : Component
         chasing = false;
         if (leapKeyDown)
         {
-            Input.SetKey(KeyCode.Space, false);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), false);
             leapKeyDown = false;
         }
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
@@ -210,7 +222,7 @@ public sealed class AutoplayBot : Component
         float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
         if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
         {
-            Input.SetKey(KeyCode.Space, true);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
             leapKeyDown = true;
         }
         return p.X + prizeVelocity.X * arrive;
@@ -250,10 +262,8 @@ public sealed class AutoplayBot : Component
         return true;
     }
 
-    /// <summary>Taps at most six times a second, as a quick thumb would: lift, then press again.</summary>
-    public const float SecondsBetweenTaps = 1f / 6f;
     /// <summary>The bot starts a fight when this many landed lunges would sink the boss; a fight has room for about twenty.</summary>
-    public float hitsToWin = 16f;
+    public float hitsToWin => profile.hitsToWin;
     float nextTap, retryAfter;
     bool tapDown;
     int lostAtStrength = -1;
@@ -263,7 +273,8 @@ public sealed class AutoplayBot : Component
         var finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
         if (tapDown) { Input.SetPointer(finger, false); tapDown = false; dragging = false; return; }
         if (now < nextTap) return;
-        nextTap = now + SecondsBetweenTaps;
+        // Lift, then press again: at most the profile's taps a second, as a quick thumb would.
+        nextTap = now + 1f / profile.bossTapsPerSecond;
         Input.SetPointer(finger, true);
         tapDown = true;
     }
@@ -277,17 +288,17 @@ public sealed class AutoplayBot : Component
         return boss.transform;
     }
 
-    /// <summary>Takes the plain reward of a win and closes the loss screen.</summary>
-    void CloseBossWindows(GameCore core)
+    /// <summary>Takes the reward of a win (by video when it watches one) and closes the loss screen.</summary>
+    bool CloseBossWindows(GameCore core)
     {
         var ui = core.bossFightUI;
-        if (ui == null) return;
-        if (ui.rewardWindow != null && ui.rewardWindow.activeInHierarchy) Press(ui.closeWindowButton);
-        if (ui.loseWindow != null && ui.loseWindow.activeInHierarchy)
-        {
-            Press(ui.closeLoseWindowButton);
-            lostAtStrength = core.strengthAttribute.currentLvl;
-        }
+        if (ui == null) return false;
+        if (ui.rewardWindow != null && ui.rewardWindow.activeInHierarchy)
+            return VideoOrPlain(ui.rewardWindow, ui.collectRewardButton, ui.closeWindowButton);
+        choices.Gone(ui.rewardWindow);
+        if (ui.loseWindow == null || !ui.loseWindow.activeInHierarchy || !Act(ui.closeLoseWindowButton)) return false;
+        if (pressed) lostAtStrength = core.strengthAttribute.currentLvl;
+        return true;
     }
 
     /// <summary>Starts a fight once the strength makes a win likely; after a loss, only with more strength.</summary>
@@ -303,51 +314,58 @@ public sealed class AutoplayBot : Component
         if (next >= list.Count || list[next].bCompleted) return false;
         int strength = core.strengthAttribute.currentLvl;
         if (strength <= lostAtStrength) return false;
-        int damage = BossBoat.DamageFor(BossBoat.DefaultDamage, BossBoat.DamagePerStrengthLevel, strength, core.sharkID);
+        int damage = BossBoat.DamageFor(BossBoat.DefaultDamage, BossBoat.DamagePerStrengthLevel, strength, core.sharkID, SharkBonus.Strength);
         if (damage * hitsToWin < list[next].bossHealth) return false;
+        if (!Act(fights.startBossFightButton)) return false;
+        if (!pressed) return true;
         retryAfter = now + 5f;
         Log.Info($"BOT boss fight {next} at strength {strength}");
-        Press(fights.startBossFightButton);
         return true;
     }
 
     void PressReadyButtons(GameCore core)
     {
-        CloseBossWindows(core);
-        if (CloseRating() || TakeTimedRewards(core) || TakeSharknado(core) || UseAbilities(core)) return;
+        if (CloseBossWindows(core) || CloseRating() || TakeTimedRewards(core) || TakeSharknado(core) || UseAbilities(core)) return;
         if (StartBossFightWhenStrong(core, Time.unscaledTime)) return;
         var levels = core.levelManager;
         if (levels.lvlupWindow != null && levels.lvlupWindow.isOpen && !levels.lvlupWindow.bExecute)
         {
-            Press(levels.closeWindowButton);
+            if (levels.bTutorial) Act(levels.closeWindowButton);
+            else VideoOrPlain(levels.lvlupWindow, levels.collectRewardBonusButton, levels.closeWindowButton);
             return;
         }
+        choices.Gone(levels.lvlupWindow);
         if (levels.lvlUpButton != null && levels.lvlUpButton.gameObject.activeInHierarchy)
         {
-            Press(levels.lvlUpButton);
+            Act(levels.lvlUpButton);
             return;
         }
+        float now = Time.unscaledTime;
+        if (now < nextUpgrade) return;
         GameAttribute? cheapest = null;
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             if (a.bEnoughMoneyToUpgrade() && (cheapest == null || a.CalculatePriceToUpgrade() < cheapest.CalculatePriceToUpgrade()))
                 cheapest = a;
-        if (cheapest != null) Press(cheapest.upgrade_button);
+        if (cheapest != null && Act(cheapest.upgrade_button) && pressed) nextUpgrade = now + 1f / profile.upgradesPerSecond;
     }
 
+    float nextUpgrade;
+
     /// <summary>Claims the return reward, opens chests that are ready and takes double money when it is offered. True when it pressed something.</summary>
-    static bool TakeTimedRewards(GameCore core)
+    bool TakeTimedRewards(GameCore core)
     {
         var back = core.returnReward;
         if (back?.returnWindow != null && back.returnWindow.isOpen)
         {
-            if (!back.returnWindow.bExecute) Press(back.closeButton);
+            if (!back.returnWindow.bExecute) VideoOrPlain(back.returnWindow, back.collectMoneyForAdsButton, back.closeButton);
             return true;
         }
+        choices.Gone(back?.returnWindow);
         var chests = core.pirateChestBonusWindow;
         if (chests?.window != null && chests.window.activeSelf)
         {
             bool free = chests.claimFreeReward != null && chests.claimFreeReward.activeSelf;
-            Press(free ? chests.collectFreeReward : chests.closeButton);
+            Act(free ? chests.collectFreeReward : chests.closeButton);
             return true;
         }
         if (chests != null)
@@ -355,17 +373,63 @@ public sealed class AutoplayBot : Component
             {
                 var timer = box.GetComponent<VIPChestTimer>();
                 if (timer == null || timer.bReloading) continue;
-                Press(timer.buttonChest);
+                Act(timer.buttonChest);
                 return true;
             }
         var twice = core.runtime2xMoney;
-        var adsFront = GameAdsManager.instance;
-        if (twice?.button != null && twice.button.gameObject.activeInHierarchy && adsFront != null && adsFront.isRewardedAdsReady())
+        // The offer stands while its button shows; a player who let it be thinks again after a few minutes.
+        if (twice?.button != null && twice.button.gameObject.activeInHierarchy && AdReady() && choices.Watch(twice, profile, 300f))
         {
-            Press(twice.button);
+            if (Act(twice.button) && pressed) choices.Gone(twice);
             return true;
         }
         return false;
+    }
+
+    static bool AdReady() => GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady();
+
+    /// <summary>
+    /// Takes the bonus of the window on screen: multiplied by a video when the profile watches those and says yes
+    /// to this one, plain otherwise. True while busy with it.
+    /// </summary>
+    bool VideoOrPlain(object window, Button? video, Button? plain)
+    {
+        bool yes = profile.bonusVideos && AdReady() && choices.Watch(window, profile);
+        if (!Act(yes ? video : plain)) return false;
+        // A yes is spent on the video it asked for; if the window is still there afterwards, it is a new offer.
+        if (pressed && yes) choices.Gone(window);
+        return true;
+    }
+
+    readonly System.Random reaction = new(7);
+    Button? pending;
+    float pendingAt;
+    /// <summary>The last <see cref="Act"/> pressed its button (rather than waiting to react to it).</summary>
+    bool pressed;
+
+    /// <summary>
+    /// Presses a button, a human profile only once it has had the button in view for its reaction time. True
+    /// while the bot is busy with it (pressed or about to be); <see cref="pressed"/> tells which.
+    /// </summary>
+    bool Act(Button? button)
+    {
+        pressed = false;
+        if (button == null || !button.IsInteractable()) return false;
+        if (profile.human)
+        {
+            float now = Time.unscaledTime;
+            if (button != pending)
+            {
+                pending = button;
+                pendingAt = now + profile.reactMin + (profile.reactMax - profile.reactMin) * (float)reaction.NextDouble();
+                return true;
+            }
+            if (now < pendingAt) return true;
+        }
+        pending = null;
+        pressed = true;
+        button.onClick.Invoke();
+        return true;
     }
 
     DesktopReview? review;
@@ -375,38 +439,51 @@ public sealed class AutoplayBot : Component
     {
         review ??= GameObject.FindObjectOfType<DesktopReview>();
         if (review?.dialog == null || !review.dialog.activeInHierarchy) return false;
-        Press(review.notNowButton);
+        Act(review.notNowButton);
         return true;
     }
 
-    /// <summary>Takes every sharknado offered: opens the offer, starts it (free or by video), or starts a full gauge.</summary>
-    static bool TakeSharknado(GameCore core)
+    /// <summary>
+    /// Takes the sharknados it wants: the free one always, a later offer when it would watch that video, and a
+    /// full gauge.
+    /// </summary>
+    bool TakeSharknado(GameCore core)
     {
         var offer = core.snakenadoUI;
         if (offer != null && offer.mainWindowObject != null && offer.mainWindowObject.isOpen)
         {
             if (offer.mainWindowObject.bExecute) return true;
-            if (Shown(offer.collectFreeSnakenado)) Press(offer.collectFreeSnakenado);
-            else if (GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady()) Press(offer.watchAdsButton);
-            else Press(offer.closeWindowButton);
+            if (Shown(offer.collectFreeSnakenado)) Act(offer.collectFreeSnakenado);
+            else if (AdReady() && choices.Watch(offer, profile)) { if (Act(offer.watchAdsButton) && pressed) choices.Gone(offer); }
+            else Act(offer.closeWindowButton);
             return true;
         }
         if (offer != null && offer.bShow && offer.activateButton != null && offer.activateButton.activeInHierarchy)
         {
-            Press(offer.sharknadoActiveButton);
-            return true;
+            // Only the first window starts one for free; every later one asks for a video.
+            bool free = Settings.GetInt("bFirstSnakenado") == 0;
+            if (free || (AdReady() && choices.Watch(offer, profile)))
+            {
+                Act(offer.sharknadoActiveButton);
+                return true;
+            }
         }
+        else if (offer != null && !offer.bWork) choices.Gone(offer);
         var gauge = core.sharknadoUI;
         if (gauge != null && gauge.activateButton != null && gauge.activateButton.activeInHierarchy && gauge.sharknadoActiveButton != null && gauge.sharknadoActiveButton.IsInteractable())
         {
-            Press(gauge.sharknadoActiveButton);
+            Act(gauge.sharknadoActiveButton);
             return true;
         }
         return false;
     }
 
-    /// <summary>Switches on an ability that is fully charged, and refills an empty one (free first, then by video).</summary>
-    static bool UseAbilities(GameCore core)
+    /// <summary>
+    /// Switches on an ability that is fully charged, and refills an empty one when the refill is free or a video
+    /// it would watch is ready; otherwise the charge window stays shut, so it never stands in the way of a fight
+    /// or a level-up.
+    /// </summary>
+    bool UseAbilities(GameCore core)
     {
         var board = core.sharksManager?.abilitiesManager as SnakeAbilitiesManager;
         if (board == null || board.shown.Count == 0) return false;
@@ -414,9 +491,9 @@ public sealed class AutoplayBot : Component
         if (window != null && window.isOpen)
         {
             if (window.mainWindow != null && window.mainWindow.bExecute) return true;
-            if (Shown(window.collectForFree)) Press(window.collectForFree);
-            else if (GameAdsManager.instance != null && GameAdsManager.instance.isRewardedAdsReady()) Press(window.watchAdsButton);
-            else Press(window.closeWindowButton);
+            if (Shown(window.collectForFree)) Act(window.collectForFree);
+            else if (AdReady()) Act(window.watchAdsButton);
+            else Act(window.closeWindowButton);
             return true;
         }
         if (PlayerController.instance?.currentState != SharkState.Default) return false;
@@ -424,14 +501,17 @@ public sealed class AutoplayBot : Component
         {
             var button = c.abilityButtonController;
             if (button == null) continue;
-            if (c.bEmpty)
+            // An empty ability is an offer of a video for as long as it stays empty; a player who let it be
+            // thinks again a minute later.
+            if (c.bEmpty && (c.bFreeRefill || (AdReady() && choices.Watch(c, profile, 60f))))
             {
-                Press(button.emptyActiveButton);
+                if (Act(button.emptyActiveButton) && pressed) choices.Gone(c);
                 return true;
             }
+            if (!c.bEmpty) choices.Gone(c);
             if (!c.bActive && c.seconds >= c.maxSeconds)
             {
-                Press(button.activeButton);
+                Act(button.activeButton);
                 return true;
             }
         }
@@ -439,10 +519,4 @@ public sealed class AutoplayBot : Component
     }
 
     static bool Shown(Button? button) => button != null && button.gameObject.activeInHierarchy;
-
-    static void Press(Button? button)
-    {
-        if (button == null || !button.IsInteractable()) return;
-        button.onClick.Invoke();
-    }
 }

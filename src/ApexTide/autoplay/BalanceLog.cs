@@ -7,11 +7,14 @@ namespace ApexTide;
 /// With the bot, logs the moments a balance report looks for ("MILESTONE ...", each once in a run of the game),
 /// the money earned each minute of game time ("EARNED ...", with the seconds of it that ran at double money),
 /// and at every size level the prices of the three next upgrades ("PRICES ..."), so a run can be read as a
-/// curve of progress. A prestige reloads the ocean scene; the tally lives on across it.
+/// curve of progress. Moments that come again are logged each time ("EVENT ... at T s": a mini-boss beaten, a
+/// sharknado started and ended, a sharknado offered, a boss fight offered, a shark swimming for the first
+/// time), and so is the return reward offered at the start of a session. A prestige reloads the ocean scene;
+/// the tally lives on across it.
 /// </summary>
 public sealed class BalanceLog : Component
 {
-    static readonly int[] sizeMarks = { 10, 50, 100, 150, 200, 300, 500 };
+    static readonly int[] sizeMarks = { 10, 50, 100, 150, 200, 300, 500, 1000, 1500, 2000 };
     static readonly int[] levelMarks = { 1, 5, 10, 20 };
 
     /// <summary>What one run of the game has counted so far; cleared by the engine reset.</summary>
@@ -34,6 +37,10 @@ public sealed class BalanceLog : Component
     int sizeMark, levelMark;
     MiniBossController? watchedMonster;
     int bossesBeaten = -1;
+    bool offerShown, fightOffered, returnSeen;
+    int topShark = -1;
+    SnakenadoUI? offer;
+    SharknadoUI? gauge;
 
     public override void Start()
     {
@@ -42,7 +49,17 @@ public sealed class BalanceLog : Component
         core.OnMoneyUpdate += OnMoney;
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             a.OnUpgrade += OnUpgrade;
+        offer = core.snakenadoUI;
+        gauge = core.sharknadoUI;
+        if (offer != null) { offer.OnSharknadoStarted += SharknadoStarted; offer.OnSharknadoEnded += SharknadoEnded; }
+        if (gauge != null) { gauge.OnSharknadoStarted += SharknadoStarted; gauge.OnSharknadoEnded += SharknadoEnded; }
     }
+
+    static void SharknadoStarted() => Event("sharknado started");
+    static void SharknadoEnded() => Event("sharknado ended");
+
+    /// <summary>Logs a moment that can come many times, with the game time.</summary>
+    public static void Event(string what) => Log.Info(string.Format(CultureInfo.InvariantCulture, "EVENT {0} at {1:0.0} s", what, Time.time));
 
     public override void OnDestroy()
     {
@@ -52,6 +69,8 @@ public sealed class BalanceLog : Component
         foreach (var a in new[] { core.sizeAttribute, core.speedAttribute, core.strengthAttribute })
             if (a != null) a.OnUpgrade -= OnUpgrade;
         if (watchedMonster != null) watchedMonster.OnBossDeath -= OnMonsterDeath;
+        if (offer != null) { offer.OnSharknadoStarted -= SharknadoStarted; offer.OnSharknadoEnded -= SharknadoEnded; }
+        if (gauge != null) { gauge.OnSharknadoStarted -= SharknadoStarted; gauge.OnSharknadoEnded -= SharknadoEnded; }
     }
 
     void OnMoney(int total)
@@ -62,7 +81,11 @@ public sealed class BalanceLog : Component
 
     void OnUpgrade() => Milestone("first upgrade");
 
-    static void OnMonsterDeath() => Milestone("first mini-boss beaten");
+    static void OnMonsterDeath()
+    {
+        Milestone("first mini-boss beaten");
+        Event("mini-boss beaten");
+    }
 
     void LogPrices()
     {
@@ -102,7 +125,34 @@ public sealed class BalanceLog : Component
             while (bossesBeaten < beaten) Milestone("boss " + bossesBeaten++ + " beaten");
         }
         // A shark other than the first swims: one was bought, in the tutorial's shop or the bot's.
-        if ((core.sharksManager?.currentSharkID ?? 0) > 0) Milestone("first shark bought");
+        int shark = core.sharksManager?.currentSharkID ?? 0;
+        if (shark > 0) Milestone("first shark bought");
+        if (shark > topShark)
+        {
+            if (topShark >= 0) Event("shark " + shark + " swims");
+            topShark = shark;
+        }
+        if (PlayerController.instance is { bInSpace: true }) Milestone("space");
+        if (core.moneyAmount >= 2_119_000_000) Milestone("wallet at the cap");
+        if (offer != null && offer.bShow != offerShown)
+        {
+            offerShown = offer.bShow;
+            if (offerShown) Event("sharknado offered");
+        }
+        var fightButton = core.bossFightManager?.startBossFightButton;
+        bool offered = fightButton != null && fightButton.gameObject.activeInHierarchy && fightButton.IsInteractable();
+        if (offered != fightOffered)
+        {
+            fightOffered = offered;
+            if (offered) { Milestone("boss fight offered"); Event("boss fight offered"); }
+        }
+        var back = core.returnReward;
+        if (!returnSeen && back?.returnWindow != null && back.returnWindow.isOpen)
+        {
+            returnSeen = true;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "RETURN away {0:0} s at {1:0.0} s: pays {2}, {3} with the video, strength {4}, factor {5:0.000}",
+                back.secondsMiss, Time.time, back.moneyAdd, back.moneyAdd * ReturnRewardManager.AdMultiplier, core.strengthAttribute.currentLvl, core.currentPrestige));
+        }
         // The monster in a fight: its death is a mini-boss beaten.
         var monster = core.miniBossFightManager?.boss;
         if (monster != watchedMonster)

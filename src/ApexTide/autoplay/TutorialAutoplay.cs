@@ -28,7 +28,7 @@ public sealed class TutorialAutoplay : Component
     {
         if (keyDown)
         {
-            Input.SetKey(KeyCode.Space, false);
+            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), false);
             keyDown = false;
         }
         var core = GameCore.instance;
@@ -51,7 +51,7 @@ public sealed class TutorialAutoplay : Component
                 if (player != null && Time.time >= nextLeap)
                 {
                     nextLeap = Time.time + leapEvery;
-                    Input.SetKey(KeyCode.Space, true);
+                    Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
                     keyDown = true;
                 }
                 break;

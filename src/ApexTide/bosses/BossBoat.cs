@@ -57,15 +57,15 @@ public sealed class BossBoat : Component, IBossBoat
     int StrengthLevel => strengthAttribute != null ? strengthAttribute.currentLvl : 0;
     int SizeLevel => sizeAttribute != null ? sizeAttribute.currentLvl : 0;
 
-    /// <summary>Damage of one landed lunge: grows with strength and with the kind of shark.</summary>
+    /// <summary>Damage of one landed lunge: grows with strength and with the kind of shark, and its strength bonus.</summary>
     public int HitDamage()
     {
         int sharkID = GameCore.instance != null ? GameCore.instance.sharkID : 0;
-        return DamageFor(defaultDmg, dmgAddPerLvl, StrengthLevel, sharkID);
+        return DamageFor(defaultDmg, dmgAddPerLvl, StrengthLevel, sharkID, SharkBonus.Strength);
     }
 
-    public static int DamageFor(int baseDamage, int perLevel, int strengthLevel, int sharkID)
-        => unchecked((baseDamage + perLevel * strengthLevel) * (sharkID + 1));
+    public static int DamageFor(int baseDamage, int perLevel, int strengthLevel, int sharkID, float strengthBonus = 1f)
+        => GameMath.RoundHalfEven(unchecked((baseDamage + perLevel * strengthLevel) * (sharkID + 1)) * strengthBonus);
 
     public override void Awake()
     {
@@ -205,7 +205,8 @@ public sealed class BossBoat : Component, IBossBoat
         int damage = HitDamage();
         health = unchecked(health - damage);
         GameCore.instance?.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.InvariantCulture), at);
-        transform.DOPunchRotation(punchPower, punchDuration, 10, 1f);
+        // Reduced motion shakes the boat a third as far.
+        transform.DOPunchRotation(punchPower * AccessOptions.motionScale, punchDuration, 10, 1f);
     }
 
     IEnumerator breakBoat()

@@ -164,6 +164,7 @@ public sealed class BossSpawnManager : Component
         if ((uint)currentBossID < (uint)list.Count) list[currentBossID].bCompleted = true;
         Settings.SetInt(BossKeyPrefix + currentBossID, 1);
         Settings.SetInt(LastBeatenKey, currentBossID);
+        PlayerStats.Count(PlayerStats.BossesKey);
         ShareStage();
     }
 }

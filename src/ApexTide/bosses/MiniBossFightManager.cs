@@ -12,6 +12,8 @@ namespace ApexTide;
 public sealed class MiniBossFightManager : Component
 {
     public bool bReadyToSpawn;
+    /// <summary>Set by the tutorial while it runs: no mini-boss wakes, and the spawn clock waits.</summary>
+    public bool bTutorial;
     public float spawnTime = 120f;
     public AuthoredCurve spawnTimeCurve = AuthoredCurve.Constant(180f);
     public float t;
@@ -37,7 +39,6 @@ public sealed class MiniBossFightManager : Component
     /// <summary>The sea monsters a plane may wake, from the mini-boss list.</summary>
     public List<MiniBossData> miniBosses = new();
 
-    static readonly Color TimerRed = Color.Rgb(255, 70, 60);
     int shownSeconds = int.MinValue;
 
     public static string TimeUpText => "Oops, time's up!";
@@ -71,7 +72,7 @@ public sealed class MiniBossFightManager : Component
     public override void Update()
     {
         float dt = Time.deltaTime;
-        if (!bReadyToSpawn)
+        if (!bReadyToSpawn && !bTutorial)
         {
             t += dt;
             if (spawnTime < t)
@@ -124,15 +125,15 @@ public sealed class MiniBossFightManager : Component
         }
 
         if (timerV > 0f) timerV -= timerSizeDownSpeed * dt;
-        if (timerTxt != null) timerTxt.transform.localScale = Vector3.Lerp(timerNormalScale, timerPulseScale, Mathf.Clamp01(timerV));
+        if (timerTxt != null) timerTxt.transform.localScale = Vector3.Lerp(timerNormalScale, timerPulseScale, Mathf.Clamp01(timerV) * AccessOptions.motionScale);
     }
 
-    /// <summary>The seconds left, red for the last four; the text is rebuilt only when the number changes.</summary>
+    /// <summary>The seconds left, in the warning colour (red unless the player chose another palette) for the last four; the text is rebuilt only when the number changes.</summary>
     void ShowSeconds()
     {
         if (timerTxt == null) return;
         int seconds = (int)MathF.Round(timerFight, MidpointRounding.ToEven);
-        timerTxt.color = timerFight <= 4f ? TimerRed : Color.white;
+        timerTxt.color = timerFight <= 4f ? CuePalette.Warning : Color.white;
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         timerTxt.text = seconds.ToString(CultureInfo.CurrentCulture);

@@ -33,8 +33,12 @@ public static class GameStatics
         SROptions.Clear();
         GameOptions.defaultproperties = new DefaultParameters();
         ApexTideGame.autoplay = false;
+        ApexTideGame.botProfile = null;
         ToonWaterEdit.ResetShared();
         BalanceLog.ResetRun();
         EdibleLook.ResetLook();
+        ControlBindings.Reset();
+        AccessOptions.Reset();
+        BossTap.Reset();
     }
 }

@@ -52,6 +52,40 @@ public static class TimeStamp
         return false;
     }
 
+    /// <summary>The stamps the game saves: the return reward's, the double money's, and each chest's (by its ID).</summary>
+    static readonly string[] StampKeys = { "LAST_TIME", "Multi2LastEnter" };
+    static readonly string[] ChestStampPrefixes = { "VipChestLastEnter", "VipChestEnd" };
+
+    public static bool IsStampKey(string key)
+    {
+        if (Array.IndexOf(StampKeys, key) >= 0) return true;
+        foreach (var prefix in ChestStampPrefixes)
+            if (key.Length > prefix.Length && key.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(key.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Moves every saved stamp <paramref name="seconds"/> into the past, as though that much time had gone by
+    /// since they were written: the time away, the double-money period and the chest reloads all see it. A
+    /// damaged stamp is left as it is. Returns how many moved.
+    /// </summary>
+    public static int MoveSavedBack(double seconds)
+    {
+        long by = (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
+        int moved = 0;
+        Settings.WriteTogether(() =>
+        {
+            foreach (var (key, type, _) in Settings.store.Dump())
+            {
+                if (type != "text" || !IsStampKey(key) || !TryReadTicks(key, out long ticks)) continue;
+                Save(key, Math.Max(DateTime.MinValue.Ticks, ticks - by));
+                moved++;
+            }
+        });
+        return moved;
+    }
+
     /// <summary>The moment saved under <paramref name="key"/> as a local time (see <see cref="ReadTicks"/>).</summary>
     public static DateTime Read(string key) => new DateTime(ReadTicks(key), DateTimeKind.Local);
 }

@@ -114,6 +114,7 @@ public sealed class ReturnRewardManager : Component
         if (!offerOpen || Animating) return;
         offerOpen = false;
         returnWindow?.CloseWindow();
+        Log.Info($"Return reward claimed: {moneyAdd}");
         GameCore.instance.moneyEarnDrawUI?.CreatePileOfCoins(System.Numerics.Vector3.Zero, moneyAdd);
     }
 
@@ -131,6 +132,7 @@ public sealed class ReturnRewardManager : Component
         if (!offerOpen) { Log.Warn("Return reward video watched with no offer open; nothing to pay"); return; }
         offerOpen = false;
         returnWindow?.CloseWindow();
+        Log.Info($"Return reward claimed: {moneyAdd * AdMultiplier} for a video");
         GameCore.instance.moneyEarnDrawUI?.CreatePileOfCoins(System.Numerics.Vector3.Zero, moneyAdd * AdMultiplier);
     }
 }

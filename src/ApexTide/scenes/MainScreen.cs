@@ -106,6 +106,7 @@ public static class MainScreen
         head.transform.localRotation = Quat.Euler(0, 0, 45);
         Ui.Element(arrow.transform, "Stem", Ui.Centre, new Vector2(0, -10), new Vector2(14, 30), new Image { color = Color.white });
         arrow.AddComponent(new PingPongPointer { moveSpeed = 1.6f, lowerBy = 12f });
+        arrow.AddComponent(new CueTint { image = arrow.GetComponent<Image>(), cue = Cue.Good });
         return arrow;
     }
 

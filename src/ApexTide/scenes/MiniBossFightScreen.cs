@@ -34,7 +34,8 @@ public static class MiniBossFightScreen
         };
         Ui.Fill(barBack.transform, "Fill", 6f, bar);
         var hint = Ui.Element(card.transform, "Hint", Ui.TopCentre, new Vector2(0, -200), new Vector2(480, 64));
-        Ui.Label(hint.transform, "Tap fast!", 48, Ui.Gold);
+        var tapHint = Ui.Label(hint.transform, "Tap fast!", 40, Ui.Gold);
+        tapHint.gameObject.AddComponent(new ControlHint { text = tapHint, template = "Tap fast! ({FightTap})", unbound = "Tap fast!" });
 
         var manager = new GameObject("MiniBossFightManager").AddComponent(new MiniBossFightManager
         {

@@ -4,9 +4,9 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>
-/// The options: the gear on the game screen and the window it opens, with the sound and music sliders, the
-/// vibration switch, remove ads, restore purchases and the privacy policy. The saved levels are applied as
-/// the scene starts.
+/// The options: the gear on the game screen and the window it opens, in pages under tabs: the sound and music
+/// sliders, the vibration switch, remove ads, restore purchases and the privacy policy first; then the
+/// controls, the ways to play, and the player's statistics. The saved levels are applied as the scene starts.
 /// </summary>
 public static class OptionsScreen
 {
@@ -28,9 +28,11 @@ public static class OptionsScreen
         var root = Ui.Fill(canvas.transform, "OptionsWindow");
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = PopupParts.Backdrop });
         var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1340), Ui.Rounded(Ui.PanelLight, 56));
-        var c = panel.transform;
-        PopupParts.TopCaption(c, "Title", "OPTIONS", 100, -40, Ui.Gold);
-        var close = Widgets.CornerClose(c);
+        PopupParts.TopCaption(panel.transform, "Title", "OPTIONS", 100, -40, Ui.Gold);
+        var close = Widgets.CornerClose(panel.transform);
+        // The first page holds the sound, vibration and purchase settings; the others follow it in the tabs.
+        var general = Ui.Fill(panel.transform, "GeneralPage");
+        var c = general.transform;
 
         var sound = LevelSlider(c, "Sound", -230);
         var music = LevelSlider(c, "Music", -420);
@@ -40,6 +42,7 @@ public static class OptionsScreen
         var privacy = Ui.Button(c, "Privacy", Ui.TopCentre, new Vector2(0, -1110), new Vector2(720, 110), Color.Rgb(60, 80, 110), "Privacy policy", 44, out _);
         var version = Ui.Element(c, "Version", Ui.TopCentre, new Vector2(0, -1210), new Vector2(720, 60));
         Ui.Label(version.transform, "Version " + Application.version, 34, Color.Rgb(200, 215, 235), bold: false);
+        Tabs(panel.transform, general, ControlsPageScreen.Build(panel.transform), AccessPageScreen.Build(panel.transform), StatsPageScreen.Build(panel.transform));
         root.SetActive(false);
 
         var window = root.AddComponent(new OptionsWindow
@@ -59,6 +62,22 @@ public static class OptionsScreen
         return window;
     }
 
+    static readonly string[] TabNames = { "GENERAL", "CONTROLS", "ACCESS", "STATS" };
+
+    /// <summary>The tabs stand on the card's top edge, clear of its close; a tab shows its page.</summary>
+    static void Tabs(Transform panel, params GameObject[] pages)
+    {
+        const float width = 185f, gap = 8f;
+        var tabs = new Button[pages.Length];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var tab = Ui.Button(panel, TabNames[i] + "Tab", Ui.TopLeft, new Vector2(30 + i * (width + gap), 0), new Vector2(width, 84), Grey, TabNames[i], 30, out _);
+            tab.GetComponent<RectTransform>()!.pivot = new Vector2(0, 0);
+            tabs[i] = tab;
+        }
+        panel.gameObject.AddComponent(new OptionsPages { tabs = tabs, pages = pages, tabColor = Grey, activeTabColor = Ui.PanelLight });
+    }
+
     /// <summary>A caption over a wide slider: the track, the coloured fill up to the value and a round handle.</summary>
     static Slider LevelSlider(Transform content, string caption, float y)
     {
@@ -73,7 +92,8 @@ public static class OptionsScreen
         var handle = Ui.Element(go.transform, "Handle", new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(84, 84), handleImage);
         return go.AddComponent(new Slider
         {
-            minValue = PlayerOptions.MinLevel, maxValue = PlayerOptions.MaxLevel, value = PlayerOptions.MaxLevel,
+            // The slider's place, 0 to 1; the options window turns it into a level the ear hears evenly.
+            minValue = 0f, maxValue = 1f, value = 1f,
             fillRect = fill.GetComponent<RectTransform>(), handleRect = handle.GetComponent<RectTransform>(),
             targetGraphic = handleImage,
         });

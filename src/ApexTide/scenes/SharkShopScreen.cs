@@ -48,6 +48,8 @@ public static class SharkShopScreen
         var icons = new GameObject[AbilityNames.Length];
         for (int i = 0; i < icons.Length; i++) icons[i] = AbilityLabel(abilities.transform, (SnakeAbilities)i);
         var requirement = PopupParts.TopCaption(c, "LevelRequired", "", 48, -1180, Warning);
+        // Room for two lines: the level and the diamonds may both be short.
+        requirement.rectTransform.sizeDelta = new Vector2(860, 48 * 2.4f);
 
         var buy = Ui.Button(c, "Buy", Ui.BottomCentre, new Vector2(0, 60), new Vector2(620, 170), Ui.Go, "", 0, out _);
         EarnTemplates.DiamondIcon(buy.transform, new Vector2(-150, 0), 96);
@@ -56,7 +58,7 @@ public static class SharkShopScreen
         var shine = buy.gameObject.AddComponent(new ShinyEffectController { shinyEffect = buy.GetComponent<ShineEffect>(), beamSpeed = 3f, delay = 1.6f });
         var select = Ui.Button(c, "Select", Ui.BottomCentre, new Vector2(0, 60), new Vector2(620, 170), SelectBlue, "SELECT", 76, out _);
 
-        return new GameObject("SharkShopUI").AddComponent(new SharkShopUI
+        var ui = new GameObject("SharkShopUI").AddComponent(new SharkShopUI
         {
             snakeDataBase = database,
             selectButton_text = price,
@@ -79,6 +81,8 @@ public static class SharkShopScreen
             snakeAbilitiesList = icons,
             abilitySpacing = 192f,
         });
+        new GameObject("ShopKey", new ShopHotkey { shop = ui, openButton = open });
+        return ui;
     }
 
     /// <summary>The main screen's shop button under the diamond counter: a fin, "SHOP", and the badge on its corner.</summary>

@@ -65,7 +65,6 @@ public static class SharknadoScreen
         {
             buttonTransform = root.GetComponent<RectTransform>(), activateButton = root, sharknadoActiveButton = button,
             sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill,
-            foodNeed = AbilityContent.Load().sharknadoFood,
         });
     }
 
@@ -94,6 +93,7 @@ public static class SharknadoScreen
             activateButton = root, buttonTransform = root.GetComponent<RectTransform>(), sharknadoIcon = timeLeft,
             mainWindowObject = window, sharknadoActiveButton = button, watchAdsButton = ad, collectFreeSnakenado = free,
             closeWindowButton = close, sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, adsNotReady = noVideo,
+            offerAfter = AbilityContent.Load().sharknadoOfferAfter,
         });
     }
 

@@ -16,7 +16,9 @@ public static class SpaceScene
     {
         var layout = core.mainCanvas!.transform.Find("Layout") ?? core.mainCanvas.transform;
         var spaceHint = Hint(layout, "SpaceHint", "Reach size 2000 with the Space Shark\nto fly to space!", new Vector2(0, -330), Color.Rgb(170, 200, 255));
-        var swipeHint = Hint(layout, "SwipeUpHint", "Swipe up (or press W) to jump into space!", new Vector2(0, -330), Ui.Gold);
+        var swipeHint = Hint(layout, "SwipeUpHint", "Swipe up to jump into space!", new Vector2(0, -330), Ui.Gold);
+        var swipeText = swipeHint.GetComponentInChildren<Text>(true)!;
+        swipeText.gameObject.AddComponent(new ControlHint { text = swipeText, template = "Swipe up (or press {Jump}) to jump into space!", unbound = "Swipe up to jump into space!" });
         var up = Ui.Element(swipeHint.transform, "Arrow", Ui.Centre, new Vector2(0, 120), new Vector2(60, 60), new Image { color = Ui.Gold, raycastTarget = false });
         up.transform.localRotation = Quat.Euler(0, 0, 45);
         up.AddComponent(new PingPongPointer { moveSpeed = 2f, lowerBy = 20f });

@@ -39,6 +39,8 @@ public sealed class GameAdsManager : Component
     public float firstDelayTimer;
     public float frequencyDelayTimer;
     public bool bNoAdsMode;
+    /// <summary>Set by the tutorial while it runs: no interstitial breaks into the lesson.</summary>
+    public bool bTutorial;
 
     bool subscribed;
 
@@ -211,6 +213,7 @@ public sealed class GameAdsManager : Component
     public void ShowInterstitialAd()
     {
         Log.Info("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER");
+        if (bTutorial) { Log.Info("Interstitial held back: the tutorial runs"); return; }
         var options = GameOptions.defaultproperties;
         if (!(firstDelayTimer >= options.Interstitial_First_Delay && frequencyDelayTimer >= options.Interstitial_Frequency)) return;
         if (!bInterstitialIsReady)

@@ -75,6 +75,21 @@ public sealed class SROptions : INotifyPropertyChanged
     /// <summary>A chest lands in the chest list as if one had been eaten (a full list drops it, as in play).</summary>
     public void AddChest() => Core()?.pirateChestBonusWindow?.AddChestBox();
 
+    /// <summary>
+    /// Fails on the game thread at the end of this frame, where the engine itself runs (a failing component is
+    /// only logged and play goes on): the error reaches the top of the game thread, and the crash report and its
+    /// exit follow.
+    /// </summary>
+    public void ThrowError()
+    {
+        static void Fail() => throw new InvalidOperationException("A developer asked for a crash on the game thread");
+        Engine.FrameEnded += Fail;
+    }
+
+    /// <summary>Fails on a background thread of the game's; the game thread ends the run with the crash report.</summary>
+    public void ThrowErrorInBackgroundThread()
+        => GameThread.Start("developer crash", static () => throw new InvalidOperationException("A developer asked for a crash on a background thread"));
+
     /// <summary>Raises the level number at once: no level-up event, no save.</summary>
     static void AddLevels(int levels)
     {

@@ -6,7 +6,9 @@ namespace ApexTide;
 /// Food the shark can eat now keeps its own warm colours; food it cannot eat yet is drawn a little darker and
 /// greyer, so a player sees at a glance what to chase. Every food wears a copy of its material made for its
 /// size and shared by all foods of that size, so when the mouth grows (an upgrade, the grow ability) only those
-/// few copies change colour, never the foods one by one. One of these in the scene follows the player's mouth.
+/// few copies change colour, never the foods one by one. With the player's mark switched on, a food too big
+/// also wears dark stripes, so it is told apart without telling colours apart. One of these in the scene
+/// follows the player's mouth.
 /// </summary>
 public sealed class EdibleLook : Component
 {
@@ -18,6 +20,8 @@ public sealed class EdibleLook : Component
     static readonly List<(Material copy, Material original, float size)> copies = new();
     // The mouth size the copies are coloured for; 0 while no mouth has been seen (everything keeps its colours).
     static float mouthSize;
+    // Whether the copies wear the stripes of a food too big (the player's choice, over the darker tint).
+    static bool marked;
 
     public override void Update()
     {
@@ -28,8 +32,10 @@ public sealed class EdibleLook : Component
     /// <summary>Colours every size's copy for a mouth of <paramref name="mouth"/> (a bite's size line); nothing to do when it has not changed.</summary>
     public static void Apply(float mouth)
     {
-        if (mouth == mouthSize) return;
+        bool mark = AccessOptions.markTooBig;
+        if (mouth == mouthSize && mark == marked) return;
         mouthSize = mouth;
+        marked = mark;
         for (int i = 0; i < copies.Count; i++) Colour(copies[i].copy, copies[i].original, copies[i].size);
     }
 
@@ -66,7 +72,11 @@ public sealed class EdibleLook : Component
     }
 
     static void Colour(Material copy, Material original, float size)
-        => copy.color = LooksEdible(size) ? original.color : original.color * NotYet;
+    {
+        bool edible = LooksEdible(size);
+        copy.color = edible ? original.color : original.color * NotYet;
+        copy.SetFloat(Material.StripesProperty, !edible && marked ? 1f : 0f);
+    }
 
     /// <summary>Forgets every copy and the mouth (the engine reset).</summary>
     public static void ResetLook()
@@ -75,5 +85,6 @@ public sealed class EdibleLook : Component
         originalOf.Clear();
         copies.Clear();
         mouthSize = 0f;
+        marked = false;
     }
 }

@@ -146,7 +146,11 @@ public sealed class PlayerController : Component
         leapHeightProperties = lines.leapHeightProperties; leapGravity = lines.leapGravity;
     }
 
-    public float GetPointerSpeed() => pointerSpeedProperties.GetValue(SpeedLevel);
+    /// <summary>The swim speed of the speed level, with the shark kind's speed bonus and no ability's.</summary>
+    public float GetPointerSpeed() => pointerSpeedProperties.GetValue(SpeedLevel) * SharkBonus.Speed;
+
+    /// <summary>One bite's damage in a mini-boss fight: the strength level's, with the shark kind's strength bonus.</summary>
+    public float FightDamage() => dmg.GetValue(StrengthLevel) * SharkBonus.Strength;
 
     /// <summary>Whether the mouth (without the grow multiplier) is more than half of this size.</summary>
     public bool bEnoughSizeToEat(float size) => sharkMouth.GetSizeToEat() > size * 0.5f;
@@ -228,18 +232,18 @@ public sealed class PlayerController : Component
         lastMousePos = p;
     }
 
-    /// <summary>Desktop extra: the arrow keys, A/D, the gamepad's d-pad and left stick steer as a steady drag would.</summary>
+    /// <summary>Desktop extra: the steering keys and pad buttons (the arrows, A/D, the d-pad) and the left stick steer as a steady drag would.</summary>
     void ReadSteerKeys(float dt)
     {
         float dir = 0f;
-        if (Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A) || Input.GetGamepadButton(GamepadButton.DpadLeft)) dir -= 1f;
-        if (Input.GetKey(KeyCode.Right) || Input.GetKey(KeyCode.D) || Input.GetGamepadButton(GamepadButton.DpadRight)) dir += 1f;
+        if (ControlBindings.Held(GameAction.SteerLeft)) dir -= 1f;
+        if (ControlBindings.Held(GameAction.SteerRight)) dir += 1f;
         dir = Mathf.Clamp(dir + Input.gamepadStick.X, -1f, 1f);
         if (dir != 0f) deltaPos.X += dir * keySteerPixelsPerSecond * dt;
     }
 
     /// <summary>
-    /// A swipe up, or Space, W or the up arrow, makes the shark leap. A press is counted when the key goes
+    /// A swipe up, or a jump key (Space, W or the up arrow unless the player bound others), makes the shark leap. A press is counted when the key goes
     /// down (whoever fed the key this frame), and one swipe gives one leap until the finger is lifted or a new
     /// quick stroke begins.
     /// </summary>
@@ -247,8 +251,8 @@ public sealed class PlayerController : Component
     {
         // A press is seen as the key going down this frame (also a tap let go before the frame) or as a key
         // found held that was not held last frame (fed after this controller read the input).
-        bool keyHeld = Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.Up);
-        bool keyDown = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Up);
+        bool keyHeld = ControlBindings.Held(GameAction.Jump);
+        bool keyDown = ControlBindings.Down(GameAction.Jump);
         if (keyDown || (keyHeld && !leapKeyHeld)) Leap();
         leapKeyHeld = keyHeld || keyDown;
 
@@ -327,7 +331,7 @@ public sealed class PlayerController : Component
     {
         sharkMouthTransform.localScale = new Vector3(5f);
         if (shark.position != pointer.position) FollowPointer(sharkMoveSpeed * dt, sharkRotateSpeed * dt, pointer.position);
-        forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel) * pointerSpeedMultiplier;
+        forwardMovespeed = GetPointerSpeed() * pointerSpeedMultiplier;
         if (!bInSpace)
         {
             float height = shark.position.Y;
@@ -366,7 +370,8 @@ public sealed class PlayerController : Component
         pointer.position = new Vector3(Mathf.Clamp(p.X, -bx, bx),
             Mathf.Clamp(p.Y, floorYLvl - sharkMinYProperties.GetValue(L), floorYLvl + top), p.Z);
         var s = shark.position;
-        float lift = bInSpace ? 0f : MathF.Max(0f, s.Y - floorYLvl - 0.1f) * leapCameraLift;
+        // Reduced motion lifts the camera a third as far on a leap: a steadier view.
+        float lift = bInSpace ? 0f : MathF.Max(0f, s.Y - floorYLvl - 0.1f) * leapCameraLift * AccessOptions.motionScale;
         PlaceCamera(s.X, floorYLvl + lift, L, s.Z, L);
         PlaceWater(0f, s.Z);
     }
@@ -378,7 +383,7 @@ public sealed class PlayerController : Component
         sharkNadoParent?.Rotate(Vector3.UnitY, sharknadoRotateSpeed);
         shark.localPosition = Ease(shark.localPosition, Vector3.Zero, sharkMoveSpeed * dt);
         shark.localRotation = Quat.Slerp(shark.localRotation, Quaternion.Identity, sharkRotateSpeed * dt);
-        forwardMovespeed = pointerSpeedProperties.GetValue(SpeedLevel);
+        forwardMovespeed = GetPointerSpeed();
         pointer.Translate(new Vector3(deltaPos.X * sideSpeed * DragPixelSeconds, 0f, forwardMovespeed * dt), selfSpace: true);
         var p = pointer.position;
         float bx = boundsX.GetValue(L);
@@ -469,7 +474,7 @@ public sealed class PlayerController : Component
     public void OnAttack()
     {
         hitFX?.Play();
-        float damage = dmg.GetValue(StrengthLevel);
+        float damage = FightDamage();
         var at = hitFX != null ? hitFX.transform.position : shark.position;
         GameCore.instance.moneyEarnDrawUI?.ShowDamageText("-" + damage.ToString(CultureInfo.CurrentCulture), at);
         currentMiniBoss?.TakeDamage(damage);

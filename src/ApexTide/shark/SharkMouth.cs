@@ -141,11 +141,13 @@ public sealed class SharkMouth : Component
             SFXManager.instance?.PlaySharkEatSound(obj.transform.position);
             int pay = GameMath.RoundHalfEven(food.sizeR * revanuePerFoodMulti);
             core.moneyEarnDrawUI?.OnEarn(pay, obj.transform.position);
+            PlayerStats.Count(PlayerStats.FoodsKey);
             OnSharkEatedFood?.Invoke();
         }
         else if (controller != null && controller.currentState == SharkState.Default)
         {
-            core.moneyEarnDrawUI?.ShowText(NotBigEnoughText + food.sharkLevelSizeToEat.ToString(CultureInfo.CurrentCulture), obj.transform.position);
+            // The level as the Size button counts it (lvl.1 is the first), so the player knows the number to reach.
+            core.moneyEarnDrawUI?.ShowText(NotBigEnoughText + (food.sharkLevelSizeToEat + 1).ToString(CultureInfo.CurrentCulture), obj.transform.position);
         }
     }
 
@@ -160,6 +162,7 @@ public sealed class SharkMouth : Component
         int pay = GameMath.RoundHalfEven(food.sizeR * revanuePerFoodMulti);
         if (pay <= 0) pay = 2;
         GameCore.instance.moneyEarnDrawUI?.OnEarn(pay, food.transform.position);
+        PlayerStats.Count(PlayerStats.FoodsKey);
         OnSharkEatedFood?.Invoke();
         SFXManager.instance?.PlayCoinSoundSingle();
         food.gameObject.SetActive(false);

@@ -90,6 +90,8 @@ public sealed class FoodListContent
     public string desciption = "";
     public required int foodAmount;
     public required List<FoodEntryContent> foodDataList;
+    /// <summary>Fit the table to the mouth at every size level (see <see cref="FoodDataListManual.fitToMouth"/>).</summary>
+    public bool fitToMouth;
 
     public string? Check()
     {
@@ -103,7 +105,7 @@ public sealed class FoodListContent
     /// <summary>The spawn table, leaving out kinds the game does not have.</summary>
     public FoodDataListManual ToList()
     {
-        var list = new FoodDataListManual { desciption = desciption, foodAmount = foodAmount };
+        var list = new FoodDataListManual { desciption = desciption, foodAmount = foodAmount, fitToMouth = fitToMouth };
         foreach (var entry in foodDataList)
         {
             var template = FoodCatalog.Get(entry.food);

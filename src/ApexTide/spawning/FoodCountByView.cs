@@ -19,6 +19,8 @@ public sealed class FoodCountByView
     public float mostTimesTable = 2.6f;
     /// <summary>Never more foods on one plane than this.</summary>
     public int most = 260;
+    /// <summary>Never more foods than this on a square unit of plane (the small planes of a small shark fill up fast).</summary>
+    public float mostPerArea = 0.2f;
 
     /// <summary>
     /// The foods for one plane <paramref name="length"/> long and 2 × <paramref name="halfWidth"/> wide, for the
@@ -40,7 +42,7 @@ public sealed class FoodCountByView
         // Readable ground per food drawn: the plane's area over it is the count that brings one food there.
         float perFood = ground / weights;
         float count = wanted * length * 2f * halfWidth / perFood;
-        int cap = Math.Min(most, (int)(table * mostTimesTable));
+        int cap = Math.Min(Math.Min(most, (int)(table * mostTimesTable)), (int)(mostPerArea * length * 2f * halfWidth));
         return Math.Clamp((int)MathF.Ceiling(count), table, Math.Max(table, cap));
     }
 

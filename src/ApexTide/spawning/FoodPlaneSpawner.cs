@@ -123,7 +123,8 @@ public abstract class FoodPlaneSpawner : Component
         planned.Clear();
         for (int i = 0; i < maxFoodCount; i++)
         {
-            var template = DrawFood();
+            // The table's own count is drawn as authored; the foods added for the view are fitted to the mouth.
+            var template = i < tableCount || extraList == null ? DrawFood() : DrawExtra();
             if (template == null) break;
             planned.Add((template, GetRandomPoint()));
         }
@@ -169,17 +170,35 @@ public abstract class FoodPlaneSpawner : Component
     /// <summary>The table the next plane is drawn from, for the count by view; none keeps the count as set.</summary>
     protected virtual FoodDataListManual? ListInUse => null;
 
+    // The count the table itself asks for, and the table and weights the foods added for the view are drawn with.
+    int tableCount = int.MaxValue;
+    FoodDataListManual? extraList;
+    float extraTotal, extraLargest;
+
     void FollowView()
     {
         var list = ListInUse;
         var player = GameCore.instance?.playerController;
         var camera = player?.cam;
+        tableCount = int.MaxValue;
+        extraList = null;
         if (countByView == null || list == null || camera == null || player == null) return;
+        tableCount = maxFoodCount;
+        // Prey worth adding is prey the shark eats soon: a few mouths at most, at every level.
+        extraLargest = tooBigTimesMouth > 0f ? tooBigTimesMouth * player.sharkMouth.CurrentSizeToEat() : 0f;
+        float readable = ReadableFor(list);
+        extraTotal = 0f;
+        foreach (var entry in list.foodDataList) extraTotal += WeightOf(entry, readable, extraLargest);
+        if (extraTotal > 0f) { extraList = list; extraReadable = readable; }
         float draw = camera.farClipPlane;
         if (RenderSettings.fog && RenderSettings.fogEndDistance > camera.nearClipPlane) draw = MathF.Min(draw, RenderSettings.fogEndDistance);
         maxFoodCount = countByView.For(list, ReadableFor(list), LargestFor(list), player.sharkMouth.CurrentSizeToEat(), camera, draw,
             spawnBoundsZ.GetValue(SizeLevel), spawnBoundsX.GetValue(SizeLevel));
     }
+
+    float extraReadable;
+
+    Template? DrawExtra() => extraList!.foodDataList[PickByChance(extraList.foodDataList, GameRandom.value * extraTotal, extraReadable, extraLargest)].food;
 
     protected abstract Template? DrawFood();
     protected virtual float FoodHeight() => 0.2f;
@@ -259,11 +278,15 @@ public abstract class FoodPlaneSpawner : Component
     {
         var mouth = GameCore.instance?.playerController?.sharkMouth;
         if (tooBigTimesMouth <= 0f || list == null || mouth == null || readableSize == null) return 0f;
-        // Only once the readable line thins the table from below: the first levels draw as authored.
-        float smallest = float.MaxValue;
-        foreach (var entry in list.foodDataList)
-            if (entry.chanceToSpawn > 0f && entry.size > 0f) smallest = MathF.Min(smallest, entry.size);
-        if (readableSize.GetValue(SizeLevel) < smallest) return 0f;
+        // A table fitted to the mouth is fitted at every level; the others only once the readable line thins
+        // them from below, so the first levels draw as authored.
+        if (!list.fitToMouth)
+        {
+            float smallest = float.MaxValue;
+            foreach (var entry in list.foodDataList)
+                if (entry.chanceToSpawn > 0f && entry.size > 0f) smallest = MathF.Min(smallest, entry.size);
+            if (readableSize.GetValue(SizeLevel) < smallest) return 0f;
+        }
         float largest = tooBigTimesMouth * mouth.CurrentSizeToEat();
         foreach (var entry in list.foodDataList)
             if (entry.chanceToSpawn > 0f && IsDrawn(entry.size, 0f, largest)) return largest;

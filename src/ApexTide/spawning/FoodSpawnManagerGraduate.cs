@@ -33,7 +33,8 @@ public sealed class FoodSpawnManagerGraduate : FoodPlaneSpawner
 
     protected override FoodDataListManual? ListInUse => foodDataList;
 
-    protected override void AnnounceSpawn() => Log.Info("spawned " + maxFoodCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // One a plane: counted for the heartbeat, not written.
+    protected override void AnnounceSpawn() => LogTally.Count("planes laid");
 
     protected override void PlaneCreated(FoodPlaneController? plane)
     {

@@ -21,7 +21,8 @@ public sealed class SpaceFoodSpawnManager : FoodPlaneSpawner
 
     public override void CalculatePrecentage() => totalPrecentage = SumOfChances(foodDataList);
 
-    protected override void AnnounceSpawn() => Log.Info("spawned " + maxFoodCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // One a plane: counted for the heartbeat, not written.
+    protected override void AnnounceSpawn() => LogTally.Count("planes laid");
 
     /// <summary>Half the height of the band the foods float in, around the height the shark flies at.</summary>
     public float heightSpread = 6f;

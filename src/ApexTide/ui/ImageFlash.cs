@@ -2,7 +2,7 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>An image that pulses between its own colour and another.</summary>
+/// <summary>An image that pulses between its own colour and another (its own, steady, with reduced motion).</summary>
 public sealed class ImageFlash : Component
 {
     public Image? img;
@@ -15,6 +15,6 @@ public sealed class ImageFlash : Component
     public override void Update()
     {
         if (img == null) return;
-        img.color = Color.Lerp(start, end, Mathf.PingPong(Time.time * flashSpeed, 1f));
+        img.color = AccessOptions.flashing ? Color.Lerp(start, end, Mathf.PingPong(Time.time * flashSpeed, 1f)) : start;
     }
 }

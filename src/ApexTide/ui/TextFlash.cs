@@ -2,7 +2,7 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>A text that pulses between white and grey.</summary>
+/// <summary>A text that pulses between white and grey (steady white with reduced motion).</summary>
 public sealed class TextFlash : Component
 {
     public Text? txt;
@@ -11,7 +11,8 @@ public sealed class TextFlash : Component
     public override void Update()
     {
         if (txt == null) return;
-        float p = Mathf.PingPong(Time.time * flashSpeed, 1f);
+        // Reduced motion holds the text steady, in its brightest colour.
+        float p = AccessOptions.flashing ? Mathf.PingPong(Time.time * flashSpeed, 1f) : 0f;
         txt.color = Color.Lerp(Color.white, Color.gray, p);
     }
 }

@@ -8,15 +8,16 @@ namespace ApexTide.Tests.Abilities;
 public class SharknadoTests
 {
     /// <summary>Plays on until the offer stands; the game time it appeared at.</summary>
-    static float WaitForOffer(AbilityFixture f, SnakenadoUI offer, float limit = 40f)
+    static float WaitForOffer(AbilityFixture f, SnakenadoUI offer, float limit = 0f)
     {
+        if (limit <= 0f) limit = offer.offerAfter + 10f;
         for (int i = 0; i < limit * 60 && !offer.activateButton!.activeSelf; i++) f.ads.game.host.Step();
         Assert.True(offer.activateButton!.activeSelf, "no offer within the time");
         return Time.time;
     }
 
     [Fact]
-    public void The_offer_stands_after_thirty_seconds_of_play_with_a_video_at_hand_and_goes_ten_seconds_later()
+    public void The_offer_stands_after_its_wait_of_play_with_a_video_at_hand_and_goes_ten_seconds_later()
     {
         using var f = new AbilityFixture();
         var offer = f.core.snakenadoUI!;
@@ -24,7 +25,8 @@ public class SharknadoTests
         Assert.True(GameAdsManager.instance!.isRewardedAdsReady());
         float ready = Time.time;
         float shown = WaitForOffer(f, offer);
-        Assert.InRange(shown - ready, 29.9f, 30.2f);
+        Assert.Equal(AbilityContent.Load().sharknadoOfferAfter, offer.offerAfter);
+        Assert.InRange(shown - ready, offer.offerAfter - 0.1f, offer.offerAfter + 0.2f);
         Assert.True(offer.sharknadoIcon!.fillAmount > 0.95f);
 
         f.Run(5f);
@@ -40,7 +42,7 @@ public class SharknadoTests
         Assert.False(offer.bShow);
         // And the clock starts again from nothing.
         float again = WaitForOffer(f, offer);
-        Assert.InRange(again - shown, 39.9f, 40.3f);
+        Assert.InRange(again - shown, offer.offerAfter + SnakenadoUI.OfferFor - 0.1f, offer.offerAfter + SnakenadoUI.OfferFor + 0.3f);
     }
 
     [Fact]
@@ -155,13 +157,21 @@ public class SharknadoTests
     }
 
     [Theory]
-    [InlineData(0, 150f)]
-    [InlineData(50, 275f)]
-    [InlineData(7, 167.5f)]
-    public void The_gauge_needs_more_food_the_bigger_the_shark(int size, float need)
+    [InlineData(0, 1f, 30f)]
+    [InlineData(50, 1f, 40f)]
+    [InlineData(7, 1f, 31.4f)]
+    [InlineData(100, 2f, 100f)]
+    [InlineData(7, 0.5f, 15.7f)]
+    public void The_gauge_needs_a_fifth_of_a_food_more_a_size_level_on_thirty_times_the_tuned_multiplier(int size, float multiplier, float need)
     {
         using var f = new AbilityFixture(("Size", size));
-        Assert.Equal(need, f.core.sharknadoUI!.foodRequire, 3);
+        var gauge = f.core.sharknadoUI!;
+        // The game's own default, read when the scene starts.
+        Assert.Equal((size * 0.2f + 30f) * new DefaultParameters().Sharknado_multiplier, gauge.foodRequire, 3);
+        // The A/B record in force is read again at the next recalculation (after each sharknado).
+        GameOptions.defaultproperties.Sharknado_multiplier = multiplier;
+        gauge.RecalculateFoodReq();
+        Assert.Equal(need, gauge.foodRequire, 3);
     }
 
     [Fact]
@@ -170,9 +180,11 @@ public class SharknadoTests
         using var s = new SharkFixture(("Size", 7));
         var gauge = s.core.sharknadoUI!;
         var button = gauge.sharknadoActiveButton!;
-        // At size 7 the gauge needs 167.5 foods: the 168th fills it.
+        // With the multiplier at 1 the gauge needs 31.4 foods at size 7: the 32nd fills it.
+        GameOptions.defaultproperties.Sharknado_multiplier = 1f;
+        gauge.RecalculateFoodReq();
         int need = (int)MathF.Ceiling(gauge.foodRequire);
-        Assert.Equal(168, need);
+        Assert.Equal(32, need);
         // A line of small fish straight ahead of the shark: it eats one after another.
         for (int i = 0; i < need; i++) s.Food(0.1f, new Vector3(0f, 0f, 4f + i * 1.5f));
         int eaten = 0;
@@ -182,7 +194,7 @@ public class SharknadoTests
         Assert.Equal(need - 1f, gauge.foodEated);
         s.host.Step();
         Assert.False(button.IsInteractable());
-        Assert.Equal((need - 1f) / 167.5f, gauge.sharknadoIconFill!.fillAmount, 3);
+        Assert.Equal((need - 1f) / 31.4f, gauge.sharknadoIconFill!.fillAmount, 3);
 
         while (eaten < need && Time.time < 60f) s.host.Step();
         s.host.Step();

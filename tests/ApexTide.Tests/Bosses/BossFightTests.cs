@@ -227,7 +227,7 @@ public class BossFightTests
         f.Click(video ? f.ui.collectRewardButton! : f.ui.closeWindowButton!);
         f.host.RunSeconds(4f);
         int sum = price * (video ? 60 : 20);
-        Assert.Equal(12 * (sum / 12), f.core.moneyAmount - before);
+        Assert.Equal(sum, f.core.moneyAmount - before);
         Assert.False(f.ui.rewardWindow!.activeSelf);
         Assert.Equal(1, f.finished);
         // Only the plain reward arms the strength hint.

@@ -46,6 +46,8 @@ sealed class MiniBossFixture : IDisposable
         host = new HeadlessHost(seed: 21);
         // After the engine's reset, which clears the switch.
         ApexTideGame.autoplay = bot;
+        // A player who has been through the tutorial: mini-bosses wake only once it is over.
+        Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved) Settings.SetInt(key, value);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);

@@ -18,6 +18,10 @@ public class CommandLineTests
     [InlineData("--seed x", "--seed")]
     [InlineData("--wall-seconds 0", "--wall-seconds")]
     [InlineData("--wall-seconds soon", "--wall-seconds")]
+    [InlineData("--bot-profile lazy", "--bot-profile must be one of engaged, casual, no-ads")]
+    [InlineData("--bot-profile", "--bot-profile must be one of")]
+    [InlineData("--away -5", "--away needs")]
+    [InlineData("--away later", "--away needs")]
     public void Bad_options_are_refused_with_a_message(string line, string message)
     {
         var options = LaunchOptions.Parse(line.Split(' '), out var error);
@@ -39,5 +43,30 @@ public class CommandLineTests
         Assert.Equal(1, o.scene);
         Assert.Equal(new[] { ("money", "int", "5000"), ("LVL_SCORE", "float", "1000"), ("name", "text", "a=b:c") }, o.sets);
         Assert.Equal((720, 1280), (o.windowWidth!.Value, o.windowHeight!.Value));
+        Assert.False(o.autoplay);
+        Assert.Equal(0, o.away);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", null, 0.0)]
+    [InlineData("--bot-profile casual", "casual", 0.0)]
+    [InlineData("--bot-profile no-ads --away 21600", "no-ads", 21600.0)]
+    [InlineData("--away 1800.5 --bot-profile engaged", "engaged", 1800.5)]
+    public void A_bot_profile_switches_the_bot_on_and_away_takes_seconds(string line, string? profile, double away)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error)!;
+        Assert.Null(error);
+        Assert.True(o.autoplay);
+        Assert.Equal(profile, o.botProfile);
+        Assert.Equal(away, o.away);
+        if (profile != null) Assert.Equal(profile, BotProfile.Named(profile)!.name);
+    }
+
+    [Fact]
+    public void The_help_lists_the_bot_profiles_and_the_time_away()
+    {
+        Assert.Contains("--bot-profile NAME", LaunchOptions.Usage);
+        Assert.Contains("engaged, casual or no-ads", LaunchOptions.Usage);
+        Assert.Contains("--away SECONDS", LaunchOptions.Usage);
     }
 }

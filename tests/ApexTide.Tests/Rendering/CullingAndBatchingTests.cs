@@ -26,8 +26,9 @@ public class CullingAndBatchingTests
     // a unit), and its box counts by its diagonal (1.73 times its side).
     [Theory]
     [InlineData(0.1f, 20f, true)]     // a diagonal of about 7 pixels
-    [InlineData(0.1f, 60f, true)]     // about 2.4 pixels: still drawn
-    [InlineData(0.1f, 100f, false)]   // about 1.4 pixels: a speck, left out
+    [InlineData(0.1f, 26f, true)]     // about 5.5 pixels: still drawn
+    [InlineData(0.1f, 60f, false)]    // about 2.4 pixels: a speck, left out
+    [InlineData(0.1f, 100f, false)]   // about 1.4 pixels
     [InlineData(4f, 400f, true)]      // big things stay however far
     public void Specks_too_small_to_see_are_not_drawn(float size, float z, bool drawn)
     {

@@ -72,15 +72,15 @@ public class ReturnRewardTests
         f.WaitForVideo();
         f.Click(watch ? f.returnReward.collectMoneyForAdsButton! : f.returnReward.closeButton!);
         if (watch) f.WatchVideo();
-        Assert.Equal(0, f.core.moneyAmount);   // the coins are still flying
+        // Paid into the wallet at once, while the coins that picture it are still flying.
+        Assert.Equal(paid, f.core.moneyAmount);
         f.Run(3f);
-        // Twelve coins, each paying a twelfth rounded down.
-        Assert.Equal(12 * (paid / 12), f.core.moneyAmount);
+        Assert.Equal(paid, f.core.moneyAmount);
         Assert.False(Offered(f));
         // A second press of the claim after it was paid pays nothing more.
         f.returnReward.closeButton!.onClick.Invoke();
         f.Run(3f);
-        Assert.Equal(12 * (paid / 12), f.core.moneyAmount);
+        Assert.Equal(paid, f.core.moneyAmount);
     }
 
     [Theory]

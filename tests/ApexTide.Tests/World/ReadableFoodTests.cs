@@ -145,7 +145,7 @@ public class ReadableFoodTests
         using var w = new SpawningFixture(sizeLevel: level);
         var camera = w.camera.gameObject.AddComponent(new Camera { fieldOfView = 58f, nearClipPlane = 0.3f, farClipPlane = 2000f });
         var list = Sized(60, ("small", 0.2f + 0.004f * level), ("middle", 0.4f + 0.008f * level));
-        var byView = new FoodCountByView { mostTimesTable = 100f, most = 100000 };
+        var byView = new FoodCountByView { mostTimesTable = 100f, most = 100000, mostPerArea = 100f };
         float mouth = 1f + 0.02f * level, length = 40f + 0.5f * level, half = 8f + 0.1f * level;
         int At(float back)
         {
@@ -160,7 +160,7 @@ public class ReadableFoodTests
         // A view that shows every food readable over its whole lane needs no more than the table.
         Assert.Equal(list.foodAmount, byView.For(Sized(60, ("huge", 50f)), 0f, 0f, 60f, camera, 1000f, length, half));
         // And the cap holds.
-        Assert.Equal(Math.Min(far, 150), new FoodCountByView { mostTimesTable = 2.5f }.For(list, 0f, 0f, mouth, camera, 1000f, length, half));
+        Assert.Equal(Math.Min(far, 150), new FoodCountByView { mostTimesTable = 2.5f, mostPerArea = 100f }.For(list, 0f, 0f, mouth, camera, 1000f, length, half));
     }
 
     [Fact]

@@ -162,6 +162,7 @@ public static class BossBoats
             type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 1f,
         });
         fill = fillObject.GetComponent<Image>()!;
+        panel.AddComponent(new CueTint { image = fill, cue = Cue.Health });
         text = Ui.Label(panel.transform, "0/0", 40, Color.white);
         canvasObject.AddComponent(new ScreenFollow { target = anchor, rect = panel.GetComponent<RectTransform>()! });
         return canvasObject;

@@ -76,10 +76,11 @@ public static class MiniBossTemplates
         panel.AddComponent(new WorldPointFollower { target = boss, height = height, group = group });
         lerp = Bar(panel.transform, "Lerp", Color.Rgb(255, 230, 150));
         fill = Bar(panel.transform, "Fill", Color.Rgb(232, 52, 60));
+        panel.AddComponent(new CueTint { image = fill, cue = Cue.Health });
         hp = new Text
         {
             text = "", fontSize = 30, bold = true, alignment = TextAnchor.MiddleCenter, color = Color.white,
-            outlineColor = Ui.Outline, outlineWidth = 3,
+            outlineColor = Ui.Outline, outlineWidth = 3, keepSize = true,
         };
         Ui.Fill(panel.transform, "Hp", 0f, hp);
         return canvas;

@@ -59,7 +59,7 @@ public static class CoastFoods
         .Box(new Vector3(0f, 0.056f, -0.06f), new Vector3(0.02f, 0.014f, 0.76f), Color.Rgb(230, 200, 80))
         .Box(new Vector3(0f, 0.09f, 0.42f), new Vector3(0.15f, 0.08f, 0.1f), Color.Rgb(244, 244, 238))
         .Box(new Vector3(0f, 0.15f, 0.45f), new Vector3(0.04f, 0.05f, 0.04f), Color.Rgb(30, 30, 36))
-        .Build("Supertanker"), SupertankerSize, bBlood: false, yawWeight: 0.08f);
+        .Build("Supertanker"), SupertankerSize, bBlood: false, yawWeight: 0.08f, farLook: true);
 
     /// <summary>A round green island with a dark cone rising from it and the glow of lava in its crater.</summary>
     public static GameObject VolcanoIsland() => Food("VolcanoIsland", volcanoIsland ??= new MeshBuilder()
@@ -68,7 +68,7 @@ public static class CoastFoods
         .TaperedCylinder(new Vector3(0.05f, 0.2f, 0.05f), new Vector3(0.5f, 0.3f, 0.5f), 0.3f, Color.Rgb(70, 60, 58), segments: 6)
         .Cylinder(new Vector3(0.05f, 0.355f, 0.05f), new Vector3(0.14f, 0.02f, 0.14f), Color.Rgb(255, 120, 30), segments: 5)
         .Sphere(new Vector3(0.12f, 0.48f, 0.08f), new Vector3(0.16f, 0.12f, 0.16f), Color.Rgb(200, 200, 204), segments: 4, rings: 2)
-        .Build("Volcano island"), VolcanoIslandSize, bBlood: false, yawWeight: 1f);
+        .Build("Volcano island"), VolcanoIslandSize, bBlood: false, yawWeight: 1f, farLook: true);
 
     /// <summary>A giant serpent of the deep: its humps break the surface in a line, the head raised, its spots glowing.</summary>
     public static GameObject Leviathan()
@@ -88,7 +88,15 @@ public static class CoastFoods
         }
     }
 
-    /// <summary>A coast food of size <paramref name="sizeR"/>; ships keep to the lane, the rest turn any way.</summary>
-    static GameObject Food(string name, Mesh mesh, float sizeR, bool bBlood, float yawWeight)
-        => FoodTemplates.MeshFood(name, mesh, sizeR, new BoxCollider { size = new Vector3(0.5f, 0.4f, 1f) }, bBlood, new Vector3(0f, yawWeight, 0f));
+    /// <summary>
+    /// A coast food of size <paramref name="sizeR"/>; ships keep to the lane, the rest turn any way. The biggest
+    /// built of flat faces are met by the dozen, most of them far off, so seen small they draw their far look (the
+    /// serpent, all rounded humps, keeps its one light mesh).
+    /// </summary>
+    static GameObject Food(string name, Mesh mesh, float sizeR, bool bBlood, float yawWeight, bool farLook = false)
+    {
+        var go = FoodTemplates.MeshFood(name, mesh, sizeR, new BoxCollider { size = new Vector3(0.5f, 0.4f, 1f) }, bBlood, new Vector3(0f, yawWeight, 0f));
+        if (farLook) FarFoodMesh.Give(go.GetComponentInChildren<MeshRenderer>()!);
+        return go;
+    }
 }

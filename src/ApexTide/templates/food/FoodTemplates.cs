@@ -123,6 +123,9 @@ public static class FoodTemplates
     /// A food root of size <paramref name="sizeR"/> around a mesh: tag, layer, the given contact shape, a
     /// weightless body and its food object (how it may be turned when laid is the kind's own).
     /// </summary>
+    /// <summary>Foods this big or bigger draw a speck look when seen small (the small prey keep their one mesh).</summary>
+    public const float SpeckLookFromSize = 1f;
+
     internal static GameObject MeshFood(string name, Mesh mesh, float sizeR, Collider contact, bool bBlood, Vector3 rotationRandom)
     {
         var go = new GameObject(name, contact, new Rigidbody { isKinematic = true, useGravity = false, drag = 1.5f, angularDrag = 2f })
@@ -130,7 +133,9 @@ public static class FoodTemplates
             tag = Tags.Food,
             layer = Layers.Food,
         };
-        WorldModels.Part(go.transform, mesh, Vector3.Zero);
+        var look = WorldModels.Part(go.transform, mesh, Vector3.Zero);
+        // Boats and bigger are met by the hundred out to the fog; far off they are specks of a few faces.
+        if (sizeR >= SpeckLookFromSize) FarFoodMesh.GiveSpeck(look.GetComponent<MeshRenderer>()!);
         go.transform.localScale = new Vector3(sizeR);
         var food = go.AddComponent(new FoodObject { sizeR = sizeR, sizeX = sizeR, sizeY = sizeR, bBlood = bBlood, rotationRandom = rotationRandom });
         go.AddComponent(new FoodDataLink { food = food });

@@ -11,7 +11,7 @@ public static class AdBannerStrip
 {
     public static readonly string[] Tips =
     {
-        "Drag sideways to steer, or use the arrow keys",
+        "Drag sideways to steer, or hold {SteerLeft} or {SteerRight}",
         "Bigger things need more Size to eat",
         "Speed makes the shark swim ahead faster",
         "Fill the bar, then press LEVEL UP! for a bonus",

@@ -21,7 +21,8 @@ public static class PauseMenuScreen
         var options = Ui.Button(p, "Options", Ui.TopCentre, new Vector2(0, -420), new Vector2(560, 150), Ui.Sea, "Options", 64, out _);
         var quit = Ui.Button(p, "Quit", Ui.TopCentre, new Vector2(0, -600), new Vector2(560, 150), Widgets.Grey, "Quit", 64, out _);
         var hint = Ui.Element(p, "Hint", Ui.BottomCentre, new Vector2(0, 30), new Vector2(680, 60));
-        Ui.Label(hint.transform, "Esc to resume", 40, Color.Rgb(200, 214, 230), bold: false);
+        var hintText = Ui.Label(hint.transform, "Esc to resume", 40, Color.Rgb(200, 214, 230), bold: false);
+        hintText.gameObject.AddComponent(new ControlHint { text = hintText, template = "Esc to resume", padTemplate = "B to resume" });
         menu.SetActive(false);
         canvas.AddComponent(new GamepadBack());
         return canvas.AddComponent(new PauseMenu { menu = menu, resumeButton = resume, optionsButton = options, quitButton = quit });

@@ -1,0 +1,90 @@
+using System.Numerics;
+using ApexTide.Platform;
+
+namespace ApexTide.Desktop;
+
+/// <summary>
+/// A text's glyphs as quads, kept on the text between frames: built from its layout once (in the text's own
+/// units, y down from its top-left corner) and placed in the window again only when its matrix moves.
+/// </summary>
+public sealed class TextQuads
+{
+    public struct Placed
+    {
+        public Vector2 topLeft, bottomLeft, bottomRight, topRight;
+        public float u0, v0, u1, v1;
+        public bool hasColor;
+        public Color color;
+    }
+
+    struct Local
+    {
+        public float x0, y0, x1, y1;
+    }
+
+    Local[] local = new Local[16];
+    public Placed[] placed = new Placed[16];
+    public int count { get; private set; }
+
+    TextLayout? builtFrom;
+    int builtVersion = -1;
+    IGlyphSource? builtWith;
+    Matrix3x2 placedWith;
+    bool placedValid;
+
+    /// <summary>The quads of a text's current layout, built again only when the layout (or the atlas) changed.</summary>
+    public static TextQuads For(Text text, TextLayout layout, IGlyphSource atlas, float glyphPad)
+    {
+        if (text.drawCache is not TextQuads quads)
+        {
+            quads = new TextQuads();
+            text.drawCache = quads;
+        }
+        if (!ReferenceEquals(quads.builtFrom, layout) || quads.builtVersion != layout.version || !ReferenceEquals(quads.builtWith, atlas))
+            quads.Build(layout, atlas, glyphPad);
+        return quads;
+    }
+
+    void Build(TextLayout layout, IGlyphSource atlas, float glyphPad)
+    {
+        var glyphs = layout.glyphs;
+        if (local.Length < glyphs.Count)
+        {
+            int size = Math.Max(glyphs.Count, local.Length * 2);
+            local = new Local[size];
+            placed = new Placed[size];
+        }
+        int n = 0;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (!atlas.TryGlyph(g.codepoint, g.bold, out var q)) continue;
+            float top = g.y + g.size * glyphPad;
+            local[n] = new Local { x0 = g.x + q.x0 * g.size, y0 = top + q.y0 * g.size, x1 = g.x + q.x1 * g.size, y1 = top + q.y1 * g.size };
+            placed[n] = new Placed { u0 = q.u0, v0 = q.v0, u1 = q.u1, v1 = q.v1, hasColor = g.hasColor, color = g.color };
+            n++;
+        }
+        count = n;
+        builtFrom = layout;
+        builtVersion = layout.version;
+        builtWith = atlas;
+        placedValid = false;
+    }
+
+    /// <summary>Puts the quads' corners in window pixels through the text's matrix.</summary>
+    public void Place(Matrix3x2 m)
+    {
+        if (placedValid && m == placedWith) return;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var l = ref local[i];
+            ref var p = ref placed[i];
+            p.topLeft = Vector2.Transform(new Vector2(l.x0, l.y0), m);
+            p.bottomLeft = Vector2.Transform(new Vector2(l.x0, l.y1), m);
+            p.bottomRight = Vector2.Transform(new Vector2(l.x1, l.y1), m);
+            p.topRight = Vector2.Transform(new Vector2(l.x1, l.y0), m);
+        }
+        placedWith = m;
+        placedValid = true;
+    }
+}
