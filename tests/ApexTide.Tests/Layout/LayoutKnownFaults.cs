@@ -30,8 +30,5 @@ static class LayoutKnownFaults
         "mini-boss fight | text and box overlap | MainCanvas/Layout/StrengthUpgrade/Name | MainCanvas/Layout/StrengthUpgrade/Arrow",
         "mini-boss fight | text and box overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Hp | MainCanvas/Layout/LevelUpButton",
         "pause menu | text and box overlap | PauseCanvas/PauseMenu/Panel/Quit | PauseCanvas/PauseMenu/Panel/Hint/Label",
-        "review prompt | boxes overlap | RateDialog/Dialog/Panel/Star2/B | RateDialog/Dialog/Panel/NotNow",
-        "review prompt | boxes overlap | RateDialog/Dialog/Panel/Star3/B | RateDialog/Dialog/Panel/NotNow",
-        "review prompt | boxes overlap | RateDialog/Dialog/Panel/Star4/B | RateDialog/Dialog/Panel/NotNow",
     };
 }
