@@ -19,8 +19,10 @@ public static class BossFightScreens
         var main = core.mainCanvas!.transform;
         var layout = main.Find("Layout") ?? main;
 
-        // The start panel with the boss button, on the right edge, clear of the upgrade buttons and their hints.
-        var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 640), new Vector2(210, 210));
+        // The start panel with the boss button, low on the right edge: under the column of four chest boxes and
+        // just over the Strength button's affordable arrow.
+        var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 314), new Vector2(210, 210));
+        panel.transform.localScale = new System.Numerics.Vector3(0.88f, 0.88f, 1f);
         var button = Ui.Button(panel.transform, "BossFightButton", Ui.Centre, Vector2.Zero, new Vector2(210, 210), BossRed, "", 10, out _);
         Skull(button.transform);
         Caption(button.transform, "BOSS", 50, new Vector2(0, -66), Color.white);
