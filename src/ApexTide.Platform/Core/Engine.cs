@@ -85,6 +85,7 @@ public static class Engine
         DebugOptions.Reset();
         SettingsCallTimes.Reset();
         LogTally.Reset();
+        DestroyedWatch.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
@@ -323,6 +324,7 @@ public static class Engine
             if (c is Collider col) Physics.Unregister(col);
         }
         go.destroyed = true;
+        DestroyedWatch.Destroyed(go);
         go.transform.parent?.children.Remove(go.transform);
         TweenRunner.KillTarget(go.transform);
         anyRemoved = true;
