@@ -85,6 +85,7 @@ public class ReturnRewardTests
 
     [Theory]
     [InlineData(240.0, true)]
+    [InlineData(200.0, true)]
     [InlineData(100.0, false)]
     public void Regaining_focus_after_more_than_three_minutes_offers_it_again(double secondsAway, bool offered)
     {
