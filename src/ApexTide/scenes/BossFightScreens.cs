@@ -121,7 +121,8 @@ public static class BossFightScreens
         var handObject = Ui.Element(tap.transform, "Hand", Ui.Centre, new Vector2(0, 40), new Vector2(150, 150), hand);
         Ui.Element(handObject.transform, "Finger", new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(44, 90), Quiet(Ui.Rounded(Color.white, 22)));
         Caption(tap.transform, "Tap fast!", 72, new Vector2(0, -110), Ui.Gold, 420);
-        var tapKey = Caption(tap.transform, "", 40, new Vector2(0, -172), Color.white, 420);
+        // Over the hand, clear of the attack-speed bar under the hint.
+        var tapKey = Caption(tap.transform, "", 40, new Vector2(0, 200), Color.white, 420);
         tapKey.gameObject.AddComponent(new ControlHint { text = tapKey, template = "or press {FightTap}" });
 
         return new BossFightUI

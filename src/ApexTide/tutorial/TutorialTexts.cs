@@ -12,15 +12,15 @@ public static class TutorialTexts
     {
         ("Drag to steer", "or hold {SteerLeft} or {SteerRight}"),
         ("Take 5 bites", "steer into food smaller than you"),
-        ("Tap Size to grow", "or click it"),
-        ("Level up! Collect your bonus", "or click it"),
+        ("Click Size to grow", "a bigger mouth eats bigger food"),
+        ("Level up! Collect your bonus", "click LEVEL UP!"),
         ("Swipe up to jump", "or press {Jump}"),
         ("Jump 3 times", "swipe up, or press {Jump}"),
         ("Jump and catch the seagull", "swipe up, or press {Jump}"),
         ("5 bites charge the sharknado", "steer into food smaller than you"),
-        ("Tap the sharknado!", "click it, or press {Sharknado}"),
+        ("Start the sharknado!", "click it, or press {Sharknado}"),
         ("Jump for the pirate chest", "swipe up, or press {Jump}"),
-        ("Open your chest", "tap it, or click it"),
+        ("Open your chest", "click it in the chest list"),
         ("Open the shop: a new shark!", "click it, or press {Shop}"),
     };
 

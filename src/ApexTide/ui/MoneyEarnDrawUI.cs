@@ -103,8 +103,15 @@ public sealed class MoneyEarnDrawUI : Component
         return popup;
     }
 
-    /// <summary>A finished bite label, kept for the next bite.</summary>
-    public void Release(MoneyEarnPopup popup) => spareLabels.Push(popup);
+    /// <summary>Spare bite labels kept at most: a burst of bites beyond it leaves no more labels behind for good.</summary>
+    public const int MaxSpareLabels = 48;
+
+    /// <summary>A finished bite label, kept for the next bite while there is room among the spares.</summary>
+    public void Release(MoneyEarnPopup popup)
+    {
+        if (spareLabels.Count < MaxSpareLabels) spareLabels.Push(popup);
+        else GameObject.Destroy(popup.gameObject);
+    }
 
     // Where and when the last bite labels started, so labels of bites at one spot do not pile up.
     const int RecentLabels = 8;

@@ -68,6 +68,14 @@ public class ControlsTests
         Assert.Equal(KeyCode.Left, ControlBindings.Key(GameAction.SteerLeft, 0));
         Assert.Equal(KeyCode.Alpha1, ControlBindings.Key(GameAction.Ability1, 0));
 
+        // Esc answers the question as Cancel does, and pauses nothing.
+        f.game.Click(steer);
+        f.Press(KeyCode.Alpha1);
+        f.Press(KeyCode.Escape);
+        Assert.False(f.controls.clashBox.activeSelf);
+        Assert.False(GameObject.FindObjectOfType<PauseMenu>()!.isOpen);
+        Assert.Equal(KeyCode.Left, ControlBindings.Key(GameAction.SteerLeft, 0));
+
         f.game.Click(steer);
         f.Press(KeyCode.Alpha1);
         f.game.Click(f.controls.swapButton!);

@@ -32,6 +32,13 @@ static class LayoutScreens
         g.Run(0.5f);
     }
 
+    /// <summary>Opens the options window and one of its pages by its tab.</summary>
+    static void OptionsPage(LayoutGame g, string tab)
+    {
+        Open(g, "MainCanvas/Layout/OptionsButton");
+        Open(g, "Options/OptionsWindow/Content/" + tab + "Tab");
+    }
+
     /// <summary>Wall seconds the desktop ads take to load their first video and break.</summary>
     const float AdsLoad = 2.5f;
 
@@ -61,6 +68,20 @@ static class LayoutScreens
         new("main screen, rich player", rich, g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
         new("options window", none, g => Open(g, "MainCanvas/Layout/OptionsButton"), "Options/OptionsWindow"),
+        new("options controls page", none, g => OptionsPage(g, "CONTROLS"), "Options/OptionsWindow/Content/ControlsPage"),
+        new("options controls clash", none, g =>
+        {
+            OptionsPage(g, "CONTROLS");
+            g.Click("Options/OptionsWindow/Content/ControlsPage/SteerLeftKey1");
+            Input.SetKey(KeyCode.Alpha1, true);
+            g.host.Step();
+            Input.SetKey(KeyCode.Alpha1, false);
+            g.Run(0.2f);
+        }, "Options/OptionsWindow/Clash"),
+        new("options access page", none, g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
+        new("options access page, larger text", new (string, object)[] { (AccessOptions.LargerTextKey, 1), (AccessOptions.PaletteKey, 2), (AccessOptions.HoldToTapKey, 5) },
+            g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
+        new("options stats page", rich, g => OptionsPage(g, "STATS"), "Options/OptionsWindow/Content/StatsPage"),
         new("privacy policy", none, g => { Open(g, "MainCanvas/Layout/OptionsButton"); g.Click(g.core.optionsWindow!.privacyPolicyButton!); g.Run(0.5f); }, "PolicyCanvas/PolicyWindow"),
         new("pause menu", none, g => g.Key(KeyCode.Escape), "PauseCanvas/PauseMenu"),
         new("prestige window", rich, g => Open(g, "MainCanvas/Layout/PrestigeButton"), "Prestige/PrestigeWindow"),

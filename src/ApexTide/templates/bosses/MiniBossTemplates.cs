@@ -80,7 +80,7 @@ public static class MiniBossTemplates
         hp = new Text
         {
             text = "", fontSize = 30, bold = true, alignment = TextAnchor.MiddleCenter, color = Color.white,
-            outlineColor = Ui.Outline, outlineWidth = 3,
+            outlineColor = Ui.Outline, outlineWidth = 3, keepSize = true,
         };
         Ui.Fill(panel.transform, "Hp", 0f, hp);
         return canvas;

@@ -117,6 +117,8 @@ public static class Widgets
     {
         var label = Ui.Label(parent, "ADS", size, Color.white);
         label.outlineColor = Color.Rgb(120, 20, 30);
+        // The strike is drawn to the word's own size.
+        label.keepSize = true;
         var bar = Ui.Element(parent, "Strike", Ui.Centre, Vector2.Zero, new Vector2(size * 2.6f, size * 0.16f), new Image { color = Color.white, raycastTarget = false });
         bar.transform.localRotation = Quat.Euler(0, 0, -24);
     }

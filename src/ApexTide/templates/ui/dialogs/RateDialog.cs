@@ -17,7 +17,7 @@ public static class RateDialog
         var title = Ui.Element(p, "Title", Ui.TopCentre, new Vector2(0, -200), new Vector2(820, 80));
         Widgets.Plain(title.transform, "Enjoying Apex Tide?", 56, Color.Rgb(30, 40, 56), TextAnchor.MiddleCenter, bold: true);
         var line = Ui.Element(p, "Line", Ui.TopCentre, new Vector2(0, -280), new Vector2(820, 56));
-        Widgets.Plain(line.transform, "Tap a star to rate it.", 38, Color.Rgb(96, 108, 124), TextAnchor.MiddleCenter);
+        Widgets.Plain(line.transform, "Click a star to rate it.", 38, Color.Rgb(96, 108, 124), TextAnchor.MiddleCenter);
 
         var stars = new Button[5];
         var starImages = new Image[10];
