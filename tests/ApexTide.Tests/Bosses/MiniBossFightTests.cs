@@ -343,4 +343,44 @@ public class MiniBossFightTests
         foreach (int level in new[] { 0, 50, 150, 300 })
             Assert.InRange(content.spawnTimeCurve.Evaluate(level), 170f, 250f);
     }
+
+    /// <summary>
+    /// The health bar has one place on the screen, over the fight's card, and shows only while the shark
+    /// fights its monster (a bar that followed the monster slid behind the money counter, over the level label
+    /// and off the right edge).
+    /// </summary>
+    [Fact]
+    public void The_health_bar_shows_in_its_fixed_place_only_during_the_fight()
+    {
+        using var f = new MiniBossFixture();
+        var monster = f.WaitForMonster();
+        var bar = monster.GetComponentInChildren<MiniBossHealthBar>()!;
+        var rect = bar.GetComponent<RectTransform>()!;
+        Assert.Equal(0f, bar.group!.alpha);
+
+        f.MeetMonster();
+        var card = f.fights.miniBossFightUI!.transform.Find("Card")!.gameObject.GetComponent<RectTransform>()!;
+        var places = new List<System.Numerics.Vector2>();
+        foreach (var (w, h) in new[] { (540, 960), (1000, 700) })
+        {
+            Screen.width = w;
+            Screen.height = h;
+            for (int i = 0; i < 4; i++)
+            {
+                f.TapSpace();
+                f.Step(10);
+                Assert.Equal(1f, bar.group.alpha);
+                UiScene.Rebuild(w, h);
+                var at = System.Numerics.Vector2.Transform(rect.laidOutRect.center, rect.laidOutMatrix);
+                var cardTop = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(card.laidOutRect.center.X, card.laidOutRect.yMax), card.laidOutMatrix);
+                Assert.Equal(cardTop.X, at.X, 1);
+                Assert.InRange(at.Y - cardTop.Y, 20f, 80f);
+                places.Add(at);
+            }
+            Assert.All(places.TakeLast(4), p => Assert.Equal(places[^1], p));
+        }
+        f.fights.EndFightByTime();
+        f.Step(2);
+        Assert.Equal(0f, bar.group.alpha);
+    }
 }
