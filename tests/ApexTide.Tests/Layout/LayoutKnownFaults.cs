@@ -9,29 +9,5 @@ static class LayoutKnownFaults
 {
     public static readonly HashSet<string> keys = new()
     {
-        "boss fight lost | text and box overlap | BossWindows/BossLoseWindow/Content/SecondChance/Second chance | BossWindows/BossLoseWindow/Content/SecondChance/Video",
-        "boss fight lost | text leaves its rectangle | BossWindows/BossLoseWindow/Content/Upgrade Strength to bite harder,\nand tap fast to bite sooner.",
-        "main screen, rich player | boxes overlap | MainCanvas/Layout/ChestList/ChestBox | MainCanvas/Layout/BossFightPanel/BossFightButton",
-        "main screen, rich player | boxes overlap | MainCanvas/Layout/ChestList/ChestBox/Chest | MainCanvas/Layout/BossFightPanel/BossFightButton",
-        "main screen, rich player | boxes overlap | MainCanvas/Layout/ChestList/ChestBox/Chest/Lid | MainCanvas/Layout/BossFightPanel/BossFightButton",
-        "main screen, rich player | text and box overlap | MainCanvas/Layout/StrengthUpgrade/Name | MainCanvas/Layout/StrengthUpgrade/Arrow",
-        "mini-boss fight | boxes overlap | MainCanvas/Layout/ChestList/ChestBox | MainCanvas/Layout/BossFightPanel/BossFightButton",
-        "mini-boss fight | boxes overlap | MainCanvas/Layout/ChestList/ChestBox/Chest | MainCanvas/Layout/BossFightPanel/BossFightButton",
-        "mini-boss fight | boxes overlap | MainCanvas/Layout/ChestList/ChestBox/Chest/Lid | MainCanvas/Layout/BossFightPanel/BossFightButton",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar | MainCanvas/Layout/LevelUpButton",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar | MainCanvas/Layout/RemoveAds",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar | MainCanvas/Layout/RemoveAds/Strike",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Fill | MainCanvas/Layout/LevelUpButton",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Fill | MainCanvas/Layout/RemoveAds",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Fill | MainCanvas/Layout/RemoveAds/Strike",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Lerp | MainCanvas/Layout/LevelUpButton",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Lerp | MainCanvas/Layout/RemoveAds",
-        "mini-boss fight | boxes overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Lerp | MainCanvas/Layout/RemoveAds/Strike",
-        "mini-boss fight | text and box overlap | MainCanvas/Layout/StrengthUpgrade/Name | MainCanvas/Layout/StrengthUpgrade/Arrow",
-        "mini-boss fight | text and box overlap | Spot/MiniBoss Giant crab/HealthBarUI/HealthBar/Hp | MainCanvas/Layout/LevelUpButton",
-        "pause menu | text and box overlap | PauseCanvas/PauseMenu/Panel/Quit | PauseCanvas/PauseMenu/Panel/Hint/Label",
-        "review prompt | boxes overlap | RateDialog/Dialog/Panel/Star2/B | RateDialog/Dialog/Panel/NotNow",
-        "review prompt | boxes overlap | RateDialog/Dialog/Panel/Star3/B | RateDialog/Dialog/Panel/NotNow",
-        "review prompt | boxes overlap | RateDialog/Dialog/Panel/Star4/B | RateDialog/Dialog/Panel/NotNow",
     };
 }
