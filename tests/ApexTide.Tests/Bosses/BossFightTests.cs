@@ -298,8 +298,11 @@ public class BossFightTests
         using var log = new LogCapture();
         using var f = new BossFightFixture(("BossID", saved), ("Boss_2", 7));
         Assert.Equal(used, f.spawner.LoadLastBeatenID());
-        Assert.Contains(log.lines, l => l.Contains("\"BossID\"") && l.Contains(saved.ToString()));
-        Assert.Contains(log.lines, l => l.Contains("\"Boss_2\" holds 7"));
+        // Two minutes of play read it again and again; the log says it once.
+        f.host.RunSeconds(120f);
+        Assert.Equal(used, f.spawner.LoadLastBeatenID());
+        Assert.Single(log.lines, l => l.Contains("\"BossID\"") && l.Contains(saved.ToString()));
+        Assert.Single(log.lines, l => l.Contains("\"Boss_2\" holds 7"));
         Assert.True(f.spawner.bossInfoData.bossDataList[2].bCompleted);
     }
 

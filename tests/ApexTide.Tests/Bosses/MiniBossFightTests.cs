@@ -226,6 +226,29 @@ public class MiniBossFightTests
         Assert.Equal(reward, f.core.diamondAmount);
     }
 
+    /// <summary>
+    /// The sharknado window was open when the shark met a monster, and its video was watched during the fight
+    /// (a player without ads is paid at the press): the sharknado is kept and starts once the fight is over.
+    /// </summary>
+    [Fact]
+    public void A_sharknado_paid_for_in_a_fight_starts_when_the_fight_is_over()
+    {
+        using var f = new MiniBossFixture("Whale", saved: new[] { ("NoAdsMode", 1), (SnakenadoUI.FirstKey, 1) });
+        var sharknado = f.core.snakenadoUI!;
+        sharknado.ShowWindow();
+        f.RunSeconds(0.5f);
+        f.MeetMonster();
+        sharknado.watchAdsButton!.onClick.Invoke();
+        f.Step();
+        Assert.Equal(SharkState.MiniBossFight, f.player.currentState);
+        Assert.False(sharknado.bSharknadoActive);
+        Assert.True(f.RunUntilSeconds(() => !f.fights.bStarted, 20f));
+        f.RunSeconds(0.5f);
+        Assert.True(sharknado.bSharknadoActive);
+        Assert.Equal(SharkState.Sharknado, f.player.currentState);
+        Assert.Single(f.log.lines, l => l.Contains("Sharknado started (offer)"));
+    }
+
     [Fact]
     public void Without_taps_a_tough_monster_outlasts_the_timer_and_swims_away()
     {
