@@ -197,6 +197,7 @@ static class LayoutScreens
         Step(TutorialManager.TutorialState.TutorialChest),
         Step(TutorialManager.TutorialState.UnlockChest),
         Step(TutorialManager.TutorialState.UnlockShark),
+        new("mini-boss escaped", rich, g => { MiniBossFight(g); g.core.miniBossFightManager!.EndFightByTime(); g.Run(0.3f); }, "MiniBossFightCanvas/EscapeResult"),
         new("prestige starting", rich, g => { Open(g, "MainCanvas/Layout/PrestigeButton"); g.Click("Prestige/PrestigeWindow/Content/PrestigeNow"); g.Run(0.3f); }, "PrestigeCover/Cover"),
         new("pirate chest window", rich, g => { g.core.pirateChestBonusWindow!.OpenChest(0); g.Run(0.5f); }, "ServiceWindows/PirateChestWindow"),
         new("fly bonus window", rich, g => { g.core.flyBonusWindow!.ShowWindow(30_000); g.Run(0.5f); }, "ServiceWindows/FlyBonusWindow"),
