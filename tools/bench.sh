@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Runs every benchmark and writes bench/results/latest.md. Each figure is run three times; the machine is named.
 # Needs xvfb-run for the window figures and /usr/bin/time (Debian package "time") for peak memory.
-# SECTIONS="window wingame startup" runs only those (physics store game boss ocean readable window wingame startup);
+# SECTIONS="window wingame startup" runs only those (physics store game launcher fights boss ocean readable window wingame startup);
 # OUT=file writes elsewhere than bench/results/latest.md. Window runs take /tmp/apex-window.lock (flock), so
 # only one window measurement runs on the machine at a time; each is followed by the load average.
 set -u
 cd "$(dirname "$0")/.."
 out=${OUT:-bench/results/latest.md}
-sections=${SECTIONS:-physics store game boss ocean readable window wingame startup}
+sections=${SECTIONS:-physics store game launcher fights boss ocean readable window wingame startup}
 want() { case " $sections " in *" $1 "*) return 0;; *) return 1;; esac; }
 lock=""; command -v flock >/dev/null && lock="flock /tmp/apex-window.lock"
 load() { echo "(load average $(cut -d' ' -f1-3 /proc/loadavg))"; }
@@ -34,6 +34,8 @@ repeat() { for i in $(seq 1 "$runs"); do "$@" 2>&1 | grep -v "^INFO\|^WARNING\|^
 if want physics; then section "Physics step: 5,001 colliders, 200 moving (target under 2 ms)"; repeat $bench physics; endsection; fi
 if want store; then section "Settings store: the money write of every bite, checkpoints in the background (as the game runs) and on the writing thread (target p99.9 under 1 ms)"; repeat $bench store; repeat $bench store 2000 --inline-checkpoint; endsection; fi
 if want game; then section "Whole game headless: the ocean scene with the bot at size levels 0, 60, 300 (300 with a past prestige, factor 7, so the bot plays on at that size), $((game_frames / 3600)) minutes of play each after a minute of warm-up (targets no frame over 4 ms, under 1 KB allocated a frame, no gen-2 collection)"; repeat $bench game "$game_frames" 0 60 300; endsection; fi
+if want launcher; then section "The headless game as its executable launches it: the SQLite store in a fresh folder, the log, the background compile, the runner's own loop; a first start from the start scene, then returning players at size levels 0, 60, 300, ten minutes of play each after a minute (targets under 1 KB allocated a frame by all threads, no gen-2 collection, no frame over 4 ms)"; $bench launcher 600 2>&1 | grep -v "^INFO\|^WARNING\|^$" >> "$out"; load >> "$out"; endsection; fi
+if want fights; then section "Triangles a frame in every boss's fight at 540 x 960 (target under 40k)"; $bench fight-triangles 45 2>&1 | grep -v "^INFO\|^WARNING\|^$" >> "$out"; endsection; fi
 if want boss; then section "Boss fights: the ocean scene at size level 50 with the bot tapping, the boss button pressed whenever no fight is on: approach, lunges, hit effects, sinking (targets under 2 ms a frame at the 99th percentile, under 1 KB allocated a frame)"; repeat $bench boss 7200; endsection; fi
 if want ocean; then section "The endless sea alone with a shark swimming straight (no bot, no interface)"; repeat $bench ocean; endsection; fi
 # The same every run (the game's random sequence is seeded), so once is enough.

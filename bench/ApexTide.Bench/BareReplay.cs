@@ -12,6 +12,7 @@ namespace ApexTide.Bench;
 /// Draws captured frames in turn, one a frame, with plain Raylib and rlgl calls: the same meshes, copies, shaders,
 /// shader values, textures, strips and interface calls in the game renderer's order, and nothing else: no
 /// engine, no scene, no culling or batching, no game step. Its frame rate is the ceiling the game is held to.
+/// It draws in the game's own window, in slices between the game's frames, so both sides share one load.
 /// </summary>
 public sealed unsafe class BareReplay : IDisposable
 {
@@ -34,32 +35,43 @@ public sealed unsafe class BareReplay : IDisposable
 
     public BareReplay(IReadOnlyList<CapturedFrame> frames) { this.frames = frames; }
 
-    /// <summary>Opens its own window and draws the frame for <paramref name="seconds"/> after a first second; frames per second.</summary>
-    public double Run(int width, int height, float seconds, string? shot)
+    /// <summary>
+    /// Draws one whole frame (the <paramref name="index"/>-th taken, modulo their number) in the window that is
+    /// open, loading its shaders and fonts on first use and a frame's meshes the first time it is drawn.
+    /// </summary>
+    public void DrawFrame(int index, int width, int height, string? shot = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "bare replay");
-        Load();
-        var wall = Stopwatch.StartNew();
-        var clock = new Stopwatch();
-        int drawn = 0, next = 0;
-        while (!Raylib.WindowShouldClose() && wall.Elapsed.TotalSeconds < seconds + 1.0)
+        if (!loaded) { Load(); loaded = true; }
+        var frame = frames[index % frames.Count];
+        if (uploaded.Add(frame))
         {
-            // The picture, when asked for, is of the last frame taken (the nearest to the game's own last picture).
-            bool last = shot != null && wall.Elapsed.TotalSeconds >= seconds + 0.95;
-            var frame = last ? frames[^1] : frames[next];
-            next = (next + 1) % frames.Count;
-            Raylib.BeginDrawing();
-            foreach (var v in frame.views) DrawView(v, width, height);
-            DrawUi(frame.ui);
-            Raylib_cs.Image? picture = last ? Raylib.LoadImageFromScreen() : null;
-            Raylib.EndDrawing();
-            if (picture is Raylib_cs.Image img) { Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8); Raylib.ExportImage(img, Path.GetFullPath(shot!)); Raylib.UnloadImage(img); shot = null; }
-            if (!clock.IsRunning && wall.Elapsed.TotalSeconds >= 1.0) clock.Start();
-            else if (clock.IsRunning) drawn++;
+            foreach (var b in frame.views.SelectMany(v => v.all)) Upload(b);
+            EnsureStrips(frame.views.Count == 0 ? 0 : frame.views.Max(v => v.strips.Length));
         }
-        double fps = drawn / Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
-        return fps;
+        Raylib.BeginDrawing();
+        foreach (var v in frame.views) DrawView(v, width, height);
+        DrawUi(frame.ui);
+        Raylib_cs.Image? picture = shot != null ? Raylib.LoadImageFromScreen() : null;
+        Raylib.EndDrawing();
+        if (picture is Raylib_cs.Image img) { Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8); Raylib.ExportImage(img, Path.GetFullPath(shot!)); Raylib.UnloadImage(img); }
+    }
+
+    bool loaded;
+    readonly HashSet<CapturedFrame> uploaded = new();
+    int stripCapacity;
+
+    void EnsureStrips(int count)
+    {
+        if (count <= stripCapacity) return;
+        if (stripBuffer != 0) Rlgl.UnloadVertexBuffer(stripBuffer);
+        stripCapacity = Math.Max(4, count);
+        Rlgl.EnableVertexArray(stripVao);
+        stripBuffer = Rlgl.LoadVertexBuffer(null, stripCapacity * sizeof(StripVertex), true);
+        Rlgl.SetVertexAttribute(Shaders.PositionLocation, 3, GlFloat, false, sizeof(StripVertex), 0);
+        Rlgl.EnableVertexAttribute(Shaders.PositionLocation);
+        Rlgl.SetVertexAttribute(Shaders.ColorLocation, 4, GlFloat, false, sizeof(StripVertex), 12);
+        Rlgl.EnableVertexAttribute(Shaders.ColorLocation);
+        Rlgl.DisableVertexArray();
     }
 
     void Load()
@@ -72,16 +84,6 @@ public sealed unsafe class BareReplay : IDisposable
         caustic = Texture(atlas, atlasWidth, false);
         emptyVao = Rlgl.LoadVertexArray();
         stripVao = Rlgl.LoadVertexArray();
-        var views = frames.SelectMany(f => f.views).ToList();
-        int stripMax = Math.Max(4, views.Count == 0 ? 4 : views.Max(v => v.strips.Length));
-        Rlgl.EnableVertexArray(stripVao);
-        stripBuffer = Rlgl.LoadVertexBuffer(null, stripMax * sizeof(StripVertex), true);
-        Rlgl.SetVertexAttribute(Shaders.PositionLocation, 3, GlFloat, false, sizeof(StripVertex), 0);
-        Rlgl.EnableVertexAttribute(Shaders.PositionLocation);
-        Rlgl.SetVertexAttribute(Shaders.ColorLocation, 4, GlFloat, false, sizeof(StripVertex), 12);
-        Rlgl.EnableVertexAttribute(Shaders.ColorLocation);
-        Rlgl.DisableVertexArray();
-        foreach (var b in views.SelectMany(v => v.all)) Upload(b);
         var codepoints = Enumerable.Range(32, 224).ToArray();
         regular = FontFinder.Find("sans-serif") is string r ? Raylib.LoadFontEx(r, 96, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         bold = FontFinder.Find("sans-serif:bold") is string b2 ? Raylib.LoadFontEx(b2, 96, codepoints, codepoints.Length) : regular;
@@ -153,16 +155,16 @@ public sealed unsafe class BareReplay : IDisposable
     }
 
     // Uniform places are looked up once, as the game's renderer does.
-    static readonly Dictionary<(uint, string), int> places = new();
-    static int L(Shader s, string name)
+    readonly Dictionary<(uint, string), int> places = new();
+    int L(Shader s, string name)
     {
         if (!places.TryGetValue((s.Id, name), out int at)) places[(s.Id, name)] = at = Raylib.GetShaderLocation(s, name);
         return at;
     }
-    static void F(Shader s, string n, float v) => Rlgl.SetUniform(L(s, n), &v, (int)ShaderUniformDataType.Float, 1);
-    static void F3(Shader s, string n, Vector3 v) => Rlgl.SetUniform(L(s, n), &v, (int)ShaderUniformDataType.Vec3, 1);
-    static void F4(Shader s, string n, Vector4 v) => Rlgl.SetUniform(L(s, n), &v, (int)ShaderUniformDataType.Vec4, 1);
-    static void M(Shader s, string n, Matrix4x4 m) => Rlgl.SetUniformMatrix(L(s, n), Matrix4x4.Transpose(m));
+    void F(Shader s, string n, float v) => Rlgl.SetUniform(L(s, n), &v, (int)ShaderUniformDataType.Float, 1);
+    void F3(Shader s, string n, Vector3 v) => Rlgl.SetUniform(L(s, n), &v, (int)ShaderUniformDataType.Vec3, 1);
+    void F4(Shader s, string n, Vector4 v) => Rlgl.SetUniform(L(s, n), &v, (int)ShaderUniformDataType.Vec4, 1);
+    void M(Shader s, string n, Matrix4x4 m) => Rlgl.SetUniformMatrix(L(s, n), Matrix4x4.Transpose(m));
     static void Tex(int slot, uint id, int loc) { Rlgl.ActiveTextureSlot(slot); Rlgl.EnableTexture(id); Rlgl.SetUniform(loc, &slot, (int)ShaderUniformDataType.Int, 1); Rlgl.ActiveTextureSlot(0); }
     static Raylib_cs.Color C(Vector4 c) => new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f + 0.5f));
 
@@ -282,14 +284,22 @@ public sealed unsafe class BareReplay : IDisposable
         Rlgl.EnableBackfaceCulling(); Rlgl.EnableDepthTest();
     }
 
+    /// <summary>Gives back what it loaded into the window (which stays open: it is the game's).</summary>
     public void Dispose()
     {
+        if (!loaded) return;
         uiBatch.Dispose();
         uiAtlas?.Unload();
         foreach (var g in meshes.Values) { Rlgl.UnloadVertexBuffer(g.vertices); if (g.instances != 0) Rlgl.UnloadVertexBuffer(g.instances); Rlgl.UnloadVertexArray(g.vao); }
         meshes.Clear();
         Raylib.UnloadShader(scene); Raylib.UnloadShader(sky); Raylib.UnloadShader(water);
+        Rlgl.UnloadTexture(ripple); Rlgl.UnloadTexture(caustic);
+        if (stripBuffer != 0) Rlgl.UnloadVertexBuffer(stripBuffer);
+        Rlgl.UnloadVertexArray(stripVao); Rlgl.UnloadVertexArray(emptyVao);
+        var fallback = Raylib.GetFontDefault().Texture.Id;
+        if (regular.Texture.Id != fallback) Raylib.UnloadFont(regular);
+        if (bold.Texture.Id != fallback && bold.Texture.Id != regular.Texture.Id) Raylib.UnloadFont(bold);
         places.Clear();
-        Raylib.CloseWindow();
+        loaded = false;
     }
 }

@@ -1,63 +1,73 @@
 using System.Diagnostics;
 using System.Globalization;
 using ApexTide.Platform;
+using Microsoft.Data.Sqlite;
 
 namespace ApexTide.Bench;
 
 /// <summary>
-/// How long one saved-state write and read take on the SQLite store: the game writes "money" on every bite.
-/// Args: [writes] [folder]; the default folder is a fresh one under the temp folder, removed afterwards.
+/// How long one saved-state write and read take on the game thread with the SQLite store: the game writes
+/// "money" on every bite. Args: [writes] [folder] [--pace MS] [--held S]. The default folder is a fresh one under
+/// the temp folder, removed afterwards. <c>--pace 0</c> writes as densely as a headless run does (thousands a
+/// second, so the write-ahead log grows fast and is folded in while the writes go on); <c>--held S</c> lets a
+/// second connection, standing in for another program such as the sqlite3 shell, hold the write lock for the
+/// first S seconds of the writes.
 /// </summary>
 public sealed class StoreBench : IBenchCommand
 {
-    const double PaceMilliseconds = 8.0;
-
     public string Name => "store";
-    public string Description => "SQLite settings store: SetInt/GetInt latency (median, p99, p99.9) [writes] [folder] [--inline-checkpoint]";
+    public string Description => "SQLite settings store: SetInt/GetInt latency on the game thread (median, p99, p99.9) [writes] [folder] [--pace MS] [--held S]";
 
     public int Run(string[] args)
     {
+        double pace = Option(ref args, "--pace", 8.0);
+        double held = Option(ref args, "--held", 0.0);
         int count = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
-        bool inline = args.Contains("--inline-checkpoint");
-        args = args.Where(a => a != "--inline-checkpoint").ToArray();
         bool ownFolder = args.Length < 2;
         string folder = ownFolder ? Path.Combine(Path.GetTempPath(), "apex-tide-bench-" + Guid.NewGuid().ToString("N")) : args[1];
         Directory.CreateDirectory(folder);
         Log.toConsole = false;
+        string path = Path.Combine(folder, SqliteSettingsStore.FileName);
         try
         {
-            using var store = new SqliteSettingsStore(Path.Combine(folder, SqliteSettingsStore.FileName), backgroundCheckpoint: !inline);
-            for (int i = 0; i < 200; i++) store.SetInt("money", i);   // warm-up: statements, pages, JIT
-            for (int i = 0; i < 50; i++) store.SetInt("key" + i, i);   // a store with a few other keys, as in play
-            for (int i = 0; i < 200; i++) store.GetInt("money");
-
-            // Paced at one write every 8 ms (the game writes 11 to 26 a second; this is five times denser), so the run
-            // lasts several seconds and the log is folded in several times while the writes go on.
-
-            var writes = new double[count];
-            for (int i = 0; i < count; i++)
+            double[] writes, reads;
+            using (var store = new SqliteSettingsStore(path))
             {
-                long t0 = Stopwatch.GetTimestamp();
-                store.SetInt("money", i);
-                writes[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                while (Stopwatch.GetElapsedTime(t0).TotalMilliseconds < PaceMilliseconds) Thread.SpinWait(50);
-            }
+                for (int i = 0; i < 200; i++) store.SetInt("money", i);   // warm-up: statements, pages, JIT
+                for (int i = 0; i < 50; i++) store.SetInt("key" + i, i);   // a store with a few other keys, as in play
+                for (int i = 0; i < 200; i++) store.GetInt("money");
 
-            var reads = new double[count];
-            long sum = 0;
-            for (int i = 0; i < count; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                sum += store.GetInt("money");
-                reads[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-            }
-            if (store.GetInt("money") != count - 1) { Console.Error.WriteLine("last write was not kept"); return 1; }
+                using var other = held > 0 ? HoldWriteLock(path) : null;
+                var lockedUntil = Stopwatch.GetTimestamp() + (long)(held * Stopwatch.Frequency);
+                writes = new double[count];
+                for (int i = 0; i < count; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    store.SetInt("money", i);
+                    writes[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                    if (other != null && Stopwatch.GetTimestamp() > lockedUntil) { other.Dispose(); }
+                    while (Stopwatch.GetElapsedTime(t0).TotalMilliseconds < pace) Thread.SpinWait(50);
+                }
+                other?.Dispose();
 
-            long walBytes = new FileInfo(Path.Combine(folder, SqliteSettingsStore.FileName + "-wal")).Length;
-            Console.WriteLine($"store ({(inline ? "checkpoints on the writing thread" : "checkpoints in the background")}): {count} operations each, one write every {PaceMilliseconds} ms, folder {folder}; write-ahead log {walBytes / 1024} KB at the end");
+                reads = new double[count];
+                long sum = 0;
+                for (int i = 0; i < count; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    sum += store.GetInt("money");
+                    reads[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                }
+                GC.KeepAlive(sum);
+            }
+            // What the file holds once the store is closed: every write of the run, the last one last.
+            using (var check = new SqliteSettingsStore(path))
+                if (check.GetInt("money") != count - 1) { Console.Error.WriteLine($"last write was not kept: {check.GetInt("money")}"); return 1; }
+
+            Console.WriteLine(FormattableString.Invariant(
+                $"store: {count} operations each, {(pace > 0 ? $"one write every {pace} ms" : "writes back to back")}{(held > 0 ? $", the write lock held by another connection for the first {held} s" : "")}, folder {folder}"));
             Report("SetInt(\"money\", n)", writes);
             Report("GetInt(\"money\")", reads);
-            GC.KeepAlive(sum);
             return 0;
         }
         finally
@@ -65,6 +75,39 @@ public sealed class StoreBench : IBenchCommand
             if (ownFolder) Directory.Delete(folder, true);
         }
     }
+
+    static double Option(ref string[] args, string name, double fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        if (at < 0 || at + 1 >= args.Length) return fallback;
+        double v = double.Parse(args[at + 1], CultureInfo.InvariantCulture);
+        args = args.Where((_, i) => i != at && i != at + 1).ToArray();
+        return v;
+    }
+
+    /// <summary>A second connection in an open write transaction, as `sqlite3 settings.db 'BEGIN IMMEDIATE; ...'` holds it.</summary>
+    sealed class HeldLock : IDisposable
+    {
+        readonly SqliteConnection connection;
+        bool released;
+        public HeldLock(string path)
+        {
+            connection = new SqliteConnection($"Data Source={path};Pooling=False");
+            connection.Open();
+            using var c = connection.CreateCommand();
+            c.CommandText = "BEGIN IMMEDIATE";
+            c.ExecuteNonQuery();
+        }
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            using (var c = connection.CreateCommand()) { c.CommandText = "ROLLBACK"; c.ExecuteNonQuery(); }
+            connection.Dispose();
+        }
+    }
+
+    static HeldLock HoldWriteLock(string path) => new(path);
 
     static void Report(string what, double[] micros)
     {

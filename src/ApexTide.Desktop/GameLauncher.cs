@@ -53,6 +53,13 @@ public static class GameLauncher
 
     public static void StartGame(LaunchOptions o)
     {
+        // The start scene waits on screen for a saved game held by another program; a run straight into the
+        // ocean has no screen to say so yet, so it waits here.
+        if (o.scene != 0 && !Settings.isReady)
+        {
+            Console.Error.WriteLine("The saved game is in use by another program; waiting for it to let go...");
+            while (!Settings.isReady) Thread.Sleep(50);
+        }
         SceneManager.SceneLoaded += ReportFirstOceanFrame;
         SceneManager.LoadSceneNow(o.scene);
     }
@@ -78,6 +85,7 @@ public static class GameLauncher
     public static void Shutdown(LaunchOptions o)
     {
         if (o.dumpStore) lastDump = Settings.store.Dump();
+        LogTally.ReportRepeats();
         Log.Info("Apex Tide stopped");
         Settings.Use(new MemorySettingsStore());
         Log.CloseFile();

@@ -42,8 +42,9 @@ public static class UiDrawer
         var codepoints = new int[UiAtlas.CodepointCount];
         for (int i = 0; i < codepoints.Length; i++) codepoints[i] = UiAtlas.FirstCodepoint + i;
 
-        ownsRegular = TryLoad(FontFinder.Find("sans-serif"), codepoints, out regular);
-        ownsBold = TryLoad(FontFinder.Find("sans-serif:bold"), codepoints, out bold);
+        string? regularPath = FontFinder.Find("sans-serif"), boldPath = FontFinder.Find("sans-serif:bold");
+        ownsRegular = TryLoad(regularPath, codepoints, out regular);
+        ownsBold = TryLoad(boldPath, codepoints, out bold);
         if (!ownsRegular && ownsBold) regular = bold;
         if (!ownsBold && ownsRegular) bold = regular;
         if (!ownsRegular && !ownsBold)
@@ -53,7 +54,9 @@ public static class UiDrawer
         }
         // The glyph box is one font size tall; centre it in the line the layout made for it.
         glyphPad = (FontMeasurer.lineFactor - 1f) * 0.5f;
-        TextMetrics.measurer = new FontMeasurer(regular, bold);
+        // Widths come from the faces' files, as the layout check reads them; the loaded glyphs are the fallback.
+        TextMetrics.measurer = (ownsRegular || ownsBold ? TrueTypeMeasurer.FromFiles(ownsRegular ? regularPath : null, ownsBold ? boldPath : null) : null)
+            ?? (ITextMeasurer)new FontMeasurer(regular, bold);
         atlas = new UiAtlas(regular, bold);
         batch = new UiBatch();
         ready = true;
@@ -86,11 +89,21 @@ public static class UiDrawer
         TextMetrics.measurer = ApproximateTextMeasurer.instance;
     }
 
-    /// <summary>Draws every active canvas; call between the 3-D picture and the end of the frame.</summary>
+    /// <summary>
+    /// Lays the interface out for this frame's picture, after the step and its tweens, and says whether an
+    /// opaque card covers the whole window (then the 3-D picture under it is not drawn).
+    /// </summary>
+    public static bool Layout(int windowWidth, int windowHeight)
+    {
+        UiScene.Rebuild(windowWidth, windowHeight);
+        return UiScene.OpaqueCardCoversWindow();
+    }
+
+    /// <summary>Draws every active canvas as <see cref="Layout"/> placed it; call between the 3-D picture and the end of the frame.</summary>
     public static void Draw(int windowWidth, int windowHeight)
     {
         if (!ready) Init();
-        UiScene.Rebuild(windowWidth, windowHeight);
+        if (UiScene.builtWidth != windowWidth || UiScene.builtHeight != windowHeight) UiScene.Rebuild(windowWidth, windowHeight);
         var toWindow = CanvasScaler.CanvasToWindowMatrix(windowWidth, windowHeight);
         var b = batch!;
         b.BeginFrame();

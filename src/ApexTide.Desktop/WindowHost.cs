@@ -92,6 +92,7 @@ public static class WindowHost
             return 1;
         }
         windowOpen = true;
+        WindowIcon.Apply();
         windowed = CurrentPlacement();
         pointer = new PointerFeed(buttons);
         Log.Info($"Clicks: {pointer.sourceName}");
@@ -123,6 +124,14 @@ public static class WindowHost
 
         while (!Raylib.WindowShouldClose())
         {
+            if (options.frameOfItsOwn is { } own && own())
+            {
+                clock.Stop();
+                lastFrame = Stopwatch.GetTimestamp();
+                if (options.wallSeconds is float end && wall.Elapsed.TotalSeconds >= end) break;
+                continue;
+            }
+            if (wall.Elapsed.TotalSeconds >= 1.0 && measuredFrames > 0) clock.Start();
             var frameStart = Stopwatch.GetTimestamp();
             split?.Begin(renderer.meshUploads);
             UpdateScreenSize();
@@ -228,6 +237,11 @@ public static class WindowHost
             {
                 if (shown.Elapsed.TotalSeconds > 0.5 && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left))) break;
                 Raylib.BeginDrawing();
+                // Plain 2-D drawing, whatever state the 3-D picture left behind.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+                Rlgl.EnableColorBlend();
                 Raylib.ClearBackground(new Raylib_cs.Color(6, 30, 60, 255));
                 int w = Raylib.GetScreenWidth();
                 int size = Math.Clamp(w / 32, 12, 28);
@@ -385,6 +399,8 @@ public static class WindowHost
     static void DrawFrame()
     {
         int w = Platform.Screen.width, h = Platform.Screen.height;
+        // Under a card that hides the whole window (the video break) the sea is not drawn at all.
+        bool covered = UiDrawer.Layout(w, h);
         bool anyScreen = false;
         var cams = RenderWorld.CamerasInDrawOrder();
         int calls = 0, visible = 0;
@@ -399,6 +415,7 @@ public static class WindowHost
                 renderer!.Draw(cam, rt.width, rt.height);
                 Raylib.EndTextureMode();
             }
+            else if (covered) continue;
             else
             {
                 if (!anyScreen && cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -22,4 +22,9 @@ public sealed class WindowOptions
     /// <summary>Time each part of every frame and log where the time went at exit (--verbose, the window benchmark).</summary>
     public bool splitFrames;
     public string title = "Apex Tide";
+    /// <summary>
+    /// Asked before each frame (the window benchmark's bare replay): true means it drew this frame itself in
+    /// the same window, and the game is neither stepped, drawn nor timed for it.
+    /// </summary>
+    public Func<bool>? frameOfItsOwn;
 }

@@ -3,12 +3,17 @@ using ApexTide.Platform;
 
 namespace ApexTide.Desktop;
 
-/// <summary>Asks fontconfig for a TrueType face on this system (regular or bold sans-serif).</summary>
+/// <summary>
+/// The TrueType face the interface draws with (regular or bold sans-serif): the one shipped in fonts/ beside a
+/// release, else what fontconfig finds on this system.
+/// </summary>
 public static class FontFinder
 {
     /// <summary>The font file for a fontconfig pattern such as "sans-serif:bold", or null when none can be loaded.</summary>
     public static string? Find(string pattern)
     {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "fonts", pattern.EndsWith(":bold", StringComparison.Ordinal) ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+        if (File.Exists(shipped)) return shipped;
         string? path;
         try
         {

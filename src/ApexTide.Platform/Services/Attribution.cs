@@ -31,22 +31,22 @@ public static class Attribution
         apiKey = candidate;
     }
 
+    /// <summary>A key is 32 characters; a file far longer is not a key.</summary>
+    public const int MaxKeyFileBytes = 1024;
+
     static string ReadKeyFile()
     {
         if (string.IsNullOrEmpty(Application.dataFolder)) return "";
         string path = Path.Combine(Application.dataFolder, KeyFileName);
-        try
+        string? text = SideFile.Read(path, MaxKeyFileBytes, out var outcome);
+        if (text == null)
         {
-            if (!File.Exists(path)) return "";
-            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & (UnixFileMode.GroupRead | UnixFileMode.OtherRead)) != 0)
-                Log.Warn($"Attribution: {KeyFileName} can be read by other users; make it readable by you only (chmod 600)");
-            return File.ReadAllText(path).Trim();
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"Attribution: {KeyFileName} cannot be read ({e.GetType().Name})");
+            if (outcome != SideFile.Outcome.Missing) Log.Warn($"Attribution: {KeyFileName} {SideFile.Why(outcome, MaxKeyFileBytes)}; purchases are not reported");
             return "";
         }
+        if (SideFile.OthersMayRead(path))
+            Log.Warn($"Attribution: {KeyFileName} can be read by other users; make it readable by you only (chmod 600)");
+        return text.Trim();
     }
 
     public static bool IsWellFormed(string key)

@@ -12,6 +12,8 @@ namespace ApexTide.Platform;
 public sealed class DesktopAds : Component, IAdsProvider
 {
     public const string RemovalFileName = "desktop-ads.json";
+    /// <summary>The file holds one short member; anything far longer is not ours.</summary>
+    public const int MaxRemovalBytes = 4096;
     public const string ReloadSecondsKey = "DesktopAdsReloadSeconds";
 
     public float rewardedSeconds = 5f;
@@ -194,10 +196,16 @@ public sealed class DesktopAds : Component, IAdsProvider
     bool ReadRemoval()
     {
         var path = RemovalPath;
-        if (path == null || !File.Exists(path)) return false;
+        if (path == null) return false;
+        string? text = SideFile.Read(path, MaxRemovalBytes, out var outcome);
+        if (text == null)
+        {
+            if (outcome != SideFile.Outcome.Missing) Log.Warn($"{RemovalFileName} {SideFile.Why(outcome, MaxRemovalBytes)}; ads are shown until removed again");
+            return false;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             return doc.RootElement.TryGetProperty("adsRemoved", out var v) && v.ValueKind == JsonValueKind.True;
         }
         catch (Exception e)

@@ -15,7 +15,7 @@ namespace ApexTide.Platform;
 public sealed class DesktopStore : Component, IPurchasingService, IStoreController, IExtensionProvider, IAppleExtensions
 {
     public const string ReceiptsFileName = "store-receipts.json";
-    public const long MaxReceiptsBytes = 1 << 20;
+    public const int MaxReceiptsBytes = 1 << 20;
     public const string StoreName = "DesktopStore";
 
     public List<StoreCatalogItem> catalogue = new();
@@ -194,17 +194,17 @@ public sealed class DesktopStore : Component, IPurchasingService, IStoreControll
     {
         receipts.Clear();
         var path = ReceiptsPath;
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        // A handful of receipts takes a few kilobytes; anything far beyond is not ours to read into memory.
+        string? text = SideFile.Read(path, MaxReceiptsBytes, out var outcome);
+        if (text == null)
+        {
+            if (outcome != SideFile.Outcome.Missing) Log.Warn($"{ReceiptsFileName} {SideFile.Why(outcome, MaxReceiptsBytes)}; not read, no earlier purchases are known");
+            return;
+        }
         try
         {
-            // A handful of receipts takes a few kilobytes; anything far beyond is not ours to read into memory.
-            long size = new FileInfo(path).Length;
-            if (size > MaxReceiptsBytes)
-            {
-                Log.Warn($"{ReceiptsFileName} is {size} bytes, more than the {MaxReceiptsBytes} receipts ever take; not read, no earlier purchases are known");
-                return;
-            }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             foreach (var e in doc.RootElement.EnumerateArray())
             {
                 receipts.Add(new StoredReceipt

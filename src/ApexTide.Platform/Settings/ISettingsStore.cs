@@ -19,6 +19,15 @@ public interface ISettingsStore : IDisposable
     /// </summary>
     void WriteTogether(Action writes) => writes();
 
+    /// <summary>
+    /// False while the saved game cannot be read yet (another program holds the file); the store keeps trying,
+    /// and the start waits for it rather than begin a fresh game over saved progress.
+    /// </summary>
+    bool isReady => true;
+
+    /// <summary>The value saved under <paramref name="key"/> as it lies in the store, whatever its type; false when there is none.</summary>
+    bool TryGetStored(string key, out StoredValue value) { value = default; return false; }
+
     /// <summary>Every entry as (key, "int"|"float"|"text", value as text), sorted by key.</summary>
     IReadOnlyList<(string key, string type, string value)> Dump();
 }

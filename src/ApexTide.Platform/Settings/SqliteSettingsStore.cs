@@ -1,28 +1,30 @@
-using System.Globalization;
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
 namespace ApexTide.Platform;
 
 /// <summary>
-/// The saved state in one SQLite file. Each write is its own transaction, committed before the call returns,
-/// because the game writes on every bite and a crash must not cost the player what they just earned.
-/// WAL with synchronous=NORMAL keeps a commit to a few microseconds: it survives the app being killed; only a
-/// power cut can lose the last moments. Not thread-safe: the game calls it from its one thread.
+/// The saved state in one SQLite file. The game's calls never touch the file: every value is read once at
+/// open and answered from memory, and every write goes at once to the store's writer thread
+/// (<see cref="SettingsWriter"/>), which commits it a moment later, in the order given, and keeps trying while
+/// another program holds the file. So a save costs the game a few microseconds, a held file never stops a frame,
+/// and a kill loses at most the writes of the last moment. WAL with synchronous=NORMAL keeps each commit short;
+/// it survives the app being killed, only a power cut can lose the last moments. Called from the game's one thread.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.db";
 
-    // What SQLite answers at open for a damaged file, for something that is not a database at all, and (plain
-    // error) for a database of another program whose "settings" table has another shape.
-    const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    // What SQLite answers at open for a damaged file and for something that is not a database at all.
+    const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
-    readonly SqliteConnection connection;
-    readonly SqliteCommand upsert, select, exists, delete, deleteAll, dump;
-    readonly SqliteParameter upsertKey, upsertType, upsertValue, selectKey, existsKey, deleteKey;
-    WalCheckpointer? checkpointer;
-    bool disposed;
-    bool failureLogged;
+    readonly SettingsValues values = new();
+    readonly SettingsWriter writer;
+    // Writes made before the file could be read (it was held by another program): laid over it once read.
+    readonly List<(string? key, bool delete, StoredValue value)> early = new();
+    readonly List<(string? key, bool delete, StoredValue value)> group = new();
+    int groupDepth;
+    bool ready, failed, disposed;
 
     /// <summary>The database file this store writes.</summary>
     public string path { get; }
@@ -31,73 +33,85 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// Opens (or creates) the store at <paramref name="path"/>. Throws <see cref="InvalidDataException"/> (its message
     /// says what is wrong) when the file is damaged or not a settings store, and <see cref="SqliteException"/> or <see cref="IOException"/> when
     /// it cannot be opened for writing; <see cref="SettingsStoreFactory"/> turns both into a store that works.
+    /// A file held by another program gives a store that is not <see cref="isReady"/> yet and keeps trying.
     /// </summary>
-    public SqliteSettingsStore(string path) : this(path, backgroundCheckpoint: true) { }
-
-    /// <param name="backgroundCheckpoint">False leaves the folding of the log to SQLite on the calling thread
-    /// (the store's old way; the store benchmark compares the two).</param>
-    public SqliteSettingsStore(string path, bool backgroundCheckpoint)
+    public SqliteSettingsStore(string path)
     {
         this.path = path;
-        // Checked through a read-only connection first: closing a writable connection on a damaged file would
-        // fold its WAL into it and delete the WAL, and what is moved aside must be what was found.
-        if (File.Exists(path)) CheckIntact(path);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        writer = new SettingsWriter(path);
+        writer.WaitForOpen();
+        if (writer.failure is { } e)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and a damaged file could not be moved.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-                throw new IOException($"{path} can only be read");
-            Execute("PRAGMA journal_mode=WAL");
-            Execute("PRAGMA synchronous=NORMAL");
-            // The log is folded in off the game thread (see WalCheckpointer), so no commit waits for a checkpoint.
-            if (backgroundCheckpoint) Execute("PRAGMA wal_autocheckpoint=0");
-            Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
+            writer.Dispose();
+            ExceptionDispatchInfo.Throw(e);
+        }
+        TakeLoaded();
+        WarmUp();
+    }
 
-            upsert = Prepare("INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
-                             "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value");
-            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
-            // No fixed type: each value is bound as what it is (INTEGER, REAL, TEXT or NULL).
-            upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-            select = Prepare("SELECT type, value FROM settings WHERE key = $key");
-            selectKey = select.Parameters.Add("$key", SqliteType.Text);
-            exists = Prepare("SELECT 1 FROM settings WHERE key = $key");
-            existsKey = exists.Parameters.Add("$key", SqliteType.Text);
-            delete = Prepare("DELETE FROM settings WHERE key = $key");
-            deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-            deleteAll = Prepare("DELETE FROM settings");
-            dump = Prepare("SELECT key, type, value FROM settings");
-            foreach (var c in new[] { upsert, select, exists, delete, deleteAll, dump }) c.Prepare();
-            // Reading every row proves the table has the shape we expect and that its pages can be read.
-            using (var r = dump.ExecuteReader()) while (r.Read()) { _ = r.GetString(0); _ = r.GetString(1); }
-            if (backgroundCheckpoint) checkpointer = new WalCheckpointer(path);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)
+    /// <summary>
+    /// Runs the game's paths through the store once on a scratch copy before play, so the first save of the
+    /// game does not pay for compiling them (a few milliseconds, in the start scene's first frames).
+    /// </summary>
+    static void WarmUp()
+    {
+        var scratch = new SettingsValues();
+        scratch.BeginGroup();
+        scratch.SetInt("warm", 1); scratch.GetInt("warm", 0);
+        scratch.SetFloat("warm", 1f); scratch.GetFloat("warm", 0f);
+        scratch.SetString("warm", "1"); scratch.GetString("warm", "");
+        scratch.Keep();
+        scratch.Has("warm"); scratch.Delete("warm");
+        SettingsWriter.WarmUp();
+    }
+
+    /// <summary>False while another program holds the file so that the saved game cannot be read yet.</summary>
+    public bool isReady
+    {
+        get
         {
-            connection.Dispose();
-            throw new InvalidDataException(e.Message, e);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
+            if (!ready) TakeLoaded();
+            return ready;
         }
     }
 
-    static void CheckIntact(string path)
+    void TakeLoaded()
+    {
+        if (writer.failure is { } e && !failed)
+        {
+            failed = ready = true;
+            Log.Error($"Settings store {path} cannot be used ({e.Message}); progress of this run will not be kept");
+            return;
+        }
+        if (writer.loaded is not { } rows) return;
+        foreach (var (key, value) in rows) values.Load(key, value);
+        // What the game wrote while it waited stands over what the file held.
+        foreach (var (key, delete, value) in early)
+        {
+            if (key == null) values.Clear();
+            else if (delete) values.Delete(key);
+            else values.Load(key, value);
+        }
+        early.Clear();
+        writer.loaded = null;
+        ready = true;
+    }
+
+    /// <summary>Waits until every write so far is in the file (tests, the kill test's checks); false after <paramref name="timeout"/>.</summary>
+    public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
+
+    /// <summary>Commits that reached the file so far.</summary>
+    public long commits => writer.commits;
+
+    internal static void CheckIntact(string path)
     {
         using var check = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
+            // Held by another program: the writer tries again rather than waiting here.
+            DefaultTimeout = SettingsWriter.AttemptSeconds,
         }.ToString());
         try
         {
@@ -168,179 +182,129 @@ public sealed class SqliteSettingsStore : ISettingsStore
         return rows;
     }
 
-    SqliteCommand Prepare(string sql)
-    {
-        var c = connection.CreateCommand();
-        c.CommandText = sql;
-        return c;
-    }
-
-    void Execute(string sql)
-    {
-        using var c = connection.CreateCommand();
-        c.CommandText = sql;
-        c.ExecuteNonQuery();
-    }
-
-    public int GetInt(string key, int defaultValue = 0)
-        => Read(key, "int", defaultValue, static r => (int)r.GetInt64(1));
-
-    public float GetFloat(string key, float defaultValue = 0f)
-        => Read(key, "float", defaultValue, static r => ReadFloat(r, 1));
-
-    public string GetString(string key, string defaultValue = "")
-        => Read(key, "text", defaultValue, static r => r.GetString(1));
-
-    // SQLite keeps a NaN as NULL, so NULL under "float" comes back as NaN.
     static float ReadFloat(SqliteDataReader r, int column) => r.IsDBNull(column) ? float.NaN : (float)r.GetDouble(column);
 
-    T Read<T>(string key, string typeName, T defaultValue, Func<SqliteDataReader, T> value)
+    public int GetInt(string key, int defaultValue = 0)
     {
-        if (disposed) return defaultValue;
-        try
-        {
-            selectKey.Value = key;
-            using var r = select.ExecuteReader();
-            if (!r.Read()) return defaultValue;
-            string stored = r.GetString(0);
-            // No value under an int or a text (a float's NULL is its NaN, read by the float reader).
-            if (stored == typeName && typeName != "float" && r.IsDBNull(1))
-            {
-                Log.Warn($"Settings key \"{key}\" holds no value; using {defaultValue}");
-                return defaultValue;
-            }
-            if (stored == typeName) return value(r);
-            Log.Warn($"Settings key \"{key}\" holds a {stored}, read as {typeName}; using {defaultValue}");
-            return defaultValue;
-        }
-        catch (SqliteException e)
-        {
-            Fail($"read \"{key}\"", e);
-            return defaultValue;
-        }
+        if (!ready) TakeLoaded();
+        return disposed ? defaultValue : values.GetInt(key, defaultValue);
     }
 
-    public void SetInt(string key, int value) => Write(key, "int", value);
-    public void SetFloat(string key, float value) => Write(key, "float", float.IsNaN(value) ? DBNull.Value : (double)value);
-    public void SetString(string key, string value) => Write(key, "text", value);
-
-    void Write(string key, string typeName, object value)
+    public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (disposed) { Fail($"write \"{key}\"", new ObjectDisposedException(nameof(SqliteSettingsStore))); return; }
-        try
-        {
-            upsertKey.Value = key;
-            upsertType.Value = typeName;
-            upsertValue.Value = value;
-            upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e) { Fail($"write \"{key}\"", e); }
+        if (!ready) TakeLoaded();
+        return disposed ? defaultValue : values.GetFloat(key, defaultValue);
     }
 
-    int groupDepth;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!ready) TakeLoaded();
+        return disposed ? defaultValue : values.GetString(key, defaultValue);
+    }
 
+    public void SetInt(string key, int value)
+    {
+        if (Writable(key) && values.SetInt(key, value)) Send(key, StoredValue.Int(value));
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (Writable(key) && values.SetFloat(key, value)) Send(key, StoredValue.Float(value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (Writable(key) && values.SetString(key, value)) Send(key, StoredValue.Text(value));
+    }
+
+    bool loggedClosed;
+
+    bool Writable(string key)
+    {
+        if (!ready) TakeLoaded();
+        if (!disposed) return true;
+        if (!loggedClosed) Log.Error($"Settings store {path} could not write \"{key}\" (the store is closed); play goes on, later failures are not logged");
+        loggedClosed = true;
+        return false;
+    }
+
+    void Send(string key, in StoredValue value)
+    {
+        if (!ready) early.Add((key, false, value));
+        if (failed) return;
+        if (groupDepth > 0) group.Add((key, false, value));
+        else writer.Put(key, value);
+    }
+
+    public bool HasKey(string key)
+    {
+        if (!ready) TakeLoaded();
+        return !disposed && values.Has(key);
+    }
+
+    public bool TryGetStored(string key, out StoredValue value)
+    {
+        if (!ready) TakeLoaded();
+        value = default;
+        return !disposed && values.TryGet(key, out value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!ready) TakeLoaded();
+        if (disposed || !values.Delete(key)) return;
+        if (!ready) early.Add((key, true, default));
+        if (failed) return;
+        if (groupDepth > 0) group.Add((key, true, default));
+        else writer.Delete(key);
+    }
+
+    public void DeleteAll()
+    {
+        if (!ready) TakeLoaded();
+        if (disposed) return;
+        values.Clear();
+        if (!ready) early.Add((null, true, default));
+        if (failed) return;
+        if (groupDepth > 0) group.Add((null, true, default));
+        else writer.DeleteAll();
+    }
+
+    /// <summary>The writes of <paramref name="writes"/> reach the file in one commit: all of them, or (it broke off) none.</summary>
     public void WriteTogether(Action writes)
     {
         if (disposed || groupDepth > 0) { groupDepth++; try { writes(); } finally { groupDepth--; } return; }
-        bool begun = false;
-        try { Execute("BEGIN IMMEDIATE"); begun = true; }
-        catch (SqliteException e) { Fail("begin a group of writes", e); }
-        groupDepth++;
+        groupDepth = 1;
+        group.Clear();
+        values.BeginGroup();
         try
         {
             writes();
         }
         catch
         {
-            groupDepth--;
             // Nothing of a group that broke off is kept: the old values stand, as after a kill.
-            if (begun) TryExecute("ROLLBACK", "roll back a group of writes");
+            groupDepth = 0;
+            values.RollBack();
+            group.Clear();
             throw;
         }
-        groupDepth--;
-        if (begun) TryExecute("COMMIT", "commit a group of writes");
-    }
-
-    void TryExecute(string sql, string what)
-    {
-        try { Execute(sql); }
-        catch (SqliteException e) { Fail(what, e); }
-    }
-
-    public bool HasKey(string key)
-    {
-        if (disposed) return false;
-        try
-        {
-            existsKey.Value = key;
-            return exists.ExecuteScalar() != null;
-        }
-        catch (SqliteException e) { Fail($"look up \"{key}\"", e); return false; }
-    }
-
-    public void DeleteKey(string key)
-    {
-        if (disposed) return;
-        try
-        {
-            deleteKey.Value = key;
-            delete.ExecuteNonQuery();
-        }
-        catch (SqliteException e) { Fail($"delete \"{key}\"", e); }
-    }
-
-    public void DeleteAll()
-    {
-        if (disposed) return;
-        try { deleteAll.ExecuteNonQuery(); }
-        catch (SqliteException e) { Fail("delete all keys", e); }
+        groupDepth = 0;
+        values.Keep();
+        if (group.Count > 0) writer.PutTogether(group);
+        group.Clear();
     }
 
     public IReadOnlyList<(string key, string type, string value)> Dump()
     {
-        var rows = new List<(string key, string type, string value)>();
-        if (disposed) return rows;
-        try
-        {
-            using var r = dump.ExecuteReader();
-            while (r.Read())
-            {
-                string type = r.GetString(1);
-                string text = type switch
-                {
-                    "int" => r.IsDBNull(2) ? "" : r.GetInt64(2).ToString(CultureInfo.InvariantCulture),
-                    "float" => ReadFloat(r, 2).ToString("R", CultureInfo.InvariantCulture),
-                    _ => r.IsDBNull(2) ? "" : r.GetString(2),
-                };
-                rows.Add((r.GetString(0), type, text));
-            }
-        }
-        catch (SqliteException e) { Fail("list the keys", e); }
-        // SQLite orders by UTF-8 bytes; the game compares keys as .NET does.
-        rows.Sort((a, b) => string.CompareOrdinal(a.key, b.key));
-        return rows;
-    }
-
-    // A failing disk would otherwise log on every bite; the first line says what broke.
-    void Fail(string what, Exception e)
-    {
-        if (failureLogged) return;
-        failureLogged = true;
-        Log.Error($"Settings store {path} could not {what} ({e.Message}); play goes on, later failures are not logged");
+        if (!ready) TakeLoaded();
+        return disposed ? Array.Empty<(string, string, string)>() : values.Dump();
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        checkpointer?.Dispose();
-        try
-        {
-            // Folding the WAL back in leaves one self-contained file behind.
-            Execute("PRAGMA wal_checkpoint(TRUNCATE)");
-        }
-        catch (SqliteException e) { Log.Warn($"Settings store {path} could not be checkpointed at close ({e.Message})"); }
-        foreach (var c in new[] { upsert, select, exists, delete, deleteAll, dump }) c.Dispose();
-        connection.Dispose();
+        writer.Dispose();
     }
 }

@@ -1,72 +1,62 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace ApexTide.Platform;
 
 /// <summary>
-/// Folds the settings store's write-ahead log back into the database on a thread of its own, so the game's
-/// commits never wait for a checkpoint (each one syncs the file and can take 10 to 20 ms). Every write is still
-/// committed by the game thread before its call returns; only the folding moves here. Passive checkpoints
-/// never block the game's reads or writes; a busy moment is simply tried again on the next round.
+/// Folds the settings store's write-ahead log back into the database, on the store's writer thread between
+/// its commits, so no call of the game waits for a checkpoint (each one syncs the file and can take 10 to 20 ms).
 /// </summary>
-sealed class WalCheckpointer : IDisposable
+sealed class WalCheckpointer
 {
     /// <summary>How often the log is folded in; a few seconds of play write a few hundred small frames.</summary>
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// A log this long means writes came too densely for a passive fold to ever finish (a headless run writes
-    /// thousands a second); then the log is folded and emptied even though the game's next write waits for it.
-    /// At play speed (a few dozen writes a second) the passive fold keeps the log far below this.
+    /// thousands a second); then the log is folded and emptied, which only the writer thread waits for.
     /// </summary>
     public const long MaxLogBytes = 4 * 1024 * 1024;
 
     readonly string path;
-    readonly Thread thread;
-    readonly ManualResetEventSlim stop = new();
+    readonly SqliteCommand passive, truncate;
+    readonly FileInfo log;
+    readonly Stopwatch sinceFold = Stopwatch.StartNew();
+    bool stopLogged;
 
-    public WalCheckpointer(string path)
+    public WalCheckpointer(string path, SqliteConnection connection)
     {
         this.path = path;
-        thread = GameThread.Start("settings checkpoint", Run, ThreadPriority.BelowNormal);
+        passive = connection.CreateCommand();
+        passive.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        truncate = connection.CreateCommand();
+        truncate.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        log = new FileInfo(path + "-wal");
     }
 
-    void Run()
+    public void FoldIfDue()
     {
+        if (sinceFold.Elapsed < Interval) return;
+        sinceFold.Restart();
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWrite,
-                Pooling = false,
-            }.ToString());
-            connection.Open();
-            using var checkpoint = connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            using var truncate = connection.CreateCommand();
-            truncate.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-            var log = new FileInfo(path + "-wal");
-            while (!stop.Wait(Interval))
-            {
-                try
-                {
-                    checkpoint.ExecuteNonQuery();
-                    log.Refresh();
-                    if (log.Exists && log.Length > MaxLogBytes) truncate.ExecuteNonQuery();
-                }
-                catch (SqliteException) { /* busy or locked this round: the next one folds it in */ }
-            }
+            passive.ExecuteNonQuery();
+            log.Refresh();
+            if (log.Exists && log.Length > MaxLogBytes) truncate.ExecuteNonQuery();
         }
-        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+        catch (SqliteException e)
         {
-            Log.Warn($"Settings store {path}: the background checkpoint stopped ({e.Message}); the log grows until the game closes");
+            // Busy or locked this round (another program reads the file): the next one folds it in.
+            if (!stopLogged) Log.Info($"Settings store {path}: the log could not be folded in this round ({e.Message})");
+            stopLogged = true;
         }
     }
 
-    public void Dispose()
+    public void FoldAll()
     {
-        stop.Set();
-        thread.Join(TimeSpan.FromSeconds(5));
-        stop.Dispose();
+        try { truncate.ExecuteNonQuery(); }
+        catch (SqliteException e) { Log.Warn($"Settings store {path} could not be checkpointed at close ({e.Message})"); }
+        passive.Dispose();
+        truncate.Dispose();
     }
 }

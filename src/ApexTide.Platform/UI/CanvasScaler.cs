@@ -13,14 +13,23 @@ public static class CanvasScaler
     public const float referenceWidth = 1080f;
     public const float referenceHeight = 1920f;
 
+    /// <summary>
+    /// The player's interface size: 1 fits the reference layout to the window, 1.5 draws every element half as
+    /// big again (the canvas then has fewer units, so anchored elements move closer together).
+    /// </summary>
+    public static float interfaceScale = 1f;
+
+    internal static void Reset() => interfaceScale = 1f;
+
     /// <summary>Window pixels per canvas unit.</summary>
     public static float ScaleFor(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return 1f;
-        return MathF.Min(windowWidth / referenceWidth, windowHeight / referenceHeight);
+        float scale = interfaceScale > 0f && float.IsFinite(interfaceScale) ? interfaceScale : 1f;
+        return MathF.Min(windowWidth / referenceWidth, windowHeight / referenceHeight) * scale;
     }
 
-    /// <summary>The canvas size in canvas units: at least the reference size on both axes.</summary>
+    /// <summary>The canvas size in canvas units: at least the reference size on both axes at an interface scale of 1.</summary>
     public static Vector2 CanvasSize(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new Vector2(referenceWidth, referenceHeight);

@@ -71,6 +71,30 @@ public static class UiScene
         }
     }
 
+    /// <summary>
+    /// Whether the last layout has an opaque, unturned rectangle over the whole window (a full-screen card such
+    /// as the video break): then nothing under it shows, and the 3-D picture need not be drawn.
+    /// </summary>
+    public static bool OpaqueCardCoversWindow()
+    {
+        var toWindow = CanvasScaler.CanvasToWindowMatrix(builtWidth, builtHeight);
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            if (drawList[i] is not Image image || image.drawColor.a < 0.999f) continue;
+            if (image.type == ImageType.Filled && image.fillAmount < 1f) continue;
+            if (image.shape != ImageShape.Rectangle && !(image.shape == ImageShape.RoundedRectangle && image.cornerRadius <= 0f)) continue;
+            var rt = image.rectTransform;
+            var m = rt.laidOutMatrix * toWindow;
+            if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) continue;
+            var r = rt.laidOutRect;
+            var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+            var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+            float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y);
+            if (left <= 0.5f && top <= 0.5f && right >= builtWidth - 0.5f && bottom >= builtHeight - 0.5f) return true;
+        }
+        return false;
+    }
+
     static bool Before(Canvas a, Canvas b)
         => a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.registrationOrder < b.registrationOrder);
 

@@ -12,6 +12,8 @@ namespace ApexTide;
 public sealed class MiniBossFightManager : Component
 {
     public bool bReadyToSpawn;
+    /// <summary>Set by the tutorial while it runs: no mini-boss wakes, and the spawn clock waits.</summary>
+    public bool bTutorial;
     public float spawnTime = 120f;
     public AuthoredCurve spawnTimeCurve = AuthoredCurve.Constant(180f);
     public float t;
@@ -70,7 +72,7 @@ public sealed class MiniBossFightManager : Component
     public override void Update()
     {
         float dt = Time.deltaTime;
-        if (!bReadyToSpawn)
+        if (!bReadyToSpawn && !bTutorial)
         {
             t += dt;
             if (spawnTime < t)

@@ -71,11 +71,16 @@ public sealed class GameAttribute : Component
         int price = CalculatePriceToUpgrade();
         Haptics.LightImpact();
         SFXManager.instance?.PlayerAttributeUpgradeSound();
-        currentLvl += upgradeAmount;
-        core.moneyAmount -= price;
+        // The price and the level it bought reach the store in one write: a kill never keeps one without the other.
+        Settings.WriteTogether(() =>
+        {
+            currentLvl += upgradeAmount;
+            core.moneyAmount -= price;
+            Save();
+        });
+        Log.Info($"{attributeName} upgraded to level {currentLvl} for {price}");
         SFXManager.instance?.PlayUpgradeSound();
         UpdateStats();
-        Save();
     }
 
     public void Load()

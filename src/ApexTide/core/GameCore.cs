@@ -95,7 +95,7 @@ public sealed class GameCore : Component
     {
         if ((long)before - after > int.MaxValue)
         {
-            Log.Warn($"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
+            LogTally.WarnOnce("A credit passed the cap", $"A credit of {what} passed the cap of {MoneyCap}; held at the cap");
             return MoneyCap;
         }
         if (after > MoneyCap && after > before) return MoneyCap;
@@ -115,11 +115,14 @@ public sealed class GameCore : Component
 
         currentPrestige = Settings.GetFloat("Prestige");
         // Missing on a fresh install; a hand-edited value that is not a number, endless or below 1 counts as none.
+        // Missing on a fresh install; a number that is endless or below 1 counts as none. A saved value that is
+        // no number at all is left as it lies, for a look later; the next prestige writes a real one.
         if (!(currentPrestige >= 1f) || float.IsInfinity(currentPrestige))
         {
-            if (Settings.HasKey("Prestige")) Log.Warn($"Prestige holds {currentPrestige}, not a factor of at least 1; it is taken as 1");
+            bool saved = Settings.HasKey("Prestige");
+            if (saved) Log.Warn($"Prestige holds {currentPrestige}, not a factor of at least 1; it is taken as 1");
+            if (!saved || Settings.HoldsNumber("Prestige")) Settings.SetFloat("Prestige", 1f);
             currentPrestige = 1f;
-            Settings.SetFloat("Prestige", 1f);
         }
 
         if (Settings.GetInt("NoAdsMode") == 1)
@@ -154,7 +157,11 @@ public sealed class GameCore : Component
         if (money_amount > MoneyCapAbove) money_amount = MoneyCap;
     }
 
-    public void Save()
+    public void Save() => Settings.WriteTogether(saveWallet ??= SaveWallet);
+
+    Action? saveWallet;
+
+    void SaveWallet()
     {
         Settings.SetFloat("TotalPlayedSeconds", (float)globalGameTimer);
         Settings.SetInt("money", money_amount);
@@ -163,9 +170,11 @@ public sealed class GameCore : Component
 
     public void Load()
     {
-        money_amount = Settings.GetInt("money");
-        globalGameTimer = Settings.GetFloat("TotalPlayedSeconds");
-        diamond_amount = Settings.GetInt("diamonds");
+        // -1 is a wallet the game itself can hold (the clamp leaves it); less is damage and reads as empty.
+        money_amount = SavedValues.Count("money", 0, -1, MoneyCap);
+        float played = Settings.GetFloat("TotalPlayedSeconds");
+        globalGameTimer = float.IsFinite(played) && played >= 0f ? played : 0;
+        diamond_amount = SavedValues.Count("diamonds", 0, 0, MoneyCap);
     }
 
     /// <summary>The progress reset of a prestige: levels and money back to zero; diamonds, sharks and bosses kept.</summary>

@@ -156,11 +156,15 @@ public sealed class LevelManager : Component
         return false;
     }
 
-    public void LvlUp()
+    /// <summary>The new level and its bonus reach the store in one write: a kill never keeps one without the other.</summary>
+    public void LvlUp() => Settings.WriteTogether(LevelUpAndPay);
+
+    void LevelUpAndPay()
     {
         currentLVL += 1;
         score = 0f;
         scoreToNextLvlUp = ThresholdAt(currentLVL);
+        Log.Info($"Level {currentLVL} reached: bonus {lvlupMoneyBonus} paid");
         GameCore.instance.moneyEarnDrawUI?.CreatePileOfCoins(Vector3.Zero, lvlupMoneyBonus);
         lvlupMoneyBonus = 0;
         lvlUpButton?.gameObject.SetActive(false);

@@ -19,6 +19,19 @@ public static class SavedValues
         return good;
     }
 
+    /// <summary>
+    /// A saved reward, streak or count that must lie within [<paramref name="min"/>, <paramref name="max"/>]: one
+    /// outside it (a hand edit, a damaged store) reads as <paramref name="fallback"/>, the value a new game would
+    /// have, with one log line. Nothing is written back: the saved value stays until the game saves a new one.
+    /// </summary>
+    public static int Count(string key, int fallback, int min, int max = int.MaxValue)
+    {
+        int v = Settings.GetInt(key, fallback);
+        if (v >= min && v <= max) return v;
+        Log.Warn($"Saved \"{key}\" is {v}, outside {min} to {max}; read as {fallback}");
+        return fallback;
+    }
+
     /// <summary>A saved level within [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public static int Level(string key, int min, int max)
     {

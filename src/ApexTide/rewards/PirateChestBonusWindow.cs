@@ -214,12 +214,17 @@ public sealed class PirateChestBonusWindow : Component
         // No chest selected (already paid, or none opened yet): there is nothing to pay.
         if (currentVipChestTimer == null) { Log.Warn("Chest reward with no chest selected; nothing paid"); return; }
         OnWindowOpened?.Invoke();
-        Log.Info($"Chest {currentVipChestTimer.currentChestID} opened");
-        RemoveBox();
-        Save();
+        int id = currentVipChestTimer.currentChestID;
+        // The chest leaves the list in the same write that pays its reward: a kill at any moment keeps one or the other.
+        Settings.WriteTogether(() =>
+        {
+            RemoveBox();
+            Save();
+            GameCore.instance.moneyEarnDrawUI?.CreatePileOfCoins(System.Numerics.Vector3.Zero, rewardAmount);
+        });
+        Log.Info($"Chest {id} opened: {rewardAmount} paid");
         window?.SetActive(false);
         coinBlastEffect?.Play();
-        GameCore.instance.moneyEarnDrawUI?.CreatePileOfCoins(System.Numerics.Vector3.Zero, rewardAmount);
     }
 
     public void RemoveBox()

@@ -55,12 +55,15 @@ public sealed class Runtime2XManager : Component
     public override void OnDestroy() => SavePeriod();
 
     /// <summary>The most a period can have left: what the videos of its streak bought.</summary>
-    float MostSeconds => SecondsPerVideo * Math.Clamp(Settings.GetInt("Multi2StreakAmount"), 1, Math.Max(1, maxStreak));
+    float MostSeconds => SecondsPerVideo * Math.Clamp(SavedStreak(), 1, Math.Max(1, maxStreak));
+
+    /// <summary>The saved streak; one no period can have (below none, above the most videos) reads as none.</summary>
+    int SavedStreak() => SavedValues.Count("Multi2StreakAmount", 0, 0, maxStreak);
 
     public void Load2xStat()
     {
         button?.onClick.AddListener(OnButton2xMoneyPress);
-        currentStreak = Settings.GetInt("Multi2StreakAmount");
+        currentStreak = SavedStreak();
         if (currentStreak >= maxStreak) button?.gameObject.SetActive(false);
         float remaining = SavedCountdown.Remaining("Multi2Timer", "Multi2LastEnter", MostSeconds, out bool saved);
         if (saved && remaining > 0f)

@@ -84,7 +84,8 @@ public sealed class VIPChestTimer : Component
         currentChestID = id;
         string timerKey = Key("VipChestTimer", id);
         float stored = Settings.GetFloat(timerKey);
-        rewardAmount = Settings.GetInt(Key("VipChestRewardAmount", id));
+        // A reward no chest can carry (below one coin, or past the wallet's cap) is the reward a new chest gets.
+        rewardAmount = SavedValues.Count(Key("VipChestRewardAmount", id), rewardAmount, 1, GameCore.MoneyCap);
         Log.Info("VipChestTimer" + id.ToString(CultureInfo.InvariantCulture) + "=" + stored.ToString(CultureInfo.InvariantCulture));
         float remaining = SavedCountdown.Remaining(timerKey, Key("VipChestLastEnter", id), ReloadSeconds, out bool saved);
         if (saved && remaining > 0f)

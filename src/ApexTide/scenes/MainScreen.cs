@@ -80,7 +80,8 @@ public static class MainScreen
         var button = Ui.Button(parent, attributeName + "Upgrade", Ui.BottomCentre, new Vector2(x, GameCore.BannerInset * 0 + 36),
             new Vector2(UpgradeButtonWidth, UpgradeButtonHeight), color, "", 10, out _);
         var t = button.transform;
-        var name = Text(t, "Name", attributeName, 50, new Vector2(0, 72), Color.white);
+        // Sized so the longest name ("Strength") ends before the affordable arrow on the corner.
+        var name = Text(t, "Name", attributeName, 46, new Vector2(0, 72), Color.white);
         var lvl = Text(t, "Level", "lvl.1", 42, new Vector2(0, 14), Color.Rgb(255, 255, 255, 220));
         var pricePanel = Ui.Element(t, "Price", Ui.Centre, new Vector2(0, -70), new Vector2(270, 78), Ui.Rounded(Color.Rgb(0, 0, 0, 70), 39));
         EarnTemplates.CoinIcon(pricePanel.transform, new Vector2(-98, 0), 52);
@@ -101,7 +102,7 @@ public static class MainScreen
     /// <summary>The green "you can afford it" arrow on an upgrade button's corner.</summary>
     static GameObject UpArrow(Transform button)
     {
-        var arrow = Ui.Element(button, "Arrow", Ui.TopRight, new Vector2(14, 14), new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80)));
+        var arrow = Ui.Element(button, "Arrow", Ui.TopRight, new Vector2(22, 14), new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80)));
         var head = Ui.Element(arrow.transform, "Head", Ui.Centre, new Vector2(0, 8), new Vector2(30, 30), new Image { color = Color.white });
         head.transform.localRotation = Quat.Euler(0, 0, 45);
         Ui.Element(arrow.transform, "Stem", Ui.Centre, new Vector2(0, -10), new Vector2(14, 30), new Image { color = Color.white });

@@ -10,13 +10,16 @@ namespace ApexTide;
 /// </summary>
 public static class MiniBossFightScreen
 {
+    /// <summary>The fight's card: low on the screen, above the upgrade buttons (canvas units from the bottom).</summary>
+    public const float CardBottom = GameCore.BannerInset + 330f, CardHeight = 270f;
+
     public static MiniBossFightManager Build(GameCore core, PlayerController player, MiniBossContent content)
     {
         var canvas = new GameObject("MiniBossFightCanvas", new RectTransform(), new Canvas { sortingOrder = 1 });
         var ui = Ui.Fill(canvas.transform, "MiniBossFightUI", 0f, new CanvasGroup { interactable = false, blocksRaycasts = false });
 
         // Low on the screen, above the upgrade buttons, so the monster and its health bar stay in view.
-        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, GameCore.BannerInset + 330), new Vector2(500, 270),
+        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(500, CardHeight),
             new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
         var timer = new Text
         {

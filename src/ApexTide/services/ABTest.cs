@@ -4,6 +4,7 @@ namespace ApexTide;
 public sealed class ABTest
 {
     public string id = "A";
-    public int panel_size = 25;
+    /// <summary>A weight: shares that add up to more than 100 are drawn in proportion.</summary>
+    public double panel_size = 25;
     public DefaultParameters values = new();
 }

@@ -31,11 +31,7 @@ public sealed class ABTestList
                 foreach (var t in tests.EnumerateArray())
                 {
                     if (t.ValueKind != JsonValueKind.Object) { Log.Warn("A/B configuration: a variant is not an object; skipped"); continue; }
-                    var test = new ABTest();
-                    if (t.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String) test.id = id.GetString() ?? "A";
-                    if (t.TryGetProperty("panel_size", out var size) && size.TryGetInt32(out int s)) test.panel_size = s;
-                    if (t.TryGetProperty("values", out var values) && values.ValueKind == JsonValueKind.Object) test.values = DefaultParameters.FromJson(values.GetRawText());
-                    list.ABTests.Add(test);
+                    list.ABTests.Add(ReadVariant(t));
                 }
             }
             return list;
@@ -46,4 +42,36 @@ public sealed class ABTestList
             return null;
         }
     }
+
+    /// <summary>
+    /// One variant; a member of the wrong type, or a share that is negative or not finite, keeps its default
+    /// with a log line naming it, and the variant still takes part.
+    /// </summary>
+    static ABTest ReadVariant(JsonElement t)
+    {
+        var test = new ABTest();
+        if (t.TryGetProperty("id", out var id))
+        {
+            if (id.ValueKind == JsonValueKind.String) test.id = id.GetString() ?? test.id;
+            else Log.Warn($"A/B configuration: a variant's id is {id.GetRawText()}, not a text; keeping {test.id}");
+        }
+        if (t.TryGetProperty("panel_size", out var size))
+        {
+            if (size.ValueKind == JsonValueKind.Number && size.TryGetDouble(out double s) && double.IsFinite(s) && s >= 0) test.panel_size = s;
+            else Log.Warn($"A/B configuration: variant {test.id} has panel_size {size.GetRawText()}, not a share of zero or more; keeping {test.panel_size}");
+        }
+        if (t.TryGetProperty("values", out var values))
+        {
+            if (values.ValueKind == JsonValueKind.Object) test.values = DefaultParameters.FromJson(values.GetRawText());
+            else Log.Warn($"A/B configuration: variant {test.id} has values {values.GetRawText()}, not an object; keeping the defaults");
+        }
+        return test;
+    }
+
+    /// <summary>
+    /// What names this test: its variants' ids and shares in order. A later start whose configuration names
+    /// the same test keeps the decision already made.
+    /// </summary>
+    public string Name()
+        => string.Join("|", ABTests.Select(t => t.id + ":" + t.panel_size.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

@@ -6,7 +6,9 @@ namespace ApexTide;
 
 /// <summary>
 /// Puts the player into an A/B test of the tuning record: from a configuration text it draws whether the
-/// player takes part and which variant, applies that record and saves it under "gameOptionsJSON". It can also
+/// player takes part and which variant, applies that record and saves it under "gameOptionsJSON". The draw is
+/// made once per install: later starts (a prestige's among them) apply the saved record, and only a
+/// configuration that names a different test draws again. It can also
 /// run the start scene's terms and consent gate itself; in our start scene <see cref="MainMenu"/> runs the
 /// gate, so <see cref="bRunStartFlow"/> is off and the decision only applies the tuning.
 /// </summary>
@@ -14,6 +16,8 @@ public sealed class ABTestManager : Component
 {
     public bool bDeleteSaves;
     public ABTestList gameOptions = new();
+    /// <summary>Saved with every decision: the name of the test it was drawn for (<see cref="ABTestList.Name"/>).</summary>
+    public const string TestNameKey = "ABTestName";
     public const string ADS_PERSONALIZATION_CONSENT = "Ads";
     public SceneLoadOperation? loadSceneOperation;
     public GameObject? termsOfServiceWindow;
@@ -42,6 +46,7 @@ public sealed class ABTestManager : Component
     public override void Start()
     {
         if (configuration != null) ProcessData(configuration);
+        else ApplySavedRecord();
         if (bRunStartFlow) StartRoutine(StartFlow());
     }
 
@@ -99,9 +104,35 @@ public sealed class ABTestManager : Component
     public void ProcessData(string json)
     {
         var parsed = ABTestList.Parse(json);
-        if (parsed == null) return;
+        if (parsed == null) { ApplySavedRecord(); return; }
         gameOptions = parsed;
+        if (DecidedBefore(parsed.Name()))
+        {
+            Log.Info("A/B test already decided on this install; the saved tuning stands");
+            ApplySavedRecord();
+            if (bRunStartFlow && Settings.GetInt("bAcceptPrivacyAndTerms") == 1) LoadGame();
+            return;
+        }
         TryToEnterABTest();
+    }
+
+    /// <summary>
+    /// Whether this install already drew for the test named <paramref name="test"/>. A decision saved before
+    /// the test's name was kept belongs to whichever test was running then, so it stands too.
+    /// </summary>
+    static bool DecidedBefore(string test)
+    {
+        if (Settings.GetInt("ABTestFirstTime") != 1 || Settings.GetString("gameOptionsJSON").Length == 0) return false;
+        string saved = Settings.GetString(TestNameKey);
+        if (saved.Length == 0) Settings.SetString(TestNameKey, test);
+        return saved.Length == 0 || saved == test;
+    }
+
+    /// <summary>The tuning an earlier decision saved, checked field by field as it is read; nothing when none was saved.</summary>
+    void ApplySavedRecord()
+    {
+        if (Settings.GetString("gameOptionsJSON").Length == 0) return;
+        GameOptions.defaultproperties = LoadAbTestValues();
     }
 
     public void TryToEnterABTest()
@@ -113,10 +144,12 @@ public sealed class ABTestManager : Component
         // An entered player with no variant to draw from is treated as not entered.
         if (defaults.AB_test_users >= v && gameOptions.ABTests.Count > 0)
         {
-            float t = 100f * GameRandom.value;
+            // Shares are percent; shares adding up to more than 100 are drawn in proportion.
+            double t = Math.Max(100.0, TotalShare(gameOptions.ABTests)) * GameRandom.value;
             var chosen = ChooseVariant(gameOptions.ABTests, t);
             Log.Info("ENTERED AB TEST-" + chosen.id);
             Settings.SetInt("ABTestFirstTime", 1);
+            Settings.SetString(TestNameKey, gameOptions.Name());
             SaveAbTestValues(chosen.values);
             GameOptions.defaultproperties = chosen.values;
         }
@@ -124,6 +157,7 @@ public sealed class ABTestManager : Component
         {
             Log.Info("NOT ENTERED THE AB TEST");
             Settings.SetInt("ABTestFirstTime", 1);
+            Settings.SetString(TestNameKey, gameOptions.Name());
             GameOptions.defaultproperties = defaults;
             SaveAbTestValues(defaults);
         }
@@ -132,15 +166,23 @@ public sealed class ABTestManager : Component
     }
 
     /// <summary>The first variant whose running sum of shares reaches <paramref name="t"/>; the last takes the rest.</summary>
-    public static ABTest ChooseVariant(IReadOnlyList<ABTest> variants, float t)
+    public static ABTest ChooseVariant(IReadOnlyList<ABTest> variants, double t)
     {
-        int sum = 0;
+        // A double holds any sum of shares exactly enough: int shares near its top no longer wrap to negative.
+        double sum = 0;
         foreach (var v in variants)
         {
             sum += v.panel_size;
             if (sum >= t) return v;
         }
         return variants[^1];
+    }
+
+    static double TotalShare(IReadOnlyList<ABTest> variants)
+    {
+        double sum = 0;
+        foreach (var v in variants) sum += v.panel_size;
+        return sum;
     }
 
     public void SaveAbTestValues(DefaultParameters abParam) => Settings.SetString("gameOptionsJSON", abParam.ToJson());

@@ -17,16 +17,10 @@ public static class AbTestConfiguration
     public static string? Read()
     {
         string? file = path ?? (string.IsNullOrEmpty(Application.dataFolder) ? null : Path.Combine(Application.dataFolder, FileName));
-        if (file == null || !File.Exists(file)) return null;
-        try
-        {
-            if (new FileInfo(file).Length > MaxBytes) { Log.Warn($"A/B configuration {Path.GetFileName(file)} is larger than {MaxBytes / 1024} KB; the built-in tuning stands"); return null; }
-            return File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"A/B configuration {Path.GetFileName(file)} cannot be read ({e.GetType().Name}); the built-in tuning stands");
-            return null;
-        }
+        if (file == null) return null;
+        string? text = SideFile.Read(file, MaxBytes, out var outcome);
+        if (text == null && outcome != SideFile.Outcome.Missing)
+            Log.Warn($"A/B configuration {Path.GetFileName(file)} {SideFile.Why(outcome, MaxBytes)}; the built-in tuning stands");
+        return text;
     }
 }

@@ -10,8 +10,8 @@ public static class AdManagerAnaltyics
 
     public static void LoadData()
     {
-        rewardedWatched = Settings.GetInt("AdRewardWatchedCount");
-        interstitialWatched = Settings.GetInt("AdInterstitialWatchedCount");
+        rewardedWatched = SavedValues.Count("AdRewardWatchedCount", 0, 0);
+        interstitialWatched = SavedValues.Count("AdInterstitialWatchedCount", 0, 0);
     }
 
     public static void WatchedReward()

@@ -11,39 +11,56 @@ namespace ApexTide;
 /// </summary>
 public class DefaultParameters
 {
+    // The bounds of the numbers: seconds up to a day, multipliers above zero and up to a hundredfold, counts
+    // (levels, hours, a frequency) up to a million. A value outside keeps the default.
+    const double Seconds = 24 * 60 * 60, Multiplier = 100, Count = 1_000_000;
+
     public bool RV_chest = true;
+    [TuningRange(0, Seconds)]
     public int RV_chest_opening_timer = 240;
     public bool RV_boss_win = true;
     public bool RV_boss_lose = false;
     public bool RV_moneyx2 = true;
+    [TuningRange(0, Multiplier, aboveMin: true)]
     public int RV_levelup_reward_multiplier = 10;
     public bool Interstitial_LevelUp = true;
     /// <summary>Seconds of game time after the last interstitial or paid reward before the next interstitial.</summary>
+    [TuningRange(0, Seconds)]
     public float Interstitial_Frequency = 30f;
     /// <summary>Seconds of game time before the first interstitial.</summary>
+    [TuningRange(0, Seconds)]
     public float Interstitial_First_Delay = 0f;
+    [TuningRange(0, Count)]
     public int Interstitial_First_Level = 2;
     public bool Offline_earnings = true;
+    [TuningRange(0, Multiplier, aboveMin: true)]
     public float Offline_earningsMultiplier = 1f;
     public bool Offline_earningsCap = true;
+    [TuningRange(0, Count)]
     public int Offline_earningsMaxTimeInHours = 0;
+    [TuningRange(0, Multiplier, aboveMin: true)]
     public float XP_multiplier = 1f;
     /// <summary>
     /// Scales the foods that fill the sharknado gauge, (size level x 0.2 + 30) of them: at 10 the gauge needs 300
     /// foods at size 0, so a played-for sharknado comes every few minutes rather than every few seconds.
     /// </summary>
+    [TuningRange(0, Multiplier, aboveMin: true)]
     public float Sharknado_multiplier = 10f;
     public bool Sea_colors = true;
     /// <summary>Percent of players that enter the A/B test.</summary>
+    [TuningRange(0, 100)]
     public float AB_test_users = 100f;
     public bool GDPR_display = false;
     public bool UI_red = true;
     public bool UI_flash = false;
     public bool Sharknado = true;
     public bool Flying_Objects = true;
+    [TuningRange(0, Count)]
     public int Flying_Objects_Frequency = 25;
     public bool Boss = false;
+    [TuningRange(0, Seconds)]
     public int Boss_1_Timer = 120;
+    [TuningRange(0, Seconds)]
     public int Boss_Timer = 240;
     public bool Objects_spawning_instant = false;
     public bool Objects_spawning_graduate = true;
@@ -60,6 +77,8 @@ public class DefaultParameters
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
         .OrderBy(f => f.MetadataToken)
         .ToArray();
+
+    static readonly TuningRange?[] Ranges = Members.Select(f => f.GetCustomAttribute<TuningRange>()).ToArray();
 
     static readonly HashSet<string> known = Members.Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
 
@@ -139,14 +158,25 @@ public class DefaultParameters
                 else WrongType(f.Name, e, "true or false", kept);
                 break;
             case int:
-                if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i)) f.SetValue(p, i);
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i)) { if (InRange(f, e, i, kept)) f.SetValue(p, i); }
                 else WrongType(f.Name, e, "a whole number", kept);
                 break;
             case float:
-                if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float x) && float.IsFinite(x)) f.SetValue(p, x);
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double x) && float.IsFinite((float)x)) { if (InRange(f, e, x, kept)) f.SetValue(p, (float)x); }
                 else WrongType(f.Name, e, "a number", kept);
                 break;
         }
+    }
+
+    // A number outside its field's range would break the rule that reads it (a negative experience multiplier
+    // makes every level unreachable), so it keeps the default, as an authored value outside its range would
+    // stop the content from loading.
+    static bool InRange(FieldInfo f, JsonElement e, double value, object kept)
+    {
+        var range = Ranges[Array.IndexOf(Members, f)];
+        if (range == null || range.Holds(value)) return true;
+        Log.Warn($"Tuning record member {f.Name} is {e.GetRawText()}, outside its range ({range}); keeping {kept}");
+        return false;
     }
 
     static void WrongType(string name, JsonElement e, string wanted, object kept)

@@ -40,23 +40,34 @@ public static class GeoLookupKey
         if (string.IsNullOrWhiteSpace(endpoint)) return null;
         string? key = Read();
         if (key == null) return null;
+        if (!Encrypted(endpoint))
+        {
+            Log.Warn($"Country lookup: {endpoint} is not an https address; the key is never sent in the clear, so the lookup is off");
+            return null;
+        }
         return endpoint + "?fields=" + Fields + "&key=" + Uri.EscapeDataString(key);
     }
+
+    /// <summary>Https, or plain http to this machine itself (where the key never crosses a network).</summary>
+    static bool Encrypted(string endpoint)
+        => Uri.TryCreate(endpoint, UriKind.Absolute, out var u)
+           && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback));
+
+    /// <summary>A key is 15 characters; a file far longer is not a key.</summary>
+    public const int MaxFileBytes = 1024;
 
     static string ReadFile()
     {
         if (string.IsNullOrEmpty(Application.dataFolder)) return "";
         string path = Path.Combine(Application.dataFolder, FileName);
-        try
+        string? text = SideFile.Read(path, MaxFileBytes, out var outcome);
+        if (text == null)
         {
-            if (!File.Exists(path)) return "";
-            if (new FileInfo(path).Length > 1024) { Log.Warn($"Country lookup: {FileName} is too large to be a key; the lookup is off"); return ""; }
-            return File.ReadAllText(path).Trim();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"Country lookup: {FileName} cannot be read ({e.GetType().Name})");
+            if (outcome != SideFile.Outcome.Missing) Log.Warn($"Country lookup: {FileName} {SideFile.Why(outcome, MaxFileBytes)}; the lookup is off");
             return "";
         }
+        if (SideFile.OthersMayRead(path))
+            Log.Warn($"Country lookup: {FileName} can be read by other users; make it readable by you only (chmod 600)");
+        return text.Trim();
     }
 }

@@ -15,7 +15,6 @@ public sealed class Magnet : Component
     public Collider? col;
 
     readonly List<Collider> found = new();
-    readonly HashSet<Collider> warned = new();
 
     /// <summary>The pull at distance <paramref name="distance"/>: full at the centre, none at the range and beyond.</summary>
     public static float Strength(float distance, float maxRange, float maxStrength)
@@ -40,11 +39,8 @@ public sealed class Magnet : Component
         rb.AddForce(to / d * strength, ForceMode.Force);
     }
 
-    /// <summary>Logged once per object, not at every step it stays in range.</summary>
-    internal static void WarnNoBody(HashSet<Collider> warned, Collider c)
-    {
-        if (warned.Add(c)) Log.Warn(NoBodyWarning);
-    }
+    /// <summary>Logged once per run, not at every step an object stays in range (and no object is kept for it).</summary>
+    internal static void WarnNoBody() => LogTally.WarnOnce(NoBodyWarning, NoBodyWarning);
 
     public override void FixedUpdate()
     {
@@ -55,7 +51,7 @@ public sealed class Magnet : Component
             var c = found[i];
             if (!c.CompareTag(AttractTagName)) continue;
             var rb = c.attachedRigidbody;
-            if (rb == null) { WarnNoBody(warned, c); continue; }
+            if (rb == null) { WarnNoBody(); continue; }
             if (c.gameObject.GetComponent<IMiniBoss>() != null) continue;
             Pull(rb, centre, Strength(Vector3.Distance(rb.position, centre), MaxRange, MaxStrength));
             var food = c.gameObject.GetComponent<FoodObject>();
@@ -65,5 +61,7 @@ public sealed class Magnet : Component
                 food.GetHit();
             }
         }
+        // What was in range is only this step's: kept, it would hold foods (and their planes) long gone.
+        found.Clear();
     }
 }

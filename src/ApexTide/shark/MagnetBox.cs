@@ -21,7 +21,6 @@ public sealed class MagnetBox : Component
     public LayerMask m_LayerMask = Physics.AllLayers;
 
     readonly List<Collider> found = new();
-    readonly HashSet<Collider> warned = new();
 
     /// <summary>The pull at <paramref name="distance"/> from the centre: full there, falling to the minimum at the range.</summary>
     public static float Strength(float distance, float maxRange, float maxStrength, float minStrength)
@@ -47,7 +46,7 @@ public sealed class MagnetBox : Component
             var c = found[i];
             if (!c.CompareTag(AttractTagName)) continue;
             var rb = c.attachedRigidbody;
-            if (rb == null) { Magnet.WarnNoBody(warned, c); continue; }
+            if (rb == null) { Magnet.WarnNoBody(); continue; }
             var obj = c.gameObject;
             var food = obj.GetComponent<FoodObject>();
             if (obj.GetComponent<IMiniBoss>() == null && food != null && !food.bDurableByDefault && !food.bAlwaysStatic)
@@ -57,5 +56,7 @@ public sealed class MagnetBox : Component
             }
             Magnet.Pull(rb, point, Strength(Vector3.Distance(rb.position, point), MaxRange, MaxStrength, minStrength));
         }
+        // What was in range is only this step's: kept, it would hold foods (and their planes) long gone.
+        found.Clear();
     }
 }

@@ -87,7 +87,7 @@ public sealed class FlyBonusSpawnManager : Component
     {
         if ((uint)id < (uint)flyObjects.Length) return id;
         // Once per boss stage: the fallback holds for every later flyer of that stage.
-        if (warnedIds.Add(id)) Log.Warn($"FlyBonusSpawnManager has no entry for boss {id}; using the last of {flyObjects.Length}");
+        if (warnedIds.Add(id)) LogTally.WarnOnce("FlyBonusSpawnManager has no entry for a boss", $"FlyBonusSpawnManager has no entry for boss {id}; using the last of {flyObjects.Length}");
         return id < 0 ? 0 : flyObjects.Length - 1;
     }
 }

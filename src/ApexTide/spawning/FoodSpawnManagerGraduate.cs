@@ -31,7 +31,8 @@ public sealed class FoodSpawnManagerGraduate : FoodPlaneSpawner
 
     public override void CalculatePrecentage() => totalPrecentage = SumOfChances(foodDataList);
 
-    protected override void AnnounceSpawn() => Log.Info("spawned " + maxFoodCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // One a plane: counted for the heartbeat, not written.
+    protected override void AnnounceSpawn() => LogTally.Count("planes laid");
 
     protected override void PlaneCreated(FoodPlaneController? plane)
     {

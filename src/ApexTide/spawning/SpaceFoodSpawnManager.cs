@@ -21,7 +21,8 @@ public sealed class SpaceFoodSpawnManager : FoodPlaneSpawner
 
     public override void CalculatePrecentage() => totalPrecentage = SumOfChances(foodDataList);
 
-    protected override void AnnounceSpawn() => Log.Info("spawned " + maxFoodCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // One a plane: counted for the heartbeat, not written.
+    protected override void AnnounceSpawn() => LogTally.Count("planes laid");
 
     protected override float FoodHeight() => GameRandom.Range(4900f, 5200f);
 

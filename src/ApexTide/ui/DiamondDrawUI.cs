@@ -17,10 +17,13 @@ public sealed class DiamondDrawUI : Component
     public float diamondSpeedReachValue = 2f;
 
     int shown = int.MinValue;
+    // The wallet's last total and the part of it still flying in a pile: the counter shows the difference.
+    int wallet, flying;
 
     public override void Awake()
     {
-        currentSum = sum = GameCore.instance.diamondAmount;
+        wallet = GameCore.instance.diamondAmount;
+        currentSum = sum = wallet - Flying();
         sizeDownSpeed = 1f;
         diamondSpeedReachValue = 2f;
         if (money != null)
@@ -38,13 +41,30 @@ public sealed class DiamondDrawUI : Component
 
     public void AddDiamond(int amount)
     {
+        wallet = amount;
+        flying = Flying();
+        CountTo(wallet - flying);
+    }
+
+    static int Flying() => GameCore.instance?.moneyEarnDrawUI is { } earn ? earn.diamondsInFlight : 0;
+
+    void CountTo(float total)
+    {
+        // A pile paid into the wallet changes nothing shown until its first coin lands.
+        if (total == sum) return;
         t = 0f;
-        sum = amount;
+        sum = total;
         v = 1f;
     }
 
     public override void Update()
     {
+        int now = Flying();
+        if (now != flying)
+        {
+            flying = now;
+            CountTo(wallet - flying);
+        }
         CounterMotion.Step(ref v, sizeDownSpeed, ref t, diamondSpeedReachValue, ref currentSum, sum, money, sizeDefault, sizeEarn, ref shown);
     }
 }

@@ -47,9 +47,20 @@ public sealed class MainMenu : Component
             loadingText.text = "World is loading - " + GameMath.RoundHalfEven(loadSceneOperation.progress * 100f) + "%";
     }
 
+    /// <summary>Shown while another program holds the saved game so that it cannot be read.</summary>
+    public const string SaveHeldText = "Saved game in use elsewhere - waiting...";
+
     IEnumerator start_game()
     {
         yield return Wait.Seconds(1f);
+        // The saved game is never taken for a fresh one: the start waits until it can be read.
+        if (!Settings.isReady)
+        {
+            Log.Notice("Start: waiting for the saved game, held by another program");
+            if (loadingText != null) loadingText.text = SaveHeldText;
+            while (!Settings.isReady) yield return Wait.Frame;
+            Log.Notice("Start: the saved game is read");
+        }
         loadSceneOperation = SceneManager.LoadSceneAsync(ApexTideGame.OceanSceneIndex);
         loadSceneOperation.allowSceneActivation = false;
         Log.Info("Scene activasion False");

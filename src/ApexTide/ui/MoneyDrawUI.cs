@@ -17,10 +17,13 @@ public sealed class MoneyDrawUI : Component
     public float moneySpeedReachValue = 2f;
 
     int shown = int.MinValue;
+    // The wallet's last total and the part of it still flying in a pile: the counter shows the difference.
+    int wallet, flying;
 
     public override void Awake()
     {
-        currentSum = sum = GameCore.instance.moneyAmount;
+        wallet = GameCore.instance.moneyAmount;
+        currentSum = sum = wallet - Flying();
         sizeDownSpeed = 1f;
         moneySpeedReachValue = 2f;
         if (money != null) sizeDefault = sizeEarn = money.rectTransform.sizeDelta;
@@ -35,13 +38,30 @@ public sealed class MoneyDrawUI : Component
 
     public void AddMoney(int amount)
     {
+        wallet = amount;
+        flying = Flying();
+        CountTo(wallet - flying);
+    }
+
+    static int Flying() => GameCore.instance?.moneyEarnDrawUI is { } earn ? earn.coinsInFlight : 0;
+
+    void CountTo(float total)
+    {
+        // A pile paid into the wallet changes nothing shown until its first coin lands.
+        if (total == sum) return;
         t = 0f;
-        sum = amount;
+        sum = total;
         v = 1f;
     }
 
     public override void Update()
     {
+        int now = Flying();
+        if (now != flying)
+        {
+            flying = now;
+            CountTo(wallet - flying);
+        }
         CounterMotion.Step(ref v, sizeDownSpeed, ref t, moneySpeedReachValue, ref currentSum, sum, money, sizeDefault, sizeEarn, ref shown);
     }
 

@@ -5,7 +5,9 @@ namespace ApexTide;
 
 /// <summary>
 /// The one factory of earn effects: bite labels, coin and diamond piles, the flying chest and rising texts.
-/// Bite labels and flying pieces are where money really reaches the wallet: when they arrive, not before.
+/// A bite label pays when it has faded. A pile pays its whole sum into the wallet (and the store) the moment it
+/// is made, so a quit or a crash while it flies loses nothing; its coins only picture that money on its way, and
+/// the counters hold back what is still flying, so the wallet shown still counts up as each coin arrives.
 /// </summary>
 public sealed class MoneyEarnDrawUI : Component
 {
@@ -27,6 +29,9 @@ public sealed class MoneyEarnDrawUI : Component
     public float timerForNotBigEnoughText;
     public bool bShow;
     public float damageReserve;
+
+    /// <summary>Money and diamonds already in the wallet whose coins or diamonds are still flying to their counter.</summary>
+    public int coinsInFlight, diamondsInFlight;
 
     // Bite labels come by the dozen a second in a sharknado: finished ones are kept and used again.
     readonly Stack<MoneyEarnPopup> spareLabels = new();
@@ -98,8 +103,15 @@ public sealed class MoneyEarnDrawUI : Component
         return popup;
     }
 
-    /// <summary>A finished bite label, kept for the next bite.</summary>
-    public void Release(MoneyEarnPopup popup) => spareLabels.Push(popup);
+    /// <summary>Spare bite labels kept at most: a burst of bites beyond it leaves no more labels behind for good.</summary>
+    public const int MaxSpareLabels = 48;
+
+    /// <summary>A finished bite label, kept for the next bite while there is room among the spares.</summary>
+    public void Release(MoneyEarnPopup popup)
+    {
+        if (spareLabels.Count < MaxSpareLabels) spareLabels.Push(popup);
+        else GameObject.Destroy(popup.gameObject);
+    }
 
     // Where and when the last bite labels started, so labels of bites at one spot do not pile up.
     const int RecentLabels = 8;
@@ -133,31 +145,66 @@ public sealed class MoneyEarnDrawUI : Component
         return at;
     }
 
+    /// <summary>
+    /// Pays <paramref name="sum"/> into the wallet now, and sends twelve coins to the money counter with it:
+    /// eleven of sum / 12 and a last one with the rest, so the coins add up to exactly what was paid.
+    /// </summary>
     public void CreatePileOfCoins(Vector3 point, int sum)
     {
         SFXManager.instance?.PlayCashRegisterSound();
-        if (coinPrefab == null) return;
-        var target = CentredPositionOf(coinsRoot);
-        for (int i = 0; i < CoinsInPile; i++)
-        {
-            var coin = Spawn(coinPrefab, GameRandom.insideUnitCircle * PileRadius).GetComponent<FlyInPiece>()!;
-            coin.amountAdd = sum / CoinsInPile;
-            coin.point = target;
-        }
+        int paid = Pay(sum, money: true, pictured: coinPrefab != null);
+        if (paid > 0 && coinPrefab != null) Fly(coinPrefab, CentredPositionOf(coinsRoot), paid, CoinsInPile);
     }
 
+    /// <summary>Pays the diamonds now and sends up to twenty to the counter; the last carries the rest.</summary>
     public void CreatePileOfDiamonds(Vector3 point, int sum)
     {
         SFXManager.instance?.PlayCashRegisterSound();
-        if (diamondPrefab == null) return;
-        var target = CentredPositionOf(diamondsRootPosition);
-        int pieces = Math.Min(sum, MaxDiamondsInPile);
-        int each = sum <= MaxDiamondsInPile ? 1 : sum / MaxDiamondsInPile;
+        int paid = Pay(sum, money: false, pictured: diamondPrefab != null);
+        if (paid > 0 && diamondPrefab != null) Fly(diamondPrefab, CentredPositionOf(diamondsRootPosition), paid, Math.Min(paid, MaxDiamondsInPile));
+    }
+
+    /// <summary>
+    /// Credits the wallet (which saves) and, when pieces will picture it, counts the credit as flying until they
+    /// arrive. At the wallet's cap less than the sum is paid; the pieces carry what was paid.
+    /// </summary>
+    int Pay(int sum, bool money, bool pictured)
+    {
+        if (sum <= 0)
+        {
+            if (sum < 0) Log.Warn($"A pile of {sum} {(money ? "coins" : "diamonds")} was asked for; nothing is paid");
+            return 0;
+        }
+        var core = GameCore.instance;
+        int before = money ? core.moneyAmount : core.diamondAmount;
+        // Counted as flying before the wallet's event, so the counter never runs ahead of the coins.
+        if (pictured) Flying(money, sum);
+        if (money) core.moneyAmount = before + sum;
+        else core.diamondAmount = before + sum;
+        int after = money ? core.moneyAmount : core.diamondAmount;
+        int paid = Math.Max(0, after - before);
+        if (pictured) Flying(money, paid - sum);
+        Log.Info($"Paid {paid} {(money ? "money" : "diamonds")} at once: wallet {after}");
+        return paid;
+    }
+
+    void Flying(bool money, int change)
+    {
+        if (money) coinsInFlight += change;
+        else diamondsInFlight += change;
+    }
+
+    /// <summary>A coin or diamond reached its counter (or went with its scene): its share is shown now.</summary>
+    public void Arrived(bool money, int share) => Flying(money, -share);
+
+    void Fly(Template prefab, Vector2 target, int paid, int pieces)
+    {
+        int each = paid / pieces;
         for (int i = 0; i < pieces; i++)
         {
-            var d = Spawn(diamondPrefab, GameRandom.insideUnitCircle * PileRadius).GetComponent<FlyInPiece>()!;
-            d.amountAdd = each;
-            d.point = target;
+            var piece = Spawn(prefab, GameRandom.insideUnitCircle * PileRadius).GetComponent<FlyInPiece>()!;
+            piece.amountAdd = i == pieces - 1 ? paid - each * (pieces - 1) : each;
+            piece.point = target;
         }
     }
 

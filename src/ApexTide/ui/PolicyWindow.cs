@@ -49,6 +49,8 @@ public sealed class PolicyWindow : Component
         bool online = page.url.Length > 0;
         if (addressText != null) addressText.text = online ? "Online: " + page.url : "";
         browserButton?.gameObject.SetActive(online);
+        // Alone, the button to the other page takes the middle of the row.
+        if (otherPageButton?.GetComponent<RectTransform>() is { } place) place.anchoredPosition = new System.Numerics.Vector2(online ? -215f : 0f, place.anchoredPosition.Y);
         if (otherPageText != null) otherPageText.text = ReferenceEquals(page, privacy) ? "Terms of Service" : "Privacy Policy";
         Wrap(page.text);
         topLine = -1;

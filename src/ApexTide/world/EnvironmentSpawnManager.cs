@@ -86,7 +86,8 @@ public sealed class EnvironmentSpawnManager : Component
         // Past the authored stages the last coast goes on.
         if (lastWarnedStage != stage)
         {
-            Log.Warn($"No environment list for boss stage {stage}; using the last of {bossBasedEnvironemnt.Count}");
+            // Every scene load of a late stage meets it again: once a run is enough.
+            LogTally.WarnOnce("No environment list for a boss stage", $"No environment list for boss stage {stage}; using the last of {bossBasedEnvironemnt.Count}");
             lastWarnedStage = stage;
         }
         return bossBasedEnvironemnt[stage < 0 ? 0 : bossBasedEnvironemnt.Count - 1];

@@ -37,6 +37,17 @@ public sealed class FoodPlaneController : Component
         if (player.position.Z > transform.position.Z + additionalSize.GetValue(L)) gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// A passed plane's foods may live on: the food pool hands them to the planes ahead. A list here that still
+    /// named them would tie this plane to the next, and that one to the one after, so one stale reference
+    /// anywhere would keep every plane since; the lists go with the plane.
+    /// </summary>
+    public override void OnDestroy()
+    {
+        foodObjects.Clear();
+        foods = Array.Empty<FoodObject>();
+    }
+
     public void SetupFoods() => foods = GetComponentsInChildren<FoodObject>(true);
 
     public void RespawnFoods()

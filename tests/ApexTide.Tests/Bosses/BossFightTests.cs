@@ -231,7 +231,7 @@ public class BossFightTests
         f.Click(video ? f.ui.collectRewardButton! : f.ui.closeWindowButton!);
         f.host.RunSeconds(4f);
         int sum = price * (video ? 60 : 20);
-        Assert.Equal(12 * (sum / 12), f.core.moneyAmount - before);
+        Assert.Equal(sum, f.core.moneyAmount - before);
         Assert.False(f.ui.rewardWindow!.activeSelf);
         Assert.Equal(1, f.finished);
         // Only the plain reward arms the strength hint.
@@ -304,8 +304,11 @@ public class BossFightTests
         using var log = new LogCapture();
         using var f = new BossFightFixture(("BossID", saved), ("Boss_2", 7));
         Assert.Equal(used, f.spawner.LoadLastBeatenID());
-        Assert.Contains(log.lines, l => l.Contains("\"BossID\"") && l.Contains(saved.ToString()));
-        Assert.Contains(log.lines, l => l.Contains("\"Boss_2\" holds 7"));
+        // Two minutes of play read it again and again; the log says it once.
+        f.host.RunSeconds(120f);
+        Assert.Equal(used, f.spawner.LoadLastBeatenID());
+        Assert.Single(log.lines, l => l.Contains("\"BossID\"") && l.Contains(saved.ToString()));
+        Assert.Single(log.lines, l => l.Contains("\"Boss_2\" holds 7"));
         Assert.True(f.spawner.bossInfoData.bossDataList[2].bCompleted);
     }
 

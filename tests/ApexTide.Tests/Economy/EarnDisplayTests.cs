@@ -9,33 +9,81 @@ public class EarnDisplayTests
     static List<T> Live<T>() where T : Component
         => Engine.Objects.Select(o => o.GetComponent<T>()).Where(c => c != null && c.isActiveAndEnabled).Cast<T>().ToList();
 
-    [Fact]
-    public void A_pile_of_100_pays_96_in_twelve_steps_as_the_coins_arrive()
+    static MoneyDrawUI MoneyCounter() => Engine.Objects.Select(o => o.GetComponent<MoneyDrawUI>()).First(c => c != null)!;
+
+    /// <summary>
+    /// A pile pays exactly the sum shown, into the wallet at once; its twelve coins (the last with the rest)
+    /// add up to it, and the counter counts up only as they land.
+    /// </summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(1250)]
+    [InlineData(4265)]
+    [InlineData(5)]
+    public void A_pile_pays_its_whole_sum_at_once_and_the_counter_counts_up_as_the_coins_land(int sum)
     {
         using var game = new GameFixture();
-        var seen = new List<int>();
-        game.core.OnMoneyUpdate += seen.Add;
-        game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, 100);
-        Assert.Equal(12, Live<CoinEarnPopup>().Count);
-        Assert.Equal(0, game.core.moneyAmount);
-        game.RunSeconds(3f);
-        Assert.Equal(96, game.core.moneyAmount);
-        Assert.Equal(Enumerable.Range(1, 12).Select(i => i * 8), seen);
+        var counter = MoneyCounter();
+        game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, sum);
+        var coins = Live<CoinEarnPopup>();
+        Assert.Equal(12, coins.Count);
+        Assert.Equal(sum, coins.Sum(c => c.amountAdd));
+        Assert.All(coins.SkipLast(1), c => Assert.Equal(sum / 12, c.amountAdd));
+        Assert.Equal(sum, game.core.moneyAmount);
+        Assert.Equal(sum, Settings.GetInt("money"));
+
+        var shown = new List<float>();
+        for (int i = 0; i < 240 && Live<CoinEarnPopup>().Count > 0; i++) { game.host.Step(); shown.Add(counter.sum); }
         Assert.Empty(Live<CoinEarnPopup>());
+        game.host.Step();
+        shown.Add(counter.sum);
+        // The counter's target rose coin by coin, from nothing to the whole sum.
+        Assert.Equal(0f, shown[0]);
+        Assert.Equal(shown.OrderBy(x => x), shown);
+        if (sum >= 12) Assert.True(shown.Distinct().Count() > 2, "the counter did not count up with the coins");
+        Assert.Equal(sum, shown[^1]);
+        game.RunSeconds(2.5f);
+        Assert.Equal(MoneyConvertor.Convert(sum), counter.money!.text);
+        Assert.Equal(sum, game.core.moneyAmount);
     }
 
     [Theory]
-    [InlineData(7, 7, 1)]
-    [InlineData(45, 20, 2)]
-    public void Diamond_piles_carry_at_most_twenty_pieces(int sum, int pieces, int each)
+    [InlineData(7, 7, 1, 1)]
+    [InlineData(45, 20, 2, 7)]
+    public void Diamond_piles_carry_at_most_twenty_pieces_and_pay_the_whole_sum(int sum, int pieces, int each, int last)
     {
         using var game = new GameFixture();
         game.core.moneyEarnDrawUI.CreatePileOfDiamonds(Vector3.Zero, sum);
+        Assert.Equal(sum, game.core.diamondAmount);
         var flying = Live<DiamondEarnPopup>();
         Assert.Equal(pieces, flying.Count);
-        Assert.All(flying, d => Assert.Equal(each, d.amountAdd));
+        Assert.All(flying.SkipLast(1), d => Assert.Equal(each, d.amountAdd));
+        Assert.Equal(last, flying[^1].amountAdd);
         game.RunSeconds(3f);
-        Assert.Equal(pieces * each, game.core.diamondAmount);
+        Assert.Equal(sum, game.core.diamondAmount);
+    }
+
+    [Theory]
+    [InlineData(-1_000_000)]
+    [InlineData(0)]
+    public void A_pile_of_nothing_or_less_pays_nothing(int sum)
+    {
+        using var game = new GameFixture(("money", 2_000_000));
+        game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, sum);
+        Assert.Empty(Live<CoinEarnPopup>());
+        Assert.Equal(2_000_000, game.core.moneyAmount);
+    }
+
+    [Fact]
+    public void A_pile_at_the_wallet_cap_pictures_only_what_was_paid()
+    {
+        using var game = new GameFixture(("money", GameCore.MoneyCap - 100));
+        var counter = MoneyCounter();
+        game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, 1200);
+        Assert.Equal(GameCore.MoneyCap, game.core.moneyAmount);
+        Assert.Equal(100, Live<CoinEarnPopup>().Sum(c => c.amountAdd));
+        game.RunSeconds(4f);
+        Assert.Equal((float)GameCore.MoneyCap, counter.sum);
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public class LevelTests
         game.RunSeconds(3f);
         Assert.False(game.levels.lvlupWindow.isOpen);
         Assert.Equal(1, game.levels.currentLVL);
-        Assert.Equal(bonus / 12 * 12, game.core.moneyAmount);
+        Assert.Equal(bonus, game.core.moneyAmount);
         Assert.Equal(1, Settings.GetInt("LVL"));
     }
 
@@ -200,6 +200,7 @@ public class LevelTests
         int levelUps = 0;
         game.levels.OnLevelUp += () => levelUps++;
         game.Click(game.levels.lvlUpButton!);
+        int bonus = game.levels.lvlupMoneyBonus;
         game.host.Step(framesAfterOpening);
         var claim = game.levels.closeWindowButton!;
         for (int press = 0; press < 3; press++)
@@ -214,7 +215,7 @@ public class LevelTests
         Assert.Equal(1, levelUps);
         Assert.Equal(1, game.levels.currentLVL);
         game.RunSeconds(3f);
-        Assert.Equal(game.core.moneyAmount, game.core.moneyAmount / 12 * 12);
+        Assert.Equal(bonus, game.core.moneyAmount);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public class PirateChestTests
         int reward = box.rewardAmount;
         f.Click(f.chests.collectFreeReward!);
         f.Run(3f);
-        Assert.Equal(12 * (reward / 12), f.core.moneyAmount);
+        Assert.Equal(reward, f.core.moneyAmount);
         Assert.Empty(f.chests.boxList);
         Assert.False(box.exists);
         Assert.Empty(SavedIds());
@@ -110,7 +110,7 @@ public class PirateChestTests
         f.WatchVideo();
         f.Run(3f);
 
-        Assert.Equal(12 * (900 / 12), f.core.moneyAmount);
+        Assert.Equal(900, f.core.moneyAmount);
         Assert.Equal(new[] { 0 }, SavedIds());
         Assert.Equal(700, Box(f, 0).rewardAmount);
         Assert.Equal(2, dealt);   // the close, then the payment

@@ -87,20 +87,26 @@ public class ReturnRewardTests
         f.Restart(3600);
         f.WaitForVideo();
         f.Click(watch ? f.returnReward.collectMoneyForAdsButton! : f.returnReward.closeButton!);
-        if (watch) f.WatchVideo();
-        Assert.Equal(0, f.core.moneyAmount);   // the coins are still flying
+        if (watch)
+        {
+            // The break card says what the video pays: six times the base.
+            Assert.EndsWith("x" + (16800 / 2800), f.ads.videoReward!.text);
+            f.WatchVideo();
+        }
+        // Paid into the wallet at once, while the coins that picture it are still flying.
+        Assert.Equal(paid, f.core.moneyAmount);
         f.Run(3f);
-        // Twelve coins, each paying a twelfth rounded down.
-        Assert.Equal(12 * (paid / 12), f.core.moneyAmount);
+        Assert.Equal(paid, f.core.moneyAmount);
         Assert.False(Offered(f));
         // A second press of the claim after it was paid pays nothing more.
         f.returnReward.closeButton!.onClick.Invoke();
         f.Run(3f);
-        Assert.Equal(12 * (paid / 12), f.core.moneyAmount);
+        Assert.Equal(paid, f.core.moneyAmount);
     }
 
     [Theory]
     [InlineData(240.0, true)]
+    [InlineData(200.0, true)]
     [InlineData(100.0, false)]
     public void Regaining_focus_after_more_than_three_minutes_offers_it_again(double secondsAway, bool offered)
     {

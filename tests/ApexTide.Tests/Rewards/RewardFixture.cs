@@ -12,7 +12,7 @@ namespace ApexTide.Tests.Rewards;
 /// </summary>
 sealed class RewardFixture : IDisposable
 {
-    public readonly MemorySettingsStore store = new();
+    public readonly ISettingsStore store;
     public readonly FakeClock clock = new();
     public readonly LogCapture log = new();
     public HeadlessHost host = null!;
@@ -26,11 +26,16 @@ sealed class RewardFixture : IDisposable
     public DesktopAds ads => (DesktopAds)GameAdsManager.instance!.ads!;
 
     /// <summary>Values saved before the first start; a text value "ago:S" is a time stamp S seconds before now.</summary>
-    public RewardFixture(params (string key, object value)[] saved) : this(null, saved) { }
+    public RewardFixture(params (string key, object value)[] saved) : this(null, null, saved) { }
 
     /// <summary>With the return reward authored as <paramref name="returnReward"/> instead of the shipped numbers.</summary>
     public RewardFixture((int defaultMoney, float moneyAddPerLvl)? returnReward, params (string key, object value)[] saved)
+        : this(null, returnReward, saved) { }
+
+    /// <summary>On <paramref name="store"/> (the SQLite file store, say) instead of one in memory.</summary>
+    public RewardFixture(ISettingsStore? store, (int defaultMoney, float moneyAddPerLvl)? returnReward, params (string key, object value)[] saved)
     {
+        this.store = store ?? new MemorySettingsStore();
         if (returnReward is var (money, perLvl))
         {
             contentFolder = Path.Combine(Path.GetTempPath(), "apex-rewards-" + Guid.NewGuid().ToString("N"));
@@ -44,7 +49,7 @@ sealed class RewardFixture : IDisposable
             ContentLoader.ClearCache();
         }
         // A returning player: the first-run tutorial holds the chests' reload back and has tests of its own.
-        store.SetInt(TutorialManager.FirstKey, 1);
+        this.store.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved) Save(key, value);
         Start();
     }
@@ -92,11 +97,20 @@ sealed class RewardFixture : IDisposable
         Start();
     }
 
-    /// <summary>The game loses focus, <paramref name="seconds"/> pass on the clock, and it gains focus again.</summary>
+    /// <summary>
+    /// The game loses focus, <paramref name="seconds"/> pass on the clock with the window left open (its
+    /// frames go on running in the background), and it gains focus again.
+    /// </summary>
     public void Away(double seconds)
     {
         Engine.SendApplicationFocus(false);
-        clock.Advance(seconds);
+        int frames = (int)(seconds / host.frameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Advance(host.frameSeconds);
+            host.Step();
+        }
+        clock.Advance(seconds - frames * (double)host.frameSeconds);
         Engine.SendApplicationFocus(true);
         // Back at the desktop, the player resumes from the pause menu that the lost focus opened.
         if (GameObject.FindObjectOfType<PauseMenu>() is { isOpen: true })

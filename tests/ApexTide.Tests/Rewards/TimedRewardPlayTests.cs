@@ -21,7 +21,7 @@ public class TimedRewardPlayTests
 
         Assert.False(f.returnReward.returnWindow.isOpen);
         Assert.Empty(f.chests.boxList);
-        Assert.Equal(12 * (returnReward / 12) + 600, earned);
+        Assert.Equal(returnReward + 600, earned);
         Assert.Equal(2f, f.core.multiMoney);
         Assert.True(Settings.GetInt("Multi2StreakAmount") >= 1);
     }

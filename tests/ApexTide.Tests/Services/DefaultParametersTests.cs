@@ -80,14 +80,14 @@ public sealed class DefaultParametersTests : IDisposable
     {
         AssertFieldsEqual(new DefaultParameters(), DefaultParameters.FromJson(new DefaultParameters().ToJson()));
 
-        // Every field away from its default, floats that only print exactly with all their digits.
+        // Every field away from its default and within its range, floats that only print exactly with all their digits.
         var changed = new DefaultParameters();
-        float[] odd = { 0.1f, 1e-7f, 123456.79f, -2.5f, 3.4028235e38f, 1.17549435e-38f, 0.333333343f };
+        float[] odd = { 0.1f, 1e-7f, 98.76543f, 2.5f, 99.99999f, 1.17549435e-38f, 0.333333343f };
         int k = 0;
         foreach (var f in Fields)
         {
             object v = f.GetValue(changed)!;
-            f.SetValue(changed, v switch { bool b => !b, int n => n * -7 - 1, float => odd[k++ % odd.Length], _ => v });
+            f.SetValue(changed, v switch { bool b => !b, int n => n * 7 + 1, float => odd[k++ % odd.Length], _ => v });
         }
 
         var back = DefaultParameters.FromJson(changed.ToJson());

@@ -23,10 +23,18 @@ public sealed class SettingsStoreTests : IDisposable
 
     public static TheoryData<string> Kinds => new() { "sqlite", "memory" };
 
+    /// <summary>The store as the next start finds it: the SQLite file closed and opened again.</summary>
+    ISettingsStore Reopened(ISettingsStore store)
+    {
+        if (store is not SqliteSettingsStore) return store;
+        store.Dispose();
+        return Make("sqlite");
+    }
+
     [Theory, MemberData(nameof(Kinds))]
     public void ValuesOfAllThreeTypesComeBackExactly(string kind)
     {
-        using var store = Make(kind);
+        var store = Make(kind);
         int[] ints = { 0, 1, -1, int.MinValue, int.MaxValue };
         float[] floats = { 0.1f, -0f, float.Epsilon, float.MaxValue, -123456.79f, float.PositiveInfinity, float.NaN };
         string[] texts = { "", "638412345678901234", "Ünïcødé 鲨鱼 🦈", "quote ' and \" and ; DROP TABLE settings" };
@@ -34,6 +42,7 @@ public sealed class SettingsStoreTests : IDisposable
         for (int i = 0; i < floats.Length; i++) store.SetFloat("f" + i, floats[i]);
         for (int i = 0; i < texts.Length; i++) store.SetString("t" + i, texts[i]);
 
+        using var _ = store = Reopened(store);
         for (int i = 0; i < ints.Length; i++) Assert.Equal(ints[i], store.GetInt("i" + i));
         for (int i = 0; i < floats.Length; i++)
             Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(store.GetFloat("f" + i)));
@@ -58,22 +67,49 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(new[] { ("money", "text", "seven") }, store.Dump());
     }
 
+    /// <summary>
+    /// A value saved under another type than the game reads it with (a hand edit, an older game): one that still
+    /// reads as a number is taken as that number; one that does not gives the default, and stays in the store
+    /// untouched by a save of that default, until a real new value is written.
+    /// </summary>
     [Theory, MemberData(nameof(Kinds))]
-    public void ReadingWithAnotherTypeGivesTheDefaultAndOneLogLine(string kind)
+    public void A_value_of_another_type_reads_as_its_number_or_stays_untouched(string kind)
     {
-        using var store = Make(kind);
+        var store = Make(kind);
+        store.SetString("Prestige", "25.5");
+        store.SetFloat("LVL_SCORE", 2.5f);
+        store.SetInt("Shark-3", 7);
+        store.SetString("money", "lots");
         store.SetString("LAST_TIME", "638412345678901234");
-        store.SetFloat("Prestige", 2.5f);
+        using var _ = store = Reopened(store);
 
-        Assert.Equal(9, store.GetInt("LAST_TIME", 9));
-        Assert.Single(log.lines);
-        Assert.Contains("LAST_TIME", log.lines[0]);
+        Assert.Equal(25.5f, store.GetFloat("Prestige"));
+        Assert.Equal(2, store.GetInt("LVL_SCORE"));          // halves to the even neighbour
+        Assert.Equal(7f, store.GetFloat("Shark-3"));
+        Assert.Equal("7", store.GetString("Shark-3", "none"));
+        Assert.Equal(9, store.GetInt("LAST_TIME", 9));       // a number, but none an int can hold
+        Assert.Equal(0, store.GetInt("money"));
+        Assert.Equal(0, store.GetInt("money"));
+        // One line per key, however often it is read.
+        Assert.Equal(5, log.lines.Count(l => l.Contains("Settings key")));
+        Assert.Contains(log.lines, l => l.Contains("\"money\"") && l.Contains("lots"));
 
-        Assert.Equal(0, store.GetInt("Prestige"));
-        Assert.Equal("none", store.GetString("Prestige", "none"));
-        Assert.Equal(3, log.lines.Count);
-        // The value itself is untouched by a wrong read.
-        Assert.Equal(2.5f, store.GetFloat("Prestige"));
+        // Saving the default it was read as (an untouched wallet saved) keeps what the file holds...
+        store.SetInt("money", 0);
+        store.SetInt("LAST_TIME", 9);
+        using (var kept = Reopened(store))
+        {
+            store = kept;
+            Assert.Equal("lots", store.GetString("money"));
+            Assert.Equal("638412345678901234", store.GetString("LAST_TIME"));
+            Assert.Equal(0, store.GetInt("money"));
+            // ...and the first earned value replaces it.
+            store.SetInt("money", 12);
+            using var earned = Reopened(store);
+            store = earned;
+            Assert.Equal(12, store.GetInt("money"));
+            Assert.Equal(new[] { ("money", "int", "12") }, store.Dump().Where(r => r.key == "money"));
+        }
     }
 
     [Theory, MemberData(nameof(Kinds))]
@@ -133,7 +169,8 @@ public sealed class SettingsStoreTests : IDisposable
             store.SetFloat("LVL_SCORE", 17.25f);
             store.SetString("LAST_TIME", "638412345678901234");
 
-            // Another connection sees the write while the store is still open: nothing waits in a batch.
+            // Another connection sees the write a moment later, while the store is still open.
+            Assert.True(store.Flush(TimeSpan.FromSeconds(5)));
             using var other = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
             other.Open();
             using var cmd = other.CreateCommand();
@@ -179,6 +216,7 @@ public sealed class SettingsStoreTests : IDisposable
         using var store = new SqliteSettingsStore(path);
         store.SetInt("money", 900);
         store.SetInt("bResetPrestige", 0);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(5)));
 
         long? moneySeenInside = null, flagSeenInside = null;
         void Group()
@@ -192,6 +230,7 @@ public sealed class SettingsStoreTests : IDisposable
         }
         if (breaksOff) Assert.Throws<InvalidOperationException>(() => store.WriteTogether(Group));
         else store.WriteTogether(Group);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(5)));
 
         Assert.Equal(900L, moneySeenInside);
         Assert.Equal(0L, flagSeenInside);
@@ -200,6 +239,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(breaksOff ? 900 : 0, store.GetInt("money"));
         // Later single writes commit on their own again.
         store.SetInt("money", 5);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(5)));
         Assert.Equal(5L, ReadFromOutside(path, "money"));
         Assert.DoesNotContain(log.lines, l => l.Contains("could not"));
     }

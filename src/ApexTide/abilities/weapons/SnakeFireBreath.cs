@@ -57,7 +57,6 @@ public sealed class SnakeFireBreath : Component
 
     /// <summary>Room for what one step of the flame can touch; more waits for the next step.</summary>
     readonly Collider[] touched = new Collider[256];
-    readonly HashSet<Collider> warned = new();
 
     int StrengthLevel => strengthAtt != null ? strengthAtt.currentLvl : 0;
 
@@ -73,7 +72,7 @@ public sealed class SnakeFireBreath : Component
             var rb = c.attachedRigidbody;
             if (rb == null)
             {
-                Magnet.WarnNoBody(warned, c);
+                Magnet.WarnNoBody();
                 continue;
             }
             var food = rb.gameObject.GetComponent<FoodObject>();

@@ -1,0 +1,108 @@
+using ApexTide.Platform;
+
+namespace ApexTide.Tests.Layout;
+
+/// <summary>
+/// One screen of the layout check: a name, the saved state the game starts from, what the player does to
+/// bring the screen up (through the game's own buttons and events), and the window it shows (an object
+/// path; empty for the main screen). Every window of the scene must be shown by some screen here.
+/// </summary>
+sealed record LayoutScreen(string name, (string key, object value)[] saved, Action<LayoutGame> show, string window = "", bool tutorial = false)
+{
+    public override string ToString() => name;
+}
+
+/// <summary>Every screen of the game, as the layout check brings it up. A new screen or window joins this list.</summary>
+static class LayoutScreens
+{
+    static readonly (string, object)[] none = Array.Empty<(string, object)>();
+
+    /// <summary>A player well into the game: money for every upgrade, a full level bar, diamonds for sharks, four chests.</summary>
+    static readonly (string, object)[] rich =
+    {
+        ("money", 2_000_000), ("diamonds", 500), ("LVL", 45), ("LVL_SCORE", 100_000f),
+        ("Size", 60), ("Speed", 40), ("Strength", 40), ("Prestige", 1.25f),
+        ("VIPChestAmount", 4), ("VIPChestListID0", 0), ("VIPChestListID1", 1), ("VIPChestListID2", 2), ("VIPChestListID3", 3),
+        ("VipChestRewardAmount0", 1250), ("VipChestRewardAmount1", 600), ("VipChestRewardAmount2", 88_000), ("VipChestRewardAmount3", 4265),
+    };
+
+    static void Open(LayoutGame g, string button)
+    {
+        g.Click(button);
+        g.Run(0.5f);
+    }
+
+    /// <summary>Opens the options window and one of its pages by its tab.</summary>
+    static void OptionsPage(LayoutGame g, string tab)
+    {
+        Open(g, "MainCanvas/Layout/OptionsButton");
+        Open(g, "Options/OptionsWindow/Content/" + tab + "Tab");
+    }
+
+    /// <summary>Wall seconds the desktop ads take to load their first video and break.</summary>
+    const float AdsLoad = 2.5f;
+
+    /// <summary>Presses the boss button and swims on until the shark is at the boss.</summary>
+    static void BossFight(LayoutGame g)
+    {
+        g.Click(g.core.bossFightManager!.startBossFightButton!);
+        for (int i = 0; i < 3600 && g.player.currentState != SharkState.BossFight; i++) g.host.Step();
+        g.Run(0.5f);
+    }
+
+    /// <summary>A monster woken ahead of the shark, and the shark meeting it.</summary>
+    static void MiniBossFight(LayoutGame g)
+    {
+        var fights = g.core.miniBossFightManager!;
+        var spot = new GameObject("Spot");
+        spot.transform.position = g.player.shark.position + new System.Numerics.Vector3(0, 0, 40);
+        var monster = fights.CreateMiniBoss(spot.transform)!;
+        g.host.Step();
+        fights.StartMiniBossFight(monster);
+        g.Run(1f);
+    }
+
+    public static readonly LayoutScreen[] all =
+    {
+        new("main screen, new returning player", none, g => g.Run(1f)),
+        new("main screen, rich player", rich, g => g.Run(1f)),
+        new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
+        new("options window", none, g => Open(g, "MainCanvas/Layout/OptionsButton"), "Options/OptionsWindow"),
+        new("options controls page", none, g => OptionsPage(g, "CONTROLS"), "Options/OptionsWindow/Content/ControlsPage"),
+        new("options controls clash", none, g =>
+        {
+            OptionsPage(g, "CONTROLS");
+            g.Click("Options/OptionsWindow/Content/ControlsPage/SteerLeftKey1");
+            Input.SetKey(KeyCode.Alpha1, true);
+            g.host.Step();
+            Input.SetKey(KeyCode.Alpha1, false);
+            g.Run(0.2f);
+        }, "Options/OptionsWindow/Clash"),
+        new("options access page", none, g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
+        new("options access page, larger text", new (string, object)[] { (AccessOptions.LargerTextKey, 1), (AccessOptions.PaletteKey, 2), (AccessOptions.HoldToTapKey, 5) },
+            g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
+        new("options stats page", rich, g => OptionsPage(g, "STATS"), "Options/OptionsWindow/Content/StatsPage"),
+        new("privacy policy", none, g => { Open(g, "MainCanvas/Layout/OptionsButton"); g.Click(g.core.optionsWindow!.privacyPolicyButton!); g.Run(0.5f); }, "PolicyCanvas/PolicyWindow"),
+        new("pause menu", none, g => g.Key(KeyCode.Escape), "PauseCanvas/PauseMenu"),
+        new("prestige window", rich, g => Open(g, "MainCanvas/Layout/PrestigeButton"), "Prestige/PrestigeWindow"),
+        new("shark shop", rich, g => Open(g, "MainCanvas/Layout/SharkShopButton"), "SharkShop/SharkShopWindow"),
+        new("shark shop, new player", none, g => { Open(g, "MainCanvas/Layout/SharkShopButton"); g.Click("SharkShop/SharkShopWindow/Content/Stage/Next"); g.Run(0.3f); }, "SharkShop/SharkShopWindow"),
+        new("remove-ads window", none, g => Open(g, "MainCanvas/Layout/RemoveAds"), "ServiceWindows/NoAdsWindow"),
+        new("return reward", new (string, object)[] { ("bSecondTime", 1), ("LAST_TIME", "ago:600"), ("LVL", 12) }, g => g.Run(0.5f), "ServiceWindows/ReturnWindow"),
+        new("store dialog", none, g => { Open(g, "MainCanvas/Layout/RemoveAds"); Open(g, "ServiceWindows/NoAdsWindow/Content/Buy"); }, "StoreDialog/Dialog"),
+        new("ads removed", none, g => { Open(g, "MainCanvas/Layout/RemoveAds"); Open(g, "ServiceWindows/NoAdsWindow/Content/Buy"); Open(g, "StoreDialog/Dialog/Panel/Buy"); }, "ServiceWindows/NoAdsThanks"),
+        new("rewarded video", none, g => { g.Run(AdsLoad); Open(g, "MainCanvas/Layout/DoubleMoney"); }, "AdOverlay/RewardedVideo"),
+        new("interstitial", none, g => { g.Run(AdsLoad); GameAdsManager.instance!.ShowInterstitalAdAnyway(); g.Run(0.3f); }, "AdOverlay/Interstitial"),
+        new("ability charge window", new (string, object)[] { ("bFirstSnakerush", 1), ("SnakeRushAmount", 0f) },
+            g => { g.Run(0.2f); Open(g, "MainCanvas/Layout/SnakeRushButton/Empty"); }, "AbilityWindows/ChargeWindow"),
+        new("boss fight", rich, BossFight),
+        new("boss fight won", rich, g => { BossFight(g); g.core.bossFightUI!.WinBossFight(); g.Run(0.5f); }, "BossWindows/BossWinWindow"),
+        new("boss fight lost", rich, g => { BossFight(g); g.Run(3f); g.core.bossFightUI!.LoseBossFight(); g.Run(0.5f); }, "BossWindows/BossLoseWindow"),
+        new("mini-boss fight", rich, MiniBossFight, "MiniBossFightCanvas/MiniBossFightUI"),
+        new("prestige starting", rich, g => { Open(g, "MainCanvas/Layout/PrestigeButton"); g.Click("Prestige/PrestigeWindow/Content/PrestigeNow"); g.Run(0.3f); }, "PrestigeCover/Cover"),
+        new("pirate chest window", rich, g => { g.core.pirateChestBonusWindow!.OpenChest(0); g.Run(0.5f); }, "ServiceWindows/PirateChestWindow"),
+        new("fly bonus window", rich, g => { g.core.flyBonusWindow!.ShowWindow(30_000); g.Run(0.5f); }, "ServiceWindows/FlyBonusWindow"),
+        new("sharknado window", rich, g => { g.core.snakenadoUI!.ShowWindow(); g.Run(0.5f); }, "SharknadoWindow/Window"),
+        new("review prompt", none, g => { AppRateManager.instance!.RequestRateApp(); g.Run(0.5f); }, "RateDialog/Dialog"),
+    };
+}
