@@ -270,12 +270,18 @@ public class MiniBossFightTests
         Assert.False(monster.bDeath);
         Assert.Equal(SharkState.Default, f.player.currentState);
         Assert.Equal(0, f.core.diamondAmount);
-        Assert.Contains(Engine.Objects.Select(o => o.GetComponent<TextEarnPopup>()), p => p != null && p.text != null && p.text.text == "Oops, time's up!");
+        // A short result says so where the fight's card stood, and goes after a moment.
+        var result = f.fights.escapeResult!;
+        Assert.True(result.activeInHierarchy);
+        var lines = result.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Equal(new[] { "It got away", "Oops, time's up!" }, lines);
 
         float x = monster.transform.position.X;
         f.RunSeconds(1f);
         Assert.True(monster.transform.position.X < x - 5f, "the monster does not flee");
-        f.RunSeconds(20f);
+        f.RunSeconds(2f);
+        Assert.False(result.activeSelf);
+        f.RunSeconds(18f);
         Assert.False(monster.gameObject.activeInHierarchy);
         Assert.False(monster.fightTrigger!.gameObject.activeInHierarchy);
     }
