@@ -183,6 +183,9 @@ public abstract class FoodPlaneSpawner : Component
         tableCount = int.MaxValue;
         extraList = null;
         if (countByView == null || list == null || camera == null || player == null) return;
+        // The first levels keep the authored count, as they keep the authored draw: the tutorial and the first
+        // minutes' pay are tuned to it.
+        if (!list.fitToMouth && !Thinned(list)) return;
         tableCount = maxFoodCount;
         // Prey worth adding is prey the shark eats soon: a few mouths at most, at every level.
         extraLargest = tooBigTimesMouth > 0f ? tooBigTimesMouth * player.sharkMouth.CurrentSizeToEat() : 0f;
@@ -270,6 +273,16 @@ public abstract class FoodPlaneSpawner : Component
         return 0f;
     }
 
+    /// <summary>Whether the readable line already thins <paramref name="list"/> from below at the size level.</summary>
+    bool Thinned(FoodDataListManual list)
+    {
+        if (readableSize == null) return false;
+        float smallest = float.MaxValue;
+        foreach (var entry in list.foodDataList)
+            if (entry.chanceToSpawn > 0f && entry.size > 0f) smallest = MathF.Min(smallest, entry.size);
+        return readableSize.GetValue(SizeLevel) >= smallest;
+    }
+
     /// <summary>
     /// The largest food drawn at the mouth's present size (see <see cref="tooBigTimesMouth"/>): 0 when there is
     /// no limit, or when it would leave out every food of the list.
@@ -280,13 +293,7 @@ public abstract class FoodPlaneSpawner : Component
         if (tooBigTimesMouth <= 0f || list == null || mouth == null || readableSize == null) return 0f;
         // A table fitted to the mouth is fitted at every level; the others only once the readable line thins
         // them from below, so the first levels draw as authored.
-        if (!list.fitToMouth)
-        {
-            float smallest = float.MaxValue;
-            foreach (var entry in list.foodDataList)
-                if (entry.chanceToSpawn > 0f && entry.size > 0f) smallest = MathF.Min(smallest, entry.size);
-            if (readableSize.GetValue(SizeLevel) < smallest) return 0f;
-        }
+        if (!list.fitToMouth && !Thinned(list)) return 0f;
         float largest = tooBigTimesMouth * mouth.CurrentSizeToEat();
         foreach (var entry in list.foodDataList)
             if (entry.chanceToSpawn > 0f && IsDrawn(entry.size, 0f, largest)) return largest;

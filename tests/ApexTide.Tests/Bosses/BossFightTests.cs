@@ -352,10 +352,12 @@ public class BossFightTests
     [MemberData(nameof(LaterBoatBosses))]
     public void Each_later_boat_is_placed_fought_and_sunk_and_the_caption_names_the_next_water(int boss)
     {
-        using var f = new BossFightFixture(Beaten(boss, ("Strength", 20000)));
+        // Strong enough to sink it in a few lunges, whatever health the pacing gives it.
+        int health = BossContent.Load().balancing_hard.bossDataList[boss].bossHealth;
+        using var f = new BossFightFixture(Beaten(boss, ("Strength", Math.Max(100, health / 40))));
         var names = GameObject.FindObjectOfType<WaterChangeManager>()!;
         var boat = f.StartFight();
-        Assert.Equal(BossContent.Load().balancing_hard.bossDataList[boss].bossHealth, boat.maxHealth);
+        Assert.Equal(health, boat.maxHealth);
         Assert.True(f.StepUntil(() => { f.Tap(); return boat.currentState == BossState.Win; }, 20f), $"boss {boss} was not beaten in the fight's 20 s ({boat.health} left)");
         Assert.True(f.StepUntil(() => f.ui.rewardWindow!.activeSelf, 10f));
         Assert.True(boat.transform.position.Y < -5f, $"the wreck stands at {boat.transform.position.Y}");

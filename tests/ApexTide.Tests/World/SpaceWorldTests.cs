@@ -44,7 +44,9 @@ public class SpaceWorldTests
         new GameObject("AutoplayBot", new AutoplayBot());
         host.RunSeconds(45f);
         // What floats in space lies at the height the shark flies, within its mouth's reach.
-        var spaceFood = Engine.Objects.Where(o => o.activeInHierarchy && o.GetComponent<FoodObject>() != null && o.transform.position.Y > 4000f).ToList();
+        // (Those the shark has knocked loose drift off; the rest float where they were laid.)
+        var spaceFood = Engine.Objects.Where(o => o.activeInHierarchy && o.GetComponent<FoodObject>() != null && o.transform.position.Y > 4000f
+            && o.GetComponent<Rigidbody>() is { isKinematic: true }).ToList();
         Assert.NotEmpty(spaceFood);
         Assert.All(spaceFood, f => Assert.InRange(f.transform.position.Y, SpaceModeManager.SpaceHeight - mouth.CurrentSizeToEat(), SpaceModeManager.SpaceHeight + mouth.CurrentSizeToEat()));
         Assert.True(eaten >= 10, $"{eaten} bites in 45 s of space");
