@@ -115,15 +115,6 @@ public sealed class MiniBossController : Component, IMiniBoss
         if (fightTrigger != null && fightTrigger.exists) Destroy(fightTrigger.gameObject);
     }
 
-    /// <summary>A place moved in, if need be, to where the shark can steer: a monster out of its reach could never be fought.</summary>
-    static Vector3 WithinReach(Vector3 point)
-    {
-        var player = PlayerController.instance;
-        if (player == null) return point;
-        float reach = MathF.Max(0f, player.boundsX.GetValue(GameCore.instance?.sizeAttribute?.currentLvl ?? 0) - 1f);
-        return new Vector3(Math.Clamp(point.X, -reach, reach), point.Y, point.Z);
-    }
-
     public Vector3 GetRandomPoint()
     {
         if (waypoints.Length == 0)
@@ -212,7 +203,6 @@ public sealed class MiniBossController : Component, IMiniBoss
             if (heading != null && heading.gameObject.exists) currentPoint = heading.position;
             Face(currentPoint);
             MoveTowards(currentPoint, walkSpeed);
-            transform.position = WithinReach(transform.position);
             if (Vector3.Distance(transform.position, currentPoint) < distanceToSwitch)
             {
                 currentPoint = GetRandomPoint();
