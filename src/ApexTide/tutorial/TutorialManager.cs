@@ -240,6 +240,8 @@ public sealed class TutorialManager : Component
         running = false;
         StopAllRoutines();
         Unsubscribe();
+        // The layer lives in the main screen's layout, not under this object.
+        if (tutorialCanvas != null) Destroy(tutorialCanvas);
         Destroy(gameObject);
     }
 

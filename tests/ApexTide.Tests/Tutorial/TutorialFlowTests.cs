@@ -61,7 +61,7 @@ public class TutorialFlowTests
             Assert.InRange(start.Y, spot.Y - 60f, spot.Y + 60f);
             return;
         }
-        Assert.Equal(2, cards.Count);
+        Assert.Single(cards);
         foreach (var card in cards)
         {
             var at = MoneyEarnDrawUI.CentredPositionOf(card);

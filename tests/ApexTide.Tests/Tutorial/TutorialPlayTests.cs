@@ -176,7 +176,11 @@ public class TutorialPlayTests
         }
         Assert.Empty(interruptions.seen);
         Assert.False(f.core.miniBossFightManager!.bReadyToSpawn);
+        // A level-up the bots left waiting sits over the skip button; it is closed first, as a player would.
+        if (f.levels.lvlupWindow!.isOpen) { f.Click(f.levels.closeWindowButton!); f.Settle(); }
         f.Click(f.tutorial!.skipButton!);
+        f.host.Step();
+        Assert.Null(f.tutorial);
         float clock = f.core.miniBossFightManager.t;
         f.Run(1f);
         Assert.True(f.core.miniBossFightManager.t > clock || f.core.miniBossFightManager.bReadyToSpawn);
