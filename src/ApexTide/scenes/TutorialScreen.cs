@@ -16,8 +16,8 @@ public static class TutorialScreen
 {
     /// <summary>The gesture hands' fingertips, over the shark, clear of the cards below.</summary>
     static readonly Vector2 DragHandAt = new(0, -180), JumpHandAt = new(0, -190);
-    /// <summary>The card above the upgrade buttons (its middle, from the layout's bottom) and the one under the level bar (from its top).</summary>
-    static readonly Vector2 LowAt = new(0, 36 + MainScreen.UpgradeButtonHeight + 24 + CardHeight / 2f), HighAt = new(0, -250 - CardHeight / 2f);
+    /// <summary>The low card's bottom edge above the upgrade buttons (from the layout's bottom), and the high card's top edge under the level bar.</summary>
+    static readonly Vector2 LowAt = new(0, 36 + MainScreen.UpgradeButtonHeight + 24), HighAt = new(0, -250);
     const float CardHeight = 150f;
     /// <summary>The low card spans the upgrade buttons' width; the high one leaves the side buttons under the counters clear.</summary>
     const float LowWidth = 1020f, HighWidth = 560f;
@@ -83,7 +83,7 @@ public static class TutorialScreen
         var level = Progress(canvas, "ReachLevel", TutorialTexts.NeedLevel, out var levelCount, gem: false);
 
         // Small, at the left edge just above the low card, clear of the hands and of the side buttons.
-        var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomLeft, new Vector2(30, LowAt.Y + CardHeight / 2f + 16f),
+        var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomLeft, new Vector2(30, LowAt.Y + CardHeight + 16f),
             new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), TutorialTexts.Skip, 30, out _);
 
         foreach (var g in canvasGo.GetComponentsInChildren<Graphic>(true))

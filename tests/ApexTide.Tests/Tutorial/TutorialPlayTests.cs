@@ -139,6 +139,8 @@ public class TutorialPlayTests
         {
             f.host.Step();
             if (t.eatSeagullMessage!.activeSelf) noteShown += 1f / 60f;
+            // The step's line or the note: one of them always says what to do.
+            Assert.True(t.eatSeagullMessage.activeSelf != f.Shown((int)State.EatSeagull), $"at {i / 60f:0.00} s the note is {(t.eatSeagullMessage.activeSelf ? "up" : "down")} and the line {(f.Shown((int)State.EatSeagull) ? "up" : "down")}");
             var gull = flyers.currentFlyer;
             if (gull == null || !gull.exists) continue;
             gulls.Add(gull);
