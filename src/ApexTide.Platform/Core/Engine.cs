@@ -86,6 +86,11 @@ public static class Engine
         SettingsCallTimes.Reset();
         LogTally.Reset();
         DestroyedWatch.Reset();
+        Attribution.Reset();
+        ParticleSystem.ResetSeeds();
+        RenderList.minPixelSize = RenderList.DefaultMinPixelSize;
+        ContentLoader.Reset();
+        Log.ResetCapture();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

@@ -21,6 +21,12 @@ public static class Log
 
     public static event Action<string>? LineWritten;
 
+    /// <summary>A new game stops capturing and forgets the lines captured; the file and the terminal stay as the host set them.</summary>
+    internal static void ResetCapture()
+    {
+        lock (gate) { capture = false; captured.Clear(); }
+    }
+
     /// <summary>How many of the last lines a crash report carries.</summary>
     public const int RecentCount = 200;
     static readonly string[] recent = new string[RecentCount];

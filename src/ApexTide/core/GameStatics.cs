@@ -34,6 +34,8 @@ public static class GameStatics
         GameOptions.defaultproperties = new DefaultParameters();
         ApexTideGame.autoplay = false;
         ApexTideGame.botProfile = null;
+        ApexTideGame.developerMode = false;
+        AbTestConfiguration.path = null;
         ToonWaterEdit.ResetShared();
         BalanceLog.ResetRun();
         EdibleLook.ResetLook();
