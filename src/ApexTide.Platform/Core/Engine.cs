@@ -90,7 +90,11 @@ public static class Engine
         ParticleSystem.ResetSeeds();
         RenderList.minPixelSize = RenderList.DefaultMinPixelSize;
         ContentLoader.Reset();
-        Log.ResetCapture();
+        Log.Reset();
+        GameRandom.Reset();
+        Settings.Forget();
+        Transform.parentsVersion = 0;
+        lastPhysicsTicks = 0;
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

@@ -21,10 +21,19 @@ public static class Log
 
     public static event Action<string>? LineWritten;
 
-    /// <summary>A new game stops capturing and forgets the lines captured; the file and the terminal stay as the host set them.</summary>
-    internal static void ResetCapture()
+    /// <summary>
+    /// A new game stops capturing and forgets the lines captured and the last lines a crash report would carry;
+    /// the file and the terminal stay as the host set them.
+    /// </summary>
+    internal static void Reset()
     {
-        lock (gate) { capture = false; captured.Clear(); }
+        lock (gate)
+        {
+            capture = false;
+            captured.Clear();
+            Array.Clear(recent);
+            recentNext = recentCount = 0;
+        }
     }
 
     /// <summary>How many of the last lines a crash report carries.</summary>

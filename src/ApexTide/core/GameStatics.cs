@@ -42,5 +42,6 @@ public static class GameStatics
         ControlBindings.Reset();
         AccessOptions.Reset();
         BossTap.Reset();
+        FoodCatalog.ResetReports();
     }
 }

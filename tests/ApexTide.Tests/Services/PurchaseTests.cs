@@ -12,17 +12,12 @@ public class PurchaseTests
     [Fact]
     public void Buying_before_the_store_has_answered_logs_not_initialized_and_nothing_else()
     {
-        Log.capture = true; Log.captured.Clear();
-        try
-        {
-            using var game = new GameFixture();
-            Log.captured.Clear();
-            Purchaser.instance!.BuyNonConsumable();
-            Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, Log.captured);
-            Purchaser.instance.RestorePurchases();
-            Assert.Equal("RestorePurchases FAIL. Not initialized.", Log.captured[^1]);
-        }
-        finally { Log.capture = false; }
+        using var game = new GameFixture();
+        Log.captured.Clear();
+        Purchaser.instance!.BuyNonConsumable();
+        Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, Log.captured);
+        Purchaser.instance.RestorePurchases();
+        Assert.Equal("RestorePurchases FAIL. Not initialized.", Log.captured[^1]);
     }
 
     [Fact]
