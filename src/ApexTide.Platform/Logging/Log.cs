@@ -22,15 +22,13 @@ public static class Log
     public static event Action<string>? LineWritten;
 
     /// <summary>
-    /// A new game stops capturing and forgets the lines captured and the last lines a crash report would carry;
-    /// the file and the terminal stay as the host set them.
+    /// A new game forgets the last lines a crash report would carry. The file, the terminal and a capture stay as
+    /// their owner set them: a test's capture may span several games.
     /// </summary>
     internal static void Reset()
     {
         lock (gate)
         {
-            capture = false;
-            captured.Clear();
             Array.Clear(recent);
             recentNext = recentCount = 0;
         }

@@ -23,12 +23,14 @@ public class GameStaticsTests
             || f.DeclaringType!.IsDefined(typeof(CompilerGeneratedAttribute), false)
             || Unchanging.Contains((f.DeclaringType, f.Name));
 
-    /// <summary>Caches of derived data that a game cannot change, each with the reason it is kept.</summary>
+    /// <summary>Statics that hold nothing of a game, each with the reason it is kept.</summary>
     static readonly (Type type, string field)[] Unchanging =
     {
         (typeof(Engine), "momentsByType"),     // which frame moments each component class overrides: fixed by the code
         (typeof(Engine), "resetHooks"),        // the reset hooks themselves, added once as each assembly loads
         (typeof(FoodCatalog), "measured"),     // each food kind's size, measured from its template, which is code
+        (typeof(Log), "capture"),              // a test's capture of the log: the game never turns it on, and one capture may span several games
+        (typeof(Log), "captured"),             // the lines of that capture
     };
 
     static IEnumerable<FieldInfo> Statics(Assembly assembly)
@@ -82,7 +84,6 @@ public class GameStaticsTests
             AbTestConfiguration.path = Path.Combine(Path.GetTempPath(), "no-such-ab-config.json");
             ApexTideGame.autoplay = true;
             ApexTideGame.botProfile = BotProfile.Named("casual");
-            Log.capture = true;
             Settings.SetInt("AdRewardWatchedCount", 3);
             Settings.SetInt("AdInterstitialWatchedCount", 2);
             ApexTideGame.RegisterScenes();
@@ -103,7 +104,7 @@ public class GameStaticsTests
             "GameAdsManager.instance", "AdsRuntime.instance", "ADSDEFENDER.counter", "ApexTideGame.autoplay",
             "AdManagerAnaltyics.rewardedWatched", "AdManagerAnaltyics.interstitialWatched",
             "ApexTideGame.developerMode", "AbTestConfiguration.path", "ApexTideGame.botProfile",
-            "ParticleSystem.seedCounter", "Log.capture", "Log.captured", "Engine.objects",
+            "ParticleSystem.seedCounter", "Log.recentCount", "Engine.objects", "SceneManager.scenes",
         })
             Assert.Contains(name, changed);
 

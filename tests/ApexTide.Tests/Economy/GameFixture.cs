@@ -22,8 +22,6 @@ sealed class GameFixture : IDisposable
         host = new HeadlessHost(seed: 11, frameSeconds: 1f / fps);
         // After the engine's reset, as the launcher sets it.
         ApexTideGame.developerMode = developer;
-        // The log is captured from the reset on, so a test can read what the scene logged as it was built.
-        Log.capture = true;
         // A returning player unless a test says otherwise: the first-run tutorial holds features back and has tests of its own.
         Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved)

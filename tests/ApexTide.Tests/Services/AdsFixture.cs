@@ -25,6 +25,8 @@ sealed class AdsFixture : IDisposable
         previousFolder = Application.dataFolder;
         Application.dataFolder = dataFolder;
         Log.toConsole = false;
+        Log.capture = true;
+        Log.captured.Clear();
         game = new GameFixture(saved);
         game.RunSeconds(2.1f);
     }
@@ -38,6 +40,7 @@ sealed class AdsFixture : IDisposable
     public void Dispose()
     {
         game.Dispose();
+        Log.capture = false;
         Application.dataFolder = previousFolder;
     }
 }

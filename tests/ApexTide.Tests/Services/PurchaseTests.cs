@@ -12,12 +12,17 @@ public class PurchaseTests
     [Fact]
     public void Buying_before_the_store_has_answered_logs_not_initialized_and_nothing_else()
     {
-        using var game = new GameFixture();
-        Log.captured.Clear();
-        Purchaser.instance!.BuyNonConsumable();
-        Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, Log.captured);
-        Purchaser.instance.RestorePurchases();
-        Assert.Equal("RestorePurchases FAIL. Not initialized.", Log.captured[^1]);
+        Log.capture = true; Log.captured.Clear();
+        try
+        {
+            using var game = new GameFixture();
+            Log.captured.Clear();
+            Purchaser.instance!.BuyNonConsumable();
+            Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, Log.captured);
+            Purchaser.instance.RestorePurchases();
+            Assert.Equal("RestorePurchases FAIL. Not initialized.", Log.captured[^1]);
+        }
+        finally { Log.capture = false; }
     }
 
     [Fact]

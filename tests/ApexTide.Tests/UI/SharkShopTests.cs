@@ -16,6 +16,8 @@ public class SharkShopTests
         public Shop(params (string key, object value)[] saved)
         {
             Log.toConsole = false;
+            Log.capture = true;
+            Log.captured.Clear();
             game = new GameFixture(saved);
         }
 
@@ -28,7 +30,11 @@ public class SharkShopTests
         public bool Shown(Component c) => c.gameObject.activeInHierarchy;
         public bool Shown(GameObject go) => go.activeInHierarchy;
 
-        public void Dispose() => game.Dispose();
+        public void Dispose()
+        {
+            game.Dispose();
+            Log.capture = false;
+        }
     }
 
     // Sun Hammer (id 1): 10 diamonds, level 5 required, so it can be bought from currentLVL 4.
