@@ -41,6 +41,9 @@ public sealed class SnakenadoUI : Component
     public event Action? OnSharknadoStarted;
     public event Action? OnSharknadoEnded;
 
+    /// <summary>A sharknado paid for (its video watched) while the shark was busy in a fight: it starts once the shark is free.</summary>
+    public bool bKept;
+
     int shownSeconds = -1;
 
     public override void Awake()
@@ -65,6 +68,11 @@ public sealed class SnakenadoUI : Component
         else if (!bWork) OfferClock(dt, ready);
 
         if (bSharknadoActive) Running(dt);
+        else if (bKept && SharknadoMoments.PlayerFree())
+        {
+            bKept = false;
+            GivePlayerSharknadoEffect();
+        }
     }
 
     void HideOffer()
@@ -168,7 +176,12 @@ public sealed class SnakenadoUI : Component
         if (bSharknadoActive) return;
         if (!SharknadoMoments.PlayerFree())
         {
-            Log.Warn("Sharknado not started: the shark is busy (" + PlayerController.instance?.currentState + ")");
+            // Never a video taken and nothing paid: the sharknado waits for the end of the fight.
+            bKept = true;
+            activateButton?.SetActive(false);
+            if (mainWindowObject != null && mainWindowObject.isOpen) mainWindowObject.CloseWindow();
+            bWork = false;
+            Log.Info("Sharknado kept until the shark is free (" + PlayerController.instance?.currentState + ")");
             return;
         }
         Haptics.LightImpact();

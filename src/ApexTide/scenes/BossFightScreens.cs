@@ -145,11 +145,20 @@ public static class BossFightScreens
         return image;
     }
 
+    /// <summary>
+    /// A fight's result window. It opens where the fight's last taps are still landing, so its buttons stand in the
+    /// upper part of the screen, above the fight's tap hint and attack bar, and take no press for a moment.
+    /// </summary>
+    /// <summary>The result card's middle above the screen's: its lowest button ends above the tap hint (canvas units).</summary>
+    public const float ResultCardY = 200f;
+
     static GameObject Window(Transform canvas, string name, string title, Color titleColor, out Transform content)
     {
-        var root = Ui.Fill(canvas, name);
+        var group = new CanvasGroup();
+        var root = Ui.Fill(canvas, name, 0f, group);
+        root.AddComponent(new TapGuard { group = group });
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) });
-        var card = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1000), Ui.Rounded(Ui.PanelLight, 56));
+        var card = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, ResultCardY), new Vector2(900, 1000), Ui.Rounded(Ui.PanelLight, 56));
         content = card.transform;
         Caption(content, title, 92, new Vector2(0, 380), titleColor, 860);
         root.SetActive(false);

@@ -40,9 +40,19 @@ public static class MiniBossFightScreen
         var tapHint = Ui.Label(hint.transform, "Tap fast!", 40, Ui.Gold);
         tapHint.gameObject.AddComponent(new ControlHint { text = tapHint, template = "Tap fast! ({FightTap})", unbound = "Tap fast!" });
 
+        // A monster that outlasts the timer: a short result where the fight's card stood, catching no press.
+        var escaped = Ui.Element(canvas.transform, "EscapeResult", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(560, 200),
+            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
+        var gone = Ui.Element(escaped.transform, "Title", Ui.TopCentre, new Vector2(0, -20), new Vector2(520, 96));
+        Ui.Label(gone.transform, MiniBossFightManager.EscapedText, 72, Color.Rgb(255, 120, 100));
+        var why = Ui.Element(escaped.transform, "Why", Ui.TopCentre, new Vector2(0, -124), new Vector2(520, 56));
+        Ui.Label(why.transform, MiniBossFightManager.TimeUpText, 40, Color.white);
+        foreach (var g in escaped.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
+        escaped.SetActive(false);
+
         var manager = new GameObject("MiniBossFightManager").AddComponent(new MiniBossFightManager
         {
-            player = player, timerTxt = timer, attackSpeedBar = bar, miniBossFightUI = ui,
+            player = player, timerTxt = timer, attackSpeedBar = bar, miniBossFightUI = ui, escapeResult = escaped,
         });
         manager.Apply(content);
         core.miniBossFightManager = manager;

@@ -128,9 +128,25 @@ public sealed class GameAdsManager : Component
         Reward.PirateChestBonus => "Pays: the chest's bonus",
         Reward.BossReward => "Pays: the boss reward, multiplied",
         Reward.BossSecondChance => "Pays: a second chance at the boss",
-        Reward.Multi2x or Reward.MultiReturn => "Pays: double money",
-        _ => "Pays: the power you picked",
+        Reward.Multi2x => "Pays: double money for a while",
+        Reward.MultiReturn => "Pays: the money for your time away x" + ReturnRewardManager.AdMultiplier,
+        Reward.Sharknado => "Pays: a sharknado",
+        _ => AbilityFor(type) is { abilityName.Length: > 0 } ability ? "Pays: a full charge of " + ability.abilityName : "Pays: a full charge of the power you picked",
     };
+
+    static SnakeAbilityController? AbilityFor(Reward type)
+    {
+        var core = GameCore.instance;
+        return type switch
+        {
+            Reward.Snakepump => core?.snakeBlowController,
+            Reward.Snakerush => core?.snakeRushController,
+            Reward.LaserEye => core?.snakeLaserController,
+            Reward.SnakeGrow => core?.snakeGrowController,
+            Reward.SnakeFireBreath => core?.snakeFireBreathController,
+            _ => null,
+        };
+    }
 
     public void RewardCompleted(bool completed, string advertiser)
     {

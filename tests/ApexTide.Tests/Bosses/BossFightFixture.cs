@@ -19,6 +19,10 @@ sealed class BossFightFixture : IDisposable
 
     public int started, closed, finished, popupsClosed;
 
+    /// <summary>A strength whose first lunge sinks the first boss outright.</summary>
+    public static int OneBiteStrength
+        => (BossContent.Load().balancing_hard.bossDataList[0].bossHealth - BossBoat.DefaultDamage) / BossBoat.DamagePerStrengthLevel + 1;
+
     public BossFightFixture(params (string key, int value)[] saved)
     {
         host = new HeadlessHost(seed: 5);
@@ -35,9 +39,10 @@ sealed class BossFightFixture : IDisposable
         ui.OnPlayerClosePopup += () => popupsClosed++;
     }
 
-    /// <summary>Presses and releases the pointer over the middle of a button.</summary>
+    /// <summary>Presses and releases the pointer over the middle of a button, once it takes presses (a result window ignores them for a moment).</summary>
     public void Click(Selectable button)
     {
+        StepUntil(button.IsInteractable, 1f);
         var pixels = PixelsOf(button);
         Input.SetPointer(pixels, true);
         host.Step();

@@ -226,6 +226,29 @@ public class MiniBossFightTests
         Assert.Equal(reward, f.core.diamondAmount);
     }
 
+    /// <summary>
+    /// The sharknado window was open when the shark met a monster, and its video was watched during the fight
+    /// (a player without ads is paid at the press): the sharknado is kept and starts once the fight is over.
+    /// </summary>
+    [Fact]
+    public void A_sharknado_paid_for_in_a_fight_starts_when_the_fight_is_over()
+    {
+        using var f = new MiniBossFixture("Whale", saved: new[] { ("NoAdsMode", 1), (SnakenadoUI.FirstKey, 1) });
+        var sharknado = f.core.snakenadoUI!;
+        sharknado.ShowWindow();
+        f.RunSeconds(0.5f);
+        f.MeetMonster();
+        sharknado.watchAdsButton!.onClick.Invoke();
+        f.Step();
+        Assert.Equal(SharkState.MiniBossFight, f.player.currentState);
+        Assert.False(sharknado.bSharknadoActive);
+        Assert.True(f.RunUntilSeconds(() => !f.fights.bStarted, 20f));
+        f.RunSeconds(0.5f);
+        Assert.True(sharknado.bSharknadoActive);
+        Assert.Equal(SharkState.Sharknado, f.player.currentState);
+        Assert.Single(f.log.lines, l => l.Contains("Sharknado started (offer)"));
+    }
+
     [Fact]
     public void Without_taps_a_tough_monster_outlasts_the_timer_and_swims_away()
     {
@@ -247,12 +270,18 @@ public class MiniBossFightTests
         Assert.False(monster.bDeath);
         Assert.Equal(SharkState.Default, f.player.currentState);
         Assert.Equal(0, f.core.diamondAmount);
-        Assert.Contains(Engine.Objects.Select(o => o.GetComponent<TextEarnPopup>()), p => p != null && p.text != null && p.text.text == "Oops, time's up!");
+        // A short result says so where the fight's card stood, and goes after a moment.
+        var result = f.fights.escapeResult!;
+        Assert.True(result.activeInHierarchy);
+        var lines = result.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Equal(new[] { "It got away", "Oops, time's up!" }, lines);
 
         float x = monster.transform.position.X;
         f.RunSeconds(1f);
         Assert.True(monster.transform.position.X < x - 5f, "the monster does not flee");
-        f.RunSeconds(20f);
+        f.RunSeconds(2f);
+        Assert.False(result.activeSelf);
+        f.RunSeconds(18f);
         Assert.False(monster.gameObject.activeInHierarchy);
         Assert.False(monster.fightTrigger!.gameObject.activeInHierarchy);
     }

@@ -56,6 +56,13 @@ sealed class MiniBossFixture : IDisposable
     public void Step(int frames = 1) => host.Step(frames);
     public void RunSeconds(float s) => host.RunSeconds(s);
 
+    /// <summary>Steps until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of game time.</summary>
+    public bool RunUntilSeconds(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds * 60f && !done(); i++) host.Step();
+        return done();
+    }
+
     /// <summary>Runs until a world plane has woken a monster.</summary>
     public MiniBossController WaitForMonster(float seconds = 30f)
     {
