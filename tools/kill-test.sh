@@ -2,7 +2,8 @@
 # Save-safety test (not part of CI): starts the headless game with the bot fifty times on one data folder and
 # kills it with SIGKILL each time, at a moment picked in turn: a boss fight, a sharknado, a chest opened, a
 # prestige's restart, the start flow, at random, the shark shop's purchase, a return reward's claim, a level-up
-# claim and a mini-boss win. The moment is found in the run's log and the kill lands 0 to 0.3 s after it. Where
+# claim and a mini-boss win. The moment is watched for in the run's log and the kill lands the instant it comes
+# (every other slot) or 0 to 0.3 s after it. Where
 # play alone brings a moment late, the store is primed before the run (diamonds and a level for the shop, an
 # old time stamp for the return reward, a big shark for the prestige), in a short run of its own whose store
 # is then the "before" of the checks. After every kill:
@@ -98,19 +99,21 @@ for i in $(seq 1 "$runs"); do
   esac
   [ ${#prime[@]} -eq 0 ] || before=$(dump_store "${prime[@]}")
   slots[$kind]=$(( ${slots[$kind]:-0} + 1 ))
+  # The run writes a fresh game.log; the last one (a store dump's) goes first, so the watch below sees only this run.
+  rm -f "$log"
   dotnet "$game" --headless --autoplay --seed "$i" --seconds 100000 --data-dir "$dir" > /dev/null 2>&1 &
   pid=$!
-  # A short random wait after the moment lands the kill inside it, not on its first line.
-  after=$(awk -v s="$i" 'BEGIN { srand(s); printf "%.2f", rand() * 0.3 }')
+  # Every other slot of a moment is killed the instant its line is written (a headless run plays tens of game
+  # seconds a wall second, so that is within a fraction of a second of game time: coins in the air, a window
+  # closing); the others a random 0 to 0.3 s later.
+  if [ $(( ${slots[$kind]} % 2 )) = 1 ]; then after=0; else after=$(awk -v s="$i" 'BEGIN { srand(s); printf "%.2f", rand() * 0.3 }'); fi
   moment="at random"
   if [ -n "$pattern" ]; then
     moment="missed: $kind"
-    for _ in $(seq 1 1500); do
-      if run_log_of | grep -qE "$pattern"; then moment="in: $kind"; reached[$kind]=$(( ${reached[$kind]:-0} + 1 )); break; fi
-      kill -0 "$pid" 2>/dev/null || break
-      sleep 0.1
-    done
-    sleep "$after"
+    if timeout 150 bash -c 'tail -s 0.01 -n +1 -F "$1" 2>/dev/null | grep -m1 -qE "$2"' _ "$log" "$pattern"; then
+      moment="in: $kind"; reached[$kind]=$(( ${reached[$kind]:-0} + 1 ))
+    fi
+    [ "$after" = 0 ] || sleep "$after"
   else
     reached[$kind]=$(( ${reached[$kind]:-0} + 1 ))
     sleep "$(awk -v s="$i" 'BEGIN { srand(s); printf "%.2f", 1.5 + rand() * 4 }')"
