@@ -5,7 +5,7 @@
 # claim and a mini-boss win. The moment is watched for in the run's log and the kill lands the instant it comes
 # (every other slot) or 0 to 0.3 s after it. Where
 # play alone brings a moment late, the store is primed before the run (diamonds and a level for the shop, an
-# old time stamp for the return reward, a big shark for the prestige), in a short run of its own whose store
+# old time stamp for the return reward, a shark just big enough for the prestige), in a short run of its own whose store
 # is then the "before" of the checks. After every kill:
 #   - the store opens and every value reads as its type;
 #   - every reward paid before the kill is in the wallet after it: the wallet the last payment of money (and of
@@ -58,11 +58,11 @@ run_log_of() {
 }
 
 # What the log says the run paid and spent after its last payment of one kind: "<wallet> <spent after>". A
-# prestige resets the money when the ocean starts again after it: what was paid before that restart is gone
-# by the rules, so only payments after the last restart that followed a prestige are checked.
+# prestige resets the money at once and again when the ocean starts again after it: what was paid before it
+# (and, once the ocean has started again, before that restart) is gone by the rules and is not checked.
 after_last_payment() {
   echo "$1" | awk -v kind="$2" '
-    /Prestige: the factor becomes/ { prestige = 1; next }
+    /Prestige: the factor becomes/ { prestige = 1; seen = 0; next }
     /Scene 1 \(Ocean\) loaded/ && prestige { prestige = 0; seen = 0; next }
     $0 ~ "Paid [0-9]+ " kind " at once: wallet" { w = $0; sub(/.*wallet /, "", w); wallet = w + 0; spent = 0; seen = 1; next }
     !seen { next }
@@ -74,7 +74,7 @@ after_last_payment() {
 # The last level reached since the last restart after a prestige (the reset takes the level back to 0).
 last_level_of() {
   echo "$1" | awk '
-    /Prestige: the factor becomes/ { prestige = 1; next }
+    /Prestige: the factor becomes/ { prestige = 1; level = ""; next }
     /Scene 1 \(Ocean\) loaded/ && prestige { prestige = 0; level = ""; next }
     /Level [0-9]+ reached/ { l = $0; sub(/.*Level /, "", l); sub(/ reached.*/, "", l); level = l }
     END { print level }'
@@ -89,9 +89,16 @@ for i in $(seq 1 "$runs"); do
     boss) pattern="Boss fight [0-9]+ started" ;;
     sharknado) pattern="Sharknado started" ;;
     chest) pattern="Chest [0-9]+ opened" ;;
-    prestige) pattern="Prestige: the factor becomes"; prime=(--set Size=int:$(( $(val "$before" Size) + 1500 ))) ;;
+    # The bot prestiges once the factor would grow 2.5 times: a shark just big enough for that (the curve adds
+    # 6 at size 300 and 1/30 a level beyond), so the factor grows as in play rather than at a leap.
+    prestige) pattern="Prestige: the factor becomes"
+      prime=(--set Size=int:$(awk -v f="$(val "$before" Prestige)" -v s="$(val "$before" Size)" 'BEGIN { if (f < 1) f = 1; n = int(300 + (1.5 * f - 6) * 30 + 60); if (n < 160) n = 160; if (n < s) n = s; print n }')) ;;
     start) pattern="Scene 0 \(Start\) loaded" ;;
-    shop) pattern="Shark [0-9]+ bought"; prime=(--set diamonds=int:$(( $(val "$before" diamonds) + 3000 )) --set LVL=int:$(( $(val "$before" LVL) + 45 ))) ;;
+    # Diamonds and a level for the next shark; once every shark is owned, the last one is sold back first (the
+    # chosen shark is kept).
+    shop) pattern="Shark [0-9]+ bought"; prime=(--set diamonds=int:$(( $(val "$before" diamonds) + 3000 )) --set LVL=int:$(( $(val "$before" LVL) + 45 )))
+      last_shark=$(echo "$before" | grep -oP "^Shark-\K[0-9]+(?=\tint\t1$)" | sort -n | tail -1)
+      if [ -n "$last_shark" ] && [ "$last_shark" -ge 6 ] && [ "$last_shark" != "$(val "$before" SharkSelectedID)" ]; then prime+=(--set "Shark-$last_shark=int:0"); fi ;;
     return) pattern="Return reward claimed"; prime=(--set bSecondTime=int:1 --set LAST_TIME=text:$(local_ticks -3600)) ;;
     levelup) pattern="Level [0-9]+ reached" ;;
     miniboss) pattern="Mini-boss beaten" ;;
