@@ -5,17 +5,29 @@
 # restarts the game through the start scene). It passes only with
 #   - a clean exit and no exception or error in the log,
 #   - at least one prestige,
-#   - the working set at the end within 20 % of minute 10,
-#   - live objects flat: at like size levels (the count grows with the size, and a prestige takes the size
-#     back to 0), the objects of the last heartbeat within 20 % of the first one after minute 10,
+#   - the working set at the end within 20 % of minute 10 (long mode: within 25 % of hour 2),
+#   - live objects flat at like for like: the count follows the content (the size level widens the planes,
+#     each boss stage brings its own food lists), so heartbeats are grouped by boss stage and band of 50 size
+#     levels, and in each group the last one is within 20 % of the first one after minute 10,
+#   - no destroyed objects held in memory: every tenth heartbeat counts, after a full collection, the
+#     destroyed objects still in memory; a healthy run holds a few hundred at most (what this frame's lists
+#     still name), a leak hundreds of thousands,
 #   - the store consistent at the end: money, levels, boss progress, the chest list, the timers, the prestige
 #     factor and the sharks owned, each checked on its own.
 # Usage: tools/soak.sh [game-seconds] [data-dir] [seed]
+#        tools/soak.sh --hours H [data-dir] [seed]   (long mode: H hours of game time; also writes the
+#                                                    memory curve to DATA-DIR/memory.csv)
 set -u
 cd "$(dirname "$0")/.."
-seconds=${1:-7200}
-dir=${2:-$(mktemp -d /tmp/apex-soak.XXXXXX)}
-seed=${3:-7}
+long=0
+if [ "${1:-}" = "--hours" ]; then
+  [[ "${2:-}" =~ ^[0-9]+$ ]] || { echo "--hours needs a whole number of hours"; exit 2; }
+  long=1; seconds=$(( $2 * 3600 )); shift 2
+else
+  seconds=${1:-7200}; shift $(( $# > 0 ? 1 : 0 ))
+fi
+dir=${1:-$(mktemp -d /tmp/apex-soak.XXXXXX)}
+seed=${2:-7}
 rm -rf "$dir"; mkdir -p "$dir"
 # BUILD_DIR: a Release build made elsewhere (dotnet build -c Release -o DIR), so a soak can run beside
 # another tool that is using the build in the tree.
@@ -29,6 +41,8 @@ start=$(date +%s)
 dotnet "$game" --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
 code=$?
 echo "Ran in $(( $(date +%s) - start )) s of wall time, exit code $code"
+# The next start (the store dump below) moves game.log aside; the checks read the run's own copy.
+cp "$log" "$dir/run.log"; log="$dir/run.log"
 fail=0
 bad() { echo "FAIL: $*"; fail=1; }
 ok() { echo "ok: $*"; }
@@ -47,24 +61,41 @@ echo "went through: $(grep -c 'Scene 0 (Start) loaded' "$log") start scenes, $pr
 # Working set and live objects from the once-a-minute heartbeat.
 beat() { grep -E "HEARTBEAT game $1 s" "$log" | head -1; }
 field() { sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
-at10=$(beat 600)
+if [ "$long" = 1 ]; then base_at=7200; base_name="hour 2"; limit=25; else base_at=600; base_name="minute 10"; limit=20; fi
+base=$(beat $base_at)
 last=$(grep HEARTBEAT "$log" | tail -1)
-if [ -n "$at10" ] && [ -n "$last" ]; then
-  a=$(echo "$at10" | field "working set"); b=$(echo "$last" | field "working set")
-  verdict=$(awk -v a="$a" -v b="$b" 'BEGIN { d = (b - a) / a * 100; printf "%+.1f %%", d; exit (d > 20 || d < -20) }') && m=1 || m=0
-  [ "$m" = 1 ] && ok "memory: $a MB at minute 10, $b MB at the end ($verdict)" || bad "memory not flat: $a MB at minute 10, $b MB at the end ($verdict)"
-  # The live objects grow with the size level (wider planes, bigger tables), and a prestige takes the size
-  # back to 0; so the objects are compared at like sizes: in each band of 50 size levels, the last heartbeat
-  # after minute 10 against the first one, which was often a restart or more earlier.
+if [ -n "$base" ] && [ -n "$last" ]; then
+  a=$(echo "$base" | field "working set"); b=$(echo "$last" | field "working set")
+  verdict=$(awk -v a="$a" -v b="$b" -v l="$limit" 'BEGIN { d = (b - a) / a * 100; printf "%+.1f %%", d; exit (d > l || d < -l) }') && m=1 || m=0
+  [ "$m" = 1 ] && ok "memory: $a MB at $base_name, $b MB at the end ($verdict)" || bad "memory not flat: $a MB at $base_name, $b MB at the end ($verdict)"
+  # Like for like: a group is a boss stage and a band of 50 size levels; the last heartbeat of a group after
+  # minute 10 against its first, when they are ten minutes apart or more.
   flat=$(grep HEARTBEAT "$log" | awk '{ t = $0; sub(/.*game /, "", t); sub(/ s,.*/, "", t); n = $0; sub(/.*objects /, "", n); sub(/,.*/, "", n);
-      z = $0; sub(/.*Size /, "", z); sub(/,.*/, "", z); if (t + 0 < 600) next; b = int(z / 50);
-      if (!(b in first)) { first[b] = n; ft[b] = t } last[b] = n; lt[b] = t; if (b > top) top = b }
-    END { bad = 0; for (b = 0; b <= top; b++) if ((b in first) && lt[b] - ft[b] >= 600) { d = (last[b] - first[b]) / first[b] * 100; if (d > 20) bad = 1;
-            printf "%s%d-%d: %d at %d s, %d at %d s (%+.0f %%)", (shown++ ? "; " : ""), b * 50, b * 50 + 49, first[b], ft[b], last[b], lt[b], d }
+      z = $0; sub(/.*Size /, "", z); sub(/,.*/, "", z); st = "-"; if ($0 ~ /boss stage /) { st = $0; sub(/.*boss stage /, "", st); sub(/,.*/, "", st) }
+      if (t + 0 < 600) next; g = st "/" int(z / 50);
+      if (!(g in first)) { first[g] = n; ft[g] = t; order[++groups] = g } last[g] = n; lt[g] = t }
+    END { bad = 0; for (i = 1; i <= groups; i++) { g = order[i]; if (lt[g] - ft[g] < 600) continue; d = (last[g] - first[g]) / first[g] * 100; if (d > 20) bad = 1;
+            split(g, k, "/"); printf "%sstage %s size %d-%d: %d at %d s, %d at %d s (%+.0f %%)", (shown++ ? "; " : ""), k[1], k[2] * 50, k[2] * 50 + 49, first[g], ft[g], last[g], lt[g], d }
           exit bad }') && o=1 || o=0
-  [ "$o" = 1 ] && ok "live objects flat at like sizes: $flat" || bad "live objects climb at like sizes: $flat"
+  [ "$o" = 1 ] && ok "live objects flat at like for like: $flat" || bad "live objects climb at like for like: $flat"
 else
-  bad "no heartbeat at minute 10 or at the end"
+  bad "no heartbeat at $base_name or at the end"
+fi
+# Destroyed objects still in memory, counted after a full collection every tenth heartbeat.
+held=$(grep -o "destroyed held [0-9]*" "$log" | awk '{ print $3 }')
+if [ -n "$held" ]; then
+  most=$(echo "$held" | sort -n | tail -1); final=$(echo "$held" | tail -1)
+  [ "$most" -le 1000 ] && ok "destroyed objects held in memory: at most $most, $final at the end" || bad "destroyed objects held in memory: up to $most ($final at the end)"
+else
+  bad "no count of destroyed objects held in the heartbeats"
+fi
+if [ "$long" = 1 ]; then
+  grep HEARTBEAT "$log" | awk 'BEGIN { print "game_s,working_set_mb,managed_mb,objects,destroyed_held" }
+    { t = $0; sub(/.*game /, "", t); sub(/ s,.*/, "", t); w = $0; sub(/.*working set /, "", w); sub(/ MB.*/, "", w);
+      m = $0; sub(/.*managed /, "", m); sub(/ MB.*/, "", m); n = $0; sub(/.*objects /, "", n); sub(/,.*/, "", n);
+      h = ""; if ($0 ~ /destroyed held /) { h = $0; sub(/.*destroyed held /, "", h); sub(/,.*/, "", h) }
+      print t "," w "," m "," n "," h }' > "$dir/memory.csv"
+  echo "memory curve: $dir/memory.csv"
 fi
 echo "$last"
 

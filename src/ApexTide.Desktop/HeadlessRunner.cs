@@ -15,6 +15,7 @@ public static class HeadlessRunner
         if (o.audioOutPath != null) AudioRecorder.Start(o.audioOutPath);
         GameLauncher.StartGame(o);
         Heartbeat.Reset();
+        DestroyedWatch.enabled = true;
         while (!stop && !Application.quitRequested && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))
         {
             Engine.Step(FrameSeconds);

@@ -13,13 +13,21 @@ public static class Heartbeat
     public const float IntervalSeconds = 60f;
     static float next = IntervalSeconds;
 
-    public static void Reset() => next = IntervalSeconds;
+    /// <summary>Every tenth beat also counts the destroyed objects still in memory (after a full collection).</summary>
+    public const int HeldEvery = 10;
+    static int beats;
+
+    public static void Reset() { next = IntervalSeconds; beats = 0; }
 
     public static void Tick()
     {
         if (Time.time < next) return;
         next += IntervalSeconds;
-        Log.Info(Line());
+        beats++;
+        string held = DestroyedWatch.enabled && beats % HeldEvery == 0
+            ? ", destroyed held " + DestroyedWatch.HeldInMemory().ToString(CultureInfo.InvariantCulture)
+            : "";
+        Log.Info(Line() + held);
     }
 
     public static string Line()
@@ -29,9 +37,9 @@ public static class Heartbeat
         var core = GameCore.instance;
         string progress = core == null || !core.exists
             ? ""
-            : string.Format(CultureInfo.InvariantCulture, ", money {0}, diamonds {1}, LVL {2}, Size {3}, Speed {4}, Strength {5}",
+            : string.Format(CultureInfo.InvariantCulture, ", money {0}, diamonds {1}, LVL {2}, Size {3}, Speed {4}, Strength {5}, boss stage {6}",
                 core.moneyAmount, core.diamondAmount, core.levelManager?.currentLVL ?? 0,
-                core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0);
+                core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0, core.currentBossID);
         var (storeCalls, storeLongest, storeSlow) = SettingsCallTimes.Take();
         return string.Format(CultureInfo.InvariantCulture,
             "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, store calls {7}, longest {8:0.000} ms, over 1 ms {9}, objects {4}{5}{6}",

@@ -237,6 +237,11 @@ public static class WindowHost
             {
                 if (shown.Elapsed.TotalSeconds > 0.5 && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left))) break;
                 Raylib.BeginDrawing();
+                // Plain 2-D drawing, whatever state the 3-D picture left behind.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+                Rlgl.EnableColorBlend();
                 Raylib.ClearBackground(new Raylib_cs.Color(6, 30, 60, 255));
                 int w = Raylib.GetScreenWidth();
                 int size = Math.Clamp(w / 32, 12, 28);

@@ -79,11 +79,13 @@ public static class Engine
         SceneManager.Reset();
         AudioMixer.Reset();
         UiScene.Reset();
+        Text.sizeFactor = 1f;
         RenderWorld.Reset();
         Web.Reset();
         DebugOptions.Reset();
         SettingsCallTimes.Reset();
         LogTally.Reset();
+        DestroyedWatch.Reset();
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 
@@ -322,6 +324,7 @@ public static class Engine
             if (c is Collider col) Physics.Unregister(col);
         }
         go.destroyed = true;
+        DestroyedWatch.Destroyed(go);
         go.transform.parent?.children.Remove(go.transform);
         TweenRunner.KillTarget(go.transform);
         anyRemoved = true;

@@ -32,7 +32,13 @@ public static class FillGeometry
     public static float CornerRadius(Rect r, float radius)
         => MathF.Max(0f, MathF.Min(radius, MathF.Min(MathF.Abs(r.width), MathF.Abs(r.height)) * 0.5f));
 
-    /// <summary>The shape's outline as a convex polygon; returns the number of points written.</summary>
+    /// <summary>How far in a star's notches lie, as a share of its points' reach.</summary>
+    public const float StarInner = 0.45f;
+
+    /// <summary>
+    /// The shape's outline as a polygon drawn as a fan around its first point; returns the number of points
+    /// written. Every shape is convex but the star, whose list starts at its centre and closes on its first tip.
+    /// </summary>
     public static int Outline(Rect r, ImageShape shape, float radius, Span<Vector2> into)
     {
         var c = r.center;
@@ -46,6 +52,17 @@ public static class FillGeometry
                     into[i] = c + new Vector2(MathF.Cos(a) * hw, MathF.Sin(a) * hh);
                 }
                 return circleSegments;
+            case ImageShape.Star:
+            {
+                into[0] = c;
+                for (int i = 0; i <= 10; i++)
+                {
+                    float a = MathF.PI * 0.5f + (i % 10) * MathF.PI / 5f;
+                    float reach = i % 2 == 0 ? 1f : StarInner;
+                    into[i + 1] = c + new Vector2(MathF.Cos(a) * hw * reach, MathF.Sin(a) * hh * reach);
+                }
+                return 12;
+            }
             case ImageShape.RoundedRectangle when CornerRadius(r, radius) > 0f:
             {
                 float rad = CornerRadius(r, radius);

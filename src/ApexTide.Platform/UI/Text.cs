@@ -32,12 +32,22 @@ public sealed class Text : Graphic
     /// <summary>What the window's drawer keeps for this text between frames (its glyph quads); nothing else reads it.</summary>
     public object? drawCache;
     bool layoutValid;
-    float keySize, keyWidth, keyHeight, keySpacing;
+    float keySize, keyFactor, keyWidth, keyHeight, keySpacing;
+    static readonly float[] stepsUp = { 1f, 0.5f, 0f };
     bool keyBold, keyWrap, keyRich;
     TextAnchor keyAlign;
     ITextMeasurer? keyMeasurer;
 
     public Text() { raycastTarget = false; }
+
+    /// <summary>
+    /// How much larger every text is drawn (the player's larger-text switch): a text takes the larger size
+    /// where it still fits its rectangle in as many lines, a half step where only that fits, else its own.
+    /// </summary>
+    public static float sizeFactor = 1f;
+
+    /// <summary>Keeps its own size under larger text: a big title already, or a mark drawn to fit its text.</summary>
+    public bool keepSize;
 
     public string text
     {
@@ -73,10 +83,24 @@ public sealed class Text : Graphic
     public TextLayout GetLayout(float width, float height, ITextMeasurer measurer)
     {
         var r = Runs;
-        if (layoutValid && keySize == fontSize && keyWidth == width && keyHeight == height && keySpacing == lineSpacing
+        if (layoutValid && keySize == fontSize && keyFactor == (keepSize ? 1f : sizeFactor) && keyWidth == width && keyHeight == height && keySpacing == lineSpacing
             && keyBold == bold && keyWrap == wrap && keyAlign == alignment && ReferenceEquals(keyMeasurer, measurer))
             return cachedLayout;
         cachedLayout.Build(content, r, fontSize, bold, lineSpacing, wrap, alignment, width, height, measurer);
+        if (sizeFactor > 1f && !keepSize && content.Length > 0)
+        {
+            int lines = cachedLayout.lineCount;
+            foreach (float k in stepsUp)
+            {
+                float size = fontSize * (1f + (sizeFactor - 1f) * k);
+                cachedLayout.Build(content, r, size, bold, lineSpacing, wrap, alignment, width, height, measurer);
+                // A little room kept, for the outline and the glyphs' own overhang.
+                if (cachedLayout.lineCount <= lines && cachedLayout.contentWidth <= width * 0.95f
+                    && cachedLayout.contentHeight <= height * 0.95f) break;
+                if (k == 0f) break;
+            }
+        }
+        keyFactor = keepSize ? 1f : sizeFactor;
         keySize = fontSize; keyWidth = width; keyHeight = height; keySpacing = lineSpacing;
         keyBold = bold; keyWrap = wrap; keyAlign = alignment; keyMeasurer = measurer;
         layoutValid = true;

@@ -34,10 +34,15 @@ public sealed class SnakenadoUI : Component
     public bool bWork;
     public bool bSharknadoActive;
     public GameObject? adsNotReady;
-    public bool bTutorial, bShouldWork = true;
+    /// <summary>Set by the tutorial while it runs: the offer waits (its clock too) until the lesson is over.</summary>
+    public bool bTutorial;
+    public bool bShouldWork = true;
 
     public event Action? OnSharknadoStarted;
     public event Action? OnSharknadoEnded;
+
+    /// <summary>A sharknado paid for (its video watched) while the shark was busy in a fight: it starts once the shark is free.</summary>
+    public bool bKept;
 
     int shownSeconds = -1;
 
@@ -58,11 +63,16 @@ public sealed class SnakenadoUI : Component
         if (!ready) HideOffer();
         adsNotReady?.SetActive(!ready);
 
-        // In a fight or on the way to space there is no offer; the clock waits.
-        if (!bWork && !bSharknadoActive && !SharknadoMoments.PlayerFree()) HideOffer();
+        // In a fight, on the way to space or in the tutorial there is no offer; the clock waits.
+        if (!bWork && !bSharknadoActive && (bTutorial || !SharknadoMoments.PlayerFree())) HideOffer();
         else if (!bWork) OfferClock(dt, ready);
 
         if (bSharknadoActive) Running(dt);
+        else if (bKept && SharknadoMoments.PlayerFree())
+        {
+            bKept = false;
+            GivePlayerSharknadoEffect();
+        }
     }
 
     void HideOffer()
@@ -166,7 +176,12 @@ public sealed class SnakenadoUI : Component
         if (bSharknadoActive) return;
         if (!SharknadoMoments.PlayerFree())
         {
-            Log.Warn("Sharknado not started: the shark is busy (" + PlayerController.instance?.currentState + ")");
+            // Never a video taken and nothing paid: the sharknado waits for the end of the fight.
+            bKept = true;
+            activateButton?.SetActive(false);
+            if (mainWindowObject != null && mainWindowObject.isOpen) mainWindowObject.CloseWindow();
+            bWork = false;
+            Log.Info("Sharknado kept until the shark is free (" + PlayerController.instance?.currentState + ")");
             return;
         }
         Haptics.LightImpact();

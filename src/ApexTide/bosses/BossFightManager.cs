@@ -21,6 +21,8 @@ public sealed class BossFightManager : Component
     public GameObject? bossFightUI;
     /// <summary>Set by the tutorial while it runs: the start panel stays hidden.</summary>
     public bool bTutorial;
+    /// <summary>Set by the flight to space: no boat sails up there, so the start panel stays hidden.</summary>
+    public bool bSpace;
     public bool bFight;
     public ArrowDirection? arrowObj;
 
@@ -49,6 +51,7 @@ public sealed class BossFightManager : Component
     public void OnBossFightClick()
     {
         if (sharknado != null && sharknado.bSharknadoActive) return;
+        if (bSpace) { ShowStartPanel(); return; }
         // With every boss beaten there is nothing to fight; the button is hidden then, and a stray press does nothing.
         if (AllBeaten()) { ShowStartPanel(); return; }
 
@@ -88,6 +91,6 @@ public sealed class BossFightManager : Component
         return true;
     }
 
-    // The panel comes back after every fight, except while the tutorial runs and once every boss is beaten.
-    public void ShowStartPanel() => bossFightUI?.SetActive(!bTutorial && !AllBeaten());
+    // The panel comes back after every fight, except while the tutorial runs, in space and once every boss is beaten.
+    public void ShowStartPanel() => bossFightUI?.SetActive(!bTutorial && !bSpace && !AllBeaten());
 }

@@ -35,6 +35,7 @@ public sealed class BossSpawnManager : Component
     public GlobalZController? worldShift;
 
     readonly HashSet<int> reportedFlags = new();
+    int? reportedLastBeaten;
 
     /// <summary>A manager with the authored lists, made known to <paramref name="core"/> when one is given.</summary>
     public static BossSpawnManager Create(BossContent content, GameCore? core, PlayerController? player = null)
@@ -124,6 +125,9 @@ public sealed class BossSpawnManager : Component
         int last = Math.Max(0, bossInfoData.bossDataList.Count - 1);
         if (saved >= 0 && saved <= last) return saved;
         int clamped = Math.Clamp(saved, 0, last);
+        // Read every second by the space watch: said once for each value found.
+        if (reportedLastBeaten == saved) return clamped;
+        reportedLastBeaten = saved;
         Log.Warn($"Saved \"{LastBeatenKey}\" {saved} is outside the boss list (0 to {last}); {clamped} is used");
         return clamped;
     }

@@ -12,6 +12,8 @@ namespace ApexTide;
 public sealed class MiniBossFightManager : Component
 {
     public bool bReadyToSpawn;
+    /// <summary>Set by the tutorial while it runs: no mini-boss wakes, and the spawn clock waits.</summary>
+    public bool bTutorial;
     public float spawnTime = 120f;
     public AuthoredCurve spawnTimeCurve = AuthoredCurve.Constant(180f);
     public float t;
@@ -34,12 +36,18 @@ public sealed class MiniBossFightManager : Component
     public Vector3 timerNormalScale = Vector3.One, timerPulseScale = new(1.35f, 1.35f, 1f);
     public float timerSizeDownSpeed = 3f;
 
+    /// <summary>The short result of a fight the monster outlasted, shown where the fight's card stood for <see cref="EscapeResultSeconds"/>.</summary>
+    public GameObject? escapeResult;
+    public const float EscapeResultSeconds = 2.5f;
+    float escapeResultLeft;
+
     /// <summary>The sea monsters a plane may wake, from the mini-boss list.</summary>
     public List<MiniBossData> miniBosses = new();
 
     int shownSeconds = int.MinValue;
 
     public static string TimeUpText => "Oops, time's up!";
+    public const string EscapedText = "It got away";
 
     int SizeLevel => GameCore.instance?.sizeAttribute is { } a ? a.currentLvl : 0;
 
@@ -70,7 +78,12 @@ public sealed class MiniBossFightManager : Component
     public override void Update()
     {
         float dt = Time.deltaTime;
-        if (!bReadyToSpawn)
+        if (escapeResultLeft > 0f)
+        {
+            escapeResultLeft -= dt;
+            if (escapeResultLeft <= 0f) escapeResult?.SetActive(false);
+        }
+        if (!bReadyToSpawn && !bTutorial)
         {
             t += dt;
             if (spawnTime < t)
@@ -150,6 +163,8 @@ public sealed class MiniBossFightManager : Component
         boss.StartFight();
         ShowSeconds();
         miniBossFightUI?.SetActive(true);
+        escapeResult?.SetActive(false);
+        escapeResultLeft = 0f;
         player.StartBossFight(boss);
         Log.Info("Mini-boss fight started");
     }
@@ -184,6 +199,12 @@ public sealed class MiniBossFightManager : Component
         bStarted = false;
         player.EndBossFight();
         Log.Info("Mini-boss escaped");
+        if (escapeResult != null)
+        {
+            escapeResult.SetActive(true);
+            escapeResultLeft = EscapeResultSeconds;
+            return;
+        }
         var at = player.hitFX != null ? player.hitFX.transform.position : player.shark.position;
         GameCore.instance?.moneyEarnDrawUI?.ShowSimpleText(TimeUpText, at);
     }

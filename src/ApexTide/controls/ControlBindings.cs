@@ -50,22 +50,17 @@ public static class ControlBindings
         return KeyCode.None;
     }
 
-    public static bool Held(GameAction action)
-    {
-        if (capturing) return false;
-        EnsureLoaded();
-        int a = (int)action;
-        for (int s = 0; s < KeySlots; s++) if (keys[a, s] != KeyCode.None && Input.GetKey(keys[a, s])) return true;
-        return pads[a] is GamepadButton b && Input.GetGamepadButton(b);
-    }
+    public static bool Held(GameAction action) => Reads(action, Input.GetKey, Input.GetGamepadButton);
+    public static bool Down(GameAction action) => Reads(action, Input.GetKeyDown, Input.GetGamepadButtonDown);
 
-    public static bool Down(GameAction action)
+    /// <summary>Whether one of the action's keys or its pad button reads true (held, or gone down this frame).</summary>
+    static bool Reads(GameAction action, Func<KeyCode, bool> key, Func<GamepadButton, bool> pad)
     {
         if (capturing) return false;
         EnsureLoaded();
         int a = (int)action;
-        for (int s = 0; s < KeySlots; s++) if (keys[a, s] != KeyCode.None && Input.GetKeyDown(keys[a, s])) return true;
-        return pads[a] is GamepadButton b && Input.GetGamepadButtonDown(b);
+        for (int s = 0; s < KeySlots; s++) if (keys[a, s] != KeyCode.None && key(keys[a, s])) return true;
+        return pads[a] is GamepadButton b && pad(b);
     }
 
     /// <summary>Another action that holds this key (one that may not share it), or null.</summary>

@@ -9,11 +9,14 @@ public sealed class PrestigeContent : IContentChecked
 
     public string about = "";
     public required AuthoredCurve prestigeCurve;
+    /// <summary>The least a prestige must add before its button is offered.</summary>
+    public float minimumToOffer;
 
     public static PrestigeContent Load() => ContentLoader.Load<PrestigeContent>(FileName);
 
     public string? Check()
     {
+        if (!float.IsFinite(minimumToOffer) || minimumToOffer < 0f) return $"minimumToOffer: {minimumToOffer} is not an amount of at least 0";
         // A prestige never takes away, and one at a higher size never adds less.
         float last = 0f;
         for (int lvl = 0; lvl <= 5000; lvl++)

@@ -18,6 +18,8 @@ public sealed class PrestigeManager : Component
 
     public GameAttribute? sizeAtt;
     public AuthoredCurve prestigeCurve = AuthoredCurve.Constant(0f);
+    /// <summary>The button is offered once a prestige would add at least this much.</summary>
+    public float minimumToOffer;
     public Button? prestigeButton, closeButton, prestigeNowButton;
     public GameObject? window;
     public GameWindowObject? mainWindow;
@@ -37,7 +39,28 @@ public sealed class PrestigeManager : Component
         prestigeNowButton?.onClick.AddListener(PrestigeNow);
     }
 
-    public override void Start() => ShowStoredFactor();
+    public override void Start()
+    {
+        ShowStoredFactor();
+        ShowButton();
+    }
+
+    int shownForLevel = -1;
+
+    public override void Update()
+    {
+        if ((sizeAtt?.currentLvl ?? 0) != shownForLevel) ShowButton();
+    }
+
+    /// <summary>Whether a prestige now adds enough to be worth the restart.</summary>
+    public bool worthOffering => CalculatePrestigeAmount() >= minimumToOffer;
+
+    /// <summary>The button waits until a prestige would add a step worth the restart.</summary>
+    void ShowButton()
+    {
+        shownForLevel = sizeAtt?.currentLvl ?? 0;
+        prestigeButton?.gameObject.SetActive(worthOffering);
+    }
 
     void ShowStoredFactor()
     {

@@ -30,11 +30,13 @@ public sealed class ReturnRewardManager : Component
     public GameObject? adsNotReady;
 
     /// <summary>
-    /// While the game runs, "LAST_TIME" is refreshed this often, so a game that is killed rather than quit
-    /// counts its time away from its last half minute, not from its start.
+    /// While the game is played, "LAST_TIME" is refreshed this often, so a game that is killed rather than quit
+    /// counts its time away from its last half minute, not from its start. A window left open in the background
+    /// is time away: the stamp stays where the focus was lost.
     /// </summary>
     public const float StillHereSeconds = 30f;
     float nextStillHere = StillHereSeconds;
+    bool focused = true;
 
     // One offer pays once: a second press of close while the window shrinks, or a late video, pays nothing more.
     bool offerOpen;
@@ -56,7 +58,7 @@ public sealed class ReturnRewardManager : Component
     {
         var ads = GameAdsManager.instance;
         adsNotReady?.SetActive(ads == null || !ads.isRewardedAdsReady());
-        if (Time.unscaledTime >= nextStillHere)
+        if (focused && Time.unscaledTime >= nextStillHere)
         {
             nextStillHere = Time.unscaledTime + StillHereSeconds;
             TimeStamp.Save("LAST_TIME");
@@ -65,6 +67,8 @@ public sealed class ReturnRewardManager : Component
 
     public override void OnApplicationFocus(bool hasFocus)
     {
+        focused = hasFocus;
+        nextStillHere = Time.unscaledTime + StillHereSeconds;
         if (Settings.GetInt("bSecondTime") == 1)
         {
             if (!hasFocus) TimeStamp.Save("LAST_TIME");

@@ -19,8 +19,10 @@ public static class BossFightScreens
         var main = core.mainCanvas!.transform;
         var layout = main.Find("Layout") ?? main;
 
-        // The start panel with the boss button, on the right edge, clear of the upgrade buttons and their hints.
-        var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 640), new Vector2(210, 210));
+        // The start panel with the boss button, low on the right edge: under the column of four chest boxes and
+        // just over the Strength button's affordable arrow.
+        var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 314), new Vector2(210, 210));
+        panel.transform.localScale = new System.Numerics.Vector3(0.88f, 0.88f, 1f);
         var button = Ui.Button(panel.transform, "BossFightButton", Ui.Centre, Vector2.Zero, new Vector2(210, 210), BossRed, "", 10, out _);
         Skull(button.transform);
         Caption(button.transform, "BOSS", 50, new Vector2(0, -66), Color.white);
@@ -75,7 +77,9 @@ public static class BossFightScreens
     static Text Caption(Transform parent, string text, float size, Vector2 at, Color color, float width = 600)
     {
         var label = new Text { text = text, fontSize = size, bold = true, alignment = TextAnchor.MiddleCenter, color = color, outlineColor = Ui.Outline, outlineWidth = size >= 60 ? 5 : 3 };
-        Ui.Element(parent, text.Length > 0 ? text : "Text", Ui.Centre, at, new Vector2(width, size * 1.5f), label);
+        // One line's height for each line of the text.
+        int lines = 1 + text.Count(c => c == '\n');
+        Ui.Element(parent, text.Length > 0 ? text : "Text", Ui.Centre, at, new Vector2(width, size * 1.5f * lines), label);
         return label;
     }
 
@@ -121,7 +125,8 @@ public static class BossFightScreens
         var handObject = Ui.Element(tap.transform, "Hand", Ui.Centre, new Vector2(0, 40), new Vector2(150, 150), hand);
         Ui.Element(handObject.transform, "Finger", new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(44, 90), Quiet(Ui.Rounded(Color.white, 22)));
         Caption(tap.transform, "Tap fast!", 72, new Vector2(0, -110), Ui.Gold, 420);
-        var tapKey = Caption(tap.transform, "", 40, new Vector2(0, -172), Color.white, 420);
+        // Over the hand, clear of the attack-speed bar under the hint.
+        var tapKey = Caption(tap.transform, "", 40, new Vector2(0, 200), Color.white, 420);
         tapKey.gameObject.AddComponent(new ControlHint { text = tapKey, template = "or press {FightTap}" });
 
         return new BossFightUI
@@ -140,11 +145,20 @@ public static class BossFightScreens
         return image;
     }
 
+    /// <summary>
+    /// A fight's result window. It opens where the fight's last taps are still landing, so its buttons stand in the
+    /// upper part of the screen, above the fight's tap hint and attack bar, and take no press for a moment.
+    /// </summary>
+    /// <summary>The result card's middle above the screen's: its lowest button ends above the tap hint (canvas units).</summary>
+    public const float ResultCardY = 200f;
+
     static GameObject Window(Transform canvas, string name, string title, Color titleColor, out Transform content)
     {
-        var root = Ui.Fill(canvas, name);
+        var group = new CanvasGroup();
+        var root = Ui.Fill(canvas, name, 0f, group);
+        root.AddComponent(new TapGuard { group = group });
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) });
-        var card = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1000), Ui.Rounded(Ui.PanelLight, 56));
+        var card = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, ResultCardY), new Vector2(900, 1000), Ui.Rounded(Ui.PanelLight, 56));
         content = card.transform;
         Caption(content, title, 92, new Vector2(0, 380), titleColor, 860);
         root.SetActive(false);
@@ -176,7 +190,8 @@ public static class BossFightScreens
         Caption(c, "Upgrade Strength to bite harder,\nand tap fast to bite sooner.", 46, new Vector2(0, 200), Color.white, 820);
 
         var again = Ui.Button(c, "SecondChance", Ui.Centre, new Vector2(0, -20), new Vector2(700, 190), Video, "", 10, out _);
-        Caption(again.transform, "Second chance", 62, new Vector2(40, 0), Color.white, 520);
+        // Clear of the video badge on the button's left.
+        Caption(again.transform, "Second chance", 56, new Vector2(60, 0), Color.white, 540);
         VideoBadge(again.transform);
         ui.adsNotReadySecondChance = Ui.Fill(again.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(52, 62, 78), 48));
         Ui.Label(ui.adsNotReadySecondChance.transform, "No video right now", 46, Color.Rgb(190, 200, 215));

@@ -46,11 +46,13 @@ public static class ControlsPageScreen
         var statusText = Ui.Label(status.transform, ControlsPage.HelpText, 28, Color.Rgb(200, 214, 230), bold: false, margin: 0);
         var reset = Ui.Button(p, "ResetControls", Ui.BottomCentre, new Vector2(0, 30), new Vector2(460, 90), Color.Rgb(90, 110, 140), ControlsPage.ResetText, 42, out _);
 
-        var clash = Ui.Element(p, "Clash", Ui.Centre, new Vector2(0, 40), new Vector2(780, 400), Ui.Rounded(Color.Rgb(14, 40, 72, 250), 40));
-        var question = Ui.Element(clash.transform, "Question", Ui.TopCentre, new Vector2(0, -30), new Vector2(720, 200));
-        var clashText = Ui.Label(question.transform, "", 40, Color.white, margin: 0);
-        var swap = Ui.Button(clash.transform, "Swap", Ui.BottomCentre, new Vector2(-180, 40), new Vector2(320, 110), Ui.Go, "Swap", 46, out _);
-        var cancel = Ui.Button(clash.transform, "Cancel", Ui.BottomCentre, new Vector2(180, 40), new Vector2(320, 110), Color.Rgb(90, 110, 140), "Cancel", 46, out _);
+        // The question dims the whole window behind it: only Swap or Cancel answer it.
+        var clash = Ui.Fill(panel.parent!, "Clash", 0, new Image { color = PopupParts.Backdrop });
+        var card = Ui.Element(clash.transform, "Question", Ui.Centre, new Vector2(0, 40), new Vector2(780, 400), Ui.Rounded(Color.Rgb(14, 40, 72, 250), 40));
+        var line = Ui.Element(card.transform, "Text", Ui.TopCentre, new Vector2(0, -30), new Vector2(720, 200));
+        var clashText = Ui.Label(line.transform, "", 40, Color.white, margin: 0);
+        var swap = Ui.Button(card.transform, "Swap", Ui.BottomCentre, new Vector2(-180, 40), new Vector2(320, 110), Ui.Go, "Swap", 46, out _);
+        var cancel = Ui.Button(card.transform, "Cancel", Ui.BottomCentre, new Vector2(180, 40), new Vector2(320, 110), Color.Rgb(90, 110, 140), "Cancel", 46, out _);
         clash.SetActive(false);
 
         page.AddComponent(new ControlsPage

@@ -80,7 +80,8 @@ public static class MainScreen
         var button = Ui.Button(parent, attributeName + "Upgrade", Ui.BottomCentre, new Vector2(x, GameCore.BannerInset * 0 + 36),
             new Vector2(UpgradeButtonWidth, UpgradeButtonHeight), color, "", 10, out _);
         var t = button.transform;
-        var name = Text(t, "Name", attributeName, 50, new Vector2(0, 72), Color.white);
+        // Sized so the longest name ("Strength") ends before the affordable arrow on the corner.
+        var name = Text(t, "Name", attributeName, 46, new Vector2(0, 72), Color.white);
         var lvl = Text(t, "Level", "lvl.1", 42, new Vector2(0, 14), Color.Rgb(255, 255, 255, 220));
         var pricePanel = Ui.Element(t, "Price", Ui.Centre, new Vector2(0, -70), new Vector2(270, 78), Ui.Rounded(Color.Rgb(0, 0, 0, 70), 39));
         EarnTemplates.CoinIcon(pricePanel.transform, new Vector2(-98, 0), 52);
@@ -101,7 +102,7 @@ public static class MainScreen
     /// <summary>The green "you can afford it" arrow on an upgrade button's corner.</summary>
     static GameObject UpArrow(Transform button)
     {
-        var arrow = Ui.Element(button, "Arrow", Ui.TopRight, new Vector2(14, 14), new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80)));
+        var arrow = Ui.Element(button, "Arrow", Ui.TopRight, new Vector2(22, 14), new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80)));
         var head = Ui.Element(arrow.transform, "Head", Ui.Centre, new Vector2(0, 8), new Vector2(30, 30), new Image { color = Color.white });
         head.transform.localRotation = Quat.Euler(0, 0, 45);
         Ui.Element(arrow.transform, "Stem", Ui.Centre, new Vector2(0, -10), new Vector2(14, 30), new Image { color = Color.white });
@@ -110,10 +111,10 @@ public static class MainScreen
         return arrow;
     }
 
-    static Text Text(Transform parent, string name, string text, float size, Vector2 position, Color color)
+    static Text Text(Transform parent, string name, string text, float size, Vector2 position, Color color, float width = 300f)
     {
         var label = new Text { text = text, fontSize = size, bold = true, alignment = TextAnchor.MiddleCenter, color = color, outlineColor = Ui.Outline, outlineWidth = 3 };
-        Ui.Element(parent, name, Ui.Centre, position, new Vector2(300, size * 1.4f), label);
+        Ui.Element(parent, name, Ui.Centre, position, new Vector2(width, size * 1.4f), label);
         return label;
     }
 
@@ -181,15 +182,16 @@ public static class MainScreen
         parts.bonus = Text(bonusRow.transform, "Amount", "+0", 84, new Vector2(40, 0), Ui.Gold);
 
         parts.collectAd = Ui.Button(c, "CollectAd", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Color.Rgb(255, 170, 30), "", 10, out _);
-        parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(40, 38), Color.white);
-        parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(40, -40), Color.Rgb(255, 250, 220));
+        // The captions take the button's width right of its video badge, so "Collect x6" and "+12.5K" keep one line each.
+        parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(50, 38), Color.white, 520);
+        parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(50, -40), Color.Rgb(255, 250, 220), 520);
         Widgets.VideoBadge(parts.collectAd.transform);
         parts.adsNotReady = Ui.Fill(parts.collectAd.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(52, 62, 78), 48));
         Ui.Label(parts.adsNotReady.transform, "No video right now", 46, Color.Rgb(190, 200, 215));
 
         parts.collectFree = Ui.Button(c, "CollectFree", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Ui.Go, "", 10, out _);
-        Text(parts.collectFree.transform, "Caption", "Collect free", 62, new Vector2(0, 38), Color.white);
-        parts.potentialFree = Text(parts.collectFree.transform, "Amount", "+0", 50, new Vector2(0, -40), Color.Rgb(240, 255, 230));
+        Text(parts.collectFree.transform, "Caption", "Collect free", 62, new Vector2(0, 38), Color.white, 640);
+        parts.potentialFree = Text(parts.collectFree.transform, "Amount", "+0", 50, new Vector2(0, -40), Color.Rgb(240, 255, 230), 640);
         parts.collectFree.gameObject.SetActive(false);
 
         parts.close = Ui.Button(c, "Claim", Ui.BottomCentre, new Vector2(0, 60), new Vector2(420, 120), Color.Rgb(90, 110, 140), "Claim", 56, out _);

@@ -10,13 +10,16 @@ namespace ApexTide;
 /// </summary>
 public static class MiniBossFightScreen
 {
+    /// <summary>The fight's card: low on the screen, above the upgrade buttons (canvas units from the bottom).</summary>
+    public const float CardBottom = GameCore.BannerInset + 330f, CardHeight = 270f;
+
     public static MiniBossFightManager Build(GameCore core, PlayerController player, MiniBossContent content)
     {
         var canvas = new GameObject("MiniBossFightCanvas", new RectTransform(), new Canvas { sortingOrder = 1 });
         var ui = Ui.Fill(canvas.transform, "MiniBossFightUI", 0f, new CanvasGroup { interactable = false, blocksRaycasts = false });
 
         // Low on the screen, above the upgrade buttons, so the monster and its health bar stay in view.
-        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, GameCore.BannerInset + 330), new Vector2(500, 270),
+        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(500, CardHeight),
             new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
         var timer = new Text
         {
@@ -37,9 +40,19 @@ public static class MiniBossFightScreen
         var tapHint = Ui.Label(hint.transform, "Tap fast!", 40, Ui.Gold);
         tapHint.gameObject.AddComponent(new ControlHint { text = tapHint, template = "Tap fast! ({FightTap})", unbound = "Tap fast!" });
 
+        // A monster that outlasts the timer: a short result where the fight's card stood, catching no press.
+        var escaped = Ui.Element(canvas.transform, "EscapeResult", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(560, 200),
+            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
+        var gone = Ui.Element(escaped.transform, "Title", Ui.TopCentre, new Vector2(0, -20), new Vector2(520, 96));
+        Ui.Label(gone.transform, MiniBossFightManager.EscapedText, 72, Color.Rgb(255, 120, 100));
+        var why = Ui.Element(escaped.transform, "Why", Ui.TopCentre, new Vector2(0, -124), new Vector2(520, 56));
+        Ui.Label(why.transform, MiniBossFightManager.TimeUpText, 40, Color.white);
+        foreach (var g in escaped.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
+        escaped.SetActive(false);
+
         var manager = new GameObject("MiniBossFightManager").AddComponent(new MiniBossFightManager
         {
-            player = player, timerTxt = timer, attackSpeedBar = bar, miniBossFightUI = ui,
+            player = player, timerTxt = timer, attackSpeedBar = bar, miniBossFightUI = ui, escapeResult = escaped,
         });
         manager.Apply(content);
         core.miniBossFightManager = manager;

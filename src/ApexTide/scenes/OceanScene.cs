@@ -33,7 +33,10 @@ public static class OceanScene
         core.sharkShopUI = SharkShopScreen.Build(core, sharks.Database(), player.cam);
         core.prestigeManager = PrestigeScreen.Build(core, PrestigeContent.Load());
         core.optionsWindow = OptionsScreen.Build(core, ServicesContent.Load());
-        PauseMenuScreen.Build().openOptions = core.optionsWindow.Open;
+        var pause = PauseMenuScreen.Build();
+        pause.openOptions = core.optionsWindow.Open;
+        pause.closeOptions = core.optionsWindow.Close;
+        core.optionsWindow.OnClosed += pause.OptionsClosed;
         bosses.playerController = player;
         MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;

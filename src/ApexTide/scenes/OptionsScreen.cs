@@ -92,7 +92,8 @@ public static class OptionsScreen
         var handle = Ui.Element(go.transform, "Handle", new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(84, 84), handleImage);
         return go.AddComponent(new Slider
         {
-            minValue = PlayerOptions.MinLevel, maxValue = PlayerOptions.MaxLevel, value = PlayerOptions.MaxLevel,
+            // The slider's place, 0 to 1; the options window turns it into a level the ear hears evenly.
+            minValue = 0f, maxValue = 1f, value = 1f,
             fillRect = fill.GetComponent<RectTransform>(), handleRect = handle.GetComponent<RectTransform>(),
             targetGraphic = handleImage,
         });

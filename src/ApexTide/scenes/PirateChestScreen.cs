@@ -25,7 +25,7 @@ public static class PirateChestScreen
         var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1080), Ui.Rounded(Ui.PanelLight, 56));
         var c = panel.transform;
         var title = Ui.Element(c, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(820, 150));
-        Ui.Label(title.transform, "PIRATE CHEST", 96, Ui.Gold);
+        Ui.Label(title.transform, "PIRATE CHEST", 96, Ui.Gold).keepSize = true;
         RewardWidgets.ChestPicture(c, new Vector2(0, 220), 230);
 
         var row = Ui.Element(c, "Reward", Ui.Centre, new Vector2(0, 10), new Vector2(620, 150), Ui.Rounded(Color.Rgb(0, 0, 0, 80), 50));

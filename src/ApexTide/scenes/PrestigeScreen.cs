@@ -23,12 +23,15 @@ public static class PrestigeScreen
         var window = Widgets.Window(canvas.transform, "PrestigeWindow", new Vector2(900, 1120), out var c);
         PopupParts.TopCaption(c, "Title", "PRESTIGE", 100, -40, Ui.Gold);
         var close = Widgets.CornerClose(c);
-        var about = Ui.Element(c, "About", Ui.TopCentre, new Vector2(0, -190), new Vector2(800, 150));
-        Ui.Label(about.transform, "Start again from level 1 and earn more from every bite, for good. Diamonds and sharks stay yours.", 40, Color.Rgb(210, 230, 245), bold: false);
+        // What goes and what stays, said before the player decides.
+        var lost = Ui.Element(c, "Lost", Ui.TopCentre, new Vector2(0, -170), new Vector2(800, 110));
+        Ui.Label(lost.transform, "You start again at level 1: money and the Size, Speed and Strength upgrades go.", 38, Color.Rgb(255, 190, 170), bold: false);
+        var kept = Ui.Element(c, "Kept", Ui.TopCentre, new Vector2(0, -285), new Vector2(800, 110));
+        Ui.Label(kept.transform, "You keep diamonds, sharks and beaten bosses, and earn more from every bite, for good.", 38, Color.Rgb(190, 240, 190), bold: false);
 
-        var now = Row(c, "Now", "Earnings now", -380, Color.white);
-        var added = Row(c, "Added", "Prestige adds", -510, Color.Rgb(140, 240, 120));
-        var after = Row(c, "After", "Earnings after", -640, Ui.Gold);
+        var now = Row(c, "Now", "Earnings now", -420, Color.white);
+        var added = Row(c, "Added", "Prestige adds", -540, Color.Rgb(140, 240, 120));
+        var after = Row(c, "After", "Earnings after", -660, Ui.Gold);
 
         var go = Ui.Button(c, "PrestigeNow", Ui.BottomCentre, new Vector2(0, 70), new Vector2(640, 170), PrestigeGold, "PRESTIGE NOW", 68, out _);
         go.gameObject.AddComponent(new ShineEffect());
@@ -45,6 +48,7 @@ public static class PrestigeScreen
         {
             sizeAtt = core.sizeAttribute,
             prestigeCurve = content.prestigeCurve,
+            minimumToOffer = content.minimumToOffer,
             prestigeButton = open,
             closeButton = close,
             prestigeNowButton = go,

@@ -48,6 +48,8 @@ public static class SharkShopScreen
         var icons = new GameObject[AbilityNames.Length];
         for (int i = 0; i < icons.Length; i++) icons[i] = AbilityLabel(abilities.transform, (SnakeAbilities)i);
         var requirement = PopupParts.TopCaption(c, "LevelRequired", "", 48, -1180, Warning);
+        // Room for two lines: the level and the diamonds may both be short.
+        requirement.rectTransform.sizeDelta = new Vector2(860, 48 * 2.4f);
 
         var buy = Ui.Button(c, "Buy", Ui.BottomCentre, new Vector2(0, 60), new Vector2(620, 170), Ui.Go, "", 0, out _);
         EarnTemplates.DiamondIcon(buy.transform, new Vector2(-150, 0), 96);

@@ -5,9 +5,23 @@ namespace ApexTide;
 /// <summary>The effects manager with its sources, and the music player, wired to the mixer's groups.</summary>
 public static class SoundRig
 {
+    public const string FightMusicGroup = "FightMusic", FightMusicVolume = "FightMusicVolume";
+
+    /// <summary>
+    /// The boss-fight music's own group, made once per mixer: beside the music group, so the fight mix that
+    /// turns the background music down leaves it bright, with a level of its own that the music slider sets.
+    /// </summary>
+    public static AudioMixerGroup FightMusic(AudioMixer mixer)
+    {
+        foreach (var g in mixer.groups) if (g.name == FightMusicGroup) return g;
+        var group = mixer.AddGroup(FightMusicGroup);
+        mixer.Expose(FightMusicVolume, group);
+        return group;
+    }
+
     /// <summary>
     /// The fight's mix, made once per mixer: it pushes the background music back and muffles it. Fight music
-    /// belongs on SFX (or a group of its own) so it stays bright.
+    /// has a group of its own so it stays bright.
     /// </summary>
     public static AudioMixerSnapshot BossFightSnapshot(AudioMixer mixer)
     {
@@ -42,7 +56,7 @@ public static class SoundRig
             sharkSwimSource = Source("SharkSwim", mixer.sfx),
             uiEffectsSource = Source("Interface", mixer.sfx),
             // The fight music stays clear of the music group, which the fight mix turns down.
-            bossFightSource = Source("BossFightMusic", mixer.sfx, bank.bossFightMusic),
+            bossFightSource = Source("BossFightMusic", FightMusic(mixer), bank.bossFightMusic),
             sharknadoSource = Source("Sharknado", mixer.sfx, bank.sharknadoLoop),
             snakeblowSource = Source("Pump", mixer.sfx, bank.pumpLoop),
             waterEnterExitSource = Source("Water", mixer.sfx),

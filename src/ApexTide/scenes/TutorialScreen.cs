@@ -31,54 +31,54 @@ public static class TutorialScreen
         var hands = new GameObject?[TutorialManager.StepCount];
         var texts = new Text?[TutorialManager.StepCount];
 
-        hands[0] = Prompt(canvas, "Movement", "Drag to steer", "or hold {SteerLeft} or {SteerRight}", LineAt, out _);
+        hands[0] = Prompt(canvas, 0, LineAt, out _);
         var steer = HandPicture.Build(hands[0]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[1] = Prompt(canvas, "Eatfood", "Take 5 bites", "steer into food smaller than you", LineAt, out texts[1], counts: true);
+        hands[1] = Prompt(canvas, 1, LineAt, out texts[1], counts: true);
         HandPicture.Build(hands[1]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[2] = Prompt(canvas, "SizeUpgrade", "Tap Size to grow", "or click it", LineAt, out _);
+        hands[2] = Prompt(canvas, 2, LineAt, out _);
         PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, 165), 180f);
 
-        hands[3] = Prompt(canvas, "LevelUp", "Level up! Collect your bonus", "or click it", LineAt, out _);
+        hands[3] = Prompt(canvas, 3, LineAt, out _);
         PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
 
-        hands[4] = Prompt(canvas, "Jump", "Swipe up to jump", "or press {Jump}", LineAt, out _);
+        hands[4] = Prompt(canvas, 4, LineAt, out _);
         HandPicture.Build(hands[4]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[5] = Prompt(canvas, "JumpShark", "Jump 3 times", "swipe up, or press {Jump}", LineAt, out texts[5], counts: true);
+        hands[5] = Prompt(canvas, 5, LineAt, out texts[5], counts: true);
         HandPicture.Build(hands[5]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[6] = Prompt(canvas, "EatSeagull", "Jump and catch the seagull", "swipe up, or press {Jump}", LineAt, out _);
+        hands[6] = Prompt(canvas, 6, LineAt, out _);
         HandPicture.Build(hands[6]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[7] = Prompt(canvas, "Sharknado", "5 bites charge the sharknado", "steer into food smaller than you", LineAt, out texts[7], counts: true);
+        hands[7] = Prompt(canvas, 7, LineAt, out texts[7], counts: true);
         HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
 
-        hands[8] = Prompt(canvas, "SharknadoClick", "Tap the sharknado!", "click it, or press {Sharknado}", LineAt, out _);
+        hands[8] = Prompt(canvas, 8, LineAt, out _);
         PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(-SharknadoScreen.GaugeSize / 2f - 40f, 0), -90f);
 
-        hands[9] = Prompt(canvas, "TutorialChest", "Jump for the pirate chest", "swipe up, or press {Jump}", LineAt, out _);
+        hands[9] = Prompt(canvas, 9, LineAt, out _);
         HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
 
-        hands[10] = Prompt(canvas, "UnlockChest", "Open your chest", "tap it, or click it", LineAt, out _);
+        hands[10] = Prompt(canvas, 10, LineAt, out _);
         // The first box of the chest list stands at the list's top.
         PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
             new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
 
-        hands[11] = Prompt(canvas, "UnlockShark", "Open the shop: a new shark!", "click it, or press {Shop}", LineAt, out _);
+        hands[11] = Prompt(canvas, 11, LineAt, out _);
         PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-135, 0), -90f);
 
         var gull = Ui.Element(canvas, "SeagullGotAway", Ui.Centre, LineAt, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
-        Line(gull.transform, "The seagull got away!", 52, Color.white, new Vector2(0, 28));
-        Line(gull.transform, "more will come: jump when one is near", 36, Hint, new Vector2(0, -40));
+        Line(gull.transform, TutorialTexts.SeagullGotAway.line, 52, Color.white, new Vector2(0, 28));
+        Line(gull.transform, TutorialTexts.SeagullGotAway.alternative, 36, Hint, new Vector2(0, -40));
 
-        var diamonds = Progress(canvas, "CollectDiamonds", "Diamonds for your next shark", out var diamondCount, gem: true);
-        var level = Progress(canvas, "ReachLevel", "Level for your next shark", out var levelCount, gem: false);
+        var diamonds = Progress(canvas, "CollectDiamonds", TutorialTexts.NeedDiamonds, out var diamondCount, gem: true);
+        var level = Progress(canvas, "ReachLevel", TutorialTexts.NeedLevel, out var levelCount, gem: false);
 
         // Small, at the left edge just above the upgrade buttons, where nothing else stands.
         var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomLeft, new Vector2(30, GameCore.BannerInset + 36 + MainScreen.UpgradeButtonHeight + 24),
-            new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), "Skip tutorial", 30, out _);
+            new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), TutorialTexts.Skip, 30, out _);
 
         foreach (var g in canvasGo.GetComponentsInChildren<Graphic>(true))
             if (!g.gameObject.transform.IsChildOf(skip.transform)) g.raycastTarget = false;
@@ -110,8 +110,10 @@ public static class TutorialScreen
     }
 
     /// <summary>A step's prompt: a card with the instruction and its desktop way, and a counter under it where the step counts.</summary>
-    static GameObject Prompt(Transform canvas, string name, string line, string alternative, Vector2 at, out Text? counter, bool counts = false)
+    static GameObject Prompt(Transform canvas, int step, Vector2 at, out Text? counter, bool counts = false)
     {
+        var name = ((TutorialManager.TutorialState)step).ToString();
+        var (line, alternative) = TutorialTexts.Steps[step];
         var prompt = Ui.Fill(canvas, name);
         var card = Ui.Element(prompt.transform, "Line", Ui.Centre, at, new Vector2(CardWidth, 160), Ui.Rounded(Card, 50));
         Line(card.transform, line, 52, Color.white, new Vector2(0, 28));

@@ -10,9 +10,15 @@ public sealed class AppRateManager : Component
     /// <summary>Kept for an Apple edition; unused here.</summary>
     public Component? iosRate;
     public GooglePlayRateApp? googlePlayRateApp;
+    /// <summary>Set by the tutorial while it runs: a newcomer is not asked for a rating in the middle of the lesson.</summary>
+    public bool bTutorial;
 
     public override void Awake() => instance = this;
     public override void OnDestroy() { if (instance == this) instance = null; }
 
-    public void RequestRateApp() => googlePlayRateApp?.RequestRate();
+    public void RequestRateApp()
+    {
+        if (bTutorial) { Log.Info("Review prompt held back: the tutorial runs"); return; }
+        googlePlayRateApp?.RequestRate();
+    }
 }

@@ -39,6 +39,8 @@ public sealed class GameAdsManager : Component
     public float firstDelayTimer;
     public float frequencyDelayTimer;
     public bool bNoAdsMode;
+    /// <summary>Set by the tutorial while it runs: no interstitial breaks into the lesson.</summary>
+    public bool bTutorial;
 
     bool subscribed;
 
@@ -126,9 +128,25 @@ public sealed class GameAdsManager : Component
         Reward.PirateChestBonus => "Pays: the chest's bonus",
         Reward.BossReward => "Pays: the boss reward, multiplied",
         Reward.BossSecondChance => "Pays: a second chance at the boss",
-        Reward.Multi2x or Reward.MultiReturn => "Pays: double money",
-        _ => "Pays: the power you picked",
+        Reward.Multi2x => "Pays: double money for a while",
+        Reward.MultiReturn => "Pays: the money for your time away x" + ReturnRewardManager.AdMultiplier,
+        Reward.Sharknado => "Pays: a sharknado",
+        _ => AbilityFor(type) is { abilityName.Length: > 0 } ability ? "Pays: a full charge of " + ability.abilityName : "Pays: a full charge of the power you picked",
     };
+
+    static SnakeAbilityController? AbilityFor(Reward type)
+    {
+        var core = GameCore.instance;
+        return type switch
+        {
+            Reward.Snakepump => core?.snakeBlowController,
+            Reward.Snakerush => core?.snakeRushController,
+            Reward.LaserEye => core?.snakeLaserController,
+            Reward.SnakeGrow => core?.snakeGrowController,
+            Reward.SnakeFireBreath => core?.snakeFireBreathController,
+            _ => null,
+        };
+    }
 
     public void RewardCompleted(bool completed, string advertiser)
     {
@@ -211,6 +229,7 @@ public sealed class GameAdsManager : Component
     public void ShowInterstitialAd()
     {
         Log.Info("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER");
+        if (bTutorial) { Log.Info("Interstitial held back: the tutorial runs"); return; }
         var options = GameOptions.defaultproperties;
         if (!(firstDelayTimer >= options.Interstitial_First_Delay && frequencyDelayTimer >= options.Interstitial_Frequency)) return;
         if (!bInterstitialIsReady)

@@ -179,11 +179,12 @@ public sealed class PlayerController : Component
         if (shark.position.Y >= jumpHeight && !bJumped)
         {
             bJumped = true;
-            jumpCounter++;
             bPlayWaterEnterSound = true;
-            if (OnSharkJump != null)
+            // Only a leap out of free swimming is a jump: the sharknado's spin lifts the shark as high, and is not one.
+            if (currentState == SharkState.Default && OnSharkJump != null)
             {
                 SFXManager.instance?.PlaySharkJumpSound();
+                jumpCounter++;
                 OnSharkJump.Invoke();
             }
         }

@@ -146,7 +146,8 @@ public sealed class SharkMouth : Component
         }
         else if (controller != null && controller.currentState == SharkState.Default)
         {
-            core.moneyEarnDrawUI?.ShowText(NotBigEnoughText + food.sharkLevelSizeToEat.ToString(CultureInfo.CurrentCulture), obj.transform.position);
+            // The level as the Size button counts it (lvl.1 is the first), so the player knows the number to reach.
+            core.moneyEarnDrawUI?.ShowText(NotBigEnoughText + (food.sharkLevelSizeToEat + 1).ToString(CultureInfo.CurrentCulture), obj.transform.position);
         }
     }
 

@@ -61,6 +61,10 @@ public sealed class TutorialManager : Component
     public SnakenadoUI? snakenadoUI;
     public SharknadoUI? sharknadoUI;
     public Button? skipButton;
+    /// <summary>What would break into the lesson, held back until it ends: mini-bosses waking, interstitials, the review prompt.</summary>
+    public MiniBossFightManager? miniBossFightManager;
+    public GameAdsManager? adsManager;
+    public AppRateManager? appRateManager;
 
     bool running;
     // What the two progress lines show now, so their texts are only made again when a number changes.
@@ -77,6 +81,9 @@ public sealed class TutorialManager : Component
         bossFightManager ??= core?.bossFightManager;
         snakenadoUI ??= core?.snakenadoUI;
         sharknadoUI ??= core?.sharknadoUI;
+        miniBossFightManager ??= core?.miniBossFightManager;
+        adsManager ??= GameAdsManager.instance;
+        appRateManager ??= AppRateManager.instance;
         if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade += OnSizeAttributeUpgrade;
         skipButton?.onClick.AddListener(Skip);
         if (hands.Length != StepCount)
@@ -143,7 +150,9 @@ public sealed class TutorialManager : Component
         if (bossFightManager != null) bossFightManager.bTutorial = true;
         if (flySpawnManager != null) { flySpawnManager.bShouldSpawn = false; flySpawnManager.bTutorial = true; }
         if (pirateChestSpawnManager != null) { pirateChestSpawnManager.bShouldSpawn = false; pirateChestSpawnManager.bTutorial = true; }
+        // The offered sharknado waits for the end: the lesson's sharknado is the gauge's.
         if (snakenadoUI != null) snakenadoUI.bTutorial = true;
+        HoldInterruptions(true);
         // The gauge stays out of sight until its step, and then fills with five bites.
         if (sharknadoUI != null) { sharknadoUI.bTutorial = true; sharknadoUI.bShouldWork = false; }
         tutorialCanvas?.SetActive(true);
@@ -206,6 +215,7 @@ public sealed class TutorialManager : Component
         // A skip in the middle of the level-up step must not leave the free collect in place.
         if (levelManager != null) levelManager.bTutorial = false;
         if (snakenadoUI != null) { snakenadoUI.bTutorial = false; snakenadoUI.bShouldWork = true; }
+        HoldInterruptions(false);
         if (sharknadoUI != null && sharknadoUI.bTutorial)
         {
             sharknadoUI.bTutorial = false;
@@ -214,6 +224,13 @@ public sealed class TutorialManager : Component
             if (!sharknadoUI.bSharknadoActive) sharknadoUI.RecalculateFoodReq();
         }
         Hide(0);
+    }
+
+    void HoldInterruptions(bool hold)
+    {
+        if (miniBossFightManager != null) miniBossFightManager.bTutorial = hold;
+        if (adsManager != null) adsManager.bTutorial = hold;
+        if (appRateManager != null) appRateManager.bTutorial = hold;
     }
 
     /// <summary>The tutorial is over: its object (with its interface) goes at the end of the frame.</summary>
@@ -445,7 +462,6 @@ public sealed class TutorialManager : Component
 
     void ClearSharknadoTutorial()
     {
-        if (snakenadoUI != null) snakenadoUI.bTutorial = false;
         // Its need goes back to the size level's when this sharknado ends.
         if (sharknadoUI != null) sharknadoUI.bTutorial = false;
     }
@@ -474,7 +490,17 @@ public sealed class TutorialManager : Component
         if (currentState != TutorialState.UnlockChest) return;
         StopAllRoutines();
         var core = GameCore.instance;
-        if (core != null) core.moneyAmount += ChestMoney;
+        if (core != null)
+        {
+            core.moneyAmount += ChestMoney;
+            // The first chest also holds what the cheapest shark costs, so the shop has a shark for every newcomer.
+            var cheapest = sharkShopUI?.CheapestLockedShark();
+            if (cheapest != null && cheapest.price > 0)
+            {
+                core.diamondAmount += cheapest.price;
+                Log.Info($"Tutorial chest paid {cheapest.price} diamonds for {cheapest.sharkName}");
+            }
+        }
         if (levelManager != null && levelManager.currentLVL <= LevelAfterChest - 1)
         {
             levelManager.currentLVL = LevelAfterChest;
@@ -486,8 +512,9 @@ public sealed class TutorialManager : Component
         Hide(10);
         if (sharkShopUI != null) sharkShopUI.bTutorial = false;
         if (pirateChestSpawnManager != null) pirateChestSpawnManager.bTutorial = false;
-        if (snakenadoUI != null) snakenadoUI.bTutorial = false;
         Enter(TutorialState.UnlockShark);
+        // With every shark already owned there is nothing left to show in the shop: the lesson ends here.
+        if (sharkShopUI != null && sharkShopUI.CheapestLockedShark() == null) Complete();
     }
 
     /// <summary>
@@ -516,6 +543,8 @@ public sealed class TutorialManager : Component
         }
         if (core.diamondAmount < next.price)
         {
+            // Diamonds come from mini-bosses: a newcomer short of them meets one.
+            if (miniBossFightManager != null) miniBossFightManager.bTutorial = false;
             SetShown(reachReqLvl, false);
             SetShown(collectCoins, true);
             ShowProgress(collectCoinsToEvolve, ref shownDiamonds, core.diamondAmount, next.price);
@@ -541,11 +570,16 @@ public sealed class TutorialManager : Component
     {
         if (currentState != TutorialState.UnlockShark) return;
         if (sharkShopUI == null || !sharkShopUI.bHaveNewSharkToEvolve()) return;
+        Complete();
+    }
+
+    void Complete()
+    {
         Hide(11);
         if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
         Release();
         Settings.SetInt(CompletedKey, 1);
-        Log.Info("Tutorial completed");
+        Log.Info($"Tutorial completed at {Time.time.ToString("0.0", CultureInfo.InvariantCulture)} s");
         Remove();
     }
 }

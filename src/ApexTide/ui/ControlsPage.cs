@@ -73,7 +73,13 @@ public sealed class ControlsPage : Component
     public override void Update()
     {
         if (shownVersion != ControlBindings.version && waitingAction == null) Show();
-        if (waitingAction is not GameAction action || (clashBox != null && clashBox.activeSelf)) return;
+        if (waitingAction is not GameAction action) return;
+        if (clashBox != null && clashBox.activeSelf)
+        {
+            // Esc answers the question as Cancel does.
+            if (Input.GetKeyDown(KeyCode.Escape)) Cancel();
+            return;
+        }
         if (Time.frameCount == waitFrom) return;
         var key = Input.AnyKeyDown();
         if (key == KeyCode.Escape || (waitingSlot < 0 && Input.GetGamepadButtonDown(GamepadButton.B))) { Cancel(); return; }

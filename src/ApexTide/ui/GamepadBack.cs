@@ -4,7 +4,7 @@ namespace ApexTide;
 
 /// <summary>
 /// The gamepad's B closes what is open: a break card (a skip pays nothing, as its button says), or the open
-/// window, by pressing its close or claim button. The pause menu answers B itself.
+/// window, by pressing its close or claim button. The pause menu (and the options opened from it) answers B itself.
 /// </summary>
 public sealed class GamepadBack : Component
 {
@@ -14,7 +14,7 @@ public sealed class GamepadBack : Component
     public override void Update()
     {
         if (!Input.GetGamepadButtonDown(GamepadButton.B)) return;
-        if (GameObject.FindObjectOfType<PauseMenu>() is { isOpen: true }) return;
+        if (GameObject.FindObjectOfType<PauseMenu>() is { isPaused: true }) return;
         if (GameAdsManager.instance?.ads is DesktopAds { showing: true } ads)
         {
             if (ads.interstitialOnScreen) { if (ads.interstitialClose is { } close && close.gameObject.activeInHierarchy) ads.CloseInterstitial(); }

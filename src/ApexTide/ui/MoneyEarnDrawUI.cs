@@ -103,8 +103,15 @@ public sealed class MoneyEarnDrawUI : Component
         return popup;
     }
 
-    /// <summary>A finished bite label, kept for the next bite.</summary>
-    public void Release(MoneyEarnPopup popup) => spareLabels.Push(popup);
+    /// <summary>Spare bite labels kept at most: a burst of bites beyond it leaves no more labels behind for good.</summary>
+    public const int MaxSpareLabels = 48;
+
+    /// <summary>A finished bite label, kept for the next bite while there is room among the spares.</summary>
+    public void Release(MoneyEarnPopup popup)
+    {
+        if (spareLabels.Count < MaxSpareLabels) spareLabels.Push(popup);
+        else GameObject.Destroy(popup.gameObject);
+    }
 
     // Where and when the last bite labels started, so labels of bites at one spot do not pile up.
     const int RecentLabels = 8;
@@ -216,8 +223,24 @@ public sealed class MoneyEarnDrawUI : Component
         var label = RisingText(textPrefab, showText, ScreenSpotOf(point), moveYAmount);
         var rect = label?.GetComponent<RectTransform>();
         if (label == null || rect == null) return;
-        rect.anchoredPosition = ClearOfCards(rect.anchoredPosition, rect.sizeDelta, moveYAmount);
+        rect.anchoredPosition = ClearOfCards(InMiddleColumn(rect.anchoredPosition, rect.sizeDelta, moveYAmount), rect.sizeDelta, moveYAmount);
         label.point = rect.anchoredPosition + new Vector2(0f, moveYAmount);
+    }
+
+    /// <summary>Canvas units from the top kept for the counters, the level bar and the sharknado's place.</summary>
+    public const float NoticeTopMargin = 560f;
+
+    /// <summary>
+    /// A notice rises in the middle of the screen at its food's height: clear of the buttons down both sides,
+    /// under the sharknado's place and above the upgrade buttons (at the food's own spot it ran under the
+    /// prestige button, off the right edge and over the ability buttons).
+    /// </summary>
+    public static Vector2 InMiddleColumn(Vector2 spot, Vector2 size, float rise)
+    {
+        var canvas = CanvasScaler.canvasSize;
+        float top = canvas.Y / 2f - NoticeTopMargin - size.Y / 2f - rise;
+        float bottom = -canvas.Y / 2f + GameCore.BannerInset + 36f + MainScreen.UpgradeButtonHeight + 60f + size.Y / 2f;
+        return new Vector2(0f, top < bottom ? (top + bottom) / 2f : Math.Clamp(spot.Y, bottom, top));
     }
 
     /// <summary>Cards a rising notice must not cover (the tutorial's instruction and its counter); only those on screen count.</summary>

@@ -9,8 +9,9 @@ namespace ApexTide;
 /// </summary>
 public sealed class OptionsWindow : Component
 {
-    public const string DisableVibrationText = "Disable vibration";
-    public const string EnableVibrationText = "Enable vibration";
+    /// <summary>What the switch says while the gamepad rumbles (a press turns it off), and while it is off. A desktop has no vibration of its own: the switch is for a connected pad.</summary>
+    public const string DisableVibrationText = "Gamepad rumble: on";
+    public const string EnableVibrationText = "Gamepad rumble: off";
 
     public Text? vibrationText;
     public Button? noAdsButton, disableVibrationButton, privacyPolicyButton, restorePurchaseButton, closeButton;
@@ -34,8 +35,8 @@ public sealed class OptionsWindow : Component
     public override void OnEnable()
     {
         ShowVibration();
-        soundSlider?.SetValueWithoutNotify(PlayerOptions.SoundLevel);
-        musicSlider?.SetValueWithoutNotify(PlayerOptions.MusicLevel);
+        soundSlider?.SetValueWithoutNotify(PlayerOptions.DecibelsToSlider(PlayerOptions.SoundLevel));
+        musicSlider?.SetValueWithoutNotify(PlayerOptions.DecibelsToSlider(PlayerOptions.MusicLevel));
         var core = GameCore.instance;
         bool storeReady = Purchaser.instance != null && Purchaser.instance.IsInitialized();
         // Never made clickable again here: a window opened before the store answered keeps it off for the run.
@@ -43,6 +44,11 @@ public sealed class OptionsWindow : Component
     }
 
     public bool isOpen => gameObject.activeSelf;
+
+    /// <summary>Raised when the window is hidden (the pause menu comes back if the options came from it).</summary>
+    public event Action? OnClosed;
+
+    public override void OnDisable() => OnClosed?.Invoke();
 
     /// <summary>Shows the window (the gear button and the pause menu call it).</summary>
     public void Open()
@@ -56,14 +62,17 @@ public sealed class OptionsWindow : Component
         if (vibrationText != null) vibrationText.text = Haptics.allowVibration ? DisableVibrationText : EnableVibrationText;
     }
 
-    public void SetSoundLvl(float lvl)
+    /// <summary>A slider moved to <paramref name="place"/> (0 to 1); the level it stands for is applied and kept in decibels.</summary>
+    public void SetSoundLvl(float place)
     {
+        float lvl = PlayerOptions.SliderToDecibels(place);
         SFXManager.instance?.SetSoundLevel(lvl);
         PlayerOptions.SaveSound(lvl);
     }
 
-    public void SetMusicLvl(float lvl)
+    public void SetMusicLvl(float place)
     {
+        float lvl = PlayerOptions.SliderToDecibels(place);
         SFXManager.instance?.SetMusicLevel(lvl);
         PlayerOptions.SaveMusic(lvl);
     }
@@ -104,6 +113,8 @@ public sealed class OptionsWindow : Component
     public void OnCloseButtonClick()
     {
         SFXManager.instance?.PlayUIClickSound();
-        gameObject.SetActive(false);
+        Close();
     }
+
+    public void Close() => gameObject.SetActive(false);
 }

@@ -6,7 +6,8 @@ namespace ApexTide;
 /// The pause menu of the desktop: Esc (always) or the pause key or button (Start) opens it, and so does the
 /// window losing focus unless the player chose to play on.
 /// While it shows, game time and the sound stand still; Resume (or Esc, Start, B again) gives back the clock
-/// and the sound as they were. Options resumes into the options window when the game has one; Quit ends the run.
+/// and the sound as they were. Options shows the options window in the menu's place with the game still
+/// paused, and closing it (or Esc, B) brings the menu back; Quit ends the run.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -18,10 +19,19 @@ public sealed class PauseMenu : Component
     /// <summary>Opens the options window; without one the Options entry is hidden.</summary>
     public Action? openOptions;
 
+    /// <summary>Closes the options window (Esc or B while it shows over the paused game).</summary>
+    public Action? closeOptions;
+
+    /// <summary>The options window stands in for the menu: the game stays paused until the player resumes.</summary>
+    public bool inOptions { get; private set; }
+
     float keptTimeScale = 1f;
     bool keptSoundPause;
 
     public bool isOpen => menu != null && menu.activeSelf;
+
+    /// <summary>Paused: the menu, or the options opened from it, is on the screen.</summary>
+    public bool isPaused => isOpen || inOptions;
 
     public override void Awake()
     {
@@ -46,7 +56,11 @@ public sealed class PauseMenu : Component
         if (ControlBindings.capturing) return;
         // Esc always pauses, whatever else is bound to the pause.
         bool toggle = Input.GetKeyDown(KeyCode.Escape) || ControlBindings.Down(GameAction.Pause);
-        if (isOpen)
+        if (inOptions)
+        {
+            if (toggle || Input.GetGamepadButtonDown(GamepadButton.B)) closeOptions?.Invoke();
+        }
+        else if (isOpen)
         {
             if (toggle || Input.GetGamepadButtonDown(GamepadButton.B)) Resume();
         }
@@ -86,7 +100,7 @@ public sealed class PauseMenu : Component
 
     public void Pause(bool stopSound)
     {
-        if (isOpen || menu == null || AdOnScreen()) return;
+        if (isPaused || menu == null || AdOnScreen()) return;
         keptTimeScale = Time.timeScale;
         keptSoundPause = AudioListener.pause;
         Time.timeScale = 0f;
@@ -104,11 +118,22 @@ public sealed class PauseMenu : Component
         Log.Info("Resumed");
     }
 
-    /// <summary>The options window lies under the menu and plays along with the game, as from the main screen.</summary>
+    /// <summary>The options take the menu's place; the clock and the sound stay stopped.</summary>
     void OpenOptions()
     {
-        Resume();
-        openOptions?.Invoke();
+        if (!isOpen || openOptions == null) return;
+        inOptions = true;
+        menu!.SetActive(false);
+        openOptions();
+        Log.Info("Options opened from the pause menu; the game stays paused");
+    }
+
+    /// <summary>The options window closed: back to the menu if it was opened from there.</summary>
+    public void OptionsClosed()
+    {
+        if (!inOptions) return;
+        inOptions = false;
+        menu?.SetActive(true);
     }
 
     static bool AdOnScreen() => GameAdsManager.instance?.ads is DesktopAds { showing: true };

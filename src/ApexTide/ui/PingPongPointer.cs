@@ -29,7 +29,8 @@ public sealed class PingPongPointer : Component
     public override void Update()
     {
         if (rotateSpeed != 0f) transform.Rotate(new Vector3(0f, 0f, rotateSpeed * Time.deltaTime));
-        var p = defaultpos + (newPos - defaultpos) * Mathf.PingPong(Time.time * moveSpeed, 1f);
+        // Reduced motion bobs it a third as far.
+        var p = defaultpos + (newPos - defaultpos) * (Mathf.PingPong(Time.time * moveSpeed, 1f) * AccessOptions.motionScale);
         if (rect != null) rect.anchoredPosition = new Vector2(p.X, p.Y);
         else transform.localPosition = p;
     }

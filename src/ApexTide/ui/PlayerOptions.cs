@@ -14,10 +14,37 @@ public sealed class PlayerOptions : Component
     /// <summary>1 while the player has switched vibration off; missing (0) leaves it on.</summary>
     public const string VibrationOffKey = "VibrationOff";
 
-    /// <summary>The sliders' range, in the mixer's decibels: its silence to its full level.</summary>
+    /// <summary>The saved levels' range, in the mixer's decibels: its silence to its full level.</summary>
     public const float MinLevel = AudioMixer.SilentDb, MaxLevel = 0f;
 
+    /// <summary>
+    /// A slider's place (0 at the left end, 1 at the right) as a level: loudness as the ear hears it, the gain
+    /// going with the square of the place, so halfway is -12 dB, a quarter -24 dB and the left end silence.
+    /// (Straight in decibels, a quarter of the way was -60 dB and most of the travel near-silent.)
+    /// </summary>
+    public static float SliderToDecibels(float place)
+    {
+        if (!(place > 0f)) return MinLevel;
+        return Math.Clamp(40f * MathF.Log10(MathF.Min(place, 1f)), MinLevel, MaxLevel);
+    }
+
+    /// <summary>Where a saved level stands on its slider.</summary>
+    public static float DecibelsToSlider(float dB) => dB <= MinLevel ? 0f : Mathf.Clamp01(MathF.Pow(10f, dB / 40f));
+
     public override void Awake() => Apply();
+
+    int appliedVersion = -1;
+
+    /// <summary>The interface scale and the larger text follow the player's choice at once (set again only when it changes).</summary>
+    public override void Update()
+    {
+        if (appliedVersion == AccessOptions.version) return;
+        CanvasScaler.interfaceScale = AccessOptions.interfaceScale / 100f;
+        Text.sizeFactor = AccessOptions.largerText ? LargerTextFactor : 1f;
+        appliedVersion = AccessOptions.version;
+    }
+
+    public const float LargerTextFactor = 1.25f;
 
     /// <summary>Sets the mixer and the vibration switch from the store.</summary>
     public static void Apply()
@@ -35,6 +62,9 @@ public sealed class PlayerOptions : Component
             else SFXManager.instance.SetMusicLevel(level);
         }
         else AudioMixer.main.SetFloat(parameter, level);
+        // The fight music follows the music level (it has a group of its own so the fight mix leaves it bright).
+        if (parameter == "MusicVolume" && SFXManager.instance == null && AudioMixer.main.groups.Any(g => g.name == SoundRig.FightMusicGroup))
+            AudioMixer.main.SetFloat(SoundRig.FightMusicVolume, level);
     }
 
     public static float SoundLevel => Level(SoundKey);

@@ -169,7 +169,7 @@ public sealed class SharkShopUI : Component
         if (levelRequireText != null)
         {
             levelRequireText.gameObject.SetActive(!canBuy);
-            levelRequireText.text = "Level " + shark.lvlRequire.ToString(CultureInfo.CurrentCulture) + " required";
+            levelRequireText.text = MissingLine(shark, GameCore.instance?.diamondAmount ?? 0, GameCore.instance?.levelManager?.currentLVL ?? 0);
         }
         if (buyButton != null) buyButton.interactable = canBuy;
         selectSharkButton?.gameObject.SetActive(false);
@@ -179,6 +179,19 @@ public sealed class SharkShopUI : Component
             selectSharkButton?.gameObject.SetActive(false);
             buyButton?.gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// What keeps a locked shark from the player: "Level N required" when the level is short (N as the level
+    /// label counts), "Need N more diamonds" when the diamonds are, one line each when both are.
+    /// </summary>
+    public static string MissingLine(SharkData shark, int diamonds, int currentLvl)
+    {
+        var c = CultureInfo.CurrentCulture;
+        string level = currentLvl >= shark.lvlRequire - 1 ? "" : "Level " + shark.lvlRequire.ToString(c) + " required";
+        long lacking = (long)shark.price - Math.Max(0, diamonds);
+        string gems = lacking <= 0 ? "" : "Need " + lacking.ToString(c) + (lacking == 1 ? " more diamond" : " more diamonds");
+        return level.Length > 0 && gems.Length > 0 ? level + "\n" + gems : level + gems;
     }
 
     /// <summary>"+10% earnings +5% speed +2.5% strength": plain numbers, the floats in their shortest form.</summary>
@@ -276,6 +289,15 @@ public sealed class SharkShopUI : Component
         foreach (var shark in snakeDataBase.sharks)
             if (!shark.bComingSoon && !Owned(shark.snakeID)) return shark;
         return snakeDataBase.sharks.Length > 0 ? snakeDataBase.sharks[0] : null;
+    }
+
+    /// <summary>The locked shark that costs the fewest diamonds (the first of equal price); none when every real shark is owned.</summary>
+    public SharkData? CheapestLockedShark()
+    {
+        SharkData? cheapest = null;
+        foreach (var shark in snakeDataBase.sharks)
+            if (!shark.bComingSoon && !Owned(shark.snakeID) && (cheapest == null || shark.price < cheapest.price)) cheapest = shark;
+        return cheapest;
     }
 
     /// <summary>Some shark can be bought now: affordable, level-allowed and not owned.</summary>

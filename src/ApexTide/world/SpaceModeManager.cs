@@ -109,6 +109,7 @@ public sealed class SpaceModeManager : Component
     {
         if (playerController != null) playerController.currentState = SharkState.TransitionToSpace;
         swipeUpHint?.SetActive(false);
+        if (fights != null) { fights.bSpace = true; fights.ShowStartPanel(); }
         if (sharkPointer != null) sharkPointer.DOMoveY(SpaceHeight, RiseSeconds);
         if (skyManager != null) skyManager.bSpace = true;
         spaceSky?.SetColor("_Tint", Color.black);

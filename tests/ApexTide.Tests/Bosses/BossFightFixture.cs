@@ -35,9 +35,10 @@ sealed class BossFightFixture : IDisposable
         ui.OnPlayerClosePopup += () => popupsClosed++;
     }
 
-    /// <summary>Presses and releases the pointer over the middle of a button.</summary>
+    /// <summary>Presses and releases the pointer over the middle of a button, once it takes presses (a result window ignores them for a moment).</summary>
     public void Click(Selectable button)
     {
+        StepUntil(button.IsInteractable, 1f);
         var pixels = PixelsOf(button);
         Input.SetPointer(pixels, true);
         host.Step();

@@ -184,6 +184,56 @@ public class BossFightTests
         Assert.Equal(5, f.spawner.currentBossID);
     }
 
+    /// <summary>
+    /// A fast tapper keeps tapping as the fight ends, where the result window's button comes up: those taps do
+    /// nothing for its first 0.7 s, so the window is seen; a press after that works. The buttons stand clear of
+    /// the fight's tap hint and attack bar.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_taps_of_a_fight_do_not_close_its_result_window(bool win)
+    {
+        using var f = new BossFightFixture(win ? new[] { ("Strength", 50) } : Beaten(5));
+        f.StartFight();
+        var window = win ? f.ui.rewardWindow! : f.ui.loseWindow!;
+        var button = win ? f.ui.closeWindowButton! : f.ui.closeLoseWindowButton!;
+        var at = BossFightFixture.PixelsOf(button);
+        // Taps land where the button will be, a tap every 0.1 s, until the window has been up for 0.6 s.
+        int shownFrames = 0;
+        for (int i = 0; i < 60 * 25 && shownFrames < 36; i++)
+        {
+            if (window.activeSelf) shownFrames++;
+            Input.SetPointer(at, i % 6 < 3);
+            f.host.Step();
+        }
+        Input.SetPointer(at, false);
+        f.host.Step();
+        Assert.True(window.activeSelf, "the fight's last taps closed the result window");
+        f.host.RunSeconds(0.2f);
+        f.Click(button);
+        Assert.False(window.activeSelf);
+
+        foreach (var name in new[] { "TapHint", "AttackSpeed" })
+        {
+            var rt = f.ui.bossFightCanvas!.gameObject.transform.Find(name)!.gameObject.GetComponent<RectTransform>()!;
+            var area = Vector2Box(rt);
+            foreach (var b in new Selectable[] { f.ui.closeWindowButton!, f.ui.collectRewardButton!, f.ui.closeLoseWindowButton!, f.ui.takeSecondChanceRewardButton! })
+            {
+                var box = Vector2Box(b.GetComponent<RectTransform>()!);
+                bool apart = box.max.Y <= area.min.Y || box.min.Y >= area.max.Y || box.max.X <= area.min.X || box.min.X >= area.max.X;
+                Assert.True(apart, $"{b.gameObject.name} ({box.min}..{box.max}) lies on the fight's {name} ({area.min}..{area.max})");
+            }
+        }
+    }
+
+    static (System.Numerics.Vector2 min, System.Numerics.Vector2 max) Vector2Box(RectTransform rt)
+    {
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(rt.rect.xMin, rt.rect.yMin), rt.localToCanvasMatrix);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(rt.rect.xMax, rt.rect.yMax), rt.localToCanvasMatrix);
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
+
     [Fact]
     public void The_paid_second_chance_leaves_like_a_close_and_brings_the_boss_back_at_full_health()
     {
@@ -298,8 +348,11 @@ public class BossFightTests
         using var log = new LogCapture();
         using var f = new BossFightFixture(("BossID", saved), ("Boss_2", 7));
         Assert.Equal(used, f.spawner.LoadLastBeatenID());
-        Assert.Contains(log.lines, l => l.Contains("\"BossID\"") && l.Contains(saved.ToString()));
-        Assert.Contains(log.lines, l => l.Contains("\"Boss_2\" holds 7"));
+        // Two minutes of play read it again and again; the log says it once.
+        f.host.RunSeconds(120f);
+        Assert.Equal(used, f.spawner.LoadLastBeatenID());
+        Assert.Single(log.lines, l => l.Contains("\"BossID\"") && l.Contains(saved.ToString()));
+        Assert.Single(log.lines, l => l.Contains("\"Boss_2\" holds 7"));
         Assert.True(f.spawner.bossInfoData.bossDataList[2].bCompleted);
     }
 

@@ -226,6 +226,29 @@ public class MiniBossFightTests
         Assert.Equal(reward, f.core.diamondAmount);
     }
 
+    /// <summary>
+    /// The sharknado window was open when the shark met a monster, and its video was watched during the fight
+    /// (a player without ads is paid at the press): the sharknado is kept and starts once the fight is over.
+    /// </summary>
+    [Fact]
+    public void A_sharknado_paid_for_in_a_fight_starts_when_the_fight_is_over()
+    {
+        using var f = new MiniBossFixture("Whale", saved: new[] { ("NoAdsMode", 1), (SnakenadoUI.FirstKey, 1) });
+        var sharknado = f.core.snakenadoUI!;
+        sharknado.ShowWindow();
+        f.RunSeconds(0.5f);
+        f.MeetMonster();
+        sharknado.watchAdsButton!.onClick.Invoke();
+        f.Step();
+        Assert.Equal(SharkState.MiniBossFight, f.player.currentState);
+        Assert.False(sharknado.bSharknadoActive);
+        Assert.True(f.RunUntilSeconds(() => !f.fights.bStarted, 20f));
+        f.RunSeconds(0.5f);
+        Assert.True(sharknado.bSharknadoActive);
+        Assert.Equal(SharkState.Sharknado, f.player.currentState);
+        Assert.Single(f.log.lines, l => l.Contains("Sharknado started (offer)"));
+    }
+
     [Fact]
     public void Without_taps_a_tough_monster_outlasts_the_timer_and_swims_away()
     {
@@ -247,12 +270,18 @@ public class MiniBossFightTests
         Assert.False(monster.bDeath);
         Assert.Equal(SharkState.Default, f.player.currentState);
         Assert.Equal(0, f.core.diamondAmount);
-        Assert.Contains(Engine.Objects.Select(o => o.GetComponent<TextEarnPopup>()), p => p != null && p.text != null && p.text.text == "Oops, time's up!");
+        // A short result says so where the fight's card stood, and goes after a moment.
+        var result = f.fights.escapeResult!;
+        Assert.True(result.activeInHierarchy);
+        var lines = result.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Equal(new[] { "It got away", "Oops, time's up!" }, lines);
 
         float x = monster.transform.position.X;
         f.RunSeconds(1f);
         Assert.True(monster.transform.position.X < x - 5f, "the monster does not flee");
-        f.RunSeconds(20f);
+        f.RunSeconds(2f);
+        Assert.False(result.activeSelf);
+        f.RunSeconds(18f);
         Assert.False(monster.gameObject.activeInHierarchy);
         Assert.False(monster.fightTrigger!.gameObject.activeInHierarchy);
     }
@@ -319,5 +348,45 @@ public class MiniBossFightTests
         Assert.Equal(new[] { "GiantSquid", "GiantCrab", "Crocodile", "Orca", "Whale" }, content.miniBosses.Select(b => b.model));
         foreach (int level in new[] { 0, 50, 150, 300 })
             Assert.InRange(content.spawnTimeCurve.Evaluate(level), 170f, 250f);
+    }
+
+    /// <summary>
+    /// The health bar has one place on the screen, over the fight's card, and shows only while the shark
+    /// fights its monster (a bar that followed the monster slid behind the money counter, over the level label
+    /// and off the right edge).
+    /// </summary>
+    [Fact]
+    public void The_health_bar_shows_in_its_fixed_place_only_during_the_fight()
+    {
+        using var f = new MiniBossFixture();
+        var monster = f.WaitForMonster();
+        var bar = monster.GetComponentInChildren<MiniBossHealthBar>()!;
+        var rect = bar.GetComponent<RectTransform>()!;
+        Assert.Equal(0f, bar.group!.alpha);
+
+        f.MeetMonster();
+        var card = f.fights.miniBossFightUI!.transform.Find("Card")!.gameObject.GetComponent<RectTransform>()!;
+        var places = new List<System.Numerics.Vector2>();
+        foreach (var (w, h) in new[] { (540, 960), (1000, 700) })
+        {
+            Screen.width = w;
+            Screen.height = h;
+            for (int i = 0; i < 4; i++)
+            {
+                f.TapSpace();
+                f.Step(10);
+                Assert.Equal(1f, bar.group.alpha);
+                UiScene.Rebuild(w, h);
+                var at = System.Numerics.Vector2.Transform(rect.laidOutRect.center, rect.laidOutMatrix);
+                var cardTop = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(card.laidOutRect.center.X, card.laidOutRect.yMax), card.laidOutMatrix);
+                Assert.Equal(cardTop.X, at.X, 1);
+                Assert.InRange(at.Y - cardTop.Y, 20f, 80f);
+                places.Add(at);
+            }
+            Assert.All(places.TakeLast(4), p => Assert.Equal(places[^1], p));
+        }
+        f.fights.EndFightByTime();
+        f.Step(2);
+        Assert.Equal(0f, bar.group.alpha);
     }
 }

@@ -46,6 +46,8 @@ sealed class MiniBossFixture : IDisposable
         host = new HeadlessHost(seed: 21);
         // After the engine's reset, which clears the switch.
         ApexTideGame.autoplay = bot;
+        // A player who has been through the tutorial: mini-bosses wake only once it is over.
+        Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved) Settings.SetInt(key, value);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
@@ -57,6 +59,13 @@ sealed class MiniBossFixture : IDisposable
 
     public void Step(int frames = 1) => host.Step(frames);
     public void RunSeconds(float s) => host.RunSeconds(s);
+
+    /// <summary>Steps until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of game time.</summary>
+    public bool RunUntilSeconds(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds * 60f && !done(); i++) host.Step();
+        return done();
+    }
 
     /// <summary>Runs until a world plane has woken a monster.</summary>
     public MiniBossController WaitForMonster(float seconds = 30f)

@@ -64,16 +64,44 @@ public class SpaceModeTests
     }
 
     [Fact]
+    public void The_sharknado_spin_is_no_jump_and_leaves_the_shark_in_the_sea()
+    {
+        using var f = new BossFightFixture(("BossID", 11), ("Size", 2500), ("Shark-6", 1));
+        var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
+        f.host.Step(30);
+        Assert.True(space.bTransitionReady);
+        float highest = 0f;
+        f.core.sharknadoUI!.GivePlayerSharknadoEffect();
+        for (int i = 0; i < 60 * 22; i++)
+        {
+            f.host.Step();
+            highest = MathF.Max(highest, f.player.shark.position.Y);
+        }
+        // The spin carried the shark as high as a leap would, and it came down in the sea.
+        Assert.True(highest >= f.player.jumpHeight, $"the spin rose to {highest}, a jump counts from {f.player.jumpHeight}");
+        Assert.False(space.bExecute);
+        Assert.False(space.bInSpace);
+        Assert.Equal(SharkState.Default, f.player.currentState);
+    }
+
+    [Fact]
     public void A_leap_takes_the_shark_to_space_where_it_flies_on_and_steers()
     {
         using var f = new BossFightFixture(("BossID", 11), ("Size", 2500), ("Shark-6", 1));
         var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
         f.host.Step(30);
+        Assert.True(f.manager.bossFightUI!.activeSelf);
         Input.SetKey(KeyCode.Space, true);
         f.host.Step();
         Input.SetKey(KeyCode.Space, false);
         f.host.RunSeconds(6f);
         Assert.True(space.bInSpace);
+        // No boat sails in space: the boss button is gone, and a stray press places none.
+        Assert.False(f.manager.bossFightUI.activeSelf);
+        f.manager.OnBossFightClick();
+        Assert.Null(f.boat);
+        Assert.False(f.manager.bFight);
+        Assert.False(f.manager.bossFightUI.activeSelf);
 
         var before = f.player.pointer.position;
         Input.SetKey(KeyCode.Right, true);

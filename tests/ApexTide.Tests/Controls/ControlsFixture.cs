@@ -47,22 +47,15 @@ sealed class ControlsFixture : IDisposable
     }
 
     /// <summary>Holds a key for two frames as a player's press would, lets the shark come down again; the leaps it made.</summary>
-    public int LeapsWith(KeyCode key)
-    {
-        int before = player.leapCounter;
-        Input.SetKey(key, true);
-        host.Step(2);
-        Input.SetKey(key, false);
-        host.Step(180);
-        return player.leapCounter - before;
-    }
+    public int LeapsWith(KeyCode key) => LeapsWith(down => Input.SetKey(key, down));
+    public int LeapsWith(GamepadButton button) => LeapsWith(down => Input.SetGamepadButton(button, down));
 
-    public int LeapsWith(GamepadButton button)
+    int LeapsWith(Action<bool> hold)
     {
         int before = player.leapCounter;
-        Input.SetGamepadButton(button, true);
+        hold(true);
         host.Step(2);
-        Input.SetGamepadButton(button, false);
+        hold(false);
         host.Step(180);
         return player.leapCounter - before;
     }

@@ -1,6 +1,7 @@
 using ApexTide.Platform;
 using ApexTide.Tests.Bosses;
 using ApexTide.Tests.Store;
+using ApexTide.Tests.Tutorial;
 using Xunit;
 
 namespace ApexTide.Tests.Controls;
@@ -67,6 +68,14 @@ public class ControlsTests
         Assert.False(f.controls.clashBox.activeSelf);
         Assert.Equal(KeyCode.Left, ControlBindings.Key(GameAction.SteerLeft, 0));
         Assert.Equal(KeyCode.Alpha1, ControlBindings.Key(GameAction.Ability1, 0));
+
+        // Esc answers the question as Cancel does, and pauses nothing.
+        f.game.Click(steer);
+        f.Press(KeyCode.Alpha1);
+        f.Press(KeyCode.Escape);
+        Assert.False(f.controls.clashBox.activeSelf);
+        Assert.False(GameObject.FindObjectOfType<PauseMenu>()!.isOpen);
+        Assert.Equal(KeyCode.Left, ControlBindings.Key(GameAction.SteerLeft, 0));
 
         f.game.Click(steer);
         f.Press(KeyCode.Alpha1);
@@ -155,6 +164,33 @@ public class ControlsTests
         Input.SetKey(KeyCode.K, false);
         f.host.Step();
         Assert.Equal("or press K", hint.text.text);
+    }
+
+    [Fact]
+    public void The_tutorial_line_names_the_rebound_key_the_pads_buttons_after_a_pad_press_and_the_key_again_after_a_restart()
+    {
+        using var f = new TutorialFixture();
+        f.Run(3.5f);
+        static Text Line(string action)
+        {
+            var hints = new List<ControlHint>();
+            Engine.FindComponents(hints);
+            return hints.Single(h => h.isActiveAndEnabled && h.template.Contains("{" + action + "}")).text!;
+        }
+        Assert.Equal("or hold Left or Right", Line("SteerLeft").text);
+        ControlBindings.SetKey(GameAction.SteerLeft, 0, KeyCode.J);
+        f.host.Step();
+        Assert.Equal("or hold J or Right", Line("SteerLeft").text);
+        Input.SetGamepadButton(GamepadButton.DpadDown, true);
+        f.host.Step();
+        Input.SetGamepadButton(GamepadButton.DpadDown, false);
+        f.host.Step();
+        Assert.Equal("or hold D-pad left or D-pad right", Line("SteerLeft").text);
+
+        // The next start reads the binding from the store (the tutorial has run once; the tip says it now).
+        f.Start();
+        f.host.Step();
+        Assert.Equal("Drag sideways to steer, or hold J or Right", GameObject.FindObjectOfType<BannerTips>()!.line!.text);
     }
 
     [Fact]

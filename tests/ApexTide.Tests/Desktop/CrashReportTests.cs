@@ -72,7 +72,9 @@ public class CrashReportTests : IDisposable
         try
         {
             Press(host, Option(option));
-            for (int i = 0; i < 300; i++) { host.Step(); Thread.Sleep(5); }
+            // A background thread's error ends the run at the game thread's next frame once it is handed over.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed.TotalSeconds < 20) { host.Step(); Thread.Sleep(5); }
         }
         catch (Exception e) { code = CrashHandler.Handle(e); }
         Assert.Equal(CrashReport.ExitCode, code);

@@ -27,7 +27,6 @@ public class PrestigeTests
 
     // The authored curve: 1.5 x (size / 150)^2 up to size 300.
     [Theory]
-    [InlineData(1f, 0, "1.000x", "1.000", "0.000", "1.000")]
     [InlineData(1f, 75, "1.000x", "1.000", "0.375", "1.375")]
     [InlineData(1.25f, 150, "1.250x", "1.250", "1.500", "2.750")]
     [InlineData(2f, 300, "2.000x", "2.000", "6.000", "8.000")]
@@ -48,6 +47,42 @@ public class PrestigeTests
             game.RunSeconds(0.4f);
             Assert.False(prestige.mainWindow.isOpen);
         });
+    }
+
+    /// <summary>
+    /// The button waits until a prestige adds a step worth a restart (a level-1 player once saw it offering
+    /// everything for +0.015): hidden one Size level short of the authored minimum, shown from the upgrade
+    /// that reaches it, and the window then says what goes and what stays.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(-1)]
+    public void The_prestige_button_appears_once_a_prestige_adds_the_authored_minimum(int size)
+    {
+        var content = PrestigeContent.Load();
+        Assert.True(content.minimumToOffer > 0f);
+        int first = Enumerable.Range(0, 5000).First(l => content.prestigeCurve.Evaluate(l) >= content.minimumToOffer);
+        // -1 stands for one level short of the first that pays the minimum.
+        if (size < 0) size = first - 1;
+        Assert.True(size < first);
+        using var game = new GameFixture(("Size", size), ("money", 2_000_000_000));
+        var prestige = game.core.prestigeManager!;
+        var sizeButton = game.core.sizeAttribute;
+        Assert.False(prestige.prestigeButton!.gameObject.activeInHierarchy);
+
+        while (sizeButton.currentLvl < first - 1) game.Click(sizeButton.upgrade_button!);
+        Assert.False(prestige.prestigeButton.gameObject.activeInHierarchy);
+        game.Click(sizeButton.upgrade_button!);
+        Assert.Equal(first, sizeButton.currentLvl);
+        Assert.True(prestige.prestigeButton.gameObject.activeInHierarchy);
+
+        game.Click(prestige.prestigeButton);
+        game.RunSeconds(0.4f);
+        Assert.True(prestige.mainWindow!.isOpen);
+        var lines = prestige.mainWindow.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains(lines, l => l.Contains("money") && l.Contains("upgrades go"));
+        Assert.Contains(lines, l => l.Contains("keep diamonds, sharks and beaten bosses"));
     }
 
     /// <summary>A long-time player's factor of tens or hundreds stays on the button, as "1.000x" does.</summary>

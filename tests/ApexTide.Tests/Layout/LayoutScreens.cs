@@ -32,6 +32,13 @@ static class LayoutScreens
         g.Run(0.5f);
     }
 
+    /// <summary>Opens the options window and one of its pages by its tab.</summary>
+    static void OptionsPage(LayoutGame g, string tab)
+    {
+        Open(g, "MainCanvas/Layout/OptionsButton");
+        Open(g, "Options/OptionsWindow/Content/" + tab + "Tab");
+    }
+
     /// <summary>Wall seconds the desktop ads take to load their first video and break.</summary>
     const float AdsLoad = 2.5f;
 
@@ -55,12 +62,106 @@ static class LayoutScreens
         g.Run(1f);
     }
 
+    /// <summary>
+    /// Plays the tutorial up to a step and waits for its prompt: each step is ended by what ends it in play
+    /// (the handler its event calls, a button the player presses, a chest that comes into the list).
+    /// </summary>
+    static void TutorialTo(LayoutGame g, TutorialManager.TutorialState target)
+    {
+        var t = g.Find<TutorialManager>();
+        var levels = g.core.levelManager;
+        for (int frame = 0; frame < 60 * 120; frame++)
+        {
+            var state = t.currentState;
+            if (state == target && t.hands[(int)target] is { activeSelf: true }) { g.Run(0.5f); return; }
+            // A step is ended once its prompt has come up, as a player sees it first; the chest step's prompt comes late.
+            bool prompted = t.hands[(int)Math.Max(0, (int)state)] is { activeSelf: true } || state == TutorialManager.TutorialState.TutorialChest
+                || (state == TutorialManager.TutorialState.UnlockChest && g.core.pirateChestBonusWindow!.window!.activeSelf)
+                || (state == TutorialManager.TutorialState.LevelUp && levels.lvlupWindow!.isOpen);
+            if (state == TutorialManager.TutorialState.SizeUpgrade) g.core.moneyAmount = Math.Max(g.core.moneyAmount, 1000);
+            if (state != target && state != TutorialManager.TutorialState.Transition && prompted && frame % 20 == 0)
+            {
+                switch (state)
+                {
+                    case TutorialManager.TutorialState.Movement: t.OnMovementCompleted(); break;
+                    case TutorialManager.TutorialState.Eatfood:
+                    case TutorialManager.TutorialState.Sharknado: t.OnEats(); break;
+                    case TutorialManager.TutorialState.SizeUpgrade: g.Click(g.core.sizeAttribute.upgrade_button!); break;
+                    case TutorialManager.TutorialState.LevelUp:
+                        if (!levels.lvlupWindow!.isOpen) g.Click(levels.lvlUpButton!);
+                        else if (!levels.lvlupWindow.bExecute) g.Click(levels.collectFreeRewardBonusButton!);
+                        break;
+                    case TutorialManager.TutorialState.JumpShark: t.OnSharkJump(); break;
+                    case TutorialManager.TutorialState.EatSeagull: t.OnEatSeagull(); break;
+                    case TutorialManager.TutorialState.SharknadoClick: t.OnSharknadoEnded(); break;
+                    case TutorialManager.TutorialState.TutorialChest: g.core.pirateChestBonusWindow!.AddChestBox(); break;
+                    case TutorialManager.TutorialState.UnlockChest:
+                        var chests = g.core.pirateChestBonusWindow!;
+                        if (chests.window!.activeSelf) g.Click("ServiceWindows/PirateChestWindow/Content/Close");
+                        else g.Click(chests.boxList[0].GetComponent<VIPChestTimer>()!.buttonChest!);
+                        break;
+                }
+            }
+            // The bites of the lesson fill the level bar, as they do in play.
+            if (state == TutorialManager.TutorialState.LevelUp && !levels.bLvlUpReady()) levels.scoreProperty = levels.scoreToNextLvlUp;
+            g.host.Step();
+        }
+        throw new InvalidOperationException($"the tutorial did not reach {target} (it stands at {t.currentState})");
+    }
+
+    /// <summary>A fish too big to eat, met by the shark off to one side of its path: the "not big enough" notice.</summary>
+    static void TooBig(LayoutGame g, float side)
+    {
+        g.Run(0.5f);
+        var at = g.player.shark.position + new System.Numerics.Vector3(side, 0, 6);
+        var go = GameObject.Instantiate(FoodTemplates.SmallFish, at, System.Numerics.Quaternion.Identity);
+        go.GetComponent<FishSwimController>()!.enabled = false;
+        var food = go.GetComponent<FoodObject>()!;
+        food.sizeR = 50f;
+        food.sharkLevelSizeToEat = SharkMouthProp.GetLvlToEatThisSize(food.sizeR);
+        g.player.sharkMouth.OnTriggerEnter(go.GetComponent<Collider>()!);
+        g.Run(0.3f);
+    }
+
+    /// <summary>Plays until the sharknado is offered beside its gauge.</summary>
+    static void SharknadoOffered(LayoutGame g)
+    {
+        var offer = g.core.snakenadoUI!;
+        for (int i = 0; i < 60 * 400 && !offer.bShow; i++) g.host.Step();
+        if (!offer.bShow) throw new InvalidOperationException("the sharknado was never offered");
+        g.Run(0.5f);
+    }
+
+    static LayoutScreen Step(TutorialManager.TutorialState step) => new("tutorial: " + step, none, g => TutorialTo(g, step), tutorial: true);
+
     public static readonly LayoutScreen[] all =
     {
         new("main screen, new returning player", none, g => g.Run(1f)),
         new("main screen, rich player", rich, g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
+        new("level-up window, video ready", rich, g => { g.Run(AdsLoad); g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
+        new("main screen, video ready", rich, g => g.Run(AdsLoad)),
+        new("notice: not big enough, on the left", rich, g => TooBig(g, -3f)),
+        new("notice: not big enough, on the right", rich, g => TooBig(g, 3f)),
+        new("notice: a mini-boss got away", rich, g => { MiniBossFight(g); g.core.miniBossFightManager!.EndFightByTime(); g.Run(0.3f); }),
+        new("main screen, space hint", new (string, object)[] { ("BossID", 11), ("Size", 1500), ("money", 20_000) }, g => g.Run(1f)),
+        new("main screen, ready for space", new (string, object)[] { ("BossID", 11), ("Size", 2500), ("Shark-6", 1), ("money", 20_000) }, g => g.Run(1.5f)),
+        new("main screen, sharknado offered", rich, SharknadoOffered),
         new("options window", none, g => Open(g, "MainCanvas/Layout/OptionsButton"), "Options/OptionsWindow"),
+        new("options controls page", none, g => OptionsPage(g, "CONTROLS"), "Options/OptionsWindow/Content/ControlsPage"),
+        new("options controls clash", none, g =>
+        {
+            OptionsPage(g, "CONTROLS");
+            g.Click("Options/OptionsWindow/Content/ControlsPage/SteerLeftKey1");
+            Input.SetKey(KeyCode.Alpha1, true);
+            g.host.Step();
+            Input.SetKey(KeyCode.Alpha1, false);
+            g.Run(0.2f);
+        }, "Options/OptionsWindow/Clash"),
+        new("options access page", none, g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
+        new("options access page, larger text", new (string, object)[] { (AccessOptions.LargerTextKey, 1), (AccessOptions.PaletteKey, 2), (AccessOptions.HoldToTapKey, 5) },
+            g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
+        new("options stats page", rich, g => OptionsPage(g, "STATS"), "Options/OptionsWindow/Content/StatsPage"),
         new("privacy policy", none, g => { Open(g, "MainCanvas/Layout/OptionsButton"); g.Click(g.core.optionsWindow!.privacyPolicyButton!); g.Run(0.5f); }, "PolicyCanvas/PolicyWindow"),
         new("pause menu", none, g => g.Key(KeyCode.Escape), "PauseCanvas/PauseMenu"),
         new("prestige window", rich, g => Open(g, "MainCanvas/Layout/PrestigeButton"), "Prestige/PrestigeWindow"),
@@ -78,6 +179,25 @@ static class LayoutScreens
         new("boss fight won", rich, g => { BossFight(g); g.core.bossFightUI!.WinBossFight(); g.Run(0.5f); }, "BossWindows/BossWinWindow"),
         new("boss fight lost", rich, g => { BossFight(g); g.Run(3f); g.core.bossFightUI!.LoseBossFight(); g.Run(0.5f); }, "BossWindows/BossLoseWindow"),
         new("mini-boss fight", rich, MiniBossFight, "MiniBossFightCanvas/MiniBossFightUI"),
+        Step(TutorialManager.TutorialState.Movement),
+        Step(TutorialManager.TutorialState.Eatfood),
+        Step(TutorialManager.TutorialState.SizeUpgrade),
+        Step(TutorialManager.TutorialState.LevelUp),
+        new("tutorial: level-up window", none, g =>
+        {
+            TutorialTo(g, TutorialManager.TutorialState.LevelUp);
+            g.Click(g.core.levelManager.lvlUpButton!);
+            g.Run(0.5f);
+        }, "MainCanvas/LevelUpWindow", tutorial: true),
+        Step(TutorialManager.TutorialState.Jump),
+        Step(TutorialManager.TutorialState.JumpShark),
+        Step(TutorialManager.TutorialState.EatSeagull),
+        Step(TutorialManager.TutorialState.Sharknado),
+        Step(TutorialManager.TutorialState.SharknadoClick),
+        Step(TutorialManager.TutorialState.TutorialChest),
+        Step(TutorialManager.TutorialState.UnlockChest),
+        Step(TutorialManager.TutorialState.UnlockShark),
+        new("mini-boss escaped", rich, g => { MiniBossFight(g); g.core.miniBossFightManager!.EndFightByTime(); g.Run(0.3f); }, "MiniBossFightCanvas/EscapeResult"),
         new("prestige starting", rich, g => { Open(g, "MainCanvas/Layout/PrestigeButton"); g.Click("Prestige/PrestigeWindow/Content/PrestigeNow"); g.Run(0.3f); }, "PrestigeCover/Cover"),
         new("pirate chest window", rich, g => { g.core.pirateChestBonusWindow!.OpenChest(0); g.Run(0.5f); }, "ServiceWindows/PirateChestWindow"),
         new("fly bonus window", rich, g => { g.core.flyBonusWindow!.ShowWindow(30_000); g.Run(0.5f); }, "ServiceWindows/FlyBonusWindow"),

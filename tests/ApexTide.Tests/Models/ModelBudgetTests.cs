@@ -79,6 +79,38 @@ public class ModelBudgetTests
             Assert.True(triangles >= 4 && triangles <= budget, $"{group} {name}: {what} has {triangles} triangles");
     }
 
+    [Theory]
+    [InlineData("CruiseLiner")]
+    [InlineData("OilPlatform")]
+    [InlineData("AircraftCarrier")]
+    public void A_giant_seen_small_keeps_its_largest_faces_and_drops_the_details(string name)
+    {
+        using var host = new HeadlessHost();
+        var r = GameObject.Instantiate(FoodCatalog.Get(name)!).GetComponentInChildren<MeshRenderer>()!;
+        Assert.NotNull(r.farMesh);
+        Assert.True(r.farPixels > 0f);
+        var full = r.mesh!;
+        var far = r.farMesh!;
+        Assert.InRange(far.triangleCount, 4, FarFoodMesh.MaxTriangles);
+        // Most of the surface stays, so the giant keeps its shape and colours from afar.
+        Assert.True(Area(far) >= 0.7f * Area(full), $"{name}: the far look keeps {Area(far) / Area(full):P0} of the surface");
+        Assert.True(far.colors.Distinct().Count() >= 2, $"{name}: the far look is one flat colour");
+        // The small prey draw their one mesh at every distance.
+        var shrimp = GameObject.Instantiate(FoodCatalog.Get("Shrimp")!).GetComponentInChildren<MeshRenderer>()!;
+        Assert.Null(shrimp.farMesh);
+    }
+
+    static float Area(Mesh m)
+    {
+        float sum = 0f;
+        for (int t = 0; t < m.triangleCount; t++)
+        {
+            var a = m.positions[m.indices[t * 3]];
+            sum += Vector3.Cross(m.positions[m.indices[t * 3 + 1]] - a, m.positions[m.indices[t * 3 + 2]] - a).Length();
+        }
+        return sum;
+    }
+
     public static TheoryData<string, string> BigThings()
     {
         var data = new TheoryData<string, string>();

@@ -71,7 +71,12 @@ public class ReturnRewardTests
         f.Restart(3600);
         f.WaitForVideo();
         f.Click(watch ? f.returnReward.collectMoneyForAdsButton! : f.returnReward.closeButton!);
-        if (watch) f.WatchVideo();
+        if (watch)
+        {
+            // The break card says what the video pays: six times the base.
+            Assert.EndsWith("x" + (16800 / 2800), f.ads.videoReward!.text);
+            f.WatchVideo();
+        }
         // Paid into the wallet at once, while the coins that picture it are still flying.
         Assert.Equal(paid, f.core.moneyAmount);
         f.Run(3f);
@@ -85,6 +90,7 @@ public class ReturnRewardTests
 
     [Theory]
     [InlineData(240.0, true)]
+    [InlineData(200.0, true)]
     [InlineData(100.0, false)]
     public void Regaining_focus_after_more_than_three_minutes_offers_it_again(double secondsAway, bool offered)
     {

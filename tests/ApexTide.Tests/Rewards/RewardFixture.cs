@@ -97,11 +97,20 @@ sealed class RewardFixture : IDisposable
         Start();
     }
 
-    /// <summary>The game loses focus, <paramref name="seconds"/> pass on the clock, and it gains focus again.</summary>
+    /// <summary>
+    /// The game loses focus, <paramref name="seconds"/> pass on the clock with the window left open (its
+    /// frames go on running in the background), and it gains focus again.
+    /// </summary>
     public void Away(double seconds)
     {
         Engine.SendApplicationFocus(false);
-        clock.Advance(seconds);
+        int frames = (int)(seconds / host.frameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Advance(host.frameSeconds);
+            host.Step();
+        }
+        clock.Advance(seconds - frames * (double)host.frameSeconds);
         Engine.SendApplicationFocus(true);
         // Back at the desktop, the player resumes from the pause menu that the lost focus opened.
         if (GameObject.FindObjectOfType<PauseMenu>() is { isOpen: true })

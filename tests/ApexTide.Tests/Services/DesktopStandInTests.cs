@@ -44,4 +44,13 @@ public class DesktopStandInTests
         f.Run(f.ads.rewardedSeconds + 0.5f);
         Assert.Equal("Collect", f.ads.videoCloseLabel.text);
     }
+
+    [Fact]
+    public void Every_kind_of_video_has_a_card_line_of_its_own()
+    {
+        using var f = new AdsFixture();
+        var lines = Enum.GetValues<GameAdsManager.Reward>().Select(GameAdsManager.RewardLine).ToList();
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+        Assert.All(lines, l => Assert.StartsWith("Pays: ", l));
+    }
 }

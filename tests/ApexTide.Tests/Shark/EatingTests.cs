@@ -98,7 +98,34 @@ public class BiteTests
         var notices = f.Live<TextEarnPopup>();
         if (!shown) { Assert.Empty(notices); return; }
         var notice = Assert.Single(notices);
-        Assert.Equal("You are not big enough\n <color=red>Need Size <color=yellow>lvl:1", notice.text!.text);
+        Assert.Equal("You are not big enough\n <color=red>Need Size <color=yellow>lvl:2", notice.text!.text);
+    }
+
+    /// <summary>
+    /// The notice names the number the Size button shows once the food can be eaten (it once named one less):
+    /// buying Size up to that number, and no further, makes the same food edible.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.41f)]
+    [InlineData(3, 0.6f)]
+    [InlineData(20, 1.0f)]
+    public void The_not_big_enough_notice_names_the_size_button_number_that_eats_the_food(int sizeLevel, float foodSize)
+    {
+        using var f = new SharkFixture(("Size", sizeLevel), ("money", 2_000_000_000));
+        var size = f.core.sizeAttribute;
+        var food = f.Food(foodSize, f.player.shark.position + new Vector3(0, 0, 30));
+        f.mouth.OnTriggerEnter(food.GetComponent<Collider>()!);
+        var notice = Assert.Single(f.Live<TextEarnPopup>());
+        var number = System.Text.RegularExpressions.Regex.Match(notice.text!.text, @"lvl:(\d+)$");
+        Assert.True(number.Success, notice.text.text);
+        int needed = int.Parse(number.Groups[1].Value);
+        Assert.True(needed > sizeLevel + 1, $"the notice asks for lvl.{needed} of a button that shows lvl.{sizeLevel + 1}");
+
+        while (size.lvl_text!.text != "lvl." + (needed - 1)) f.game.Click(size.upgrade_button!);
+        Assert.False(f.mouth.CurrentSizeToEat() >= foodSize, "one level short of the number named, the food is still too big");
+        f.game.Click(size.upgrade_button!);
+        Assert.Equal("lvl." + needed, size.lvl_text.text);
+        Assert.True(f.mouth.CurrentSizeToEat() >= foodSize, $"at the button's lvl.{needed} the food should be edible");
     }
 
     [Fact]

@@ -51,15 +51,36 @@ public class TutorialPlayTests
 
     static int SecondSharkPrice(TutorialFixture f) => f.shop.snakeDataBase.GetSnakeData(1)!.price;
 
-    [Fact]
-    public void The_bot_plays_every_step_in_order_and_the_tutorial_ends_when_the_shop_opens_on_a_shark_it_can_buy()
+    /// <summary>What would break into the lesson, looked at in every frame while it runs.</summary>
+    sealed class Interruptions
     {
-        // Diamonds a newcomer would have from the first mini-bosses.
-        using var f = new TutorialFixture(withSea: true, saved: new (string, object)[] { ("diamonds", 20) });
+        public readonly List<string> seen = new();
+
+        public void Look(TutorialFixture f)
+        {
+            if (f.tutorial == null) return;
+            if (f.core.snakenadoUI!.activateButton!.activeSelf) Note("the sharknado offer");
+            if (f.core.miniBossFightManager!.bStarted) Note("a mini-boss fight");
+            if (GameObject.FindObjectOfType<MiniBossController>() is { } boss && boss.gameObject.activeInHierarchy) Note("a mini-boss awake");
+            if (GameObject.FindObjectOfType<DesktopAds>()!.interstitialOnScreen) Note("an interstitial");
+            if (GameObject.FindObjectOfType<DesktopReview>()!.promptShown) Note("the review prompt");
+        }
+
+        void Note(string what) { if (!seen.Contains(what)) seen.Add(what); }
+    }
+
+    [Fact]
+    public void A_newcomer_bot_plays_every_step_in_order_and_the_chest_pays_the_shark_the_last_step_leads_to()
+    {
+        using var f = new TutorialFixture(withSea: true);
         var play = new Play(f);
-        Assert.True(play.Until(() => f.tutorial == null, 900f), $"the tutorial should end; it got to {string.Join(", ", play.reached)}");
+        var interruptions = new Interruptions();
+        Assert.True(play.Until(() => { interruptions.Look(f); return f.tutorial == null; }, 900f), $"the tutorial should end; it got to {string.Join(", ", play.reached)}");
+        // A first session sees the end of the tutorial within a few minutes.
+        Assert.InRange(Time.time, 30f, 240f);
 
         Assert.Equal(Steps, play.reached);
+        Assert.Empty(interruptions.seen);
         Assert.Equal(1, f.store.GetInt(TutorialManager.CompletedKey));
         Assert.Null(GameObject.Find("TutorialCanvas"));
         // The chest step lifted a newcomer to level 6 (shown 7) and added 1500 to the wallet once.
@@ -70,7 +91,8 @@ public class TutorialPlayTests
         Assert.True(f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest, "the new level is kept");
         Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 5000);
 
-        // Everything is let go: the shop, the boss panel, gulls and chests, the sharknado gauge.
+        // Everything is let go: the shop, the boss panel, gulls and chests, the sharknado gauge and offer,
+        // the mini-bosses, interstitials and the review prompt.
         Assert.True(f.shop.shopButton!.activeSelf);
         Assert.False(f.shop.bTutorial);
         Assert.False(f.core.bossFightManager!.bTutorial);
@@ -80,28 +102,79 @@ public class TutorialPlayTests
         Assert.True(chests.bShouldSpawn && !chests.bTutorial);
         Assert.True(f.core.sharknadoUI!.bShouldWork);
         Assert.False(f.core.sharknadoUI!.bTutorial);
+        Assert.False(f.core.snakenadoUI!.bTutorial);
+        Assert.False(f.core.miniBossFightManager!.bTutorial);
+        Assert.False(GameAdsManager.instance!.bTutorial);
+        Assert.False(AppRateManager.instance!.bTutorial);
         // The boss button is back the moment the tutorial lets go (the bot may press it soon after).
         Assert.True(f.core.bossFightManager!.bossFightUI!.activeSelf);
-        // The bot bought the shark the shop opened on.
+        // The chest paid the diamonds of the shark the shop opened on, and the bot bought it with them.
         f.Run(2f);
         Assert.Equal(1, f.store.GetInt("Shark-1"));
-        Assert.Equal(20 - SecondSharkPrice(f), f.core.diamondAmount);
+        Assert.Equal(0, f.core.diamondAmount);
+        // The mini-bosses' clock runs again.
+        float clock = f.core.miniBossFightManager!.t;
+        bool ready = f.core.miniBossFightManager.bReadyToSpawn;
+        f.Run(1f);
+        Assert.True(ready || f.core.miniBossFightManager.bReadyToSpawn || f.core.miniBossFightManager.t > clock);
     }
 
+    /// <summary>
+    /// A newcomer who takes their time over the chest: minutes go by in the chest step, and no mini-boss wakes,
+    /// no offer, interstitial or review prompt comes; a skip lets the mini-bosses' clock run again.
+    /// </summary>
     [Fact]
-    public void The_last_step_counts_the_diamonds_the_next_shark_still_needs()
+    public void A_newcomer_who_lingers_over_the_chest_step_meets_nothing_that_breaks_into_it()
     {
         using var f = new TutorialFixture(withSea: true);
         var play = new Play(f);
-        Assert.True(play.Until(() => f.tutorial?.currentState == State.UnlockShark, 600f), $"got to {string.Join(", ", play.reached)}");
+        Assert.True(play.Until(() => f.tutorial?.currentState == State.TutorialChest, 600f), $"got to {string.Join(", ", play.reached)}");
+        GameObject.Destroy(GameObject.Find("AutoplayBot"));
+        var interruptions = new Interruptions();
+        for (int i = 0; i < 60 * 240; i++)
+        {
+            interruptions.Look(f);
+            f.host.Step();
+        }
+        Assert.Empty(interruptions.seen);
+        Assert.False(f.core.miniBossFightManager!.bReadyToSpawn);
+        f.Click(f.tutorial!.skipButton!);
+        float clock = f.core.miniBossFightManager.t;
+        f.Run(1f);
+        Assert.True(f.core.miniBossFightManager.t > clock || f.core.miniBossFightManager.bReadyToSpawn);
+    }
+
+    /// <summary>
+    /// The last step for a newcomer whose store already owns sharks: the chest pays what the cheapest locked one
+    /// costs, and the line says what is still missing (here its level, which eating brings); with every shark
+    /// owned the tutorial ends at the chest.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1 }, 400, true)]
+    [InlineData(new[] { 1, 2, 3, 4, 6 }, 0, false)]
+    public void The_chest_pays_the_cheapest_locked_shark_and_the_last_step_says_what_it_still_needs(int[] owned, int paid, bool waits)
+    {
+        using var f = new TutorialFixture(withSea: true, saved: owned.Select(id => ("Shark-" + id, (object)1)).ToArray());
+        var play = new Play(f);
+        Assert.True(play.Until(() => f.tutorial == null || f.tutorial.currentState == State.UnlockShark, 600f), $"got to {string.Join(", ", play.reached)}");
+        Assert.Equal(paid, f.core.diamondAmount);
+        if (!waits)
+        {
+            f.host.Step();
+            Assert.Null(f.tutorial);
+            Assert.Equal(1, f.store.GetInt(TutorialManager.CompletedKey));
+            return;
+        }
         // While a sharknado runs the two lines step aside for its countdown.
         Assert.True(f.RunUntil(() => f.player.currentState != SharkState.Sharknado, 25f));
         f.Run(0.5f);
         var t = f.tutorial!;
         Assert.False(f.Shown((int)State.UnlockShark));
-        Assert.True(t.collectCoins!.activeSelf);
-        Assert.False(t.reachReqLvl!.activeSelf);
-        Assert.Equal(f.core.diamondAmount + "/" + SecondSharkPrice(f), t.collectCoinsToEvolve!.text);
+        Assert.False(t.collectCoins!.activeSelf);
+        Assert.True(t.reachReqLvl!.activeSelf);
+        var next = f.shop.snakeDataBase.GetSnakeData(2)!;
+        Assert.Equal((f.levels.currentLVL + 1) + "/" + next.lvlRequire, t.currentLvl!.text);
+        Assert.Contains(TutorialTexts.NeedLevel, t.reachReqLvl.GetComponentsInChildren<Text>(true).Select(x => x.text));
         // The shop can be looked into, but only one that offers a shark ends the tutorial. The player takes over from the bots.
         GameObject.Destroy(GameObject.Find("AutoplayBot"));
         f.Run(1f);

@@ -85,4 +85,34 @@ public class FillGeometryTests
     }
 
     static Vector2 Round(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+
+    /// <summary>
+    /// The rating star is drawn as a fan around its first point: it covers its five tips and its middle and
+    /// leaves the notches between the tips empty (two turned squares read as a grey cog).
+    /// </summary>
+    [Theory]
+    [InlineData(50f, 97f, true)]
+    [InlineData(50f, 50f, true)]
+    [InlineData(9f, 65f, true)]
+    [InlineData(50f, 8f, false)]
+    [InlineData(22f, 88f, false)]
+    [InlineData(97f, 97f, false)]
+    public void The_star_covers_its_tips_and_middle_and_not_its_notches(float x, float y, bool covered)
+    {
+        var square = new Rect(0f, 0f, 100f, 100f);
+        var points = new Vector2[FillGeometry.maxPoints];
+        int n = FillGeometry.Outline(square, ImageShape.Star, 0f, points);
+        bool inFan = false;
+        for (int i = 2; i < n; i++) inFan |= InTriangle(new Vector2(x, y), points[0], points[i - 1], points[i]);
+        Assert.Equal(covered, inFan);
+        for (int i = 0; i < n; i++) Assert.True(square.Contains(points[i]), $"point {i} {points[i]} leaves the star's rectangle");
+    }
+
+    static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
+        float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+        bool negative = d1 < 0 || d2 < 0 || d3 < 0, positive = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(negative && positive);
+    }
 }

@@ -52,29 +52,43 @@ public class OptionsWindowTests
         using var game = new GameFixture();
         var window = Open(game);
         Assert.True(Haptics.allowVibration);
-        Assert.Equal("Disable vibration", window.vibrationText!.text);
+        Assert.Equal("Gamepad rumble: on", window.vibrationText!.text);
         game.Click(window.disableVibrationButton!);
         Assert.False(Haptics.allowVibration);
-        Assert.Equal("Enable vibration", window.vibrationText.text);
+        Assert.Equal("Gamepad rumble: off", window.vibrationText.text);
         Assert.Equal(1, Settings.GetInt("VibrationOff"));
         game.Click(window.disableVibrationButton!);
         Assert.True(Haptics.allowVibration);
-        Assert.Equal("Disable vibration", window.vibrationText.text);
+        Assert.Equal("Gamepad rumble: on", window.vibrationText.text);
         Assert.Equal(0, Settings.GetInt("VibrationOff"));
     }
 
-    [Fact]
-    public void The_sliders_change_the_mix_at_once_and_are_kept()
+    /// <summary>
+    /// The sliders follow loudness as it is heard: halfway is about -12 dB and the left end silence (straight in
+    /// decibels, a quarter was -60 dB); the music slider sets the boss-fight music as well as the background.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -12.04f)]
+    [InlineData(0.25f, -24.08f)]
+    [InlineData(0f, AudioMixer.SilentDb)]
+    public void The_sliders_set_the_level_as_heard_at_once_and_it_is_kept(float place, float dB)
     {
         using var game = new GameFixture();
         var window = Open(game);
-        Slide(game, window.soundSlider!, 0.25f);
-        Slide(game, window.musicSlider!, 0.5f);
-        Assert.Equal(-60f, window.soundSlider!.value, 0);
-        Assert.Equal(window.soundSlider.value, Mixer("GlobalVolume"), 3);
-        Assert.Equal(window.musicSlider!.value, Mixer("MusicVolume"), 3);
-        Assert.Equal(window.soundSlider.value, Settings.GetFloat("SoundLevel"), 3);
-        Assert.Equal(window.musicSlider.value, Settings.GetFloat("MusicLevel"), 3);
+        var fightMusic = SFXManager.instance!.bossFightSource!.outputAudioMixerGroup!;
+        Slide(game, window.soundSlider!, place);
+        Slide(game, window.musicSlider!, place);
+        Assert.Equal(place, window.soundSlider!.value, 2);
+        Assert.Equal(dB, Mixer("GlobalVolume"), 1);
+        Assert.Equal(dB, Mixer("MusicVolume"), 1);
+        Assert.Equal(dB, Settings.GetFloat("SoundLevel"), 1);
+        Assert.Equal(dB, Settings.GetFloat("MusicLevel"), 1);
+        // The fight music's own level, apart from the effects, which the sound slider alone sets.
+        Assert.NotSame(AudioMixer.main.sfx, fightMusic);
+        Assert.Equal(dB, fightMusic.volumeDb - fightMusic.snapshotVolumeDb, 1);
+        Assert.Equal(0f, AudioMixer.main.sfx.volumeDb, 3);
+        if (place == 0f) Assert.Equal(0f, AudioMixer.DecibelsToGain(fightMusic.volumeDb));
     }
 
     [Fact]
@@ -83,11 +97,13 @@ public class OptionsWindowTests
         using var game = new GameFixture(("SoundLevel", -30f), ("MusicLevel", -12.5f), ("VibrationOff", 1));
         Assert.Equal(-30f, Mixer("GlobalVolume"), 3);
         Assert.Equal(-12.5f, Mixer("MusicVolume"), 3);
+        Assert.Equal(-12.5f, Mixer(SoundRig.FightMusicVolume), 3);
         Assert.False(Haptics.allowVibration);
         var window = Open(game);
-        Assert.Equal(-30f, window.soundSlider!.value, 3);
-        Assert.Equal(-12.5f, window.musicSlider!.value, 3);
-        Assert.Equal("Enable vibration", window.vibrationText!.text);
+        // Saved levels are decibels, as before; the sliders stand where those levels fall on them.
+        Assert.Equal(MathF.Pow(10f, -30f / 40f), window.soundSlider!.value, 3);
+        Assert.Equal(MathF.Pow(10f, -12.5f / 40f), window.musicSlider!.value, 3);
+        Assert.Equal("Gamepad rumble: off", window.vibrationText!.text);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using ApexTide.Platform;
 using ApexTide.Tests.Economy;
+using ApexTide.Tests.Store;
 using Xunit;
 
 namespace ApexTide.Tests.UI;
@@ -50,20 +51,66 @@ public class PauseMenuTests
         Assert.True(shark.position.Z > z);
     }
 
+    public enum Close { CloseButton, Escape, B }
+
+    /// <summary>
+    /// Options from the pause menu keeps the game paused (a player once saw "Resumed" at the click and money
+    /// rising behind the window); closing the options, however it is done, brings the menu back, still paused.
+    /// </summary>
+    [Theory]
+    [InlineData(Close.CloseButton)]
+    [InlineData(Close.Escape)]
+    [InlineData(Close.B)]
+    public void Options_from_the_pause_menu_keeps_the_game_paused_and_closing_them_returns_to_the_menu(Close how)
+    {
+        using var log = new LogCapture();
+        using var game = new GameFixture();
+        var menu = GameObject.FindObjectOfType<PauseMenu>()!;
+        var options = game.core.optionsWindow!;
+        var shark = game.core.playerController!.shark;
+        game.RunSeconds(0.5f);
+        Do(game, Way.Escape);
+        Assert.True(menu.optionsButton!.gameObject.activeSelf);
+
+        game.Click(menu.optionsButton);
+        Assert.True(options.isOpen);
+        Assert.False(menu.isOpen);
+        float clock = Time.time, z = shark.position.Z;
+        int money = game.core.moneyAmount;
+        game.RunSeconds(2f);
+        Assert.Equal(clock, Time.time);
+        Assert.Equal(z, shark.position.Z);
+        Assert.Equal(money, game.core.moneyAmount);
+        Assert.True(AudioListener.pause);
+        // Losing focus meanwhile changes nothing: the clock kept for the resume is still the running one.
+        Engine.SendApplicationFocus(false);
+        game.host.Step();
+        Assert.DoesNotContain(log.lines, l => l.Contains("Resumed"));
+
+        switch (how)
+        {
+            case Close.CloseButton: game.Click(options.closeButton!); break;
+            case Close.Escape: Do(game, Way.Escape); break;
+            case Close.B: Do(game, Way.B); break;
+        }
+        Assert.False(options.isOpen);
+        Assert.True(menu.isOpen);
+        game.RunSeconds(1f);
+        Assert.Equal(clock, Time.time);
+
+        game.Click(menu.resumeButton!);
+        Assert.False(menu.isPaused);
+        game.RunSeconds(1f);
+        Assert.True(Time.time > clock + 0.9f);
+        Assert.True(shark.position.Z > z);
+        Assert.False(AudioListener.pause);
+    }
+
     [Fact]
-    public void Options_resumes_into_the_options_window_and_quit_ends_the_run()
+    public void Quit_ends_the_run()
     {
         using var game = new GameFixture();
         var menu = GameObject.FindObjectOfType<PauseMenu>()!;
-        Do(game, Way.Escape);
-        Assert.True(menu.optionsButton!.gameObject.activeSelf);
-        game.Click(menu.optionsButton);
-        Assert.False(menu.isOpen);
-        Assert.True(game.core.optionsWindow!.isOpen);
-        Assert.Equal(1f, Time.timeScale);
-
-        game.core.optionsWindow.OnCloseButtonClick();
-        game.RunSeconds(1f);
         Do(game, Way.Escape);
         Assert.False(Application.quitRequested);
         game.Click(menu.quitButton!);

@@ -39,10 +39,12 @@ public class SharkShopTests
 
     // Sun Hammer (id 1): 10 diamonds, level 5 required, so it can be bought from currentLVL 4.
     [Theory]
-    [InlineData(500, 2, false)]
-    [InlineData(300, 4, true)]
-    [InlineData(9, 4, false)]
-    public void A_locked_shark_can_be_bought_only_with_the_diamonds_and_the_level(int diamonds, int lvl, bool buyable)
+    [InlineData(500, 2, false, "Level 5 required")]
+    [InlineData(300, 4, true, "")]
+    [InlineData(9, 4, false, "Need 1 more diamond")]
+    [InlineData(0, 45, false, "Need 10 more diamonds")]
+    [InlineData(3, 0, false, "Level 5 required\nNeed 7 more diamonds")]
+    public void A_locked_shark_can_be_bought_only_with_the_diamonds_and_the_level_and_the_shop_says_what_is_missing(int diamonds, int lvl, bool buyable, string missing)
     {
         using var s = new Shop(("diamonds", diamonds), ("LVL", lvl));
         s.Open();
@@ -56,7 +58,7 @@ public class SharkShopTests
         Assert.False(s.Shown(s.ui.selectSharkButton!));
         Assert.Equal(buyable, s.ui.buyButton!.IsInteractable());
         Assert.Equal(!buyable, s.Shown(s.ui.levelRequireText!));
-        if (!buyable) Assert.Equal("Level 5 required", s.ui.levelRequireText!.text);
+        if (!buyable) Assert.Equal(missing, s.ui.levelRequireText!.text);
 
         s.game.Click(s.ui.buyButton!);
         s.game.RunSeconds(1.5f);

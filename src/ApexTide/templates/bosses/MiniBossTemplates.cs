@@ -6,7 +6,7 @@ namespace ApexTide;
 /// <summary>
 /// A whole mini-boss as a world plane's spot wakes it: the creature with its solid body (what the laser and
 /// the flame meet), its fight volume, the four waypoints it patrols between, the point the shark fights from
-/// and the health bar that floats over its back.
+/// and its health bar, shown in a fixed place over the fight's card while the shark fights it.
 /// </summary>
 public static class MiniBossTemplates
 {
@@ -46,7 +46,7 @@ public static class MiniBossTemplates
             waypoints[i] = p;
         }
 
-        var bar = HealthBar(root.transform, half.Y + 0.12f, out var fill, out var lerp, out var hp);
+        var bar = HealthBar(root.transform, out var fill, out var lerp, out var hp, out var place);
         var controller = root.AddComponent(new MiniBossController
         {
             wayPointsRoot = points, waypoints = waypoints, snakeFightPoint = fightPoint,
@@ -56,6 +56,7 @@ public static class MiniBossTemplates
             animator = root.GetComponent<Animator>(), rb = root.GetComponent<Rigidbody>(),
             healthBarUI = bar, healthBarImg = fill, healthBarLerpImg = lerp, hpText = hp,
         });
+        place.boss = controller;
 
         // The volume reaches a little past the body all round, so a shark that brushes the monster starts the fight.
         var volume = new GameObject("MiniBossFightVolume",
@@ -66,21 +67,21 @@ public static class MiniBossTemplates
         return root;
     }
 
-    static GameObject HealthBar(Transform boss, float height, out Image fill, out Image lerp, out Text hp)
+    static GameObject HealthBar(Transform boss, out Image fill, out Image lerp, out Text hp, out MiniBossHealthBar place)
     {
-        var canvas = new GameObject("HealthBarUI", new RectTransform(), new Canvas { sortingOrder = -1 });
+        var canvas = new GameObject("HealthBarUI", new RectTransform(), new Canvas { sortingOrder = 1 });
         canvas.transform.SetParent(boss, false);
-        var group = new CanvasGroup { interactable = false, blocksRaycasts = false };
-        var panel = Ui.Element(canvas.transform, "HealthBar", Ui.Centre, Vector2.Zero, new Vector2(300, 46),
-            new Image { color = Color.Rgb(20, 16, 30, 220), shape = ImageShape.RoundedRectangle, cornerRadius = 20f, raycastTarget = false }, group);
-        panel.AddComponent(new WorldPointFollower { target = boss, height = height, group = group });
+        var group = new CanvasGroup { alpha = 0f, interactable = false, blocksRaycasts = false };
+        var panel = Ui.Element(canvas.transform, "HealthBar", Ui.BottomCentre, MiniBossHealthBar.Place, new Vector2(460, 54),
+            new Image { color = Color.Rgb(20, 16, 30, 220), shape = ImageShape.RoundedRectangle, cornerRadius = 24f, raycastTarget = false }, group);
+        place = panel.AddComponent(new MiniBossHealthBar { group = group });
         lerp = Bar(panel.transform, "Lerp", Color.Rgb(255, 230, 150));
         fill = Bar(panel.transform, "Fill", Color.Rgb(232, 52, 60));
         panel.AddComponent(new CueTint { image = fill, cue = Cue.Health });
         hp = new Text
         {
             text = "", fontSize = 30, bold = true, alignment = TextAnchor.MiddleCenter, color = Color.white,
-            outlineColor = Ui.Outline, outlineWidth = 3,
+            outlineColor = Ui.Outline, outlineWidth = 3, keepSize = true,
         };
         Ui.Fill(panel.transform, "Hp", 0f, hp);
         return canvas;

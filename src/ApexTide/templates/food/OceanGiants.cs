@@ -66,7 +66,14 @@ public static class OceanGiants
         .Box(new Vector3(0.02f, 0.1f, 0.38f), new Vector3(0.02f, 0.012f, 0.08f), Color.Rgb(170, 176, 186))
         .Build("Aircraft carrier"), AircraftCarrierSize, yawWeight: 0.08f);
 
-    /// <summary>A giant of size <paramref name="sizeR"/>: ships keep roughly to the shipping lane; ice and platforms stand any way.</summary>
+    /// <summary>
+    /// A giant of size <paramref name="sizeR"/>: ships keep roughly to the shipping lane; ice and platforms stand
+    /// any way. Giants are met by the dozen, most of them far off, so seen small they draw their far look.
+    /// </summary>
     static GameObject Food(string name, Mesh mesh, float sizeR, float yawWeight)
-        => FoodTemplates.MeshFood(name, mesh, sizeR, new BoxCollider { size = new Vector3(0.5f, 0.4f, 1f) }, bBlood: false, new Vector3(0f, yawWeight, 0f));
+    {
+        var go = FoodTemplates.MeshFood(name, mesh, sizeR, new BoxCollider { size = new Vector3(0.5f, 0.4f, 1f) }, bBlood: false, new Vector3(0f, yawWeight, 0f));
+        FarFoodMesh.Give(go.GetComponentInChildren<MeshRenderer>()!);
+        return go;
+    }
 }

@@ -117,6 +117,8 @@ public static class Widgets
     {
         var label = Ui.Label(parent, "ADS", size, Color.white);
         label.outlineColor = Color.Rgb(120, 20, 30);
+        // The strike is drawn to the word's own size.
+        label.keepSize = true;
         var bar = Ui.Element(parent, "Strike", Ui.Centre, Vector2.Zero, new Vector2(size * 2.6f, size * 0.16f), new Image { color = Color.white, raycastTarget = false });
         bar.transform.localRotation = Quat.Euler(0, 0, -24);
     }
@@ -137,13 +139,11 @@ public static class Widgets
         foreach (var image in sky.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
     }
 
-    /// <summary>Two turned squares: an eight-pointed star.</summary>
-    public static void Star(Transform parent, float size, out Image a, out Image b)
+    /// <summary>A five-pointed star, its tip up (a rating star).</summary>
+    public static Image Star(Transform parent, float size)
     {
-        a = new Image { color = Color.white, raycastTarget = false };
-        b = new Image { color = Color.white, raycastTarget = false };
-        Ui.Element(parent, "A", Ui.Centre, Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f), a);
-        var turned = Ui.Element(parent, "B", Ui.Centre, Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f), b);
-        turned.transform.localRotation = Quat.Euler(0, 0, 45);
+        var star = new Image { color = Color.white, raycastTarget = false, shape = ImageShape.Star };
+        Ui.Element(parent, "Star", Ui.Centre, new Vector2(0, -size * 0.04f), new Vector2(size, size), star);
+        return star;
     }
 }

@@ -104,5 +104,10 @@ public sealed class SFXManager : Component
     public void PlayWaterEnterSound() { }
 
     public void SetSoundLevel(float lvl) => mainMixer.SetFloat("GlobalVolume", lvl);
-    public void SetMusicLevel(float lvl) => mainMixer.SetFloat("MusicVolume", lvl);
+    /// <summary>The music level: the background music and the boss-fight music alike.</summary>
+    public void SetMusicLevel(float lvl)
+    {
+        mainMixer.SetFloat("MusicVolume", lvl);
+        if (bossFightSource?.outputAudioMixerGroup is { name: SoundRig.FightMusicGroup }) mainMixer.SetFloat(SoundRig.FightMusicVolume, lvl);
+    }
 }

@@ -10,30 +10,30 @@ public static class RateDialog
     {
         var canvas = new GameObject("RateDialog", new RectTransform(), new Canvas { sortingOrder = order });
         var dialog = Ui.Fill(canvas.transform, "Dialog", 0, new Image { color = Widgets.Dim });
-        var panel = Ui.Element(dialog.transform, "Panel", Ui.Centre, new Vector2(0, 0), new Vector2(900, 640), Ui.Rounded(Color.Rgb(244, 247, 250), 50));
+        var panel = Ui.Element(dialog.transform, "Panel", Ui.Centre, new Vector2(0, 0), new Vector2(900, 720), Ui.Rounded(Color.Rgb(244, 247, 250), 50));
         var p = panel.transform;
         var icon = Ui.Element(p, "Icon", Ui.TopCentre, new Vector2(0, -50), new Vector2(130, 130));
         Widgets.SeaPicture(icon.transform, new Vector2(130, 130), 32);
         var title = Ui.Element(p, "Title", Ui.TopCentre, new Vector2(0, -200), new Vector2(820, 80));
         Widgets.Plain(title.transform, "Enjoying Apex Tide?", 56, Color.Rgb(30, 40, 56), TextAnchor.MiddleCenter, bold: true);
         var line = Ui.Element(p, "Line", Ui.TopCentre, new Vector2(0, -280), new Vector2(820, 56));
-        Widgets.Plain(line.transform, "Tap a star to rate it.", 38, Color.Rgb(96, 108, 124), TextAnchor.MiddleCenter);
+        Widgets.Plain(line.transform, "Click a star to rate it.", 38, Color.Rgb(96, 108, 124), TextAnchor.MiddleCenter);
 
         var stars = new Button[5];
-        var starImages = new Image[10];
+        var starImages = new Image[5];
         for (int i = 0; i < 5; i++)
         {
             var hit = new Image { color = Color.clear };
             var button = new Button { targetGraphic = hit };
             var go = Ui.Element(p, "Star" + (i + 1), Ui.TopCentre, new Vector2(-300 + i * 150, -410), new Vector2(130, 130), hit, button);
-            Widgets.Star(go.transform, 96, out starImages[2 * i], out starImages[2 * i + 1]);
+            starImages[i] = Widgets.Star(go.transform, 112);
             stars[i] = button;
         }
         var later = Ui.Button(p, "NotNow", Ui.BottomCentre, new Vector2(0, 40), new Vector2(400, 100), Color.Rgb(200, 208, 220), "", 0, out _);
         Widgets.Plain(later.transform, "Not now", 46, Color.Rgb(60, 72, 90), TextAnchor.MiddleCenter, bold: true);
 
         dialog.SetActive(false);
-        var review = new DesktopReview { dialog = dialog, stars = stars, starImages = starImages, imagesPerStar = 2, notNowButton = later };
+        var review = new DesktopReview { dialog = dialog, stars = stars, starImages = starImages, imagesPerStar = 1, notNowButton = later };
         return new GameObject("DesktopReview").AddComponent(review);
     }
 }
