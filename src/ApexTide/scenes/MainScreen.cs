@@ -179,7 +179,9 @@ public static class MainScreen
         Ui.Label(title.transform, "LEVEL UP!", 104, Ui.Gold);
         var bonusRow = Ui.Element(c, "Bonus", Ui.TopCentre, new Vector2(0, -230), new Vector2(620, 150), Ui.Rounded(Color.Rgb(0, 0, 0, 80), 50));
         EarnTemplates.CoinIcon(bonusRow.transform, new Vector2(-220, 0), 100);
-        parts.bonus = Text(bonusRow.transform, "Amount", "+0", 84, new Vector2(40, 0), Ui.Gold);
+        // Wide enough for the longest amount, "+999.99K".
+        parts.bonus = Text(bonusRow.transform, "Amount", "+0", 84, new Vector2(60, 0), Ui.Gold);
+        parts.bonus.GetComponent<RectTransform>()!.sizeDelta = new Vector2(420, 84 * 1.4f);
 
         parts.collectAd = Ui.Button(c, "CollectAd", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Color.Rgb(255, 170, 30), "", 10, out _);
         // The captions take the button's width right of its video badge, so "Collect x6" and "+12.5K" keep one line each.

@@ -21,7 +21,7 @@ static class LayoutScreens
     static readonly (string, object)[] rich =
     {
         ("money", 2_000_000), ("diamonds", 500), ("LVL", 45), ("LVL_SCORE", 100_000f),
-        ("Size", 60), ("Speed", 40), ("Strength", 40), ("Prestige", 1.25f),
+        ("Size", 100), ("Speed", 40), ("Strength", 40), ("Prestige", 1.25f),
         ("VIPChestAmount", 4), ("VIPChestListID0", 0), ("VIPChestListID1", 1), ("VIPChestListID2", 2), ("VIPChestListID3", 3),
         ("VipChestRewardAmount0", 1250), ("VipChestRewardAmount1", 600), ("VipChestRewardAmount2", 88_000), ("VipChestRewardAmount3", 4265),
     };
