@@ -31,7 +31,7 @@ public static class SettingsStoreFactory
         try
         {
             var store = new SqliteSettingsStore(path);
-            Log.Info($"Settings store {path} {(existed ? "opened" : "created")}");
+            if (store.isReady) Log.Info($"Settings store {path} {(existed ? "opened" : "created")}");
             return store;
         }
         catch (InvalidDataException e)
