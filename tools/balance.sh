@@ -7,17 +7,20 @@
 # per profile, every target marked met or not with its figure, and the pictures beside it.
 #
 # Usage: tools/balance.sh
-#   SEEDS="1 7 42"                 seeds of the runs
+#   SEEDS="1 7 42"                 seeds of the casual runs (the targets are measured on casual)
+#   OTHER_SEEDS="1 7"              seeds of the engaged and no-ads runs
 #   PROFILES="engaged casual no-ads"
 #   SCHEDULE="20:21600 30:7200 ..." sessions as MINUTES_OF_PLAY:SECONDS_AWAY_AFTER
+# The defaults keep the whole report within about ten minutes of wall time on a shared machine.
 #   BUILD_DIR=DIR                   a Release build of the game made elsewhere (dotnet build -c Release -o DIR)
 set -u
 cd "$(dirname "$0")/.."
 out=bench/results/balance.md
 seeds=${SEEDS:-"1 7 42"}
+other_seeds=${OTHER_SEEDS:-"1 7"}
 profiles=${PROFILES:-"engaged casual no-ads"}
-# Three hours of play in six sessions: an evening, a lunch break, a morning ... with hours away between.
-schedule=${SCHEDULE:-"20:21600 30:7200 25:28800 40:3600 30:1800 35:0"}
+# Two and a half hours of play in five sessions (an evening, a lunch break, a morning ...) with hours away between.
+schedule=${SCHEDULE:-"20:21600 30:7200 25:28800 40:1800 35:0"}
 if [ -n "${BUILD_DIR:-}" ]; then game="$BUILD_DIR/ApexTide.Desktop.dll"; else
   game_dir=$(mktemp -d /tmp/apex-balance-build.XXXXXX)
   dotnet build -c Release src/ApexTide.Desktop -o "$game_dir" >/dev/null || { echo "build failed"; exit 1; }
@@ -48,13 +51,15 @@ play_schedule() {
 
 start=$(date +%s)
 for profile in $profiles; do
-  for seed in $seeds; do play_schedule "$profile" "$seed" & done
+  if [ "$profile" = casual ]; then these=$seeds; else these=$other_seeds; fi
+  for seed in $these; do play_schedule "$profile" "$seed" & done
 done
 wait
 took=$(( $(date +%s) - start ))
 
 bosses=$(sed -n '/"balancing_hard"/,/"balancing_easy"/p' src/ApexTide/content/bosses.json | grep -c '"bossHealth"')
 shown=$(echo "$schedule" | sed -E 's/([0-9]+):([0-9]+)/\1 min, away \2 s;/g; s/, away 0 s;$//')
-header="Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC'): the bot played each profile (\`--bot-profile\`) with seeds $(echo $seeds | sed 's/ /, /g') from a fresh data folder through the start scene and the tutorial, all runs at once, in ${took} s of wall time (load average $(cut -d' ' -f1-3 /proc/loadavg) at the end). \`engaged\` watches every video offered and fights as soon as it can win; \`casual\` taps at most 5 times a second in fights, answers what shows on screen after 0.3-0.6 s, clicks an upgrade at most twice a second, watches one offered video in three and fights the mini-bosses it meets; \`no-ads\` plays as \`casual\` and watches none. Each makes a prestige once it would double its earnings factor."
+header="Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC'): the bot played each profile (\`--bot-profile\`) with seeds $(echo $seeds | sed 's/ /, /g') (casual) and $(echo $other_seeds | sed 's/ /, /g') (the others) from a fresh data folder through the start scene and the tutorial, all runs at once, in ${took} s of wall time (load average $(cut -d' ' -f1-3 /proc/loadavg) at the end). \`engaged\` watches every video offered and fights as soon as it can win; \`casual\` taps at most 5 times a second in fights, answers what shows on screen after 0.3-0.6 s, clicks an upgrade at most twice a second, watches one offered video in three and fights the mini-bosses it meets; \`no-ads\` plays as \`casual\` and watches none. Each makes a prestige once it would double its earnings factor."
 dotnet "$tool_dir/ApexTide.Balance.dll" "$runs" "$out" "$bosses" "$shown" "$header" || exit 1
-rm -rf "$runs" "$tool_dir" ${game_dir:+"$game_dir"}
+if [ -n "${KEEP:-}" ]; then echo "runs kept in $runs"; else rm -rf "$runs"; fi
+rm -rf "$tool_dir" ${game_dir:+"$game_dir"}

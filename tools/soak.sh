@@ -41,6 +41,8 @@ start=$(date +%s)
 dotnet "$game" --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
 code=$?
 echo "Ran in $(( $(date +%s) - start )) s of wall time, exit code $code"
+# The next start (the store dump below) moves game.log aside; the checks read the run's own copy.
+cp "$log" "$dir/run.log"; log="$dir/run.log"
 fail=0
 bad() { echo "FAIL: $*"; fail=1; }
 ok() { echo "ok: $*"; }

@@ -36,16 +36,20 @@ public static class Report
         var all = new List<(string profile, List<List<Check>> perSeed)>();
         foreach (var (profile, runs) in byProfile)
             all.Add((profile, runs.Select(r => Targets.Measure(r, bossCount, engaged?.FirstOrDefault(x => x.seed == r.seed))).ToList()));
-        md.AppendLine("| profile | target | " + string.Join(" | ", all[0].perSeed.Select((_, i) => "seed " + byProfile[all[0].profile][i].seed)) + " | all seeds |");
-        md.AppendLine("|---|---|" + string.Concat(all[0].perSeed.Select(_ => "---|")) + "---|");
         foreach (var (profile, perSeed) in all)
+        {
+            md.AppendLine($"### {profile}");
+            md.AppendLine();
+            md.AppendLine("| target | " + string.Join(" | ", byProfile[profile].Select(r => "seed " + r.seed)) + " | all seeds |");
+            md.AppendLine("|---|" + string.Concat(perSeed.Select(_ => "---|")) + "---|");
             for (int t = 0; t < perSeed[0].Count; t++)
             {
                 var row = perSeed.Select(c => t < c.Count ? c[t] : null).ToList();
                 bool? met = row.All(c => c?.met == true) ? true : row.Any(c => c?.met == false) ? false : null;
-                md.AppendLine($"| {profile} | {row[0]!.target} | " + string.Join(" | ", row.Select(c => c == null ? "-" : $"{c.figure} ({Mark(c.met)})")) + $" | {Mark(met)} |");
+                md.AppendLine($"| {row[0]!.target} | " + string.Join(" | ", row.Select(c => c == null ? "-" : $"{c.figure} ({Mark(c.met)})")) + $" | {Mark(met)} |");
             }
-        md.AppendLine();
+            md.AppendLine();
+        }
 
         foreach (var (profile, runs) in byProfile)
         {

@@ -66,7 +66,7 @@ public abstract class Component
         var routine = new Routine(this, steps);
         if (!gameObject.activeInHierarchy || destroyed)
         {
-            Log.Warn($"Routine not started: {gameObject.name} is inactive");
+            LogTally.WarnOnce("Routine not started on an inactive object", $"Routine not started: {gameObject.name} is inactive");
             routine.finished = true;
             return routine;
         }

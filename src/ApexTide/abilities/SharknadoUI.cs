@@ -72,7 +72,7 @@ public class SharknadoUI : Component, ISharknadoGauge
 
         if (!bSharknadoActive)
         {
-            activateButton?.SetActive(bShouldWork && !SharknadoMoments.PlayerInSharknado());
+            activateButton?.SetActive(bShouldWork && !SharknadoMoments.PlayerInSharknado() && !StepsAsideForOffer());
             return;
         }
         SharknadoMoments.KeepPlayerInSharknado();
@@ -89,6 +89,12 @@ public class SharknadoUI : Component, ISharknadoGauge
         Log.Info("Sharknado ended (gauge)");
         OnSharknadoEnded?.Invoke();
     }
+
+    /// <summary>
+    /// While the video sharknado is offered, a gauge still filling steps aside (its charge kept): two tornado
+    /// buttons side by side read as one thing shown twice. A full gauge stays, its free sharknado ready.
+    /// </summary>
+    bool StepsAsideForOffer() => !bFull && GameCore.instance?.snakenadoUI is { bShow: true };
 
     void SetSize(float k)
     {

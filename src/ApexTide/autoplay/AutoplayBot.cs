@@ -309,6 +309,8 @@ public sealed class AutoplayBot : Component
         if (fights == null || bosses == null || fights.bFight || now < retryAfter) return false;
         if (fights.startBossFightButton == null || !fights.startBossFightButton.gameObject.activeInHierarchy) return false;
         if (PlayerController.instance?.currentState != SharkState.Default) return false;
+        // A player cannot reach the button under the open shop; a fight started behind it never ended.
+        if (core.sharkShopUI is { isOpen: true }) return false;
         var list = bosses.bossInfoData.bossDataList;
         int next = bosses.GetBossID();
         if (next >= list.Count || list[next].bCompleted) return false;

@@ -19,7 +19,12 @@ public sealed class AutoplaySharkShop : Component
         var shop = GameCore.instance?.sharkShopUI;
         if (shop == null || Time.unscaledTime < next) return;
         next = Time.unscaledTime + decideEvery;
-        if (PlayerController.instance?.currentState != SharkState.Default) return;
+        if (PlayerController.instance?.currentState != SharkState.Default)
+        {
+            // Whatever began meanwhile, the shop does not stay open over it.
+            if (shop.isOpen) Press(shop.closeWindowButton);
+            return;
+        }
         // The tutorial's last step leads to the shop itself; the tutorial bot follows its hand.
         if (tutorial != null && tutorial.exists) return;
         if (!shop.isOpen)

@@ -134,10 +134,13 @@ public sealed class BalanceLog : Component
         }
         if (PlayerController.instance is { bInSpace: true }) Milestone("space");
         if (core.moneyAmount >= 2_119_000_000) Milestone("wallet at the cap");
-        if (offer != null && offer.bShow != offerShown)
+        // One offer from the moment its clock passes the wait until the clock starts again (the button may
+        // hide and show again meanwhile, while no video is ready).
+        bool live = offer != null && offer.t > offer.offerAfter;
+        if (live != offerShown)
         {
-            offerShown = offer.bShow;
-            if (offerShown) Event("sharknado offered");
+            offerShown = live;
+            if (live) Event("sharknado offered");
         }
         var fightButton = core.bossFightManager?.startBossFightButton;
         bool offered = fightButton != null && fightButton.gameObject.activeInHierarchy && fightButton.IsInteractable();

@@ -41,7 +41,8 @@ public sealed class BossBoat : Component, IBossBoat
     public GameAttribute? strengthAttribute, sizeAttribute;
     public BoxCollider boxTrigger = null!;
     public float maxHitDelay = 1.6f;
-    public float hitDelayPerTap = 0.12f;
+    /// <summary>Seconds a tap takes off the wait between lunges: four taps a second hold the quickest pace, none lets it slow to the longest.</summary>
+    public float hitDelayPerTap = 0.25f;
     public IncrementalValue detectRadius = new(4f, 0.05f);
     public GameObject? pointer;
 

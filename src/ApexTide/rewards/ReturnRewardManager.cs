@@ -90,11 +90,22 @@ public sealed class ReturnRewardManager : Component
         return secondsMiss > AwaySeconds;
     }
 
+    /// <summary>
+    /// The base reward: moneyAddPerLvl x strength x seconds + defaultMoney, scaled by the earnings factor of the
+    /// prestiges and the tuning record's Offline_earningsMultiplier, so time away keeps pace with the play it
+    /// stands for. Never so much that the video's six times would pass the wallet's cap.
+    /// </summary>
     public int CalculateMoney(float secondsMiss)
     {
-        int strength = GameCore.instance?.strengthAttribute?.currentLvl ?? 0;
-        return GameMath.RoundHalfEven(moneyAddPerLvl * strength * secondsMiss + defaultMoney);
+        var core = GameCore.instance;
+        int strength = core?.strengthAttribute?.currentLvl ?? 0;
+        float factor = (core != null ? core.currentPrestige : 1f) * GameOptions.defaultproperties.Offline_earningsMultiplier;
+        double money = (double)(moneyAddPerLvl * strength * secondsMiss + defaultMoney) * factor;
+        return GameMath.RoundHalfEven(Math.Clamp(money, 0.0, MostReward));
     }
+
+    /// <summary>The largest base reward: six times it still fits the wallet.</summary>
+    public const int MostReward = 2_120_000_000 / AdMultiplier;
 
     // The window ignores a close while it opens or closes, so its buttons wait for the animation too.
     bool Animating => returnWindow != null && returnWindow.bExecute;

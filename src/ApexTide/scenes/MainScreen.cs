@@ -111,10 +111,10 @@ public static class MainScreen
         return arrow;
     }
 
-    static Text Text(Transform parent, string name, string text, float size, Vector2 position, Color color)
+    static Text Text(Transform parent, string name, string text, float size, Vector2 position, Color color, float width = 300f)
     {
         var label = new Text { text = text, fontSize = size, bold = true, alignment = TextAnchor.MiddleCenter, color = color, outlineColor = Ui.Outline, outlineWidth = 3 };
-        Ui.Element(parent, name, Ui.Centre, position, new Vector2(300, size * 1.4f), label);
+        Ui.Element(parent, name, Ui.Centre, position, new Vector2(width, size * 1.4f), label);
         return label;
     }
 
@@ -179,18 +179,21 @@ public static class MainScreen
         Ui.Label(title.transform, "LEVEL UP!", 104, Ui.Gold);
         var bonusRow = Ui.Element(c, "Bonus", Ui.TopCentre, new Vector2(0, -230), new Vector2(620, 150), Ui.Rounded(Color.Rgb(0, 0, 0, 80), 50));
         EarnTemplates.CoinIcon(bonusRow.transform, new Vector2(-220, 0), 100);
-        parts.bonus = Text(bonusRow.transform, "Amount", "+0", 84, new Vector2(40, 0), Ui.Gold);
+        // Wide enough for the longest amount, "+999.99K".
+        parts.bonus = Text(bonusRow.transform, "Amount", "+0", 84, new Vector2(60, 0), Ui.Gold);
+        parts.bonus.GetComponent<RectTransform>()!.sizeDelta = new Vector2(420, 84 * 1.4f);
 
         parts.collectAd = Ui.Button(c, "CollectAd", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Color.Rgb(255, 170, 30), "", 10, out _);
-        parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(40, 38), Color.white);
-        parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(40, -40), Color.Rgb(255, 250, 220));
+        // The captions take the button's width right of its video badge, so "Collect x6" and "+12.5K" keep one line each.
+        parts.adRewardText = Text(parts.collectAd.transform, "Caption", "Collect x" + levels.adLevelUpRewardMultiplier, 62, new Vector2(50, 38), Color.white, 520);
+        parts.potential = Text(parts.collectAd.transform, "Amount", "+0", 50, new Vector2(50, -40), Color.Rgb(255, 250, 220), 520);
         Widgets.VideoBadge(parts.collectAd.transform);
         parts.adsNotReady = Ui.Fill(parts.collectAd.transform, "NoVideo", 0, Ui.Rounded(Color.Rgb(52, 62, 78), 48));
         Ui.Label(parts.adsNotReady.transform, "No video right now", 46, Color.Rgb(190, 200, 215));
 
         parts.collectFree = Ui.Button(c, "CollectFree", Ui.Centre, new Vector2(0, -90), new Vector2(700, 190), Ui.Go, "", 10, out _);
-        Text(parts.collectFree.transform, "Caption", "Collect free", 62, new Vector2(0, 38), Color.white);
-        parts.potentialFree = Text(parts.collectFree.transform, "Amount", "+0", 50, new Vector2(0, -40), Color.Rgb(240, 255, 230));
+        Text(parts.collectFree.transform, "Caption", "Collect free", 62, new Vector2(0, 38), Color.white, 640);
+        parts.potentialFree = Text(parts.collectFree.transform, "Amount", "+0", 50, new Vector2(0, -40), Color.Rgb(240, 255, 230), 640);
         parts.collectFree.gameObject.SetActive(false);
 
         parts.close = Ui.Button(c, "Claim", Ui.BottomCentre, new Vector2(0, 60), new Vector2(420, 120), Color.Rgb(90, 110, 140), "Claim", 56, out _);

@@ -15,8 +15,8 @@ public static class SpaceScene
     public static SpaceModeManager Build(GameCore core, PlayerController player)
     {
         var layout = core.mainCanvas!.transform.Find("Layout") ?? core.mainCanvas.transform;
-        var spaceHint = Hint(layout, "SpaceHint", "Reach size 2000 with the Space Shark\nto fly to space!", new Vector2(0, -330), Color.Rgb(170, 200, 255));
-        var swipeHint = Hint(layout, "SwipeUpHint", "Swipe up to jump into space!", new Vector2(0, -330), Ui.Gold);
+        var spaceHint = Hint(layout, "SpaceHint", "Reach size 2000 with the Space Shark\nto fly to space!", HintAt, Color.Rgb(170, 200, 255));
+        var swipeHint = Hint(layout, "SwipeUpHint", "Swipe up to jump into space!", HintAt, Ui.Gold);
         var swipeText = swipeHint.GetComponentInChildren<Text>(true)!;
         swipeText.gameObject.AddComponent(new ControlHint { text = swipeText, template = "Swipe up (or press {Jump}) to jump into space!", unbound = "Swipe up to jump into space!" });
         var up = Ui.Element(swipeHint.transform, "Arrow", Ui.Centre, new Vector2(0, 120), new Vector2(60, 60), new Image { color = Ui.Gold, raycastTarget = false });
@@ -44,10 +44,17 @@ public static class SpaceScene
         });
     }
 
+    /// <summary>
+    /// The hints stand in the middle column under the sharknado's place, between the buttons down the left
+    /// (remove ads, double money, abilities) and the right (shop, prestige, chests), which a wider card covered.
+    /// </summary>
+    static readonly Vector2 HintAt = new(0, -600);
+    const float HintWidth = 620f;
+
     static GameObject Hint(Transform layout, string name, string text, Vector2 at, Color color)
     {
-        var hint = Ui.Element(layout, name, Ui.TopCentre, at, new Vector2(900, 150), new Image { color = Color.Rgb(6, 16, 40, 170), shape = ImageShape.RoundedRectangle, cornerRadius = 40, raycastTarget = false });
-        Ui.Label(hint.transform, text, 46, color);
+        var hint = Ui.Element(layout, name, Ui.TopCentre, at, new Vector2(HintWidth, 190), new Image { color = Color.Rgb(6, 16, 40, 170), shape = ImageShape.RoundedRectangle, cornerRadius = 40, raycastTarget = false });
+        Ui.Label(hint.transform, text, 40, color, margin: 16);
         hint.SetActive(false);
         return hint;
     }

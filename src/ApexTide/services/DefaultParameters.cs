@@ -41,11 +41,11 @@ public class DefaultParameters
     [TuningRange(0, Multiplier, aboveMin: true)]
     public float XP_multiplier = 1f;
     /// <summary>
-    /// Scales the foods that fill the sharknado gauge, (size level x 0.2 + 30) of them: at 5 the gauge needs 150
+    /// Scales the foods that fill the sharknado gauge, (size level x 0.2 + 30) of them: at 10 the gauge needs 300
     /// foods at size 0, so a played-for sharknado comes every few minutes rather than every few seconds.
     /// </summary>
     [TuningRange(0, Multiplier, aboveMin: true)]
-    public float Sharknado_multiplier = 5f;
+    public float Sharknado_multiplier = 10f;
     public bool Sea_colors = true;
     /// <summary>Percent of players that enter the A/B test.</summary>
     [TuningRange(0, 100)]

@@ -223,8 +223,24 @@ public sealed class MoneyEarnDrawUI : Component
         var label = RisingText(textPrefab, showText, ScreenSpotOf(point), moveYAmount);
         var rect = label?.GetComponent<RectTransform>();
         if (label == null || rect == null) return;
-        rect.anchoredPosition = ClearOfCards(rect.anchoredPosition, rect.sizeDelta, moveYAmount);
+        rect.anchoredPosition = ClearOfCards(InMiddleColumn(rect.anchoredPosition, rect.sizeDelta, moveYAmount), rect.sizeDelta, moveYAmount);
         label.point = rect.anchoredPosition + new Vector2(0f, moveYAmount);
+    }
+
+    /// <summary>Canvas units from the top kept for the counters, the level bar and the sharknado's place.</summary>
+    public const float NoticeTopMargin = 560f;
+
+    /// <summary>
+    /// A notice rises in the middle of the screen at its food's height: clear of the buttons down both sides,
+    /// under the sharknado's place and above the upgrade buttons (at the food's own spot it ran under the
+    /// prestige button, off the right edge and over the ability buttons).
+    /// </summary>
+    public static Vector2 InMiddleColumn(Vector2 spot, Vector2 size, float rise)
+    {
+        var canvas = CanvasScaler.canvasSize;
+        float top = canvas.Y / 2f - NoticeTopMargin - size.Y / 2f - rise;
+        float bottom = -canvas.Y / 2f + GameCore.BannerInset + 36f + MainScreen.UpgradeButtonHeight + 60f + size.Y / 2f;
+        return new Vector2(0f, top < bottom ? (top + bottom) / 2f : Math.Clamp(spot.Y, bottom, top));
     }
 
     /// <summary>Cards a rising notice must not cover (the tutorial's instruction and its counter); only those on screen count.</summary>

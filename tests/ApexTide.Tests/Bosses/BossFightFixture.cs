@@ -19,6 +19,10 @@ sealed class BossFightFixture : IDisposable
 
     public int started, closed, finished, popupsClosed;
 
+    /// <summary>A strength whose first lunge sinks the first boss outright.</summary>
+    public static int OneBiteStrength
+        => (BossContent.Load().balancing_hard.bossDataList[0].bossHealth - BossBoat.DefaultDamage) / BossBoat.DamagePerStrengthLevel + 1;
+
     public BossFightFixture(params (string key, int value)[] saved)
     {
         host = new HeadlessHost(seed: 5);

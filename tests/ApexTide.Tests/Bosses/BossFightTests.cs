@@ -111,15 +111,19 @@ public class BossFightTests
     [Fact]
     public void A_hit_below_zero_wins_at_once_and_a_won_boat_never_fights_again()
     {
-        // Strength 50 bites 550 at a time: the first boss (500) falls to the first bite.
-        using var f = new BossFightFixture(("Strength", 50));
+        // A strength whose first bite takes the first boss's whole health and a little more.
+        int health = BossContent.Load().balancing_hard.bossDataList[0].bossHealth;
+        int strength = BossFightFixture.OneBiteStrength;
+        int bite = BossBoat.DefaultDamage + BossBoat.DamagePerStrengthLevel * strength;
+        using var f = new BossFightFixture(("Strength", strength));
         var boat = f.StartFight();
         Assert.True(f.StepUntil(() => boat.health < boat.maxHealth, 10f));
         f.host.Step();
-        Assert.Equal(-50, boat.health);
+        Assert.Equal(health - bite, boat.health);
+        Assert.True(boat.health < 0);
         Assert.Equal(BossState.Win, boat.currentState);
         Assert.True(boat.bWinned);
-        Assert.Equal("-50/500", boat.healthText!.text);
+        Assert.Equal($"{health - bite}/{health}", boat.healthText!.text);
 
         int fightsStarted = 0;
         f.ui.OnPlayerStartBossFight += () => fightsStarted++;
@@ -264,7 +268,7 @@ public class BossFightTests
     [InlineData(true)]
     public void A_win_pays_twenty_cheapest_upgrades_or_sixty_with_the_video(bool video)
     {
-        var saved = new List<(string, int)> { ("Strength", 50) };
+        var saved = new List<(string, int)> { ("Strength", BossFightFixture.OneBiteStrength) };
         if (video) saved.Add(("NoAdsMode", 1));
         using var f = new BossFightFixture(saved.ToArray());
         f.StartFight();
@@ -289,7 +293,9 @@ public class BossFightTests
     [InlineData(1, false)]
     public void After_a_closed_boss_popup_the_strength_hint_shows_until_strength_is_bought(int followed, bool shown)
     {
-        using var f = new BossFightFixture(("Size", 50), ("Speed", 50), ("Strength", 50), ("BFUT", followed));
+        // Size and speed as high as the strength, so the win's twenty cheapest upgrades pay for the next strength.
+        int level = BossFightFixture.OneBiteStrength;
+        using var f = new BossFightFixture(("Size", level), ("Speed", level), ("Strength", level), ("BFUT", followed));
         var hint = GameObject.FindObjectOfType<BossFightTutorial>()!.tutorial!;
         var strength = f.core.strengthAttribute;
         f.StartFight();
@@ -310,7 +316,7 @@ public class BossFightTests
     [Fact]
     public void After_a_win_the_sea_takes_the_next_colour_and_names_the_new_water()
     {
-        using var f = new BossFightFixture(("Strength", 50));
+        using var f = new BossFightFixture(("Strength", BossFightFixture.OneBiteStrength));
         var sky = GameObject.FindObjectOfType<SkyManager>()!;
         var caption = GameObject.FindObjectOfType<WaterChangeManager>()!.text!;
         f.StartFight();

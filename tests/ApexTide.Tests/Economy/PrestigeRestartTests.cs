@@ -16,7 +16,7 @@ public class PrestigeRestartTests
         Log.captured.Clear();
         try
         {
-            using var game = new GameFixture(("Size", 50), ("money", 500), ("bAcceptPrivacyAndTerms", 1));
+            using var game = new GameFixture(("Size", 100), ("money", 500), ("bAcceptPrivacyAndTerms", 1));
             var window = game.core.pirateChestBonusWindow!;
             for (int i = 0; i < chests; i++) window.AddChestBox();
             game.RunSeconds(2f);

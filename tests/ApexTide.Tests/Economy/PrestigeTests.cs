@@ -25,11 +25,11 @@ public class PrestigeTests
         finally { CultureInfo.CurrentCulture = was; }
     }
 
-    // The authored curve: 1.5 x (size / 150)^2 up to size 300.
+    // The authored curve: 1.5 x (size / 300)^2 up to size 600.
     [Theory]
-    [InlineData(1f, 75, "1.000x", "1.000", "0.375", "1.375")]
-    [InlineData(1.25f, 150, "1.250x", "1.250", "1.500", "2.750")]
-    [InlineData(2f, 300, "2.000x", "2.000", "6.000", "8.000")]
+    [InlineData(1f, 150, "1.000x", "1.000", "0.375", "1.375")]
+    [InlineData(1.25f, 300, "1.250x", "1.250", "1.500", "2.750")]
+    [InlineData(2f, 600, "2.000x", "2.000", "6.000", "8.000")]
     public void The_window_shows_the_factor_now_the_amount_added_and_the_factor_after(float factor, int size, string button, string now, string added, string after)
     {
         WithInvariantCulture(() =>
@@ -121,7 +121,7 @@ public class PrestigeTests
         WithInvariantCulture(() =>
         {
             using var game = new GameFixture(
-                ("Prestige", 1f), ("Size", 150), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
+                ("Prestige", 1f), ("Size", 300), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
                 ("money", 12345), ("diamonds", 77), ("Shark-2", 1), ("SharkSelectedID", 2), ("Boss_0", 1), ("BossID", 0),
                 // A returning player: the start scene lets the ocean in without asking again.
                 ("bAcceptPrivacyAndTerms", 1));
@@ -198,9 +198,9 @@ public class PrestigeTests
     {
         var curve = PrestigeContent.Load().prestigeCurve;
         Assert.Equal(0f, curve.Evaluate(0));
-        Assert.Equal(1.5f, curve.Evaluate(150), 3);
+        Assert.Equal(1.5f, curve.Evaluate(300), 3);
         // Per level reached, a longer run pays more than a short one: restarting early never wins.
-        Assert.True(curve.Evaluate(30) / 30f < curve.Evaluate(150) / 150f);
+        Assert.True(curve.Evaluate(60) / 60f < curve.Evaluate(300) / 300f);
         Assert.Null(PrestigeContent.Load().Check());
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexTide.Platform;
+using ApexTide.Tests.UI;
 
 namespace ApexTide.Tests.Layout;
 
@@ -60,12 +61,7 @@ sealed class LayoutGame : IDisposable
     public void Click(Selectable button)
     {
         var rt = button.GetComponent<RectTransform>()!;
-        var centre = Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix);
-        var pixels = CanvasScaler.CanvasToScreen(centre, Screen.width, Screen.height);
-        Input.SetPointer(pixels, true);
-        host.Step();
-        Input.SetPointer(pixels, false);
-        host.Step();
+        UiFixture.Click(host, Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix));
     }
 
     public void Click(string path) => Click(Button(path));

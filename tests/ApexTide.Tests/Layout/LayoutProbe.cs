@@ -98,8 +98,10 @@ static class LayoutProbe
             {
                 if (!Inside(item.box, item.bounds))
                     faults.Add(new LayoutFault(screen, "text leaves its rectangle", item.path, "", $"\"{Short(text.text)}\" needs {Describe(item.bounds)}, has {Describe(item.box)}"));
+                // A caption set beside or under its picture on purpose has its rectangle outside it; one meant to be
+                // on the panel and spilling over it is the fault.
                 var panel = PanelUnder(item, top);
-                if (panel != null && !Inside(panel.bounds, item.bounds))
+                if (panel != null && Overlaps(panel.box, item.box) && Inside(panel.box, Centre(item.box)) && !Inside(panel.bounds, item.bounds))
                     faults.Add(new LayoutFault(screen, "text leaves its panel", item.path, panel.path, $"\"{Short(text.text)}\" at {Describe(item.bounds)}, panel {Describe(panel.bounds)}"));
                 if (measurer is TrueTypeMeasurer font)
                 {
@@ -123,16 +125,28 @@ static class LayoutProbe
                 var b = top[j];
                 // The pictures one control or one placed element is drawn from may lie on each other.
                 if (!a.isText && !b.isText && (IsWithin(a.widget.transform, b.widget.transform) || IsWithin(b.widget.transform, a.widget.transform))) continue;
+                if (PointsAt(a, b) || PointsAt(b, a)) continue;
                 // A text on a badge of its own drawn over a box reads on its badge: the badge and the box are compared.
                 // A picture of its panel under it is what it is written on.
                 if (a.isText != b.isText && ReadsOnOwnPanel(a.isText ? a : b, a.isText ? b : a, top)) continue;
                 if (IsWithin(a.graphic.transform, b.graphic.transform) || IsWithin(b.graphic.transform, a.graphic.transform)) continue;
                 if (!Overlaps(a.bounds, b.bounds)) continue;
                 string kind = a.isText && b.isText ? "texts overlap" : a.isText || b.isText ? "text and box overlap" : "boxes overlap";
-                faults.Add(new LayoutFault(screen, kind, a.path, b.path, $"{Describe(a.bounds)} and {Describe(b.bounds)}"));
+                // A box is named by what it is part of (a button, a hand), so the pictures of one widget make one fault.
+                var fault = new LayoutFault(screen, kind, a.isText ? a.path : PathOf(a.widget), b.isText ? b.path : PathOf(b.widget),
+                    $"{a.path} {Describe(a.bounds)} and {b.path} {Describe(b.bounds)}");
+                if (!faults.Any(f => f.key == fault.key)) faults.Add(fault);
             }
         }
         return faults;
+    }
+
+    /// <summary>A pointing hand is meant to lie on the control it points at, though never on its texts.</summary>
+    static bool PointsAt(LayoutItem hand, LayoutItem other)
+    {
+        if (other.isText) return false;
+        var pointer = hand.graphic.gameObject.GetComponentInParent<TutorialHand>();
+        return pointer?.pointAt != null && IsWithin(other.graphic.transform, pointer.pointAt.transform);
     }
 
     /// <summary>
@@ -212,6 +226,8 @@ static class LayoutProbe
         => inner.xMin >= outer.xMin - tolerance && inner.xMax <= outer.xMax + tolerance
         && inner.yMin >= outer.yMin - tolerance && inner.yMax <= outer.yMax + tolerance;
 
+    static Rect Centre(Rect r) => new(r.center.X, r.center.Y, 0f, 0f);
+
     static bool Contains(Rect outer, Rect inner)
         => inner.xMin >= outer.xMin && inner.xMax <= outer.xMax && inner.yMin >= outer.yMin && inner.yMax <= outer.yMax;
 
@@ -237,7 +253,7 @@ static class LayoutProbe
 
     /// <summary>
     /// What a picture is part of: its control (button, slider, toggle), else the element placed on the screen
-    /// that holds it (the top-most ancestor that does not span the whole screen). Pictures of one widget, or
+    /// that holds it (the top-most ancestor that does not span nearly the whole screen). Pictures of one widget, or
     /// of a widget and one inside it, may lie on each other.
     /// </summary>
     static GameObject WidgetOf(GameObject go, Vector2 canvas)
@@ -250,7 +266,8 @@ static class LayoutProbe
             var rt = t.gameObject.GetComponent<RectTransform>();
             if (rt == null) break;
             var b = Bounds(rt.laidOutRect, rt.laidOutMatrix);
-            if (b.width >= canvas.X - 1f && b.height >= canvas.Y - 1f) break;
+            // A layout that fills the screen (less a banner's strip) holds widgets; it is not one.
+            if (b.width >= canvas.X * 0.9f && b.height >= canvas.Y * 0.9f) break;
             widget = t.gameObject;
         }
         return widget;

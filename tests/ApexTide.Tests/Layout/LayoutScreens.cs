@@ -21,7 +21,7 @@ static class LayoutScreens
     static readonly (string, object)[] rich =
     {
         ("money", 2_000_000), ("diamonds", 500), ("LVL", 45), ("LVL_SCORE", 100_000f),
-        ("Size", 60), ("Speed", 40), ("Strength", 40), ("Prestige", 1.25f),
+        ("Size", 100), ("Speed", 40), ("Strength", 40), ("Prestige", 1.25f),
         ("VIPChestAmount", 4), ("VIPChestListID0", 0), ("VIPChestListID1", 1), ("VIPChestListID2", 2), ("VIPChestListID3", 3),
         ("VipChestRewardAmount0", 1250), ("VipChestRewardAmount1", 600), ("VipChestRewardAmount2", 88_000), ("VipChestRewardAmount3", 4265),
     };
@@ -62,11 +62,91 @@ static class LayoutScreens
         g.Run(1f);
     }
 
+    /// <summary>
+    /// Plays the tutorial up to a step and waits for its prompt: each step is ended by what ends it in play
+    /// (the handler its event calls, a button the player presses, a chest that comes into the list).
+    /// </summary>
+    static void TutorialTo(LayoutGame g, TutorialManager.TutorialState target)
+    {
+        var t = g.Find<TutorialManager>();
+        var levels = g.core.levelManager;
+        for (int frame = 0; frame < 60 * 120; frame++)
+        {
+            var state = t.currentState;
+            if (state == target && t.hands[(int)target] is { activeSelf: true }) { g.Run(0.5f); return; }
+            // A step is ended once its prompt has come up, as a player sees it first; the chest step's prompt comes late.
+            bool prompted = t.hands[(int)Math.Max(0, (int)state)] is { activeSelf: true } || state == TutorialManager.TutorialState.TutorialChest
+                || (state == TutorialManager.TutorialState.UnlockChest && g.core.pirateChestBonusWindow!.window!.activeSelf)
+                || (state == TutorialManager.TutorialState.LevelUp && levels.lvlupWindow!.isOpen);
+            if (state == TutorialManager.TutorialState.SizeUpgrade) g.core.moneyAmount = Math.Max(g.core.moneyAmount, 1000);
+            if (state != target && state != TutorialManager.TutorialState.Transition && prompted && frame % 20 == 0)
+            {
+                switch (state)
+                {
+                    case TutorialManager.TutorialState.Movement: t.OnMovementCompleted(); break;
+                    case TutorialManager.TutorialState.Eatfood:
+                    case TutorialManager.TutorialState.Sharknado: t.OnEats(); break;
+                    case TutorialManager.TutorialState.SizeUpgrade: g.Click(g.core.sizeAttribute.upgrade_button!); break;
+                    case TutorialManager.TutorialState.LevelUp:
+                        if (!levels.lvlupWindow!.isOpen) g.Click(levels.lvlUpButton!);
+                        else if (!levels.lvlupWindow.bExecute) g.Click(levels.collectFreeRewardBonusButton!);
+                        break;
+                    case TutorialManager.TutorialState.JumpShark: t.OnSharkJump(); break;
+                    case TutorialManager.TutorialState.EatSeagull: t.OnEatSeagull(); break;
+                    case TutorialManager.TutorialState.SharknadoClick: t.OnSharknadoEnded(); break;
+                    case TutorialManager.TutorialState.TutorialChest: g.core.pirateChestBonusWindow!.AddChestBox(); break;
+                    case TutorialManager.TutorialState.UnlockChest:
+                        var chests = g.core.pirateChestBonusWindow!;
+                        if (chests.window!.activeSelf) g.Click("ServiceWindows/PirateChestWindow/Content/Close");
+                        else g.Click(chests.boxList[0].GetComponent<VIPChestTimer>()!.buttonChest!);
+                        break;
+                }
+            }
+            // The bites of the lesson fill the level bar, as they do in play.
+            if (state == TutorialManager.TutorialState.LevelUp && !levels.bLvlUpReady()) levels.scoreProperty = levels.scoreToNextLvlUp;
+            g.host.Step();
+        }
+        throw new InvalidOperationException($"the tutorial did not reach {target} (it stands at {t.currentState})");
+    }
+
+    /// <summary>A fish too big to eat, met by the shark off to one side of its path: the "not big enough" notice.</summary>
+    static void TooBig(LayoutGame g, float side)
+    {
+        g.Run(0.5f);
+        var at = g.player.shark.position + new System.Numerics.Vector3(side, 0, 6);
+        var go = GameObject.Instantiate(FoodTemplates.SmallFish, at, System.Numerics.Quaternion.Identity);
+        go.GetComponent<FishSwimController>()!.enabled = false;
+        var food = go.GetComponent<FoodObject>()!;
+        food.sizeR = 50f;
+        food.sharkLevelSizeToEat = SharkMouthProp.GetLvlToEatThisSize(food.sizeR);
+        g.player.sharkMouth.OnTriggerEnter(go.GetComponent<Collider>()!);
+        g.Run(0.3f);
+    }
+
+    /// <summary>Plays until the sharknado is offered beside its gauge.</summary>
+    static void SharknadoOffered(LayoutGame g)
+    {
+        var offer = g.core.snakenadoUI!;
+        for (int i = 0; i < 60 * 400 && !offer.bShow; i++) g.host.Step();
+        if (!offer.bShow) throw new InvalidOperationException("the sharknado was never offered");
+        g.Run(0.5f);
+    }
+
+    static LayoutScreen Step(TutorialManager.TutorialState step) => new("tutorial: " + step, none, g => TutorialTo(g, step), tutorial: true);
+
     public static readonly LayoutScreen[] all =
     {
         new("main screen, new returning player", none, g => g.Run(1f)),
         new("main screen, rich player", rich, g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
+        new("level-up window, video ready", rich, g => { g.Run(AdsLoad); g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
+        new("main screen, video ready", rich, g => g.Run(AdsLoad)),
+        new("notice: not big enough, on the left", rich, g => TooBig(g, -3f)),
+        new("notice: not big enough, on the right", rich, g => TooBig(g, 3f)),
+        new("notice: a mini-boss got away", rich, g => { MiniBossFight(g); g.core.miniBossFightManager!.EndFightByTime(); g.Run(0.3f); }),
+        new("main screen, space hint", new (string, object)[] { ("BossID", 11), ("Size", 1500), ("money", 20_000) }, g => g.Run(1f)),
+        new("main screen, ready for space", new (string, object)[] { ("BossID", 11), ("Size", 2500), ("Shark-6", 1), ("money", 20_000) }, g => g.Run(1.5f)),
+        new("main screen, sharknado offered", rich, SharknadoOffered),
         new("options window", none, g => Open(g, "MainCanvas/Layout/OptionsButton"), "Options/OptionsWindow"),
         new("options controls page", none, g => OptionsPage(g, "CONTROLS"), "Options/OptionsWindow/Content/ControlsPage"),
         new("options controls clash", none, g =>
@@ -99,6 +179,24 @@ static class LayoutScreens
         new("boss fight won", rich, g => { BossFight(g); g.core.bossFightUI!.WinBossFight(); g.Run(0.5f); }, "BossWindows/BossWinWindow"),
         new("boss fight lost", rich, g => { BossFight(g); g.Run(3f); g.core.bossFightUI!.LoseBossFight(); g.Run(0.5f); }, "BossWindows/BossLoseWindow"),
         new("mini-boss fight", rich, MiniBossFight, "MiniBossFightCanvas/MiniBossFightUI"),
+        Step(TutorialManager.TutorialState.Movement),
+        Step(TutorialManager.TutorialState.Eatfood),
+        Step(TutorialManager.TutorialState.SizeUpgrade),
+        Step(TutorialManager.TutorialState.LevelUp),
+        new("tutorial: level-up window", none, g =>
+        {
+            TutorialTo(g, TutorialManager.TutorialState.LevelUp);
+            g.Click(g.core.levelManager.lvlUpButton!);
+            g.Run(0.5f);
+        }, "MainCanvas/LevelUpWindow", tutorial: true),
+        Step(TutorialManager.TutorialState.Jump),
+        Step(TutorialManager.TutorialState.JumpShark),
+        Step(TutorialManager.TutorialState.EatSeagull),
+        Step(TutorialManager.TutorialState.Sharknado),
+        Step(TutorialManager.TutorialState.SharknadoClick),
+        Step(TutorialManager.TutorialState.TutorialChest),
+        Step(TutorialManager.TutorialState.UnlockChest),
+        Step(TutorialManager.TutorialState.UnlockShark),
         new("mini-boss escaped", rich, g => { MiniBossFight(g); g.core.miniBossFightManager!.EndFightByTime(); g.Run(0.3f); }, "MiniBossFightCanvas/EscapeResult"),
         new("prestige starting", rich, g => { Open(g, "MainCanvas/Layout/PrestigeButton"); g.Click("Prestige/PrestigeWindow/Content/PrestigeNow"); g.Run(0.3f); }, "PrestigeCover/Cover"),
         new("pirate chest window", rich, g => { g.core.pirateChestBonusWindow!.OpenChest(0); g.Run(0.5f); }, "ServiceWindows/PirateChestWindow"),

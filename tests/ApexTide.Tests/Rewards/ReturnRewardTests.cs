@@ -40,6 +40,22 @@ public class ReturnRewardTests
     }
 
     [Theory]
+    // The earnings factor of the prestiges scales the reward: 2800 at factor 1 is 7000 at 2.5.
+    [InlineData(3, 2.5f, 7000)]
+    [InlineData(3, 1f, 2800)]
+    // However strong the shark, six times the reward still fits the wallet.
+    [InlineData(100_000, 10f, ReturnRewardManager.MostReward)]
+    public void The_reward_grows_with_the_prestige_factor_and_never_past_a_sixth_of_the_wallets_cap(int strength, float prestige, int reward)
+    {
+        using var f = new RewardFixture((100, 0.5f), ("bSecondTime", 1), ("Strength", strength), ("Prestige", prestige));
+        f.Restart(3600);
+        f.Run(0.5f);
+        Assert.True(Offered(f));
+        Assert.Equal(reward, f.returnReward.moneyAdd);
+        Assert.True((long)f.returnReward.moneyAdd * ReturnRewardManager.AdMultiplier <= 2_120_000_000);
+    }
+
+    [Theory]
     [InlineData(60, false)]
     [InlineData(200, true)]
     public void A_killed_game_counts_its_time_away_from_its_last_half_minute_not_its_start(double secondsAway, bool offered)

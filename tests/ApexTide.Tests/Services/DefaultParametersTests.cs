@@ -19,7 +19,7 @@ public sealed class DefaultParametersTests : IDisposable
         ("RV_moneyx2", true), ("RV_levelup_reward_multiplier", 10), ("Interstitial_LevelUp", true),
         ("Interstitial_Frequency", 30f), ("Interstitial_First_Delay", 0f), ("Interstitial_First_Level", 2),
         ("Offline_earnings", true), ("Offline_earningsMultiplier", 1f), ("Offline_earningsCap", true),
-        ("Offline_earningsMaxTimeInHours", 0), ("XP_multiplier", 1f), ("Sharknado_multiplier", 5f),
+        ("Offline_earningsMaxTimeInHours", 0), ("XP_multiplier", 1f), ("Sharknado_multiplier", 10f),
         ("Sea_colors", true), ("AB_test_users", 100f), ("GDPR_display", false), ("UI_red", true),
         ("UI_flash", false), ("Sharknado", true), ("Flying_Objects", true), ("Flying_Objects_Frequency", 25),
         ("Boss", false), ("Boss_1_Timer", 120), ("Boss_Timer", 240), ("Objects_spawning_instant", false),

@@ -194,7 +194,7 @@ public class TutorialPlayTests
     /// owned the tutorial ends at the chest.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 1 }, 400, true)]
+    [InlineData(new[] { 1 }, 150, true)]
     [InlineData(new[] { 1, 2, 3, 4, 6 }, 0, false)]
     public void The_chest_pays_the_cheapest_locked_shark_and_the_last_step_says_what_it_still_needs(int[] owned, int paid, bool waits)
     {

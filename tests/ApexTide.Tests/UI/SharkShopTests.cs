@@ -40,7 +40,7 @@ public class SharkShopTests
     // Sun Hammer (id 1): 10 diamonds, level 5 required, so it can be bought from currentLVL 4.
     [Theory]
     [InlineData(500, 2, false, "Level 5 required")]
-    [InlineData(300, 4, true, "")]
+    [InlineData(100, 4, true, "")]
     [InlineData(9, 4, false, "Need 1 more diamond")]
     [InlineData(0, 45, false, "Need 10 more diamonds")]
     [InlineData(3, 0, false, "Level 5 required\nNeed 7 more diamonds")]
@@ -226,9 +226,9 @@ public class SharkShopTests
     [InlineData(10, 3, "", false)]
     [InlineData(10, 4, "", true)]
     [InlineData(9, 4, "", false)]
-    // With Sun Hammer owned the next is Tiger Stripe (400, level 12): a cheaper shark does not light it.
-    [InlineData(399, 11, "1", false)]
-    [InlineData(400, 11, "1", true)]
+    // With Sun Hammer owned the next is Tiger Stripe (150, level 12): a cheaper shark does not light it.
+    [InlineData(149, 11, "1", false)]
+    [InlineData(150, 11, "1", true)]
     // Everything owned: nothing is left to buy, whatever the wallet holds.
     [InlineData(5000, 60, "1,2,3,4,6", false)]
     public void The_badge_shows_when_the_next_shark_can_be_bought(int diamonds, int lvl, string owned, bool badge)

@@ -24,7 +24,7 @@ public static class EarnTemplates
     }
 
     /// <summary>A white notice that rises and fades (the "not big enough" text).</summary>
-    public static GameObject Notice() => RisingText("Notice", 52, Color.white, new Vector2(760, 160), WarningOutline, 7);
+    public static GameObject Notice() => RisingText("Notice", 42, Color.white, new Vector2(600, 150), WarningOutline, 6);
 
     /// <summary>A warning's outline: near black and thick, so red and yellow words read on any water.</summary>
     public static readonly Color WarningOutline = Color.Rgb(8, 8, 12);
