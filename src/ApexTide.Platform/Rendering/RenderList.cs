@@ -82,6 +82,12 @@ public sealed class RenderList
             var m = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(m);
             if (!cull.Intersects(box)) { culledRenderers++; continue; }
+            if (camera.nearSkipDistance > 0f && MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) * 2f <= camera.nearSkipMostSize
+                && Vector3.DistanceSquared(box.ClosestPoint(cameraPosition), cameraPosition) < camera.nearSkipDistance * camera.nearSkipDistance)
+            {
+                culledRenderers++;
+                continue;
+            }
             // Across on screen: twice the box's radius over the distance, in pixels.
             float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
             if (across < speck * away) { culledRenderers++; continue; }

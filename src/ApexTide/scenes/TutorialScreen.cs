@@ -17,10 +17,10 @@ public static class TutorialScreen
     /// <summary>The gesture hands' fingertips, over the shark, clear of the cards below.</summary>
     static readonly Vector2 DragHandAt = new(0, -180), JumpHandAt = new(0, -190);
     /// <summary>The low card's bottom edge above the upgrade buttons (from the layout's bottom), and the high card's top edge under the level bar.</summary>
-    static readonly Vector2 LowAt = new(0, 36 + MainScreen.UpgradeButtonHeight + 24), HighAt = new(0, -250);
+    static readonly Vector2 LowAt = new(0, 36 + MainScreen.UpgradeButtonHeight + 24), HighAt = new(0, -310);
     const float CardHeight = 150f;
     /// <summary>The low card spans the upgrade buttons' width; the high one leaves the side buttons under the counters clear.</summary>
-    const float LowWidth = 1020f, HighWidth = 560f;
+    const float LowWidth = 1020f, HighWidth = 620f;
     /// <summary>Where a step counts, its count stands at the low card's right end and the lines move left for it.</summary>
     const float CounterWidth = 200f;
     static readonly Color Card = Color.Rgb(6, 26, 52, 200);
@@ -129,8 +129,8 @@ public static class TutorialScreen
         var (line, alternative) = TutorialTexts.Steps[step];
         var prompt = Ui.Fill(canvas, name);
         var card = CardAt(prompt.transform, "Line", low);
-        float width = (low ? LowWidth : HighWidth) - (counts ? CounterWidth : 0f);
-        float x = counts ? -CounterWidth / 2f : 0f;
+        float width = (low ? LowWidth : HighWidth) - (counts ? CounterWidth + 20f : 0f);
+        float x = counts ? -(CounterWidth + 20f) / 2f : 0f;
         Line(card.transform, line, 52, Color.white, new Vector2(x, 28), width);
         var way = Line(card.transform, alternative, 36, Hint, new Vector2(x, -40), width);
         // The desktop way names the player's own key, or the pad's button after a pad press.
@@ -139,7 +139,7 @@ public static class TutorialScreen
         if (counts)
         {
             int of = name == nameof(TutorialManager.TutorialState.JumpShark) ? TutorialManager.JumpsToMake : TutorialManager.FoodToEat;
-            var box = Ui.Element(card.transform, "Counter", new Vector2(1f, 0.5f), new Vector2(-CounterWidth / 2f - 10f, 0), new Vector2(CounterWidth, 110));
+            var box = Ui.Element(card.transform, "Counter", new Vector2(1f, 0.5f), new Vector2(-10f, 0), new Vector2(CounterWidth, 110));
             counter = new Text
             {
                 text = "0/" + of, fontSize = 84, bold = true, alignment = TextAnchor.MiddleCenter,

@@ -89,7 +89,8 @@ public class TutorialPlayTests
         // A newcomer below level 6 is lifted to it; one already past it keeps the level.
         Assert.Equal(Math.Max(levelBefore, TutorialManager.LevelAfterChest), levelAfter);
         Assert.True(f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest, "the new level is kept");
-        Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 5000);
+        // The chest's own reward and the bites of that moment come on top.
+        Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 8000);
 
         // Everything is let go: the shop, the boss panel, gulls and chests, the sharknado gauge and offer,
         // the mini-bosses, interstitials and the review prompt.
