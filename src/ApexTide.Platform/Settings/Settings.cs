@@ -8,6 +8,12 @@ public static class Settings
 {
     public static ISettingsStore store { get; private set; } = new MemorySettingsStore();
 
+    /// <summary>
+    /// A new game starts on an empty store until its host hands it one. The last store is let go, not closed:
+    /// whoever opened it may hand it to the next game.
+    /// </summary>
+    internal static void Forget() => store = new MemorySettingsStore();
+
     public static void Use(ISettingsStore newStore)
     {
         if (!ReferenceEquals(store, newStore)) store.Dispose();
