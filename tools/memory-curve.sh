@@ -21,7 +21,9 @@ set output '$out'
 set title 'Memory over game time (headless, bot playing)'
 set xlabel 'hours of game time'
 set ylabel 'MB'
-set key top left
+set key top right
+set yrange [0:260]
+set xrange [0:*]
 set grid
 plot $plots
 GNUPLOT

@@ -26,7 +26,8 @@ public sealed class RenderList
     /// Things that would cover fewer pixels than this across are not drawn: far below the shark's size they
     /// would only be specks, and each still costs its triangles.
     /// </summary>
-    public static float minPixelSize = 2f;
+    public static float minPixelSize = DefaultMinPixelSize;
+    public const float DefaultMinPixelSize = 2f;
     public int drawCalls => opaque.Count + transparent.Count + particles.Count + (stripVertexCount > 0 ? 1 : 0);
 
     /// <summary>The square drawn for each particle, facing the camera.</summary>
