@@ -17,7 +17,7 @@ public static class GameLauncher
         GameSounds.Prepare();
         CodeWarmup.Start();
         Engine.Reset();
-        string dataDir = DataFolder.Resolve(o.dataDir);
+        string dataDir = DataFolder.Resolve(o.dataDir, ApexTideGame.DataFolderName);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) { Console.WriteLine($"Data folder {dataDir} cannot be created ({e.Message})"); }
         if (!DataFolderLock.Take(dataDir))
@@ -29,7 +29,7 @@ public static class GameLauncher
         Log.Notice($"Apex Tide {Application.version} starting on {Application.systemDescription}; data folder {dataDir}");
         Application.dataFolder = dataDir;
         Application.launchBrowser = !o.headless;
-        Settings.Use(SettingsStoreFactory.Open(o.dataDir));
+        Settings.Use(SettingsStoreFactory.Open(dataDir));
         int seed = o.seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
         Log.Info($"Random seed {seed}");

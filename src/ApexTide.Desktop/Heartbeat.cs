@@ -40,10 +40,10 @@ public static class Heartbeat
             : string.Format(CultureInfo.InvariantCulture, ", money {0}, diamonds {1}, LVL {2}, Size {3}, Speed {4}, Strength {5}, boss stage {6}",
                 core.moneyAmount, core.diamondAmount, core.levelManager?.currentLVL ?? 0,
                 core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0, core.currentBossID);
-        var (storeCalls, storeLongest, storeSlow) = SettingsCallTimes.Take();
+        var (storeCalls, storeLongest, storeSlow, storeSlowInGc) = SettingsCallTimes.Take();
         return string.Format(CultureInfo.InvariantCulture,
-            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, store calls {7}, longest {8:0.000} ms, over 1 ms {9}, objects {4}{5}{6}",
+            "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, store calls {7}, longest {8:0.000} ms, over 1 ms {9} ({10} in a collection), objects {4}{5}{6}",
             Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress, LogTally.Counts(),
-            storeCalls, storeLongest, storeSlow);
+            storeCalls, storeLongest, storeSlow, storeSlowInGc);
     }
 }

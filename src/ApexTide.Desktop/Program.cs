@@ -24,8 +24,6 @@ public static class Program
         }
         Log.consoleInfo = options.verbose;
         CrashHandler.WatchOtherThreads();
-        ApexTideGame.developerMode = options.dev;
-        AbTestConfiguration.path = options.abConfigPath;
         if (!options.headless && !DisplayCheck.Found())
         {
             Console.Error.WriteLine(DisplayCheck.Missing);
@@ -34,7 +32,9 @@ public static class Program
         try
         {
             if (!GameLauncher.Prepare(options)) return 1;
-            // After the engine reset of the preparation, which forgets the bot.
+            // After the engine reset of the preparation, which forgets every game-wide switch.
+            ApexTideGame.developerMode = options.dev;
+            AbTestConfiguration.path = options.abConfigPath;
             ApexTideGame.autoplay = options.autoplay;
             ApexTideGame.botProfile = options.botProfile != null ? BotProfile.Named(options.botProfile) : null;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);

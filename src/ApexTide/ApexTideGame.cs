@@ -8,6 +8,9 @@ public static class ApexTideGame
     public const int StartSceneIndex = 0;
     public const int OceanSceneIndex = 1;
 
+    /// <summary>The game's own folder in the user's data folder, where the saves and the log live.</summary>
+    public const string DataFolderName = "apex-tide";
+
     /// <summary>A bot plays the ocean (--autoplay).</summary>
     public static bool autoplay;
 

@@ -31,7 +31,7 @@ foreach (var screen in LayoutScreens.all)
         var options = new WindowOptions { width = w, height = h, wallSeconds = 0.8f, screenshotPath = file, vsync = false, title = screen.name };
         WindowHost.Run(options, () =>
         {
-            game = new LayoutGame(screen.tutorial, screen.saved);
+            game = new LayoutGame(screen.tutorial, screen.saved, screen.startScene);
             Screen.width = w;
             Screen.height = h;
             screen.show(game);

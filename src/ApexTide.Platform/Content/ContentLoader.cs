@@ -16,7 +16,8 @@ public sealed class ContentException : Exception
 public static class ContentLoader
 {
     /// <summary>Where the content folder is; tests point it elsewhere.</summary>
-    public static string folder = Path.Combine(AppContext.BaseDirectory, "content");
+    public static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string folder = ShippedFolder;
 
     static readonly Dictionary<(Type, string), object> cache = new();
 
@@ -67,6 +68,9 @@ public static class ContentLoader
     static string FirstLine(string s) { int i = s.IndexOf(" Path:", StringComparison.Ordinal); return i > 0 ? s[..i] : s; }
 
     public static void ClearCache() => cache.Clear();
+
+    /// <summary>Back to the shipped folder with nothing read yet: a game may change what it loaded.</summary>
+    internal static void Reset() { folder = ShippedFolder; cache.Clear(); }
 }
 
 /// <summary>Content that checks its own rules after loading (for example, prices above zero).</summary>

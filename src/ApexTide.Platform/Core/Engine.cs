@@ -86,6 +86,15 @@ public static class Engine
         SettingsCallTimes.Reset();
         LogTally.Reset();
         DestroyedWatch.Reset();
+        Attribution.Reset();
+        ParticleSystem.ResetSeeds();
+        RenderList.minPixelSize = RenderList.DefaultMinPixelSize;
+        ContentLoader.Reset();
+        Log.Reset();
+        GameRandom.Reset();
+        Settings.Forget();
+        Transform.parentsVersion = 0;
+        lastPhysicsTicks = 0;
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
     }
 

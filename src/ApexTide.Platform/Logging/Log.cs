@@ -21,6 +21,19 @@ public static class Log
 
     public static event Action<string>? LineWritten;
 
+    /// <summary>
+    /// A new game forgets the last lines a crash report would carry. The file, the terminal and a capture stay as
+    /// their owner set them: a test's capture may span several games.
+    /// </summary>
+    internal static void Reset()
+    {
+        lock (gate)
+        {
+            Array.Clear(recent);
+            recentNext = recentCount = 0;
+        }
+    }
+
     /// <summary>How many of the last lines a crash report carries.</summary>
     public const int RecentCount = 200;
     static readonly string[] recent = new string[RecentCount];

@@ -8,10 +8,14 @@ namespace ApexTide.Platform;
 /// </summary>
 public static class GameRandom
 {
-    static System.Random rng = new(1);
+    const int DefaultSeed = 1;
+    static System.Random rng = new(DefaultSeed);
     const int FloatSteps = 1 << 24;
 
     public static void Seed(int seed) => rng = new System.Random(seed);
+
+    /// <summary>A new game starts from the default seed until its host seeds it.</summary>
+    internal static void Reset() => Seed(DefaultSeed);
 
     /// <summary>A whole number from <paramref name="min"/> up to but not including <paramref name="max"/> (min when they meet).</summary>
     public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

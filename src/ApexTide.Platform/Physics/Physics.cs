@@ -96,7 +96,8 @@ public static partial class Physics
         foreach (var c in live) { c.inWorld = false; c.worldIndex = -1; }
         foreach (var b in bodies) b.bodyIndex = -1;
         live.Clear(); moved.Clear(); bodies.Clear(); solidThisStep.Clear(); events.Clear();
-        pairsByKey.Clear(); pairs.Clear();
+        pairsByKey.Clear(); pairs.Clear(); pairPool.Clear();
+        nextId = 1;
         grid.Clear();
         grid.SetCellSize(DefaultCellSize);
         Array.Clear(ignoreMatrix);

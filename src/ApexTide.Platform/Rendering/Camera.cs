@@ -19,6 +19,12 @@ public sealed class Camera : Component
     public float depth;
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int cullingMask = -1;
+    /// <summary>
+    /// A thing no bigger than <see cref="nearSkipMostSize"/> across that comes within this distance of the camera is
+    /// left out of the picture, rather than filling the screen as the camera passes through it (0: never).
+    /// </summary>
+    public float nearSkipDistance;
+    public float nearSkipMostSize = 8f;
 
     public const string MainCameraTag = "MainCamera";
 

@@ -49,8 +49,13 @@ public sealed class ParticleSystem : Component
     float cycleTime, emitDebt;
     bool[] burstFired = Array.Empty<bool>();
     uint rng;
-    static uint seedCounter = 0x9E3779B9;
+    // Each system draws its own seed from this chain, so a run's particles follow from the order they are made in.
+    const uint FirstSeed = 0x9E3779B9;
+    static uint seedCounter = FirstSeed;
     static readonly List<ParticleSystem> family = new();
+
+    /// <summary>A new game's particles start the seed chain again, whatever ran before.</summary>
+    internal static void ResetSeeds() { seedCounter = FirstSeed; family.Clear(); }
 
     public int particleCount => alive;
     public bool isPlaying => playing && !paused;

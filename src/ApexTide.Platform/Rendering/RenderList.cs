@@ -26,7 +26,8 @@ public sealed class RenderList
     /// Things that would cover fewer pixels than this across are not drawn: far below the shark's size they
     /// would only be specks, and each still costs its triangles.
     /// </summary>
-    public static float minPixelSize = 5f;
+    public static float minPixelSize = DefaultMinPixelSize;
+    public const float DefaultMinPixelSize = 5f;
     public int drawCalls => opaque.Count + transparent.Count + particles.Count + (stripVertexCount > 0 ? 1 : 0);
 
     /// <summary>The square drawn for each particle, facing the camera.</summary>
@@ -81,6 +82,12 @@ public sealed class RenderList
             var m = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(m);
             if (!cull.Intersects(box)) { culledRenderers++; continue; }
+            if (camera.nearSkipDistance > 0f && MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) * 2f <= camera.nearSkipMostSize
+                && Vector3.DistanceSquared(box.ClosestPoint(cameraPosition), cameraPosition) < camera.nearSkipDistance * camera.nearSkipDistance)
+            {
+                culledRenderers++;
+                continue;
+            }
             // Across on screen: twice the box's radius over the distance, in pixels.
             float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
             if (across < speck * away) { culledRenderers++; continue; }

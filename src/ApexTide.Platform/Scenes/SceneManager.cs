@@ -76,6 +76,7 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        scenes.Clear();
         loading = null;
         pendingIndex = -1;
         activeSceneIndex = -1;

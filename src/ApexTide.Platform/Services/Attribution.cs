@@ -11,20 +11,20 @@ namespace ApexTide.Platform;
 public static class Attribution
 {
     public const string KeyFileName = "attribution.key";
-    public const string KeyVariable = "APEX_ATTRIBUTION_KEY";
 
     /// <summary>The key in force, or null; read by <see cref="Configure"/>.</summary>
     static string? apiKey;
-    static bool configured;
 
     public static bool hasKey => apiKey != null;
 
-    /// <summary>Reads the key: the environment variable first, then the key file in the data folder.</summary>
-    public static void Configure()
+    /// <summary>
+    /// Reads the key: the game's environment variable <paramref name="keyVariable"/> first, then the key file in
+    /// the data folder. Until it is called nothing is reported.
+    /// </summary>
+    public static void Configure(string keyVariable)
     {
-        configured = true;
         apiKey = null;
-        string fromEnvironment = (Environment.GetEnvironmentVariable(KeyVariable) ?? "").Trim();
+        string fromEnvironment = (Environment.GetEnvironmentVariable(keyVariable) ?? "").Trim();
         string candidate = fromEnvironment.Length > 0 ? fromEnvironment : ReadKeyFile();
         if (candidate.Length == 0) { Log.Info("Attribution: no API key set; purchases are not reported"); return; }
         if (!IsWellFormed(candidate)) { Log.Warn("Attribution: the API key is not 32 upper-case letters and digits; purchases are not reported"); return; }
@@ -59,7 +59,6 @@ public static class Attribution
     /// <summary>Reports one transaction. The key authenticates the report and is not part of it.</summary>
     public static void TrackTransaction(string productId, string currencyCode, int quantity, double unitPrice, string? transactionId, string? receipt, string? signature)
     {
-        if (!configured) Configure();
         if (apiKey == null) return;
         Analytics.Send("attribution_transaction", productId, new()
         {
@@ -72,5 +71,5 @@ public static class Attribution
         });
     }
 
-    public static void Reset() { apiKey = null; configured = false; }
+    internal static void Reset() => apiKey = null;
 }

@@ -10,9 +10,10 @@ namespace ApexTide.Platform;
 /// </summary>
 public static class SettingsStoreFactory
 {
-    public static ISettingsStore Open(string? dataDir)
+    /// <summary>Opens the store in <paramref name="dataFolder"/>, the folder <see cref="DataFolder.Resolve"/> chose.</summary>
+    public static ISettingsStore Open(string dataFolder)
     {
-        string folder = DataFolder.Resolve(dataDir);
+        string folder = Path.GetFullPath(dataFolder);
         try
         {
             Directory.CreateDirectory(folder);
@@ -30,7 +31,7 @@ public static class SettingsStoreFactory
         try
         {
             var store = new SqliteSettingsStore(path);
-            Log.Info($"Settings store {path} {(existed ? "opened" : "created")}");
+            if (store.isReady) Log.Info($"Settings store {path} {(existed ? "opened" : "created")}");
             return store;
         }
         catch (InvalidDataException e)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -21,14 +22,21 @@ sealed class SettingsWriter : IDisposable
     const int SqliteBusy = 5, SqliteLocked = 6;
     const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
 
-    /// <summary>One change waiting to be written: a value, or (no type) the key's removal.</summary>
-    readonly record struct Change(bool delete, StoredValue value);
+    /// <summary>One change handed over: a value, a key's removal, the store cleared, or the bounds of a group.</summary>
+    enum Step : byte { Put, Delete, Clear, GroupStart, GroupEnd }
+    readonly record struct Change(Step step, string? key, StoredValue value, long number);
 
     readonly string path;
     readonly Thread thread;
-    readonly object gate = new();
-    Dictionary<string, Change> pending = new(StringComparer.Ordinal), spare = new(StringComparer.Ordinal);
-    bool pendingClear, committing, stopping;
+    // The game thread only ever enqueues (no lock, so it never waits for this thread, however the machine
+    // schedules it); this thread takes the changes off, keeps the last one per key, and commits them.
+    readonly ConcurrentQueue<Change> handed = new();
+    readonly Dictionary<string, Change> pending = new(StringComparer.Ordinal);
+    bool pendingClear;
+    long handedOver;                 // game thread: changes handed over so far
+    long written;                    // this thread: changes that are in the file (read by Flush)
+    int sleeping;                    // 1 while this thread waits for work: the next hand-over wakes it
+    volatile bool stopping;
     readonly ManualResetEventSlim work = new(false);
     readonly ManualResetEventSlim opened = new(false);
 
@@ -52,10 +60,11 @@ sealed class SettingsWriter : IDisposable
     /// <summary>The hand-over's own code, compiled before play (see <see cref="SqliteSettingsStore"/>).</summary>
     public static void WarmUp()
     {
-        var scratch = new Dictionary<string, Change>(StringComparer.Ordinal) { ["warm"] = new Change(false, StoredValue.Int(1)) };
-        scratch["warm"] = new Change(true, default);
-        var group = new List<(string? key, bool delete, StoredValue value)> { ("warm", false, StoredValue.Float(1f)) };
-        foreach (var (key, delete, value) in group) scratch[key!] = new Change(delete, value);
+        var queue = new ConcurrentQueue<Change>();
+        queue.Enqueue(new Change(Step.Put, "warm", StoredValue.Int(1), 1));
+        queue.TryDequeue(out _);
+        int flag = 1;
+        Interlocked.CompareExchange(ref flag, 0, 1);
         using var e = new ManualResetEventSlim(false);
         e.Set();
     }
@@ -63,56 +72,42 @@ sealed class SettingsWriter : IDisposable
     /// <summary>Waits until the file was read, found unusable, or found held by another program.</summary>
     public void WaitForOpen() => opened.Wait();
 
-    public void Put(string key, in StoredValue value)
-    {
-        lock (gate) pending[key] = new Change(false, value);
-        work.Set();
-    }
+    public void Put(string key, in StoredValue value) => Hand(new Change(Step.Put, key, value, ++handedOver));
 
-    public void Delete(string key)
-    {
-        lock (gate) pending[key] = new Change(true, default);
-        work.Set();
-    }
+    public void Delete(string key) => Hand(new Change(Step.Delete, key, default, ++handedOver));
 
-    public void DeleteAll()
-    {
-        lock (gate) { pending.Clear(); pendingClear = true; }
-        work.Set();
-    }
+    public void DeleteAll() => Hand(new Change(Step.Clear, null, default, ++handedOver));
 
     /// <summary>Changes that must reach the file in one commit, in their order (a null key clears the store).</summary>
     public void PutTogether(List<(string? key, bool delete, StoredValue value)> group)
     {
-        lock (gate)
-        {
-            foreach (var (key, delete, value) in group)
-            {
-                if (key == null) { pending.Clear(); pendingClear = true; }
-                else pending[key] = new Change(delete, value);
-            }
-        }
-        work.Set();
+        handed.Enqueue(new Change(Step.GroupStart, null, default, handedOver));
+        foreach (var (key, delete, value) in group)
+            handed.Enqueue(new Change(key == null ? Step.Clear : delete ? Step.Delete : Step.Put, key, value, ++handedOver));
+        Hand(new Change(Step.GroupEnd, null, default, handedOver));
+    }
+
+    void Hand(in Change change)
+    {
+        handed.Enqueue(change);
+        if (Interlocked.CompareExchange(ref sleeping, 0, 1) == 1) work.Set();
     }
 
     /// <summary>Waits until every change handed over so far is in the file; false if that took longer than <paramref name="timeout"/>.</summary>
     public bool Flush(TimeSpan timeout)
     {
+        long target = handedOver;
         var until = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
-        lock (gate)
+        while (Interlocked.Read(ref written) < target)
         {
-            while (pending.Count > 0 || pendingClear || committing)
-            {
-                if (thread.ThreadState.HasFlag(System.Threading.ThreadState.Stopped)) return false;
-                long left = until - Stopwatch.GetTimestamp();
-                if (left <= 0) return false;
-                Monitor.Wait(gate, TimeSpan.FromSeconds(Math.Min(0.1, (double)left / Stopwatch.Frequency)));
-            }
-            return true;
+            if (!thread.IsAlive || Stopwatch.GetTimestamp() > until) return false;
+            Thread.Sleep(1);
         }
+        return true;
     }
 
-    public int waiting { get { lock (gate) return pending.Count + (pendingClear ? 1 : 0); } }
+    /// <summary>Changes handed over and not yet in the file (the game thread's view).</summary>
+    public long waiting => handedOver - Interlocked.Read(ref written);
 
     static bool Held(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
 
@@ -132,7 +127,6 @@ sealed class SettingsWriter : IDisposable
         finally
         {
             connection?.Dispose();
-            lock (gate) { committing = false; Monitor.PulseAll(gate); }
             opened.Set();
         }
     }
@@ -166,7 +160,7 @@ sealed class SettingsWriter : IDisposable
                 failure = e;
                 return null;
             }
-            lock (gate) if (stopping) return null;
+            if (stopping) return null;
             Thread.Sleep(250);
         }
     }
@@ -240,40 +234,34 @@ sealed class SettingsWriter : IDisposable
         var heldSince = Stopwatch.StartNew();
         bool held = false, otherFailureLogged = false;
         int backoffMs = 50;
+        long lastTaken = 0;
         Stopwatch? stopClock = null;
         while (true)
         {
-            work.Wait(WalCheckpointer.Interval);
-            Dictionary<string, Change> batch;
-            bool clearFirst;
-            lock (gate)
+            lastTaken = Take(lastTaken);
+            if (pending.Count == 0 && !pendingClear)
             {
-                if (stopping) stopClock ??= Stopwatch.StartNew();
-                if (pending.Count == 0 && !pendingClear)
-                {
-                    work.Reset();
-                    if (stopping) break;
-                    committing = false;
-                    Monitor.PulseAll(gate);
-                    folder.FoldIfDue();
-                    continue;
-                }
-                batch = pending;
-                clearFirst = pendingClear;
-                pending = spare;
-                pendingClear = false;
-                committing = true;
+                Interlocked.Exchange(ref written, lastTaken);
+                if (stopping) break;
+                // Nothing to write: sleep until the game hands something over (or the log is due to be folded).
+                Interlocked.Exchange(ref sleeping, 1);
+                if (handed.IsEmpty && !stopping) work.Wait(WalCheckpointer.Interval);
+                Interlocked.Exchange(ref sleeping, 0);
+                work.Reset();
+                folder.FoldIfDue();
+                continue;
             }
+            if (stopping) stopClock ??= Stopwatch.StartNew();
 
             try
             {
                 begin.ExecuteNonQuery();
                 try
                 {
-                    if (clearFirst) deleteAll.ExecuteNonQuery();
-                    foreach (var (key, change) in batch)
+                    if (pendingClear) deleteAll.ExecuteNonQuery();
+                    foreach (var (key, change) in pending)
                     {
-                        if (change.delete)
+                        if (change.step == Step.Delete)
                         {
                             deleteKey.Value = key;
                             delete.ExecuteNonQuery();
@@ -293,8 +281,9 @@ sealed class SettingsWriter : IDisposable
                     TryRollBack(c);
                     throw;
                 }
-                batch.Clear();
-                lock (gate) { spare = batch; if (pending.Count == 0 && !pendingClear) committing = false; Monitor.PulseAll(gate); }
+                pending.Clear();
+                pendingClear = false;
+                Interlocked.Exchange(ref written, lastTaken);
                 commits++;
                 if (held)
                 {
@@ -309,18 +298,7 @@ sealed class SettingsWriter : IDisposable
             }
             catch (SqliteException e)
             {
-                // Nothing of the batch is in the file: it goes back in front of what came since, and is tried again.
-                lock (gate)
-                {
-                    if (!pendingClear)
-                    {
-                        foreach (var (key, change) in pending) batch[key] = change;
-                        pending.Clear();
-                        (pending, spare) = (batch, pending);
-                        pendingClear = clearFirst;
-                    }
-                    work.Set();
-                }
+                // Nothing of the batch is in the file: it stays, and what comes meanwhile is laid over it.
                 if (Held(e))
                 {
                     if (!held) { heldSince.Restart(); Log.Warn($"Settings store {path} is held by another program ({e.Message}); the game's writes wait and are tried again until it lets go"); }
@@ -333,8 +311,7 @@ sealed class SettingsWriter : IDisposable
                 }
                 if (stopClock != null && stopClock.Elapsed > CloseWait)
                 {
-                    Log.Error($"Settings store {path}: {waiting} saved values could not be written before the game closed ({e.Message})");
-                    lock (gate) { pending.Clear(); pendingClear = false; }
+                    Log.Error($"Settings store {path}: {pending.Count} saved values could not be written before the game closed ({e.Message})");
                     break;
                 }
                 Thread.Sleep(backoffMs);
@@ -345,6 +322,34 @@ sealed class SettingsWriter : IDisposable
         folder.FoldAll();
     }
 
+    /// <summary>
+    /// Moves what the game handed over into <see cref="pending"/>, the last change of each key winning; a group
+    /// is always taken whole (its end follows its start within moments), so a commit never splits one.
+    /// Returns the number of the last change taken.
+    /// </summary>
+    long Take(long last)
+    {
+        int depth = 0;
+        var spin = new SpinWait();
+        while (true)
+        {
+            if (!handed.TryDequeue(out var change))
+            {
+                if (depth == 0) return last;
+                spin.SpinOnce();
+                continue;
+            }
+            switch (change.step)
+            {
+                case Step.GroupStart: depth++; break;
+                case Step.GroupEnd: depth--; break;
+                case Step.Clear: pending.Clear(); pendingClear = true; break;
+                default: pending[change.key!] = change; break;
+            }
+            last = Math.Max(last, change.number);
+        }
+    }
+
     static void TryRollBack(SqliteConnection c)
     {
         try { Execute(c, "ROLLBACK"); }
@@ -353,7 +358,7 @@ sealed class SettingsWriter : IDisposable
 
     public void Dispose()
     {
-        lock (gate) stopping = true;
+        stopping = true;
         work.Set();
         if (!thread.Join(CloseWait + TimeSpan.FromSeconds(5)))
             Log.Error($"Settings store {path}: the writer did not finish in time");

@@ -38,6 +38,7 @@ public static class UiScene
         drawList.Clear();
         selectables.Clear();
         registrations = 0;
+        builtWidth = builtHeight = 0;
         EventSystem.Reset();
     }
 

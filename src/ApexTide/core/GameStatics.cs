@@ -34,11 +34,14 @@ public static class GameStatics
         GameOptions.defaultproperties = new DefaultParameters();
         ApexTideGame.autoplay = false;
         ApexTideGame.botProfile = null;
+        ApexTideGame.developerMode = false;
+        AbTestConfiguration.path = null;
         ToonWaterEdit.ResetShared();
         BalanceLog.ResetRun();
         EdibleLook.ResetLook();
         ControlBindings.Reset();
         AccessOptions.Reset();
         BossTap.Reset();
+        FoodCatalog.ResetReports();
     }
 }

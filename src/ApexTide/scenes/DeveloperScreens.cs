@@ -17,6 +17,7 @@ public static class DeveloperScreens
 
     public static void Build()
     {
+        Log.Info("Developer run: F1 shows the developer panel");
         var canvas = new GameObject("DeveloperCanvas", new RectTransform(), new Canvas { sortingOrder = PanelOrder }).transform;
         var options = new List<DebugOptions.Option>();
         foreach (var page in DebugOptions.Pages) options.AddRange(DebugOptions.OptionsOf(page));

@@ -15,9 +15,9 @@ public sealed class Purchaser : Component, IStoreListener
     public static IStoreController? m_StoreController;
     public static IExtensionProvider? m_StoreExtensionProvider;
 
-    public static string kProductIDConsumable = "consumable";
+    public const string kProductIDConsumable = "consumable";
     public string kProductIDNonConsumable = "";
-    public static string kProductIDSubscription = "subscription";
+    public const string kProductIDSubscription = "subscription";
 
     /// <summary>Maker and product name that form the no-ads product id (the store's settings).</summary>
     public string maker = "";
@@ -28,13 +28,16 @@ public sealed class Purchaser : Component, IStoreListener
 
     public event Action? OnNoAdsModeBuyed;
 
+    /// <summary>The environment variable that may hold the attribution service's key.</summary>
+    public const string AttributionKeyVariable = "APEX_ATTRIBUTION_KEY";
+
     public bool bInitialized;
 
     public override void Awake()
     {
         instance = this;
         kProductIDNonConsumable = ("com." + maker + "." + productName + ".removeads").ToLowerInvariant();
-        Attribution.Configure();
+        Attribution.Configure(AttributionKeyVariable);
     }
 
     public override void OnDestroy()

@@ -26,6 +26,8 @@ public sealed class SeagullFly : Component
     public Vector3[] waypoints = Array.Empty<Vector3>();
     /// <summary>Caught by the shark.</summary>
     public bool bDead;
+    /// <summary>Flown by another component (the tutorial's gull comes to the shark): no loop of its own.</summary>
+    public bool bLed;
 
     // The path the flight was started on, and where the parent stood then: when the parent is carried back
     // with the floating origin, the path goes with it.
@@ -46,10 +48,13 @@ public sealed class SeagullFly : Component
     }
 
     void Fly()
-        => target!.DOPath(flightPath, speed, pathType, bClosePath, 10)
+    {
+        if (bLed) return;
+        target!.DOPath(flightPath, speed, pathType, bClosePath, 10)
             .SetLookAt(0.001f)
             .SetEase(Ease.Linear)
             .SetLoops(-1);
+    }
 
     public override void Update()
     {
@@ -69,7 +74,7 @@ public sealed class SeagullFly : Component
     /// </summary>
     public void MovePath(Vector3 offset)
     {
-        if (bDead || flightPath.Length == 0 || target == null) return;
+        if (bDead || bLed || flightPath.Length == 0 || target == null) return;
         if (parentAtStart != null) parentPosition = parentAtStart.position;
         Tweens.Kill(target);
         var centre = Vector3.Zero;

@@ -31,8 +31,22 @@ public sealed class FlyBonusSpawnManager : Component
 
     public override void Update()
     {
-        if (playerController == null) return;
-        if (playerController.pointer.position.Z > lastPos.Z && bShouldSpawn) SpawnObj();
+        if (playerController == null || !bShouldSpawn) return;
+        if (bTutorial)
+        {
+            // The lesson's gull comes to the shark; the next is sent once it has got away.
+            if (!TutorialGullAround()) SpawnObj();
+            return;
+        }
+        if (playerController.pointer.position.Z > lastPos.Z) SpawnObj();
+    }
+
+    /// <summary>The tutorial's gull is still up: on its way to the shark, or caught.</summary>
+    bool TutorialGullAround()
+    {
+        if (currentFlyer == null || !currentFlyer.exists) return false;
+        var flight = currentFlyer.GetComponent<TutorialGullFlight>();
+        return flight == null || !flight.bPassed || flight.gameObject.GetComponent<SeagullFlyLinker>()?.seagullFly?.bDead == true;
     }
 
     public override void OnDestroy()
@@ -71,6 +85,11 @@ public sealed class FlyBonusSpawnManager : Component
         if (fly == null) { Log.Warn($"FlyBonusSpawnManager: the flying object of entry {id} has no flight"); return; }
         fly.bTutorial = bTutorial;
         fly.arrowPointer?.SetActive(bTutorial);
+        if (bTutorial)
+        {
+            fly.bLed = true;
+            flyer.AddComponent(new TutorialGullFlight { player = playerController });
+        }
     }
 
     public float CalculateDistance(int id)

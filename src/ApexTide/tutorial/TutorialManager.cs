@@ -36,7 +36,8 @@ public sealed class TutorialManager : Component
     public const int FoodToEat = 5, JumpsToMake = 3;
     /// <summary>What the first chest adds besides its own reward, and the level it lifts a newcomer to.</summary>
     public const int ChestMoney = 1500, LevelAfterChest = 6;
-    public const float SeagullSeconds = 30f;
+    /// <summary>How long the note that a gull got away stands before the step's line comes back.</summary>
+    public const float GotAwaySeconds = 3f;
 
     public TutorialState currentState = TutorialState.Transition;
     public GameObject? tutorialCanvas;
@@ -239,6 +240,8 @@ public sealed class TutorialManager : Component
         running = false;
         StopAllRoutines();
         Unsubscribe();
+        // The layer lives in the main screen's layout, not under this object.
+        if (tutorialCanvas != null) Destroy(tutorialCanvas);
         Destroy(gameObject);
     }
 
@@ -306,6 +309,9 @@ public sealed class TutorialManager : Component
             case TutorialState.SharknadoClick:
                 // A sharknado already under way (the offer's) hides the gauge the hand points at; its end moves on.
                 if (SharknadoRunning()) SetShown((int)TutorialState.SharknadoClick, false);
+                break;
+            case TutorialState.EatSeagull:
+                WatchSeagull();
                 break;
             case TutorialState.UnlockShark:
                 NextSharkProgress();
@@ -398,23 +404,36 @@ public sealed class TutorialManager : Component
         StartRoutine(SeagullStep());
     }
 
+    // The gull of the seagull step now on its way, so one that got away is noticed when the next is sent.
+    GameObject? stepGull;
+
     IEnumerator SeagullStep()
     {
         Enter(TutorialState.Transition);
         yield return Wait.Seconds(3f);
+        // The step waits for a catch, as the jump step waits for its jumps: a gull that gets away is followed by another.
+        stepGull = null;
         if (flySpawnManager != null) flySpawnManager.bShouldSpawn = true;
         Enter(TutorialState.EatSeagull);
         Show(6);
-        yield return Wait.Seconds(SeagullSeconds);
-        // No gull was caught in time: the tutorial moves on all the same.
+    }
+
+    void WatchSeagull()
+    {
+        var gull = flySpawnManager?.currentFlyer;
+        if (gull == null || gull == stepGull) return;
+        bool another = stepGull != null;
+        stepGull = gull;
+        if (another) StartRoutine(GotAway());
+    }
+
+    IEnumerator GotAway()
+    {
         Hide(6);
-        if (flySpawnManager != null) flySpawnManager.bTutorial = false;
         eatSeagullMessage?.SetActive(true);
-        Enter(TutorialState.Transition);
-        yield return Wait.Seconds(3f);
+        yield return Wait.Seconds(GotAwaySeconds);
         eatSeagullMessage?.SetActive(false);
-        yield return Wait.Seconds(4f);
-        BeginSharknadoStep();
+        if (currentState == TutorialState.EatSeagull) Show(6);
     }
 
     public void OnEatSeagull()
@@ -423,6 +442,7 @@ public sealed class TutorialManager : Component
         if (currentState != TutorialState.EatSeagull) return;
         StopAllRoutines();
         if (flySpawnManager != null) flySpawnManager.bTutorial = false;
+        eatSeagullMessage?.SetActive(false);
         Hide(6);
         Enter(TutorialState.Transition);
         StartRoutine(After(3f, BeginSharknadoStep));

@@ -15,7 +15,6 @@ sealed class MiniBossFixture : IDisposable
 {
     public readonly HeadlessHost host;
     readonly TempFolder content = new();
-    readonly string keptFolder = ContentLoader.folder;
     public readonly LogCapture log = new();
 
     public GameCore core => GameCore.instance;
@@ -24,15 +23,13 @@ sealed class MiniBossFixture : IDisposable
 
     /// <param name="monster">The only monster the planes wake (a model name of the list).</param>
     /// <param name="edit">Further changes to the mini-boss file.</param>
-    readonly bool keptAutoplay = ApexTideGame.autoplay;
-
     public MiniBossFixture(string monster = "Whale", float firstWait = 1f, Action<JsonObject>? edit = null, params (string key, int value)[] saved)
         : this(false, monster, firstWait, edit, saved) { }
 
     /// <param name="bot">The autoplay bot plays, as with --autoplay.</param>
     public MiniBossFixture(bool bot, string monster = "Whale", float firstWait = 1f, Action<JsonObject>? edit = null, params (string key, int value)[] saved)
     {
-        foreach (var file in Directory.GetFiles(keptFolder)) File.Copy(file, content.File(Path.GetFileName(file)));
+        foreach (var file in Directory.GetFiles(ContentLoader.ShippedFolder)) File.Copy(file, content.File(Path.GetFileName(file)));
         var json = JsonNode.Parse(File.ReadAllText(content.File(MiniBossContent.FileName)))!.AsObject();
         json["spawnTime"] = firstWait;
         var list = json["miniBosses"]!.AsArray();
@@ -40,12 +37,11 @@ sealed class MiniBossFixture : IDisposable
             if ((string?)list[i]!["model"] != monster) list.RemoveAt(i);
         edit?.Invoke(json);
         File.WriteAllText(content.File(MiniBossContent.FileName), json.ToJsonString());
-        ContentLoader.folder = content.path;
-        ContentLoader.ClearCache();
 
         host = new HeadlessHost(seed: 21);
-        // After the engine's reset, which clears the switch.
+        // After the engine's reset, which clears the switch and the content folder.
         ApexTideGame.autoplay = bot;
+        ContentLoader.folder = content.path;
         // A player who has been through the tutorial: mini-bosses wake only once it is over.
         Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved) Settings.SetInt(key, value);
@@ -130,10 +126,7 @@ sealed class MiniBossFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        ApexTideGame.autoplay = keptAutoplay;
         log.Dispose();
-        ContentLoader.folder = keptFolder;
-        ContentLoader.ClearCache();
         content.Dispose();
     }
 }

@@ -20,12 +20,10 @@ public class CrashReportTests : IDisposable
     {
         Log.toConsole = false;
         Console.SetError(told);
-        ApexTideGame.developerMode = true;
     }
 
     public void Dispose()
     {
-        ApexTideGame.developerMode = false;
         Console.SetError(stderr);
         Log.CloseFile();
         Log.toConsole = wasToConsole;
@@ -54,6 +52,8 @@ public class CrashReportTests : IDisposable
         string db = Path.Combine(folder, SqliteSettingsStore.FileName);
         var host = new HeadlessHost(seed: 4, store: new SqliteSettingsStore(db));
         Application.dataFolder = folder;
+        // As --dev does, after the reset.
+        ApexTideGame.developerMode = true;
         Settings.SetInt(TutorialManager.FirstKey, 1);
         ApexTideGame.RegisterScenes();
         SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));

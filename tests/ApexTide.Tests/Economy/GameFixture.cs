@@ -12,9 +12,16 @@ sealed class GameFixture : IDisposable
 
     public GameFixture(params (string key, object value)[] saved) : this(60f, saved) { }
 
-    public GameFixture(float fps, params (string key, object value)[] saved)
+    public GameFixture(float fps, params (string key, object value)[] saved) : this(fps, false, saved) { }
+
+    /// <summary>A developer run, as with --dev.</summary>
+    public static GameFixture Developer() => new(60f, true, Array.Empty<(string, object)>());
+
+    GameFixture(float fps, bool developer, (string key, object value)[] saved)
     {
         host = new HeadlessHost(seed: 11, frameSeconds: 1f / fps);
+        // After the engine's reset, as the launcher sets it.
+        ApexTideGame.developerMode = developer;
         // A returning player unless a test says otherwise: the first-run tutorial holds features back and has tests of its own.
         Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved)

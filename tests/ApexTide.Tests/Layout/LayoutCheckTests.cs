@@ -31,7 +31,7 @@ public class LayoutCheckTests(ITestOutputHelper output)
         var found = new SortedDictionary<string, List<string>>();
         try
         {
-            using var g = new LayoutGame(screen.tutorial, screen.saved);
+            using var g = new LayoutGame(screen.tutorial, screen.saved, screen.startScene);
             screen.show(g);
             if (screen.window.Length > 0)
                 Assert.True(g.Object(screen.window).activeInHierarchy, $"\"{name}\" did not bring up {screen.window}");
@@ -77,13 +77,15 @@ public class LayoutCheckTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Every window of the scene (a part of a canvas that starts hidden and has a picture of its own) is
+    /// Every window of the ocean and the start scene (a part of a canvas that starts hidden and has a text) is
     /// brought up by some screen of the check, so a new window cannot escape it.
     /// </summary>
-    [Fact]
-    public void EveryWindowOfTheSceneIsOnTheCheckedScreens()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryWindowOfTheSceneIsOnTheCheckedScreens(bool startScene)
     {
-        using var g = new LayoutGame(false, Array.Empty<(string, object)>());
+        using var g = new LayoutGame(false, Array.Empty<(string, object)>(), startScene);
         var shown = LayoutScreens.all.Select(s => s.window).Where(w => w.Length > 0).ToHashSet();
         var missing = new List<string>();
         foreach (var root in Engine.Objects)

@@ -6,7 +6,8 @@ namespace ApexTide.Tests.Layout;
 
 /// <summary>
 /// The real ocean scene on a quiet sea for the layout check, started from saved values (a text "ago:S" is a
-/// time stamp S seconds back on the check's clock), as a returning player or a newcomer in the tutorial.
+/// time stamp S seconds back on the check's clock), as a returning player or a newcomer in the tutorial; or
+/// the start scene a first start opens on.
 /// </summary>
 sealed class LayoutGame : IDisposable
 {
@@ -15,7 +16,7 @@ sealed class LayoutGame : IDisposable
     public GameCore core => GameCore.instance;
     public PlayerController player => core.playerController!;
 
-    public LayoutGame(bool tutorial, (string key, object value)[] saved)
+    public LayoutGame(bool tutorial, (string key, object value)[] saved, bool startScene = false)
     {
         host = new HeadlessHost(seed: 11);
         Clock.current = clock;
@@ -35,7 +36,7 @@ sealed class LayoutGame : IDisposable
         }
         ApexTideGame.RegisterScenes();
         SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
-        host.LoadScene(ApexTideGame.OceanSceneIndex);
+        host.LoadScene(startScene ? ApexTideGame.StartSceneIndex : ApexTideGame.OceanSceneIndex);
         host.Step();
     }
 

@@ -7,7 +7,7 @@ namespace ApexTide.Tests.Layout;
 /// bring the screen up (through the game's own buttons and events), and the window it shows (an object
 /// path; empty for the main screen). Every window of the scene must be shown by some screen here.
 /// </summary>
-sealed record LayoutScreen(string name, (string key, object value)[] saved, Action<LayoutGame> show, string window = "", bool tutorial = false)
+sealed record LayoutScreen(string name, (string key, object value)[] saved, Action<LayoutGame> show, string window = "", bool tutorial = false, bool startScene = false)
 {
     public override string ToString() => name;
 }
@@ -136,6 +136,15 @@ static class LayoutScreens
 
     public static readonly LayoutScreen[] all =
     {
+        new("start: terms to accept", none, g => g.Run(1f), "StartCanvas/TermsOfServiceWindow", startScene: true),
+        // A player whose country asks for consent: the window comes up as the menu brings it up on the country
+        // lookup's answer (the lookup itself needs a paid endpoint and its key, so its answer is stood in for).
+        new("start: ads consent", new (string, object)[] { ("bAcceptPrivacyAndTerms", 1) }, g =>
+        {
+            g.Find<MainMenu>().gdrpWindow!.SetActive(true);
+            g.Run(0.5f);
+        }, "StartCanvas/GDRPWindow", startScene: true),
+        new("start: terms' privacy policy", none, g => { g.Run(1f); g.Click(g.Find<MainMenu>().privacyButton!); g.Run(0.5f); }, startScene: true),
         new("main screen, new returning player", none, g => g.Run(1f)),
         new("main screen, rich player", rich, g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),

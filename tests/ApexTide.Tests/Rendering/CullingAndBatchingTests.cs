@@ -31,16 +31,33 @@ public class CullingAndBatchingTests
     [InlineData(0.1f, 100f, false)]   // about 1.4 pixels
     [InlineData(4f, 400f, true)]      // big things stay however far
     public void Specks_too_small_to_see_are_not_drawn(float size, float z, bool drawn)
+        => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, nearSkip: 0f));
+
+    /// <summary>How many of one cube of <paramref name="size"/> straight ahead at <paramref name="z"/> the camera draws.</summary>
+    static int DrawnCubes(float size, float z, float nearSkip)
     {
         using var host = new HeadlessHost();
         var cam = SetUp();
+        cam.nearSkipDistance = nearSkip;
         var r = Put(new Vector3(0f, 0f, z), new Material());
         r.transform.localScale = new Vector3(size);
         host.Step();
         var list = new RenderList();
         list.Build(cam);
-        Assert.Equal(drawn ? 1 : 0, list.visibleRenderers);
+        return list.visibleRenderers;
     }
+
+    /// <summary>
+    /// The shark's camera passing a chest, a gull or a fish: what comes within a unit of it is left out rather than
+    /// filling the screen; a big thing (a boss boat) close by stays, and so does everything with the skip off.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0.8f, 1f, false)]   // its near face 0.3 ahead: skipped
+    [InlineData(1f, 1.8f, 1f, true)]    // 1.3 ahead: drawn
+    [InlineData(20f, 10.5f, 1f, true)]  // a boat 20 long whose stern is 0.5 ahead: drawn
+    [InlineData(1f, 0.8f, 0f, true)]    // the skip off: drawn
+    public void What_the_shark_camera_would_pass_through_is_left_out(float size, float z, float skip, bool drawn)
+        => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, skip));
 
     // A unit cube's diagonal is 1.73: with 831 pixels a unit a unit away, it covers 100 pixels about 14.4 away.
     [Theory]

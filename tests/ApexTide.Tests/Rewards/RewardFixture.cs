@@ -17,7 +17,6 @@ sealed class RewardFixture : IDisposable
     public readonly LogCapture log = new();
     public HeadlessHost host = null!;
     readonly string? contentFolder;
-    readonly string previousContent = ContentLoader.folder;
 
     public GameCore core => GameCore.instance;
     public ReturnRewardManager returnReward => core.returnReward!;
@@ -40,13 +39,11 @@ sealed class RewardFixture : IDisposable
         {
             contentFolder = Path.Combine(Path.GetTempPath(), "apex-rewards-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(contentFolder);
-            foreach (var file in Directory.GetFiles(previousContent)) File.Copy(file, Path.Combine(contentFolder, Path.GetFileName(file)));
-            var json = File.ReadAllText(Path.Combine(previousContent, RewardContent.FileName));
+            foreach (var file in Directory.GetFiles(ContentLoader.ShippedFolder)) File.Copy(file, Path.Combine(contentFolder, Path.GetFileName(file)));
+            var json = File.ReadAllText(Path.Combine(ContentLoader.ShippedFolder, RewardContent.FileName));
             json = System.Text.RegularExpressions.Regex.Replace(json, "\"returnReward\": *\\{[^}]*\\}",
                 FormattableString.Invariant($"\"returnReward\": {{ \"defaultMoney\": {money}, \"moneyAddPerLvl\": {perLvl} }}"));
             File.WriteAllText(Path.Combine(contentFolder, RewardContent.FileName), json);
-            ContentLoader.folder = contentFolder;
-            ContentLoader.ClearCache();
         }
         // A returning player: the first-run tutorial holds the chests' reload back and has tests of its own.
         this.store.SetInt(TutorialManager.FirstKey, 1);
@@ -74,6 +71,8 @@ sealed class RewardFixture : IDisposable
     {
         host = new HeadlessHost(seed: 11, store: store);
         Clock.current = clock;
+        // After the engine's reset, which goes back to the shipped content.
+        if (contentFolder != null) ContentLoader.folder = contentFolder;
         ApexTideGame.RegisterScenes();
         SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
         host.LoadScene(ApexTideGame.OceanSceneIndex);
@@ -166,11 +165,6 @@ sealed class RewardFixture : IDisposable
     {
         host.Dispose();
         log.Dispose();
-        if (contentFolder != null)
-        {
-            ContentLoader.folder = previousContent;
-            ContentLoader.ClearCache();
-            Directory.Delete(contentFolder, recursive: true);
-        }
+        if (contentFolder != null) Directory.Delete(contentFolder, recursive: true);
     }
 }

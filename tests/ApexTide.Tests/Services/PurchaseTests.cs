@@ -118,8 +118,8 @@ public class PurchaseTests
     [Fact]
     public void Without_an_attribution_key_nothing_is_reported()
     {
-        string? saved = Environment.GetEnvironmentVariable(Attribution.KeyVariable);
-        Environment.SetEnvironmentVariable(Attribution.KeyVariable, null);
+        string? saved = Environment.GetEnvironmentVariable(Purchaser.AttributionKeyVariable);
+        Environment.SetEnvironmentVariable(Purchaser.AttributionKeyVariable, null);
         try
         {
             using var f = new AdsFixture();
@@ -130,7 +130,7 @@ public class PurchaseTests
             Assert.DoesNotContain(Analytics.sent, l => l.Contains("attribution_transaction"));
             Assert.True(f.Logged("Attribution: no API key set; purchases are not reported"));
         }
-        finally { Environment.SetEnvironmentVariable(Attribution.KeyVariable, saved); }
+        finally { Environment.SetEnvironmentVariable(Purchaser.AttributionKeyVariable, saved); }
     }
 
     [Fact]
@@ -247,18 +247,16 @@ public class PurchaseTests
 /// <summary>Puts an attribution key in the environment for one test and takes it away again.</summary>
 sealed class AttributionKeyInEnvironment : IDisposable
 {
-    readonly string? saved = Environment.GetEnvironmentVariable(Attribution.KeyVariable);
+    readonly string? saved = Environment.GetEnvironmentVariable(Purchaser.AttributionKeyVariable);
 
     public AttributionKeyInEnvironment(string? key)
     {
-        Environment.SetEnvironmentVariable(Attribution.KeyVariable, key);
-        Attribution.Reset();
+        Environment.SetEnvironmentVariable(Purchaser.AttributionKeyVariable, key);
     }
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(Attribution.KeyVariable, saved);
-        Attribution.Reset();
+        Environment.SetEnvironmentVariable(Purchaser.AttributionKeyVariable, saved);
     }
 }
 
@@ -277,7 +275,7 @@ public class AttributionKeyTests
             File.WriteAllText(Path.Combine(folder, Attribution.KeyFileName), key + "\n");
             ApexTide.Platform.Application.dataFolder = folder;
             Log.capture = true; Log.captured.Clear();
-            Attribution.Configure();
+            Attribution.Configure(Purchaser.AttributionKeyVariable);
             Assert.True(Attribution.hasKey);
             Attribution.TrackTransaction("com.apextide.game.removeads", "USD", 1, 2.99, "t1", null, null);
             Assert.DoesNotContain(Log.captured, l => l.Contains(key));
@@ -288,7 +286,6 @@ public class AttributionKeyTests
         {
             Log.capture = false;
             ApexTide.Platform.Application.dataFolder = saved;
-            Attribution.Reset();
             Directory.Delete(folder, true);
         }
     }

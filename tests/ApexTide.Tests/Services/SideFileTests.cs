@@ -23,7 +23,7 @@ public class SideFileTests
                 Assert.Null(GeoLookupKey.Read());
                 break;
             case Attribution.KeyFileName:
-                Attribution.Configure();
+                Attribution.Configure(Purchaser.AttributionKeyVariable);
                 Assert.False(Attribution.hasKey);
                 break;
             case DesktopAds.RemovalFileName:
@@ -135,7 +135,7 @@ public class SideFileTests
                 Log.capture = true;
                 Log.captured.Clear();
                 if (file == GeoLookupKey.FileName) Assert.NotNull(GeoLookupKey.Read());
-                else { Attribution.Configure(); Assert.True(Attribution.hasKey); }
+                else { Attribution.Configure(Purchaser.AttributionKeyVariable); Assert.True(Attribution.hasKey); }
                 Assert.Equal(warned, Log.captured.Any(l => l.StartsWith("WARNING " + service) && l.Contains("can be read by other users")));
             }
         }

@@ -222,8 +222,8 @@ public sealed class SettingsStoreFactoryTests : IDisposable
     public void ADataDirOnTheCommandLineWinsAndBecomesAFullPath()
     {
         string cwd = Environment.CurrentDirectory;
-        Assert.Equal(Path.Combine(cwd, "some", "dir"), DataFolder.Resolve(Path.Combine("some", "dir")));
-        Assert.Equal(folder.path, DataFolder.Resolve(folder.path));
+        Assert.Equal(Path.Combine(cwd, "some", "dir"), DataFolder.Resolve(Path.Combine("some", "dir"), ApexTideGame.DataFolderName));
+        Assert.Equal(folder.path, DataFolder.Resolve(folder.path, ApexTideGame.DataFolderName));
         Assert.Equal(Path.Combine(folder.path, "game.log"), DataFolder.LogFile(folder.path));
     }
 
@@ -248,8 +248,8 @@ public sealed class SettingsStoreFactoryTests : IDisposable
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Assert.Equal(expected, DataFolder.Resolve(null));
-            Assert.Equal(expected, DataFolder.Resolve("  "));
+            Assert.Equal(expected, DataFolder.Resolve(null, ApexTideGame.DataFolderName));
+            Assert.Equal(expected, DataFolder.Resolve("  ", ApexTideGame.DataFolderName));
         }
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
     }

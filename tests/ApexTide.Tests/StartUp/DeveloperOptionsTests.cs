@@ -39,25 +39,20 @@ public class DeveloperOptionsTests
         using (new GameFixture())
             Assert.Null(GameObject.FindObjectOfType<DeveloperPanel>());
 
-        ApexTideGame.developerMode = true;
-        try
-        {
-            using var game = new GameFixture();
-            var panel = GameObject.FindObjectOfType<DeveloperPanel>()!.panel!;
-            Assert.False(panel.activeSelf);
-            Input.SetKey(KeyCode.F1, true);
-            game.host.Step();
-            Input.SetKey(KeyCode.F1, false);
-            game.host.Step();
-            Assert.True(panel.activeSelf);
+        using var game = GameFixture.Developer();
+        var panel = GameObject.FindObjectOfType<DeveloperPanel>()!.panel!;
+        Assert.False(panel.activeSelf);
+        Input.SetKey(KeyCode.F1, true);
+        game.host.Step();
+        Input.SetKey(KeyCode.F1, false);
+        game.host.Step();
+        Assert.True(panel.activeSelf);
 
-            int diamonds = game.core.diamondAmount;
-            var add = panel.transform.Find("AddDiamonds100")!.gameObject.GetComponent<Button>()!;
-            game.Click(add);
-            Assert.Equal(diamonds + 100, game.core.diamondAmount);
-            Assert.Equal(diamonds + 100, Settings.GetInt("diamonds"));
-        }
-        finally { ApexTideGame.developerMode = false; }
+        int diamonds = game.core.diamondAmount;
+        var add = panel.transform.Find("AddDiamonds100")!.gameObject.GetComponent<Button>()!;
+        game.Click(add);
+        Assert.Equal(diamonds + 100, game.core.diamondAmount);
+        Assert.Equal(diamonds + 100, Settings.GetInt("diamonds"));
     }
 
     [Theory]

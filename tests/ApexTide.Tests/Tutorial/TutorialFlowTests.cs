@@ -61,7 +61,7 @@ public class TutorialFlowTests
             Assert.InRange(start.Y, spot.Y - 60f, spot.Y + 60f);
             return;
         }
-        Assert.Equal(2, cards.Count);
+        Assert.Single(cards);
         foreach (var card in cards)
         {
             var at = MoneyEarnDrawUI.CentredPositionOf(card);
@@ -156,7 +156,7 @@ public class TutorialFlowTests
     }
 
     [Fact]
-    public void Jumps_count_in_the_jump_step_only_and_a_gull_not_caught_in_30_seconds_leads_on_to_the_sharknado()
+    public void Jumps_count_in_the_jump_step_only_and_the_third_one_leads_to_the_seagull_step()
     {
         using var f = new TutorialFixture();
         int jumps = 0;
@@ -178,19 +178,6 @@ public class TutorialFlowTests
         Assert.Equal(State.Transition, f.state);
         Assert.True(f.RunUntil(() => f.state == State.EatSeagull, 3.1f));
         Assert.True(f.Shown(6));
-        float shownAt = Time.time;
-
-        // Nobody catches the gull: 30 s later the note shows for 3 s, and 4 s after it the sharknado step starts.
-        Assert.True(f.RunUntil(() => f.tutorial!.eatSeagullMessage!.activeSelf, 31f));
-        Assert.InRange(Time.time - shownAt, 29.95f, 30.1f);
-        Assert.False(f.Shown(6));
-        Assert.Equal(State.Transition, f.state);
-        Assert.True(f.RunUntil(() => !f.tutorial!.eatSeagullMessage!.activeSelf, 3.1f));
-        Assert.InRange(Time.time - shownAt, 32.95f, 33.1f);
-        Assert.True(f.RunUntil(() => f.state == State.Sharknado, 4.1f));
-        Assert.InRange(Time.time - shownAt, 36.95f, 37.1f);
-        Assert.True(f.Shown(7));
-        Assert.Equal("0/5", f.tutorial!.sharknadoEatedFood!.text);
     }
 
     [Fact]

@@ -89,7 +89,8 @@ public class TutorialPlayTests
         // A newcomer below level 6 is lifted to it; one already past it keeps the level.
         Assert.Equal(Math.Max(levelBefore, TutorialManager.LevelAfterChest), levelAfter);
         Assert.True(f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest, "the new level is kept");
-        Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 5000);
+        // The chest's own reward and the bites of that moment come on top.
+        Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 8000);
 
         // Everything is let go: the shop, the boss panel, gulls and chests, the sharknado gauge and offer,
         // the mini-bosses, interstitials and the review prompt.
@@ -120,6 +121,46 @@ public class TutorialPlayTests
     }
 
     /// <summary>
+    /// The seagull step in the sea: its gull flies in the open middle of the screen, below the counters, with its
+    /// marker over it. A newcomer who does not leap lets it get away: the note says so and another comes, and the
+    /// step waits; a leap at the right moment (the bot's) catches one and the tutorial goes on.
+    /// </summary>
+    [Fact]
+    public void The_seagull_step_shows_its_gull_and_waits_until_one_is_caught()
+    {
+        using var f = new TutorialFixture(withSea: true);
+        var play = new Play(f);
+        Assert.True(play.Until(() => f.tutorial?.currentState == State.EatSeagull, 600f), $"got to {string.Join(", ", play.reached)}");
+        GameObject.Destroy(GameObject.Find("AutoplayBot"));
+        var flyers = GameObject.FindObjectOfType<FlyBonusSpawnManager>()!;
+        var t = f.tutorial!;
+        var gulls = new HashSet<GameObject>();
+        float inView = 0f, noteShown = 0f;
+        for (int i = 0; i < 60 * 45; i++)
+        {
+            f.host.Step();
+            if (t.eatSeagullMessage!.activeSelf) noteShown += 1f / 60f;
+            // The step's line or the note: one of them always says what to do.
+            Assert.True(t.eatSeagullMessage.activeSelf != f.Shown((int)State.EatSeagull), $"at {i / 60f:0.00} s the note is {(t.eatSeagullMessage.activeSelf ? "up" : "down")} and the line {(f.Shown((int)State.EatSeagull) ? "up" : "down")}");
+            var gull = flyers.currentFlyer;
+            if (gull == null || !gull.exists) continue;
+            gulls.Add(gull);
+            Assert.True(gull.GetComponent<SeagullFlyLinker>()!.seagullFly!.arrowPointer!.activeSelf, "the gull carries its marker");
+            // Below the counters and the level bar at the top, above the upgrade buttons, and across the screen.
+            var v = Camera.main!.WorldToViewportPoint(gull.transform.position);
+            if (v.Z > 0f && v.X > 0.1f && v.X < 0.9f && v.Y < 0.82f && v.Y > 0.3f) inView += 1f / 60f;
+        }
+        Assert.Equal(State.EatSeagull, t.currentState);
+        Assert.True(gulls.Count >= 3, $"a gull that got away should be followed by another ({gulls.Count} came in 45 s)");
+        Assert.True(inView > 20f, $"the gulls were in the open view for {inView:0.0} s of 45");
+        Assert.True(noteShown > 2f * TutorialManager.GotAwaySeconds, $"the got-away note stood for {noteShown:0.0} s");
+
+        new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+        Assert.True(f.RunUntil(() => f.tutorial?.currentState == State.Sharknado, 40f), "a leap for the gull should catch it");
+        Assert.False(t.eatSeagullMessage!.activeSelf);
+    }
+
+    /// <summary>
     /// A newcomer who takes their time over the chest: minutes go by in the chest step, and no mini-boss wakes,
     /// no offer, interstitial or review prompt comes; a skip lets the mini-bosses' clock run again.
     /// </summary>
@@ -138,7 +179,11 @@ public class TutorialPlayTests
         }
         Assert.Empty(interruptions.seen);
         Assert.False(f.core.miniBossFightManager!.bReadyToSpawn);
+        // A level-up the bots left waiting sits over the skip button; it is closed first, as a player would.
+        if (f.levels.lvlupWindow!.isOpen) { f.Click(f.levels.closeWindowButton!); f.Settle(); }
         f.Click(f.tutorial!.skipButton!);
+        f.host.Step();
+        Assert.Null(f.tutorial);
         float clock = f.core.miniBossFightManager.t;
         f.Run(1f);
         Assert.True(f.core.miniBossFightManager.t > clock || f.core.miniBossFightManager.bReadyToSpawn);

@@ -214,29 +214,23 @@ public class WaterEffectsTests
     [Fact]
     public void The_test_cameras_come_only_with_dev_and_C_swaps_them()
     {
-        ApexTideGame.developerMode = false;
         using (var plain = new GameFixture())
         {
             Assert.Null(GameObject.FindObjectOfType<SimpleCamera>());
             Input.SetKey(KeyCode.C, true); plain.host.Step(); Input.SetKey(KeyCode.C, false); plain.host.Step();
             Assert.Null(GameObject.FindObjectOfType<SimpleFixedCamera>());
         }
-        ApexTideGame.developerMode = true;
-        try
-        {
-            using var dev = new GameFixture();
-            var fix = GameObject.FindObjectOfType<SimpleFixedCamera>()!;
-            var free = GameObject.FindObjectOfType<SimpleFreeCamera>()!;
-            Assert.True(fix.enabled);
-            Assert.False(free.enabled);
-            Assert.Same(Camera.main!.gameObject, fix.gameObject);
-            Input.SetKey(KeyCode.C, true); dev.host.Step(); Input.SetKey(KeyCode.C, false); dev.host.Step();
-            Assert.False(fix.enabled);
-            Assert.True(free.enabled);
-            Input.SetKey(KeyCode.C, true); dev.host.Step(); Input.SetKey(KeyCode.C, false); dev.host.Step();
-            Assert.True(fix.enabled);
-        }
-        finally { ApexTideGame.developerMode = false; }
+        using var dev = GameFixture.Developer();
+        var fix = GameObject.FindObjectOfType<SimpleFixedCamera>()!;
+        var free = GameObject.FindObjectOfType<SimpleFreeCamera>()!;
+        Assert.True(fix.enabled);
+        Assert.False(free.enabled);
+        Assert.Same(Camera.main!.gameObject, fix.gameObject);
+        Input.SetKey(KeyCode.C, true); dev.host.Step(); Input.SetKey(KeyCode.C, false); dev.host.Step();
+        Assert.False(fix.enabled);
+        Assert.True(free.enabled);
+        Input.SetKey(KeyCode.C, true); dev.host.Step(); Input.SetKey(KeyCode.C, false); dev.host.Step();
+        Assert.True(fix.enabled);
     }
 }
 

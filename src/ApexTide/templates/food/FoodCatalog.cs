@@ -58,6 +58,9 @@ public static class FoodCatalog
 
     public static IEnumerable<string> Names => templates.Keys;
 
+    /// <summary>A new game reports each unknown food kind again.</summary>
+    public static void ResetReports() => reported.Clear();
+
     /// <summary>The template of a food kind; null, with one log line per name, for a kind the game does not have.</summary>
     public static Template? Get(string name)
     {

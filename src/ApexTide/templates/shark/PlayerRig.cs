@@ -32,7 +32,7 @@ public static class PlayerRig
         { layer = Layers.Shark, tag = Tags.Player };
         var shark = sharkGo.transform;
 
-        var camGo = new GameObject("Main Camera", new Camera { fieldOfView = lines.defaultFOV, nearClipPlane = 0.3f, farClipPlane = 420f })
+        var camGo = new GameObject("Main Camera", new Camera { fieldOfView = lines.defaultFOV, nearClipPlane = 0.3f, farClipPlane = 420f, nearSkipDistance = 1f })
         {
             tag = Camera.MainCameraTag,
         };
