@@ -43,6 +43,8 @@ public sealed class FightTrianglesBench : IBenchCommand
             Settings.SetInt("bFirstTut", 1);
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
             for (int i = 0; i < boss; i++) Settings.SetInt("Boss_" + i, 1);
+            // A player this far has prestiged before, to a factor a restart at this size would not double.
+            Settings.SetFloat("Prestige", 100f);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             Screen.width = 540; Screen.height = 960;
