@@ -6,6 +6,18 @@ namespace ApexTide;
 /// <summary>The shared frame step of the two wallet counters.</summary>
 public static class CounterMotion
 {
+    /// <summary>
+    /// Starts counting toward a new total: the wallet less what is still flying in a pile. A pile paid into the
+    /// wallet changes nothing shown until its first coin lands.
+    /// </summary>
+    public static void CountTo(float total, ref float sum, ref float t, ref float v)
+    {
+        if (total == sum) return;
+        t = 0f;
+        sum = total;
+        v = 1f;
+    }
+
     public static void Step(ref float v, float sizeDownSpeed, ref float t, float reachSeconds, ref float currentSum, float sum,
         Text? label, Vector2 sizeDefault, Vector2 sizeEarn, ref int shown)
     {

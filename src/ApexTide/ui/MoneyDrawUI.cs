@@ -45,14 +45,7 @@ public sealed class MoneyDrawUI : Component
 
     static int Flying() => GameCore.instance?.moneyEarnDrawUI is { } earn ? earn.coinsInFlight : 0;
 
-    void CountTo(float total)
-    {
-        // A pile paid into the wallet changes nothing shown until its first coin lands.
-        if (total == sum) return;
-        t = 0f;
-        sum = total;
-        v = 1f;
-    }
+    void CountTo(float total) => CounterMotion.CountTo(total, ref sum, ref t, ref v);
 
     public override void Update()
     {

@@ -32,15 +32,7 @@ public class CrashReportTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    static void Press(HeadlessHost host, Button button)
-    {
-        var rt = button.GetComponent<RectTransform>()!;
-        var pixels = CanvasScaler.CanvasToScreen(Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix), Screen.width, Screen.height);
-        Input.SetPointer(pixels, true);
-        host.Step();
-        Input.SetPointer(pixels, false);
-        host.Step();
-    }
+    static void Press(HeadlessHost host, Button button) => UI.UiFixture.Click(host, button);
 
     [Theory]
     [InlineData("ThrowError", "Thread: game thread", "A developer asked for a crash on the game thread")]

@@ -24,6 +24,16 @@ public class TextQuadsTests
         public float LineHeight(float size) => size;
     }
 
+    /// <summary>A label of size 20 set from its top-left corner.</summary>
+    static Text Label(string words)
+    {
+        var text = new GameObject("label").AddComponent<Text>();
+        text.text = words;
+        text.fontSize = 20f;
+        text.alignment = TextAnchor.UpperLeft;
+        return text;
+    }
+
     static (TextQuads quads, TextLayout layout) Quads(Text text, IGlyphSource glyphs)
     {
         var layout = text.GetLayout(400f, 100f, new HalfWidth());
@@ -34,10 +44,7 @@ public class TextQuadsTests
     public void The_quads_are_made_again_when_the_text_its_size_or_the_atlas_changes_and_kept_otherwise()
     {
         using var host = new HeadlessHost();
-        var text = new GameObject("label").AddComponent<Text>();
-        text.text = "ab c";
-        text.fontSize = 20f;
-        text.alignment = TextAnchor.UpperLeft;
+        var text = Label("ab c");
         var glyphs = new BoxGlyphs();
 
         var (first, _) = Quads(text, glyphs);
@@ -71,10 +78,7 @@ public class TextQuadsTests
     public void Placed_corners_follow_the_matrix_of_the_frame()
     {
         using var host = new HeadlessHost();
-        var text = new GameObject("label").AddComponent<Text>();
-        text.text = "a";
-        text.fontSize = 20f;
-        text.alignment = TextAnchor.UpperLeft;
+        var text = Label("a");
         var (quads, _) = Quads(text, new BoxGlyphs());
 
         quads.Place(Matrix3x2.CreateTranslation(100f, 50f));

@@ -41,16 +41,7 @@ sealed class GameFixture : IDisposable
     }
 
     /// <summary>Presses and releases the pointer over the middle of a button.</summary>
-    public void Click(Selectable button)
-    {
-        var rt = button.GetComponent<RectTransform>()!;
-        var centre = Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix);
-        var pixels = CanvasScaler.CanvasToScreen(centre, Screen.width, Screen.height);
-        Input.SetPointer(pixels, true);
-        host.Step();
-        Input.SetPointer(pixels, false);
-        host.Step();
-    }
+    public void Click(Selectable button) => UI.UiFixture.Click(host, button);
 
     public void RunSeconds(float s) => host.RunSeconds(s);
 

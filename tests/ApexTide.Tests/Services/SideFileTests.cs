@@ -72,30 +72,15 @@ public class SideFileTests
     public async Task A_side_file_that_is_not_a_small_regular_file_is_refused_with_a_log_line(string file, string kind)
     {
         if (OperatingSystem.IsWindows() && kind is "a link to /dev/zero" or "a FIFO") return;
-        string folder = Directory.CreateTempSubdirectory("apex-side").FullName;
-        string? savedGeo = Environment.GetEnvironmentVariable(GeoLookupKey.Variable);
-        using var noKey = new AttributionKeyInEnvironment(null);
-        try
-        {
-            Environment.SetEnvironmentVariable(GeoLookupKey.Variable, null);
-            Make(Path.Combine(folder, file), kind);
-            using var host = new HeadlessHost();
-            Application.dataFolder = folder;
-            Log.capture = true;
-            Log.captured.Clear();
-            // Opening a FIFO waits for a writer that never comes: the read must not even begin.
-            var read = Task.Run(() => ReadAsTheGameDoes(file, folder));
-            Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, $"reading {kind} as {file} did not end");
-            await read;
-            Assert.Contains(Log.captured, l => l.StartsWith("WARNING ") && l.Contains(file));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(GeoLookupKey.Variable, savedGeo);
-            Application.dataFolder = "";
-            Log.capture = false;
-            Directory.Delete(folder, true);
-        }
+        using var side = new SideFolder();
+        Make(Path.Combine(side.path, file), kind);
+        using var host = new HeadlessHost();
+        side.Watch();
+        // Opening a FIFO waits for a writer that never comes: the read must not even begin.
+        var read = Task.Run(() => ReadAsTheGameDoes(file, side.path));
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, $"reading {kind} as {file} did not end");
+        await read;
+        Assert.Contains(Log.captured, l => l.StartsWith("WARNING ") && l.Contains(file));
     }
 
     [Theory]
@@ -120,31 +105,46 @@ public class SideFileTests
     public void A_key_file_other_users_can_read_is_warned_about(string file, string service)
     {
         if (OperatingSystem.IsWindows()) return;
-        string folder = Directory.CreateTempSubdirectory("apex-key").FullName;
-        string? savedGeo = Environment.GetEnvironmentVariable(GeoLookupKey.Variable);
-        using var noKey = new AttributionKeyInEnvironment(null);
-        try
+        using var side = new SideFolder();
+        string path = Path.Combine(side.path, file);
+        File.WriteAllText(path, file == GeoLookupKey.FileName ? "AbC123dEf456GhI" : "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345");
+        foreach (var (mode, warned) in new[] { (UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead, true), (UnixFileMode.UserRead | UnixFileMode.UserWrite, false) })
         {
-            Environment.SetEnvironmentVariable(GeoLookupKey.Variable, null);
-            Application.dataFolder = folder;
-            string path = Path.Combine(folder, file);
-            File.WriteAllText(path, file == GeoLookupKey.FileName ? "AbC123dEf456GhI" : "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345");
-            foreach (var (mode, warned) in new[] { (UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead, true), (UnixFileMode.UserRead | UnixFileMode.UserWrite, false) })
-            {
-                File.SetUnixFileMode(path, mode);
-                Log.capture = true;
-                Log.captured.Clear();
-                if (file == GeoLookupKey.FileName) Assert.NotNull(GeoLookupKey.Read());
-                else { Attribution.Configure(Purchaser.AttributionKeyVariable); Assert.True(Attribution.hasKey); }
-                Assert.Equal(warned, Log.captured.Any(l => l.StartsWith("WARNING " + service) && l.Contains("can be read by other users")));
-            }
+            File.SetUnixFileMode(path, mode);
+            side.Watch();
+            if (file == GeoLookupKey.FileName) Assert.NotNull(GeoLookupKey.Read());
+            else { Attribution.Configure(Purchaser.AttributionKeyVariable); Assert.True(Attribution.hasKey); }
+            Assert.Equal(warned, Log.captured.Any(l => l.StartsWith("WARNING " + service) && l.Contains("can be read by other users")));
         }
-        finally
+    }
+
+    /// <summary>
+    /// A folder of side files for one test, with no country key or attribution key in the environment; the
+    /// data folder, the log capture and the environment are put back after it.
+    /// </summary>
+    sealed class SideFolder : IDisposable
+    {
+        public readonly string path = Directory.CreateTempSubdirectory("apex-side").FullName;
+        readonly string? savedGeo = Environment.GetEnvironmentVariable(GeoLookupKey.Variable);
+        readonly AttributionKeyInEnvironment noKey = new(null);
+
+        public SideFolder() => Environment.SetEnvironmentVariable(GeoLookupKey.Variable, null);
+
+        /// <summary>Makes it the game's data folder and starts a fresh capture of the log.</summary>
+        public void Watch()
+        {
+            Application.dataFolder = path;
+            Log.capture = true;
+            Log.captured.Clear();
+        }
+
+        public void Dispose()
         {
             Environment.SetEnvironmentVariable(GeoLookupKey.Variable, savedGeo);
+            noKey.Dispose();
             Application.dataFolder = "";
             Log.capture = false;
-            Directory.Delete(folder, true);
+            Directory.Delete(path, true);
         }
     }
 

@@ -9,19 +9,8 @@ namespace ApexTide.Tests.Store;
 /// holds it in exclusive mode: the game goes on, nothing it saved is lost, and a start never takes the saved
 /// game for a fresh one.
 /// </summary>
-public sealed class HeldStoreTests : IDisposable
+public sealed class HeldStoreTests : StoreFolderTests
 {
-    readonly TempFolder folder = new();
-    readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
-
-    string DbPath => folder.File(SqliteSettingsStore.FileName);
-
     /// <summary>Another program's connection, holding the file the way <paramref name="how"/> says until disposed.</summary>
     sealed class OtherProgram : IDisposable
     {

@@ -6,19 +6,8 @@ using Xunit;
 namespace ApexTide.Tests.Store;
 
 /// <summary>Opening the saved state: where it lives, and what happens when the file or the folder is bad.</summary>
-public sealed class SettingsStoreFactoryTests : IDisposable
+public sealed class SettingsStoreFactoryTests : StoreFolderTests
 {
-    readonly TempFolder folder = new();
-    readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
-
-    string DbPath => folder.File(SqliteSettingsStore.FileName);
-
     [Fact]
     public void AMissingFolderAndFileAreCreated()
     {

@@ -8,15 +8,7 @@ namespace ApexTide.Tests.UI;
 /// <summary>The privacy policy and the terms read in the game, from the options and from the first start.</summary>
 public class PolicyWindowTests
 {
-    static void Click(HeadlessHost host, Selectable button)
-    {
-        var rt = button.GetComponent<RectTransform>()!;
-        var pixels = CanvasScaler.CanvasToScreen(Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix), Screen.width, Screen.height);
-        Input.SetPointer(pixels, true);
-        host.Step();
-        Input.SetPointer(pixels, false);
-        host.Step();
-    }
+    static void Click(HeadlessHost host, Selectable button) => UiFixture.Click(host, button);
 
     static void Wheel(HeadlessHost host, float turns)
     {

@@ -43,4 +43,11 @@ static class UiFixture
         Press(host, canvasPoint);
         Release(host, canvasPoint);
     }
+
+    /// <summary>Presses and releases the pointer over the middle of a button, a frame each.</summary>
+    public static void Click(HeadlessHost host, Selectable button)
+    {
+        var rt = button.GetComponent<RectTransform>()!;
+        Click(host, Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix));
+    }
 }
