@@ -84,8 +84,8 @@ public class GameStaticsTests
             AbTestConfiguration.path = Path.Combine(Path.GetTempPath(), "no-such-ab-config.json");
             ApexTideGame.autoplay = true;
             ApexTideGame.botProfile = BotProfile.Named("casual");
-            Settings.SetInt("AdRewardWatchedCount", 3);
-            Settings.SetInt("AdInterstitialWatchedCount", 2);
+            Settings.SetInt(ServiceKeys.AdRewardWatchedCount, 3);
+            Settings.SetInt(ServiceKeys.AdInterstitialWatchedCount, 2);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.StartSceneIndex);
             host.RunSeconds(1f);

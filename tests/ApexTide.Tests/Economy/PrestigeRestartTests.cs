@@ -16,13 +16,13 @@ public class PrestigeRestartTests
         Log.captured.Clear();
         try
         {
-            using var game = new GameFixture(("Size", 100), ("money", 500), ("bAcceptPrivacyAndTerms", 1));
+            using var game = new GameFixture(("Size", 100), (CoreKeys.Money, 500), (ServiceKeys.AcceptPrivacyAndTerms, 1));
             var window = game.core.pirateChestBonusWindow!;
             for (int i = 0; i < chests; i++) window.AddChestBox();
             game.RunSeconds(2f);
-            var ids = Enumerable.Range(0, chests).Select(i => Settings.GetInt("VIPChestListID" + i)).ToArray();
-            var rewards = ids.Select(id => Settings.GetInt("VipChestRewardAmount" + id)).ToArray();
-            float left = Settings.GetFloat("VipChestTimer" + ids[0]);
+            var ids = Enumerable.Range(0, chests).Select(i => Settings.GetInt(RewardKeys.ChestList(i))).ToArray();
+            var rewards = ids.Select(id => Settings.GetInt(RewardKeys.ChestReward(id))).ToArray();
+            float left = Settings.GetFloat(RewardKeys.ChestTimer(ids[0]));
 
             var prestige = game.core.prestigeManager!;
             game.Click(prestige.prestigeButton!);
@@ -38,7 +38,7 @@ public class PrestigeRestartTests
             var after = GameCore.instance.pirateChestBonusWindow!;
             Assert.Equal(ids, after.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.currentChestID).ToArray());
             Assert.Equal(rewards, after.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.rewardAmount).ToArray());
-            Assert.Equal(chests, Settings.GetInt("VIPChestAmount"));
+            Assert.Equal(chests, Settings.GetInt(RewardKeys.ChestAmount));
             // The reload goes on where it was; it neither finished nor started over.
             var timer = after.boxList[0].GetComponent<VIPChestTimer>()!;
             Assert.True(timer.bReloading);

@@ -100,7 +100,7 @@ public class LevelTests
         game.host.Step();
         Assert.True(game.levels.lvlUpButton.gameObject.activeSelf);
         Assert.False(game.levels.levelInfoBlock!.activeSelf);
-        Assert.Equal(threshold, Settings.GetFloat("LVL_SCORE"));
+        Assert.Equal(threshold, Settings.GetFloat(CoreKeys.LevelScore));
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public class LevelTests
     [InlineData(1, true)]
     public void Closing_the_window_asks_for_an_interstitial_from_the_first_interstitial_level(int fromLevel, bool asked)
     {
-        using var game = new GameFixture(("LVL", fromLevel));
+        using var game = new GameFixture((CoreKeys.Level, fromLevel));
         game.levels.scoreProperty = game.levels.ThresholdAt(fromLevel);
         Log.capture = true; Log.captured.Clear();
         game.levels.OnLvlUpButtonClick();
@@ -158,7 +158,7 @@ public class LevelTests
     [Fact]
     public void No_interstitial_once_ads_are_removed()
     {
-        using var game = new GameFixture(("LVL", 3), ("NoAdsMode", 1));
+        using var game = new GameFixture((CoreKeys.Level, 3), (CoreKeys.NoAdsMode, 1));
         game.levels.scoreProperty = game.levels.ThresholdAt(3);
         Log.capture = true; Log.captured.Clear();
         game.levels.OnCloseWindowButtonClick();
@@ -184,7 +184,7 @@ public class LevelTests
         Assert.False(game.levels.lvlupWindow.isOpen);
         Assert.Equal(1, game.levels.currentLVL);
         Assert.Equal(bonus, game.core.moneyAmount);
-        Assert.Equal(1, Settings.GetInt("LVL"));
+        Assert.Equal(1, Settings.GetInt(CoreKeys.Level));
     }
 
     /// <summary>Claim pressed this many frames after the level-up button, then again a second later.</summary>

@@ -41,7 +41,7 @@ public class LogTallyTests
     [Fact]
     public void A_warning_that_keeps_coming_is_written_once_and_counted_at_the_end()
     {
-        using var game = new GameFixture(("money", GameCore.MoneyCap));
+        using var game = new GameFixture((CoreKeys.Money, GameCore.MoneyCap));
         Log.capture = true;
         Log.captured.Clear();
         // Credits written as amount += credit wrap past the top of an int; each is held at the cap.

@@ -48,7 +48,7 @@ public class PurchaseTests
         Assert.Equal(new[] { $"Purchasing product asychronously: '{NoAdsId}'", $"ProcessPurchase: PASS. Product: '{NoAdsId}'" },
             Log.captured.Where(l => l.StartsWith("Purchasing") || l.StartsWith("ProcessPurchase")));
         Assert.Equal(new[] { "OnBuyNoAds", "OnNoAdsModeBuyed" }, order);
-        Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+        Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
         Assert.False(f.ads.banner!.activeSelf);
         Assert.False(f.core.botBanner!.activeSelf);
         Assert.False(f.core.noAdsButton!.activeSelf);
@@ -77,7 +77,7 @@ public class PurchaseTests
         f.game.Click(f.store.cancelButton!);
         Assert.Equal(new[] { $"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: UserCancelled" }, Log.captured);
         Assert.False(f.store.dialog!.activeSelf);
-        Assert.Equal(0, Settings.GetInt("NoAdsMode"));
+        Assert.Equal(0, Settings.GetInt(CoreKeys.NoAdsMode));
         Assert.False(window.buyButton!.interactable);
     }
 
@@ -109,7 +109,7 @@ public class PurchaseTests
         Log.captured.Clear();
         Assert.Equal(PurchaseProcessingResult.Complete, f.purchaser.ProcessPurchase(new PurchaseEventArgs(product)));
         Assert.Equal(line, Log.captured[0]);
-        Assert.Equal(noAds, Settings.GetInt("NoAdsMode"));
+        Assert.Equal(noAds, Settings.GetInt(CoreKeys.NoAdsMode));
         var report = Assert.Single(Analytics.sent, l => l.Contains("attribution_transaction"));
         Assert.Contains($"\"name\":\"{id}\"", report);
         Assert.Contains("\"signature\":null", report);
@@ -126,7 +126,7 @@ public class PurchaseTests
             f.core.noAdsModeWindow!.ShowWindow();
             f.purchaser.BuyNonConsumable();
             f.store.Confirm();
-            Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+            Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
             Assert.DoesNotContain(Analytics.sent, l => l.Contains("attribution_transaction"));
             Assert.True(f.Logged("Attribution: no API key set; purchases are not reported"));
         }
@@ -143,7 +143,7 @@ public class PurchaseTests
             {
                 f.purchaser.BuyNonConsumable();
                 f.store.Confirm();
-                Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+                Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
                 // Owned: a second purchase is refused by the store.
                 Log.captured.Clear();
                 f.purchaser.BuyNonConsumable();
@@ -152,7 +152,7 @@ public class PurchaseTests
             using (var f = new AdsFixture(folder))
             {
                 Assert.Equal(1, Log.captured.Count(l => l == $"ProcessPurchase: PASS. Product: '{NoAdsId}'"));
-                Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+                Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
                 Assert.True(f.core.NoAdsMode);
                 Assert.False(f.core.noAdsModeWindow!.successfulInApp!.isOpen);
             }

@@ -50,8 +50,8 @@ public class AbTestTests : IDisposable
         manager.ProcessData(Config);
         Assert.Equal(2.5f, GameOptions.defaultproperties.XP_multiplier);
         Assert.False(GameOptions.defaultproperties.Sharknado);
-        Assert.Equal(1, Settings.GetInt("ABTestFirstTime"));
-        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString("gameOptionsJSON"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.ABTestFirstTime));
+        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString(ServiceKeys.GameOptionsJSON));
         Assert.Equal(GameOptions.defaultproperties.ToJson(), manager.LoadAbTestValues().ToJson());
     }
 
@@ -63,7 +63,7 @@ public class AbTestTests : IDisposable
         Manager().ProcessData("""{ "DefaultValues": { "AB_test_users": 100, "XP_multiplier": 1.5 }, "ABTests": [] }""");
         Assert.Contains("NOT ENTERED THE AB TEST", Log.captured);
         Assert.Equal(1.5f, GameOptions.defaultproperties.XP_multiplier);
-        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString("gameOptionsJSON"));
+        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString(ServiceKeys.GameOptionsJSON));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public class AbTestTests : IDisposable
         Log.captured.Clear();
         Manager().ProcessData(text);
         Assert.Same(builtIn, GameOptions.defaultproperties);
-        Assert.Equal("", Settings.GetString("gameOptionsJSON"));
+        Assert.Equal("", Settings.GetString(ServiceKeys.GameOptionsJSON));
         Assert.Contains(Log.captured, l => l.Contains("A/B configuration"));
     }
 
@@ -134,7 +134,7 @@ public class AbTestTests : IDisposable
         Manager().ProcessData(Configuration("50", share));
         Assert.Single(Log.captured, l => l.Contains("variant B has panel_size"));
         Assert.Contains(Log.captured, l => l.StartsWith("ENTERED AB TEST-"));
-        Assert.NotEqual("", Settings.GetString("gameOptionsJSON"));
+        Assert.NotEqual("", Settings.GetString(ServiceKeys.GameOptionsJSON));
         Assert.Equal(25, ABTestList.Parse(Configuration("50", share))!.ABTests[1].panel_size);
     }
 
@@ -181,7 +181,7 @@ public class AbTestTests : IDisposable
         Assert.Contains("ENTERED AB TEST-B", Log.captured);
         Assert.Equal(1f, GameOptions.defaultproperties.XP_multiplier);
         Assert.Equal(2f, GameOptions.defaultproperties.Sharknado_multiplier);
-        Assert.Equal(1f, DefaultParameters.FromJson(Settings.GetString("gameOptionsJSON")).XP_multiplier);
+        Assert.Equal(1f, DefaultParameters.FromJson(Settings.GetString(ServiceKeys.GameOptionsJSON)).XP_multiplier);
     }
 
     /// <summary>A start of the game as a new run of it: a fresh engine over the same store, the start scene built.</summary>
@@ -205,7 +205,7 @@ public class AbTestTests : IDisposable
             File.WriteAllText(file, Configuration("34", "33", "33"));
             CaptureLog();
             Start(store, seed: 1);
-            string decided = store.GetString("gameOptionsJSON", "");
+            string decided = store.GetString(ServiceKeys.GameOptionsJSON, "");
             Assert.NotEqual("", decided);
 
             // Later launches (a prestige reloads the same start scene) with other random draws: no new draw, the
@@ -215,7 +215,7 @@ public class AbTestTests : IDisposable
                 if (seed == 6) File.Delete(file);
                 Application.dataFolder = folder;
                 Start(store, seed);
-                Assert.Equal(decided, store.GetString("gameOptionsJSON", ""));
+                Assert.Equal(decided, store.GetString(ServiceKeys.GameOptionsJSON, ""));
             }
             Assert.Single(Log.captured, l => l.StartsWith("RANDOM V="));
 
@@ -236,8 +236,8 @@ public class AbTestTests : IDisposable
     public void A_later_start_applies_the_saved_record_checked_as_it_is_read()
     {
         var store = new MemorySettingsStore();
-        store.SetString("gameOptionsJSON", """{ "XP_multiplier": 2.5, "Sharknado_multiplier": -1e30 }""");
-        store.SetInt("ABTestFirstTime", 1);
+        store.SetString(ServiceKeys.GameOptionsJSON, """{ "XP_multiplier": 2.5, "Sharknado_multiplier": -1e30 }""");
+        store.SetInt(ServiceKeys.ABTestFirstTime, 1);
         using var run = new HeadlessHost(3, store);
         ApexTideGame.RegisterScenes();
         CaptureLog();

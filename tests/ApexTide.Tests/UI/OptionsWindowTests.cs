@@ -56,11 +56,11 @@ public class OptionsWindowTests
         game.Click(window.disableVibrationButton!);
         Assert.False(Haptics.allowVibration);
         Assert.Equal("Gamepad rumble: off", window.vibrationText.text);
-        Assert.Equal(1, Settings.GetInt("VibrationOff"));
+        Assert.Equal(1, Settings.GetInt(InterfaceKeys.VibrationOff));
         game.Click(window.disableVibrationButton!);
         Assert.True(Haptics.allowVibration);
         Assert.Equal("Gamepad rumble: on", window.vibrationText.text);
-        Assert.Equal(0, Settings.GetInt("VibrationOff"));
+        Assert.Equal(0, Settings.GetInt(InterfaceKeys.VibrationOff));
     }
 
     /// <summary>
@@ -82,8 +82,8 @@ public class OptionsWindowTests
         Assert.Equal(place, window.soundSlider!.value, 2);
         Assert.Equal(dB, Mixer("GlobalVolume"), 1);
         Assert.Equal(dB, Mixer("MusicVolume"), 1);
-        Assert.Equal(dB, Settings.GetFloat("SoundLevel"), 1);
-        Assert.Equal(dB, Settings.GetFloat("MusicLevel"), 1);
+        Assert.Equal(dB, Settings.GetFloat(InterfaceKeys.SoundLevel), 1);
+        Assert.Equal(dB, Settings.GetFloat(InterfaceKeys.MusicLevel), 1);
         // The fight music's own level, apart from the effects, which the sound slider alone sets.
         Assert.NotSame(AudioMixer.main.sfx, fightMusic);
         Assert.Equal(dB, fightMusic.volumeDb - fightMusic.snapshotVolumeDb, 1);
@@ -94,7 +94,7 @@ public class OptionsWindowTests
     [Fact]
     public void Saved_levels_and_the_vibration_switch_are_applied_at_start_and_shown_on_the_sliders()
     {
-        using var game = new GameFixture(("SoundLevel", -30f), ("MusicLevel", -12.5f), ("VibrationOff", 1));
+        using var game = new GameFixture((InterfaceKeys.SoundLevel, -30f), (InterfaceKeys.MusicLevel, -12.5f), (InterfaceKeys.VibrationOff, 1));
         Assert.Equal(-30f, Mixer("GlobalVolume"), 3);
         Assert.Equal(-12.5f, Mixer("MusicVolume"), 3);
         Assert.Equal(-12.5f, Mixer(SoundRig.FightMusicVolume), 3);
@@ -117,7 +117,7 @@ public class OptionsWindowTests
         Log.captured.Clear();
         try
         {
-            using var game = new GameFixture(("SoundLevel", stored), ("VibrationOff", 3));
+            using var game = new GameFixture((InterfaceKeys.SoundLevel, stored), (InterfaceKeys.VibrationOff, 3));
             Assert.Equal(0f, Mixer("GlobalVolume"), 3);
             Assert.True(Haptics.allowVibration);
             Assert.Contains(Log.captured, l => l.StartsWith("WARNING SoundLevel holds "));
@@ -145,7 +145,7 @@ public class OptionsWindowTests
     [InlineData(true, false)]
     public void Once_the_store_has_answered_the_no_ads_button_works_unless_ads_are_gone(bool noAdsMode, bool clickable)
     {
-        using var game = new GameFixture(("NoAdsMode", noAdsMode ? 1 : 0));
+        using var game = new GameFixture((CoreKeys.NoAdsMode, noAdsMode ? 1 : 0));
         game.RunSeconds(2f);
         var window = Open(game);
         Assert.Equal(clickable, window.noAdsButton!.IsInteractable());
