@@ -1,4 +1,5 @@
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using Xunit;
 
 namespace ApexTide.Tests.Abilities;
@@ -78,6 +79,7 @@ public class AbilityTests
     [InlineData(1, 1e9f, 20f, false)]
     public void The_saved_charge_counts_only_after_the_first_refill_and_is_brought_into_range(int refilled, float stored, float expected, bool empty)
     {
+        using var log = new LogCapture();
         using var f = new AbilityFixture((AbilityKeys.RushFirstCharge, refilled), (AbilityKeys.RushAmount, stored));
         var rush = f.Of(Rush);
         Assert.Equal(20f, rush.maxSeconds);
@@ -85,7 +87,7 @@ public class AbilityTests
         Assert.Equal(empty, rush.bEmpty);
         Assert.Equal(empty, rush.abilityButtonController!.empty!.activeSelf);
         bool outOfRange = refilled == 1 && !(stored >= 0f && stored <= rush.maxSeconds);
-        Assert.Equal(outOfRange, Log.captured.Any(l => l.StartsWith("WARNING SnakeRushAmount holds")));
+        Assert.Equal(outOfRange, log.lines.Any(l => l.StartsWith("WARNING SnakeRushAmount holds")));
     }
 
     [Fact]

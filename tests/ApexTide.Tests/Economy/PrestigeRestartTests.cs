@@ -1,5 +1,6 @@
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Economy;
 
@@ -12,8 +13,7 @@ public class PrestigeRestartTests
     public void Chests_in_the_list_come_through_a_prestige_restart_unchanged_and_the_teardown_logs_no_error(int chests)
     {
         Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             using var game = new GameFixture(("Size", 100), (CoreKeys.Money, 500), (ServiceKeys.AcceptPrivacyAndTerms, 1));
@@ -34,7 +34,7 @@ public class PrestigeRestartTests
             game.host.Step(2);
             Assert.Equal(new[] { ApexTideGame.StartSceneIndex, ApexTideGame.OceanSceneIndex }, scenes);
 
-            Assert.DoesNotContain(Log.captured, l => l.StartsWith("ERROR"));
+            Assert.DoesNotContain(log.lines, l => l.StartsWith("ERROR"));
             var after = GameCore.instance.pirateChestBonusWindow!;
             Assert.Equal(ids, after.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.currentChestID).ToArray());
             Assert.Equal(rewards, after.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.rewardAmount).ToArray());
@@ -44,6 +44,6 @@ public class PrestigeRestartTests
             Assert.True(timer.bReloading);
             Assert.InRange(timer.timer, 1f, left + 0.01f);
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Economy;
 
@@ -178,8 +179,7 @@ public class PrestigeTests
         WithInvariantCulture(() =>
         {
             Log.toConsole = false;
-            Log.capture = true;
-            Log.captured.Clear();
+            var log = new LogCapture();
             try
             {
                 using var game = new GameFixture((CoreKeys.Prestige, stored), (CoreKeys.Money, 50));
@@ -187,9 +187,9 @@ public class PrestigeTests
                 Assert.Equal(1f, Settings.GetFloat(CoreKeys.Prestige));
                 Assert.Equal("1.000x", game.core.prestigeManager!.buttonPrestigeTxt!.text);
                 Assert.Equal(50, game.core.moneyAmount);
-                Assert.Single(Log.captured, l => l.StartsWith("WARNING Prestige holds "));
+                Assert.Single(log.lines, l => l.StartsWith("WARNING Prestige holds "));
             }
-            finally { Log.capture = false; }
+            finally { log.Dispose(); }
         });
     }
 

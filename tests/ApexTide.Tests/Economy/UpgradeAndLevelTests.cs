@@ -1,5 +1,6 @@
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Economy;
 
@@ -146,13 +147,13 @@ public class LevelTests
     {
         using var game = new GameFixture((CoreKeys.Level, fromLevel));
         game.levels.scoreProperty = game.levels.ThresholdAt(fromLevel);
-        Log.capture = true; Log.captured.Clear();
+        var log = new LogCapture();
         game.levels.OnLvlUpButtonClick();
         game.RunSeconds(0.5f);
         game.levels.OnCloseWindowButtonClick();
-        Log.capture = false;
+        log.Dispose();
         Assert.Equal(fromLevel + 1, game.levels.currentLVL);
-        Assert.Equal(asked, Log.captured.Contains("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER"));
+        Assert.Equal(asked, log.lines.Contains("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER"));
     }
 
     [Fact]
@@ -160,11 +161,11 @@ public class LevelTests
     {
         using var game = new GameFixture((CoreKeys.Level, 3), (CoreKeys.NoAdsMode, 1));
         game.levels.scoreProperty = game.levels.ThresholdAt(3);
-        Log.capture = true; Log.captured.Clear();
+        var log = new LogCapture();
         game.levels.OnCloseWindowButtonClick();
-        Log.capture = false;
+        log.Dispose();
         Assert.Equal(4, game.levels.currentLVL);
-        Assert.DoesNotContain("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER", Log.captured);
+        Assert.DoesNotContain("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER", log.lines);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class InterstitialTests
             f.game.host.Step();
         }
         f.front.frequencyDelayTimer = sinceLastAd;
-        Log.captured.Clear();
+        f.log.Clear();
         f.front.ShowInterstitialAd();
         Assert.True(f.Logged(Request));
         Assert.Equal(notReadyLine, f.Logged(NotReady));

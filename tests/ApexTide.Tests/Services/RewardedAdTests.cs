@@ -44,7 +44,7 @@ public class RewardedAdTests
         Assert.Equal(pays ? 1 : 0, Settings.GetInt(ServiceKeys.AdRewardWatchedCount));
         Assert.Equal(pays ? 1 : 0, f.Events("\"name\":\"Levelup\""));
         Assert.Equal(pays ? 1 : 0, f.Events("\"name\":\"OnWatchedAds\""));
-        Assert.Equal(pays ? 1 : 0, Log.captured.Count(l => l == "reward"));
+        Assert.Equal(pays ? 1 : 0, f.log.lines.Count(l => l == "reward"));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class RewardedAdTests
         Assert.Equal(expected, f.core.moneyAmount);
         // Double money pays in bites to come, not in money now.
         Assert.Equal(type == Reward.Multi2x ? 2f : 1f, f.core.multiMoney);
-        Assert.Equal(paid ? 0 : 1, Log.captured.Count(l => l == $"Reward {type}: nothing in this game pays it"));
+        Assert.Equal(paid ? 0 : 1, f.log.lines.Count(l => l == $"Reward {type}: nothing in this game pays it"));
         // The second chance sends no ad event; every paid reward is counted.
         Assert.Equal(type == Reward.BossSecondChance ? 0 : 1, f.Events("\"kind\":\"ad\","));
         Assert.Equal(1, Settings.GetInt(ServiceKeys.AdRewardWatchedCount));

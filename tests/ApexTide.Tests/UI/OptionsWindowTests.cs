@@ -2,6 +2,7 @@ using System.Numerics;
 using ApexTide.Platform;
 using ApexTide.Tests.Economy;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.UI;
 
@@ -113,17 +114,16 @@ public class OptionsWindowTests
     public void A_damaged_saved_level_gives_the_full_level_with_a_log_line(float stored)
     {
         Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             using var game = new GameFixture((InterfaceKeys.SoundLevel, stored), (InterfaceKeys.VibrationOff, 3));
             Assert.Equal(0f, Mixer("GlobalVolume"), 3);
             Assert.True(Haptics.allowVibration);
-            Assert.Contains(Log.captured, l => l.StartsWith("WARNING SoundLevel holds "));
-            Assert.Contains(Log.captured, l => l.StartsWith("WARNING VibrationOff holds 3"));
+            Assert.Contains(log.lines, l => l.StartsWith("WARNING SoundLevel holds "));
+            Assert.Contains(log.lines, l => l.StartsWith("WARNING VibrationOff holds 3"));
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 
     [Fact]
@@ -160,19 +160,18 @@ public class OptionsWindowTests
     public void Restore_asks_the_store_and_privacy_shows_the_policy_in_the_game()
     {
         Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             using var game = new GameFixture();
             game.RunSeconds(2f);
             var window = Open(game);
             game.Click(window.restorePurchaseButton!);
-            Assert.Contains(Log.captured, l => l.StartsWith("RestorePurchases") && !l.Contains("Not initialized"));
+            Assert.Contains(log.lines, l => l.StartsWith("RestorePurchases") && !l.Contains("Not initialized"));
             game.Click(window.privacyPolicyButton!);
             Assert.True(window.policyWindow!.isOpen);
             Assert.Same(window.policyWindow.privacy, window.policyWindow.shown);
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 }

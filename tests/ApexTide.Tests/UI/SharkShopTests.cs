@@ -1,4 +1,5 @@
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using ApexTide.Tests.Economy;
 using Xunit;
 
@@ -12,12 +13,10 @@ public class SharkShopTests
         public readonly GameFixture game;
         public SharkShopUI ui => game.core.sharkShopUI!;
         public SharksManager roster => game.core.sharksManager!;
+        public readonly LogCapture log = new();
 
         public Shop(params (string key, object value)[] saved)
         {
-            Log.toConsole = false;
-            Log.capture = true;
-            Log.captured.Clear();
             game = new GameFixture(saved);
         }
 
@@ -33,7 +32,7 @@ public class SharkShopTests
         public void Dispose()
         {
             game.Dispose();
-            Log.capture = false;
+            log.Dispose();
         }
     }
 
@@ -180,7 +179,7 @@ public class SharkShopTests
         Assert.Equal(6, s.game.core.diamondAmount);
         Assert.Equal(0, Settings.GetInt(InterfaceKeys.OwnedShark(1)));
         Assert.Equal(0, s.roster.currentSharkID);
-        Assert.Contains(Log.captured, l => l.Contains("cannot be bought"));
+        Assert.Contains(s.log.lines, l => l.Contains("cannot be bought"));
     }
 
     [Fact]
@@ -204,7 +203,7 @@ public class SharkShopTests
         Assert.Equal(1, s.ui.shownSnakeID);
         Assert.True(s.Shown(s.ui.buyButton!));
         Assert.True(s.Shown(s.ui.locker!));
-        Assert.Single(Log.captured, l => l == $"WARNING Shark-1 holds {value}, not 0 or 1; the shark is taken as not owned");
+        Assert.Single(s.log.lines, l => l == $"WARNING Shark-1 holds {value}, not 0 or 1; the shark is taken as not owned");
     }
 
     [Fact]
@@ -214,7 +213,7 @@ public class SharkShopTests
         {
             Assert.Equal(0, s.roster.currentSharkID);
             Assert.Equal(0, Settings.GetInt(SharksManager.SelectedKey));
-            Assert.Contains(Log.captured, l => l.Contains("SharkSelectedID names shark 3, which is not owned"));
+            Assert.Contains(s.log.lines, l => l.Contains("SharkSelectedID names shark 3, which is not owned"));
         }
         using (var s = new Shop((SharksManager.SelectedKey, 3), (InterfaceKeys.OwnedShark(3), 1)))
             Assert.Equal(3, s.roster.currentSharkID);
