@@ -138,7 +138,10 @@ public class AbilityTests
         try
         {
             var store = Path.Combine(folder, "settings.db");
-            using (var host = new HeadlessHost(seed: 3, store: new SqliteSettingsStore(store)))
+            // Each store is closed after its game, as the game closes it at exit: its writes reach the file
+            // on a thread of their own, and a store left open may not have written them when the next one reads.
+            using (var saved = new SqliteSettingsStore(store))
+            using (var host = new HeadlessHost(seed: 3, store: saved))
             {
                 Settings.SetInt("bFirstSnakerush", 1);
                 Settings.SetFloat("SnakeRushAmount", 0f);
@@ -150,7 +153,8 @@ public class AbilityTests
                 Assert.True(rush.bEmpty);
                 rush.ChargeAbility();
             }
-            using (var host = new HeadlessHost(seed: 3, store: new SqliteSettingsStore(store)))
+            using (var saved = new SqliteSettingsStore(store))
+            using (var host = new HeadlessHost(seed: 3, store: saved))
             {
                 ApexTideGame.RegisterScenes();
                 SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
