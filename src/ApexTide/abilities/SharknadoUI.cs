@@ -44,7 +44,6 @@ public class SharknadoUI : Component, ISharknadoGauge
 
     public override void Awake()
     {
-        sizeAtt ??= GameCore.instance?.sizeAttribute;
         if (buttonTransform != null && defaultScale == Vector2.Zero) defaultScale = buttonTransform.sizeDelta;
         if (punchScale == Vector2.Zero) punchScale = defaultScale * 1.15f;
         sharknadoActiveButton?.onClick.AddListener(GivePlayerSharknadoEffect);
@@ -82,7 +81,7 @@ public class SharknadoUI : Component, ISharknadoGauge
         bSharknadoActive = false;
         foodEated = 0f;
         SharknadoMoments.ReleasePlayer();
-        if (Settings.GetInt("Nevermind") == 0) StartRoutine(tryToShowRaterPopup());
+        if (Settings.GetInt(CoreKeys.Nevermind) == 0) StartRoutine(tryToShowRaterPopup());
         RecalculateFoodReq();
         SFXManager.instance?.StopPlaySharknado();
         sharknadoTimerWindow?.SetActive(false);
@@ -138,7 +137,7 @@ public class SharknadoUI : Component, ISharknadoGauge
         ShowSeconds();
         SFXManager.instance?.PlaySharknadoActivationSound();
         Log.Info("Sharknado started (gauge)");
-        PlayerStats.Count(PlayerStats.SharknadosKey);
+        PlayerStats.Count(CoreKeys.StatSharknados);
         OnSharknadoStarted?.Invoke();
         SFXManager.instance?.StartPlaySharknado();
     }
