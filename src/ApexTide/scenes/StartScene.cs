@@ -122,7 +122,7 @@ public static class StartScene
     static GameObject Window(Transform canvas, string name, float height, out Transform card)
     {
         var window = Ui.Fill(canvas, name, 0f, new Image { color = Dim });
-        card = Ui.Element(window.transform, "Card", Ui.Centre, new Vector2(0, -110), new Vector2(940, height), Ui.Rounded(Card, 56)).transform;
+        card = Ui.FitOnScreen(Ui.Element(window.transform, "Card", Ui.Centre, new Vector2(0, -110), new Vector2(940, height), Ui.Rounded(Card, 56))).transform;
         card.gameObject.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         window.SetActive(false);
         return window;

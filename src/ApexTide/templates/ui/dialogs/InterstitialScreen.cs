@@ -15,7 +15,7 @@ public static class InterstitialScreen
     {
         var screen = Ui.Fill(overlay, "Interstitial", 0, new Image { color = Night });
         var s = screen.transform;
-        var card = Ui.Element(s, "Card", Ui.Centre, new Vector2(0, 120), new Vector2(900, 1100), Ui.Rounded(Widgets.Paper, 60));
+        var card = Ui.FitOnScreen(Ui.Element(s, "Card", Ui.Centre, new Vector2(0, 120), new Vector2(900, 1100), Ui.Rounded(Widgets.Paper, 60)));
         var c = card.transform;
         var picture = Ui.Element(c, "Picture", Ui.TopCentre, new Vector2(0, -60), new Vector2(780, 560));
         Widgets.MovingSea(picture.transform, new Vector2(780, 560), 50);
