@@ -25,6 +25,21 @@ public sealed class RectTransform : Component, ISizeable
     /// </summary>
     public Vector2 fitRoom;
 
+    /// <summary>The point, from the anchor, a shrinking element draws closer to (zero: the anchor itself; above a strip that keeps its size, the strip's edge).</summary>
+    public Vector2 fitFrom;
+
+    /// <summary>How much smaller than designed the element is drawn in its parent for the current window (1 = as designed).</summary>
+    public float fit
+    {
+        get
+        {
+            var parent = ParentRect();
+            if (parent == null) return FitFactor(ScreenRect(Screen.width, Screen.height).size);
+            parent.Resolve(Screen.width, Screen.height, out _, out var parentRect);
+            return FitFactor(parentRect.size);
+        }
+    }
+
     /// <summary>How much smaller than designed the element is drawn in a parent of that size (1 = as designed).</summary>
     public float FitFactor(Vector2 parentSize)
     {
@@ -92,7 +107,7 @@ public sealed class RectTransform : Component, ISizeable
             else parent.Resolve(Screen.width, Screen.height, out parentWorld, out parentRect);
             if (!Matrix3x2.Invert(parentWorld, out var inv)) return;
             var local = Vector2.Transform(value, inv);
-            anchoredPosition = (local - AnchorReference(parentRect)) / FitFactor(parentRect.size);
+            anchoredPosition = fitFrom + (local - AnchorReference(parentRect) - fitFrom) / FitFactor(parentRect.size);
         }
     }
 
@@ -150,7 +165,7 @@ public sealed class RectTransform : Component, ISizeable
         var aMax = parentRect.min + parentRect.size * anchorMax;
         var sz = aMax - aMin + sizeDelta;
         float fit = FitFactor(parentRect.size);
-        var pivotAt = aMin + (aMax - aMin) * pivot + anchoredPosition * fit;
+        var pivotAt = aMin + (aMax - aMin) * pivot + fitFrom + (anchoredPosition - fitFrom) * fit;
         ownRect = new Rect(-pivot.X * sz.X, -pivot.Y * sz.Y, sz.X, sz.Y);
 
         var scale = transform.localScale;

@@ -129,6 +129,7 @@ public static class BossFightScreens
         // Over the hand, clear of the attack-speed bar under the hint.
         var tapKey = Caption(tap.transform, "", 40, new Vector2(0, 200), Color.white, 420);
         tapKey.gameObject.AddComponent(new ControlHint { text = tapKey, template = "or press {FightTap}" });
+        foreach (var part in new[] { timer, bottom, tap }) Ui.FitToReference(part);
 
         return new BossFightUI
         {

@@ -88,7 +88,7 @@ public static class MainScreen
     {
         var button = Ui.Button(parent, attributeName + "Upgrade", Ui.BottomCentre, new Vector2(x, GameCore.BannerInset * 0 + 36),
             new Vector2(UpgradeButtonWidth, UpgradeButtonHeight), color, "", 10, out _);
-        Ui.FitIn(button.gameObject, UpgradeRowWidth, 0f);
+        Ui.FitIn(button.gameObject, UpgradeRowWidth, GameCore.HudHeight);
         var t = button.transform;
         // Sized so the longest name ("Strength") ends before the affordable arrow on the corner.
         var name = Text(t, "Name", attributeName, 46, new Vector2(0, 72), Color.white);

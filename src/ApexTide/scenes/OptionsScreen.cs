@@ -28,7 +28,7 @@ public static class OptionsScreen
         // Opens and closes at once (no pop-up animation): a plain root with a backdrop and a panel.
         var root = Ui.Fill(canvas.transform, "OptionsWindow");
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = PopupParts.Backdrop });
-        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1340), Ui.Rounded(Ui.PanelLight, 56)));
+        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1340), Ui.Rounded(Ui.PanelLight, 56)), 110f);
         PopupParts.TopCaption(panel.transform, "Title", "OPTIONS", 100, -40, Ui.Gold);
         var close = Widgets.CornerClose(panel.transform);
         // The first page holds the sound, vibration and purchase settings; the others follow it in the tabs.

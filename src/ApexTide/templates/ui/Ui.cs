@@ -39,7 +39,7 @@ public static class Ui
     /// Lets an element anchored at one point (a window's card, a dialog) shrink as a whole where its parent
     /// is too small to hold it with a margin round it, as on a small canvas at a large interface scale.
     /// </summary>
-    public static GameObject FitOnScreen(GameObject element, float margin = 24f)
+    public static GameObject FitOnScreen(GameObject element, float margin = 60f)
     {
         var rt = element.GetComponent<RectTransform>()!;
         rt.fitRoom = new Vector2(Room(rt.anchorMin.X, rt.anchoredPosition.X, rt.sizeDelta.X), Room(rt.anchorMin.Y, rt.anchoredPosition.Y, rt.sizeDelta.Y));
@@ -59,6 +59,23 @@ public static class Ui
         element.GetComponent<RectTransform>()!.fitRoom = new Vector2(roomWidth, roomHeight);
         return element;
     }
+
+    /// <summary>
+    /// For a card of a screen over the whole window that stands above the banner's strip: it shrinks with the
+    /// main screen's columns, towards the strip's top edge, so it keeps clear of the upgrade buttons.
+    /// </summary>
+    public static GameObject FitAboveBanner(GameObject element)
+    {
+        FitIn(element, CanvasScaler.referenceWidth, GameCore.HudHeight);
+        element.GetComponent<RectTransform>()!.fitFrom = new Vector2(0f, GameCore.BannerInset);
+        return element;
+    }
+
+    /// <summary>
+    /// For a screen laid out over the whole reference area around the picture behind it (a fight, a video):
+    /// the element shrinks to the reference layout's size where the canvas is smaller than the reference.
+    /// </summary>
+    public static GameObject FitToReference(GameObject element) => FitIn(element, CanvasScaler.referenceWidth, CanvasScaler.referenceHeight);
 
     /// <summary>An element that fills its parent, less a margin.</summary>
     public static GameObject Fill(Transform parent, string name, float margin = 0f, params Component[] parts)
