@@ -40,7 +40,7 @@ public static class PrestigeScreen
 
         var coverCanvas = new GameObject("PrestigeCover", new RectTransform(), new Canvas { sortingOrder = CoverOrder });
         var cover = Ui.Fill(coverCanvas.transform, "Cover", 0, new Image { color = Color.Rgb(4, 14, 30, 240) });
-        var line = Ui.Element(cover.transform, "Line", Ui.Centre, Vector2.Zero, new Vector2(900, 200));
+        var line = Ui.FitOnScreen(Ui.Element(cover.transform, "Line", Ui.Centre, Vector2.Zero, new Vector2(900, 200)));
         Ui.Label(line.transform, "A new run begins...", 72, Ui.Gold);
         cover.SetActive(false);
 

@@ -226,7 +226,7 @@ public class AccessTests
     {
         { AccessOptions.ReducedMotionKey, 7 },
         { AccessOptions.ScaleKey, 20 },
-        { AccessOptions.ScaleKey, 150 },
+        { AccessOptions.ScaleKey, 151 },
         { AccessOptions.PaletteKey, 5 },
         { AccessOptions.LargerTextKey, -1 },
         { AccessOptions.KeepPlayingKey, 2 },
@@ -259,6 +259,13 @@ public class AccessTests
         Assert.Equal(0.75f, CanvasScaler.interfaceScale);
         Assert.Equal(before.X / 0.75f, CanvasScaler.canvasSize.X, 1f);
         Assert.Equal(75, Settings.GetInt(AccessOptions.ScaleKey));
+
+        for (int i = 0; i < 20; i++) f.game.Click(f.access.largerButton!);
+        Assert.Equal("150 %", f.access.scaleText!.text);
+        Assert.False(f.access.largerButton!.interactable);
+        Assert.Equal(1.5f, CanvasScaler.interfaceScale);
+        Assert.Equal(before.X / 1.5f, CanvasScaler.canvasSize.X, 1f);
+        Assert.Equal(150, Settings.GetInt(AccessOptions.ScaleKey));
 
         var label = f.access.scaleText;
         var rect = label.GetComponent<RectTransform>()!.rect;
