@@ -169,8 +169,6 @@ public static class TutorialScreen
         var hand = HandPicture.Build(prompt.transform, "Hand", stage, Ui.Centre, Vector2.Zero, degrees);
         hand.pointAt = target;
         hand.pointOffset = offset;
-        // The hand shrinks with what it points at, where a small canvas shrinks that.
-        if (target != null) hand.GetComponent<RectTransform>()!.fitRoom = target.fitRoom;
         return hand;
     }
 

@@ -47,7 +47,12 @@ public sealed class TutorialHand : Component
         StopAllRoutines();
         KillTweens();
         if (hand == null) return;
-        if (pointAt != null) hand.position = pointAt.position + pointOffset * pointAt.fit;
+        if (pointAt != null)
+        {
+            // The hand shrinks with what it points at, where a small canvas shrinks that.
+            hand.fitRoom = pointAt.fitRoom;
+            hand.position = pointAt.position + pointOffset * pointAt.fit;
+        }
         start = hand.anchoredPosition;
         Sprite(pressed: false);
         hand.sizeDelta = normScale;
