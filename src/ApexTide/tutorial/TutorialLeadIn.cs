@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ApexTide.Platform;
 
@@ -29,6 +30,7 @@ public sealed class TutorialLeadIn : Component
 
     SeagullFly? fly;
     float ahead, age, laneX;
+    Vector3 closest = new(float.MaxValue, 0f, 0f);
 
     public override void Start()
     {
@@ -52,10 +54,17 @@ public sealed class TutorialLeadIn : Component
         }
         if (age > holdSeconds) ahead -= closingSpeed * dt;
         Place(dt);
+        var mouth = player?.sharkMouth;
+        if (mouth != null)
+        {
+            var gap = mouth.transform.position - transform.position;
+            if (gap.Length() < closest.Length()) closest = gap;
+        }
         if (ahead < -awayBehind)
         {
             bPassed = true;
-            Log.Info($"Tutorial {what} got away");
+            // How near the mouth came, and by how much it was above (+) or below and behind (+) or ahead of it.
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tutorial {what} got away (the mouth came within {closest.Length():0.00}: {closest.Y:+0.00;-0.00} high, {-closest.Z:+0.00;-0.00} behind)"));
         }
     }
 
