@@ -106,6 +106,7 @@ public class RectLayoutTests
         Assert.Single(go.GetComponents<RectTransform>());
         Assert.Same(go.GetComponent<Image>(), go.GetComponent<Button>()!.targetGraphic);
     }
+
     /// <summary>
     /// Two counters at the top corners share a row 810 units wide. On a canvas at least that wide they stand as
     /// designed; on a narrower one (540 x 960 at 150 % is 720 units wide) both are drawn 720 / 810 as big with
