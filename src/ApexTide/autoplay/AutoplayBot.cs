@@ -37,7 +37,7 @@ public sealed class AutoplayBot : Component
     float prizeSeconds;
     bool leapKeyDown;
     // Where the chase of the prize leads, judged at the end of the last frame, and whether to judge it again.
-    bool lookForPrize, chasing;
+    bool lookForPrize, chasing, prizeChoiceDue, choosePrize;
     float chaseX;
     Vector2 finger;
     bool dragging;
@@ -56,7 +56,7 @@ public sealed class AutoplayBot : Component
 
     /// <summary>
     /// Taps land between frames, as a player's do, so the fight reads them in the coming frame. A leap is judged
-    /// here too, once every update of the frame has run and the prize and the mouth stand where they are drawn:
+    /// (and the prize chosen) here too, once every update of the frame has run and the prize and the mouth stand where they are drawn:
     /// during the updates a prize that moves after the bot (the tutorial's led gull or chest) is still where it
     /// was a frame ago, a long way in a slow window's frame, and the leap came too early.
     /// </summary>
@@ -65,6 +65,13 @@ public sealed class AutoplayBot : Component
         var player = PlayerController.instance;
         if (player == null || !isActiveAndEnabled) return;
         TapInFight(player, Time.unscaledTime);
+        if (prizeChoiceDue)
+        {
+            prizeChoiceDue = false;
+            var nextPrize = choosePrize ? NearestPrize(player) : null;
+            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
+            prize = nextPrize;
+        }
         if (lookForPrize)
         {
             lookForPrize = false;
@@ -108,10 +115,10 @@ public sealed class AutoplayBot : Component
             Engine.FindComponents(foods, chests, flyers, miniBosses);
             var boss = BossAhead(core) ?? MiniBossWorthFighting(player, core);
             target = boss ?? NearestEdible(player);
-            // A boss or a monster worth fighting waiting ahead comes before any prize.
-            var nextPrize = boss == null ? NearestPrize(player) : null;
-            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
-            prize = nextPrize;
+            // A boss or a monster worth fighting waiting ahead comes before any prize; the prize is chosen
+            // between frames, where it stands as drawn (see BetweenFrames).
+            choosePrize = boss == null;
+            prizeChoiceDue = true;
         }
         lookForPrize = true;
         Steer(player, chasing ? chaseX : null);
