@@ -5,7 +5,9 @@ namespace ApexTide.Desktop;
 
 /// <summary>
 /// A text's glyphs as quads, kept on the text between frames: built from its layout once (in the text's own
-/// units, y down from its top-left corner) and placed in the window again only when its matrix moves.
+/// units, y down from its top-left corner) and placed in the window again only when its matrix moves; and the
+/// vertices last drawn from them (shadow, outline copies and fill), sent again as they are while neither the
+/// placed corners nor the colours changed.
 /// </summary>
 public sealed class TextQuads
 {
@@ -25,6 +27,16 @@ public sealed class TextQuads
     Local[] local = new Local[16];
     public Placed[] placed = new Placed[16];
     public int count { get; private set; }
+
+    /// <summary>The colours and offsets a text's vertices were made with.</summary>
+    public readonly record struct Look(Raylib_cs.Color fill, Raylib_cs.Color shadow, Vector2 shadowOffset, Raylib_cs.Color outline, float outlineWidth);
+
+    UiVertex[] drawn = new UiVertex[96];
+    int drawnCount;
+    Look drawnLook;
+    int drawnPlacement = -1;
+    // Moves whenever the placed corners change, so vertices made from older corners are not sent again.
+    int placement;
 
     TextLayout? builtFrom;
     int builtVersion = -1;
@@ -69,6 +81,7 @@ public sealed class TextQuads
         builtVersion = layout.version;
         builtWith = atlas;
         placedValid = false;
+        placement++;
     }
 
     /// <summary>Puts the quads' corners in window pixels through the text's matrix.</summary>
@@ -86,5 +99,30 @@ public sealed class TextQuads
         }
         placedWith = m;
         placedValid = true;
+        placement++;
+    }
+
+    /// <summary>The vertices last made with <paramref name="look"/> from the current corners, or false when they must be made again.</summary>
+    public bool TryDrawn(in Look look, out ReadOnlySpan<UiVertex> vertices)
+    {
+        bool same = drawnPlacement == placement && drawnLook == look;
+        vertices = same ? drawn.AsSpan(0, drawnCount) : default;
+        return same;
+    }
+
+    /// <summary>Room for <paramref name="vertices"/> vertices to be made into; <see cref="EndDrawn"/> keeps them.</summary>
+    public Span<UiVertex> BeginDrawn(int vertices)
+    {
+        if (drawn.Length < vertices) drawn = new UiVertex[Math.Max(vertices, drawn.Length * 2)];
+        drawnPlacement = -1;
+        return drawn;
+    }
+
+    public ReadOnlySpan<UiVertex> EndDrawn(in Look look, int vertices)
+    {
+        drawnCount = vertices;
+        drawnLook = look;
+        drawnPlacement = placement;
+        return drawn.AsSpan(0, vertices);
     }
 }

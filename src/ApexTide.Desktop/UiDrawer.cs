@@ -207,39 +207,50 @@ public static class UiDrawer
         // Fonts are drawn with y going down from the rectangle's top-left corner.
         var draw = new Matrix3x2(1f, 0f, 0f, -1f, r.xMin, r.yMax) * m;
         quads.Place(draw);
-        if (text.shadowColor.a > 0f)
+        bool shadow = text.shadowColor.a > 0f, outline = text.outlineColor.a > 0f && text.outlineWidth > 0f;
+        var sc = text.shadowColor; sc.a *= c.a;
+        var oc = text.outlineColor; oc.a *= c.a;
+        var look = new TextQuads.Look(ToRl(c), shadow ? ToRl(sc) : default, shadow ? text.shadowOffset : default,
+            outline ? ToRl(oc) : default, outline ? text.outlineWidth : 0f);
+        if (!quads.TryDrawn(look, out var vertices))
         {
-            var sc = text.shadowColor; sc.a *= c.a;
-            Glyphs(quads, draw, text.shadowOffset.X, -text.shadowOffset.Y, sc, true);
+            var into = quads.BeginDrawn(quads.count * 6 * (1 + (shadow ? 1 : 0) + (outline ? 8 : 0)));
+            int n = 0;
+            if (shadow) n = Glyphs(into, n, quads, draw, text.shadowOffset.X, -text.shadowOffset.Y, sc, true);
+            // Eight copies around the glyphs in the outline's colour, all of them before the fills.
+            if (outline)
+            {
+                float w = text.outlineWidth, d = w * 0.7071f;
+                n = Glyphs(into, n, quads, draw, w, 0f, oc, true); n = Glyphs(into, n, quads, draw, -w, 0f, oc, true);
+                n = Glyphs(into, n, quads, draw, 0f, w, oc, true); n = Glyphs(into, n, quads, draw, 0f, -w, oc, true);
+                n = Glyphs(into, n, quads, draw, d, d, oc, true); n = Glyphs(into, n, quads, draw, -d, d, oc, true);
+                n = Glyphs(into, n, quads, draw, d, -d, oc, true); n = Glyphs(into, n, quads, draw, -d, -d, oc, true);
+            }
+            n = Glyphs(into, n, quads, draw, 0f, 0f, c, false);
+            vertices = quads.EndDrawn(look, n);
         }
-        if (text.outlineColor.a > 0f && text.outlineWidth > 0f)
-        {
-            var oc = text.outlineColor; oc.a *= c.a;
-            float w = text.outlineWidth, d = w * 0.7071f;
-            Glyphs(quads, draw, w, 0f, oc, true); Glyphs(quads, draw, -w, 0f, oc, true);
-            Glyphs(quads, draw, 0f, w, oc, true); Glyphs(quads, draw, 0f, -w, oc, true);
-            Glyphs(quads, draw, d, d, oc, true); Glyphs(quads, draw, -d, d, oc, true);
-            Glyphs(quads, draw, d, -d, oc, true); Glyphs(quads, draw, -d, -d, oc, true);
-        }
-        Glyphs(quads, draw, 0f, 0f, c, false);
+        batch!.Vertices(atlas!.texture, vertices);
     }
 
-    /// <summary>One copy of a text's glyphs, moved by (dx, dy) in the text's own units, in one colour or in the glyphs' own.</summary>
-    static void Glyphs(TextQuads quads, Matrix3x2 draw, float dx, float dy, Color baseColor, bool single)
+    /// <summary>
+    /// One copy of a text's glyphs, moved by (dx, dy) in the text's own units, in one colour or in the glyphs'
+    /// own, written into <paramref name="into"/> from <paramref name="at"/>; returns where the next copy goes.
+    /// </summary>
+    static int Glyphs(Span<UiVertex> into, int at, TextQuads quads, Matrix3x2 draw, float dx, float dy, Color baseColor, bool single)
     {
         var shift = Vector2.TransformNormal(new Vector2(dx, dy), draw);
         var plain = ToRl(baseColor);
-        var tex = atlas!.texture;
-        var b = batch!;
         for (int i = 0; i < quads.count; i++)
         {
             ref readonly var q = ref quads.placed[i];
             var col = plain;
             if (!single && q.hasColor)
                 col = ToRl(new Color(q.color.r, q.color.g, q.color.b, q.color.a * baseColor.a));
-            b.Quad(tex, q.topLeft + shift, q.bottomLeft + shift, q.bottomRight + shift, q.topRight + shift,
+            UiBatch.WriteQuad(into.Slice(at, 6), q.topLeft + shift, q.bottomLeft + shift, q.bottomRight + shift, q.topRight + shift,
                 q.u0, q.v0, q.u1, q.v1, col);
+            at += 6;
         }
+        return at;
     }
 
     static void DrawRaw(RawImage raw, Rect r, Matrix3x2 m, Color c)
