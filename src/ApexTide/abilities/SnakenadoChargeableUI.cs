@@ -8,7 +8,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class SnakenadoChargeableUI : SharknadoUI
 {
-    public const string FirstKey = "bFirstSnakenadoChrg";
 
     public AuthoredCurve foodRequireCurve = AuthoredCurve.Constant(30f);
     public ParticleSystem? uiEffect;
@@ -32,6 +31,6 @@ public sealed class SnakenadoChargeableUI : SharknadoUI
     {
         bool was = bSharknadoActive;
         base.GivePlayerSharknadoEffect();
-        if (!was && bSharknadoActive) Settings.SetInt(FirstKey, 1);
+        if (!was && bSharknadoActive) Settings.SetInt(AbilityKeys.SharknadoFirstCharged, 1);
     }
 }

@@ -37,13 +37,13 @@ public sealed class GDPR : Component
 
     public void ShowGDPR()
     {
-        _accept = Settings.GetInt("gdpr") != 0;
+        _accept = Settings.GetInt(ServiceKeys.Gdpr) != 0;
         if (!_accept) panelGDPR?.SetActive(true);
     }
 
     public void Accept()
     {
-        Settings.SetInt("gdpr", 1);
+        Settings.SetInt(ServiceKeys.Gdpr, 1);
         _accept = true;
         panelGDPR?.SetActive(false);
     }

@@ -81,7 +81,7 @@ public sealed class GameAdsManager : Component
 
     public override void Start()
     {
-        if (Settings.GetInt("NoAdsMode") == 1) bNoAdsMode = true;
+        if (Settings.GetInt(CoreKeys.NoAdsMode) == 1) bNoAdsMode = true;
         if (GameCore.instance != null)
         {
             GameCore.instance.OnBuyNoAds += OnNoAdsMode;

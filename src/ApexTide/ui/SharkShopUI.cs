@@ -10,8 +10,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class SharkShopUI : Component
 {
-    public const string OwnedKeyPrefix = "Shark-";
-
     public SnakeDataBase snakeDataBase = new();
     public int currentID;
     public Text? selectButton_text;
@@ -41,18 +39,16 @@ public sealed class SharkShopUI : Component
 
     readonly HashSet<int> reportedKeys = new();
 
-    public static string OwnedKey(int snakeID) => OwnedKeyPrefix + snakeID.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>
     /// Whether the store says shark <paramref name="snakeID"/> is owned. A value other than 0 or 1 (a
     /// hand-edited store) reads as not owned, with a log line the first time <paramref name="reported"/> sees it.
     /// </summary>
     public static bool IsOwned(int snakeID, HashSet<int>? reported = null)
     {
-        int value = Settings.GetInt(OwnedKey(snakeID));
+        int value = Settings.GetInt(InterfaceKeys.OwnedShark(snakeID));
         if (value == 1) return true;
         if (value != 0 && (reported == null || reported.Add(snakeID)))
-            Log.Warn($"{OwnedKey(snakeID)} holds {value}, not 0 or 1; the shark is taken as not owned");
+            Log.Warn($"{InterfaceKeys.OwnedShark(snakeID)} holds {value}, not 0 or 1; the shark is taken as not owned");
         return false;
     }
 
@@ -60,7 +56,7 @@ public sealed class SharkShopUI : Component
 
     public override void Awake()
     {
-        Settings.SetInt(OwnedKey(0), 1);
+        Settings.SetInt(InterfaceKeys.OwnedShark(0), 1);
         nextItem?.onClick.AddListener(NextItem);
         openWindowButton?.onClick.AddListener(OpenWindow);
         closeWindowButton?.onClick.AddListener(CloseWindow);
@@ -253,7 +249,7 @@ public sealed class SharkShopUI : Component
             Settings.WriteTogether(() =>
             {
                 GameCore.instance.diamondAmount -= shark.price;
-                Settings.SetInt(OwnedKey(id), 1);
+                Settings.SetInt(InterfaceKeys.OwnedShark(id), 1);
             });
             Log.Info($"Shark {id} bought for {shark.price} diamonds");
             SFXManager.instance?.PlayBossWinSound();
