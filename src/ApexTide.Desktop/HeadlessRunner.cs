@@ -15,7 +15,8 @@ public static class HeadlessRunner
         if (o.audioOutPath != null) AudioRecorder.Start(o.audioOutPath);
         GameLauncher.StartGame(o);
         Heartbeat.Reset();
-        DestroyedWatch.enabled = true;
+        // Only the soak asks for it: its count forces full collections.
+        DestroyedWatch.enabled = o.watchDestroyed;
         while (!stop && !Application.quitRequested && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))
         {
             Engine.Step(FrameSeconds);
