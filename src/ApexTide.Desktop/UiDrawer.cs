@@ -149,6 +149,53 @@ public static class UiDrawer
             uv.X, uv.Y, uv.X, uv.Y, col);
     }
 
+    /// <summary>
+    /// The part <paramref name="area"/> of a rectangle with round corners, or of the ellipse filling
+    /// <paramref name="r"/>, as a few quads: the corners (or the whole ellipse) sample the atlas's disc, the
+    /// rest its white block.
+    /// </summary>
+    static void Round(ImageShape kind, float cornerRadius, Rect r, Rect area, Matrix3x2 m, RlColor col)
+    {
+        var a = atlas!;
+        Vector2 c = a.discCentre, d = a.discRadius, w = a.whiteUv;
+        float left = r.xMin, right = r.xMax, bottom = r.yMin, top = r.yMax;
+        if (kind == ImageShape.Circle)
+        {
+            Part(left, bottom, right, top, c.X - d.X, c.X + d.X, c.Y + d.Y, c.Y - d.Y, area, m, col);
+            return;
+        }
+        float rad = FillGeometry.CornerRadius(r, cornerRadius);
+        if (rad <= 0f)
+        {
+            Part(left, bottom, right, top, w.X, w.X, w.Y, w.Y, area, m, col);
+            return;
+        }
+        Part(left, bottom + rad, right, top - rad, w.X, w.X, w.Y, w.Y, area, m, col);
+        Part(left + rad, top - rad, right - rad, top, w.X, w.X, w.Y, w.Y, area, m, col);
+        Part(left + rad, bottom, right - rad, bottom + rad, w.X, w.X, w.Y, w.Y, area, m, col);
+        Part(left, top - rad, left + rad, top, c.X - d.X, c.X, c.Y, c.Y - d.Y, area, m, col);
+        Part(right - rad, top - rad, right, top, c.X, c.X + d.X, c.Y, c.Y - d.Y, area, m, col);
+        Part(left, bottom, left + rad, bottom + rad, c.X - d.X, c.X, c.Y + d.Y, c.Y, area, m, col);
+        Part(right - rad, bottom, right, bottom + rad, c.X, c.X + d.X, c.Y + d.Y, c.Y, area, m, col);
+    }
+
+    /// <summary>
+    /// The rectangle (x0, y0)-(x1, y1) cut down to <paramref name="clip"/>, its texture coordinates running
+    /// linearly from (u0 at x0, u1 at x1) and (v0 at y0, v1 at y1).
+    /// </summary>
+    static void Part(float x0, float y0, float x1, float y1, float u0, float u1, float v0, float v1, Rect clip, Matrix3x2 m, RlColor col)
+    {
+        float cx0 = MathF.Max(x0, clip.xMin), cx1 = MathF.Min(x1, clip.xMax);
+        float cy0 = MathF.Max(y0, clip.yMin), cy1 = MathF.Min(y1, clip.yMax);
+        if (cx1 <= cx0 || cy1 <= cy0) return;
+        float U(float x) => x1 > x0 ? u0 + (u1 - u0) * (x - x0) / (x1 - x0) : u0;
+        float V(float y) => y1 > y0 ? v0 + (v1 - v0) * (y - y0) / (y1 - y0) : v0;
+        batch!.Quad(atlas!.texture,
+            Vector2.Transform(new Vector2(cx0, cy1), m), Vector2.Transform(new Vector2(cx0, cy0), m),
+            Vector2.Transform(new Vector2(cx1, cy0), m), Vector2.Transform(new Vector2(cx1, cy1), m),
+            U(cx0), V(cy1), U(cx1), V(cy0), col);
+    }
+
     static void Fan(ReadOnlySpan<Vector2> points, Matrix3x2 m, RlColor col) => batch!.Fan(atlas!.texture, points, m, atlas.whiteUv, col);
 
     static void DrawImage(Image image, Rect r, Matrix3x2 m, Color c)
@@ -166,6 +213,10 @@ public static class UiDrawer
             if (image.shape == ImageShape.Rectangle || (image.shape == ImageShape.RoundedRectangle && image.cornerRadius <= 0f))
             {
                 if (area.width > 0f && area.height > 0f) Rectangle(area, m, col);
+            }
+            else if (image.shape != ImageShape.Star && r.width > 0f && r.height > 0f)
+            {
+                if (area.width > 0f && area.height > 0f) Round(image.shape, image.cornerRadius, r, area, m, col);
             }
             else
             {
@@ -190,10 +241,15 @@ public static class UiDrawer
             float x0 = r.x + r.width * MathF.Max(0f, l), x1 = r.x + r.width * MathF.Min(1f, rr);
             if (x1 <= x0) continue;
             var band = new Rect(x0, r.y, x1 - x0, r.height);
-            int n = FillGeometry.Outline(r, image.shape, image.shape == ImageShape.Rectangle ? 0f : image.cornerRadius, shape);
-            n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), band, clipped, scratch);
             var c = shine.shineColor;
             c.a *= opacity * (pass == 0 ? 0.45f : 1f);
+            if (image.shape != ImageShape.Star && r.width > 0f && r.height > 0f)
+            {
+                Round(image.shape, image.shape == ImageShape.Rectangle ? 0f : image.cornerRadius, r, band, m, ToRl(c));
+                continue;
+            }
+            int n = FillGeometry.Outline(r, image.shape, image.shape == ImageShape.Rectangle ? 0f : image.cornerRadius, shape);
+            n = FillGeometry.ClipToRect(new ReadOnlySpan<Vector2>(shape, 0, n), band, clipped, scratch);
             if (n >= 3) Fan(clipped.AsSpan(0, n), m, ToRl(c));
         }
     }
