@@ -22,7 +22,7 @@ public sealed class UiBatch : IDisposable
     readonly List<(uint vao, uint buffer)> buffers = new();
     int buffersUsed;
     Shader shader;
-    int mvpLocation = -1, textureLocation = -1;
+    int mvpLocation = -1, textureLocation = -1, rangeLocation = -1;
     bool hasShader;
 
     /// <summary>Draws sent to the GPU since the last <see cref="BeginFrame"/>.</summary>
@@ -66,6 +66,17 @@ public sealed class UiBatch : IDisposable
     {
         into[0] = Plain(a, u0, v0, col); into[1] = Plain(b, u0, v1, col); into[2] = Plain(c, u1, v1, col);
         into[3] = into[0]; into[4] = into[2]; into[5] = Plain(d, u1, v0, col);
+    }
+
+    /// <summary>
+    /// A glyph's outline as one quad (corners as for <see cref="WriteQuad"/>, grown by the outline's width):
+    /// the shader fills it where the glyph's distance field is under <paramref name="reach"/> texels.
+    /// </summary>
+    public static void WriteOutline(Span<UiVertex> into, Vector2 a, Vector2 b, Vector2 c, Vector2 d,
+        float u0, float v0, float u1, float v1, Color col, float reach)
+    {
+        WriteQuad(into, a, b, c, d, u0, v0, u1, v1, col);
+        for (int i = 0; i < 6; i++) into[i].outline = reach;
     }
 
     static UiVertex Plain(Vector2 p, float u, float v, Color c)
@@ -115,6 +126,8 @@ public sealed class UiBatch : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
         Rlgl.SetUniform(textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
+        var range = new Vector2(UiAtlas.DistanceLow, UiAtlas.DistanceSpan);
+        Rlgl.SetUniform(rangeLocation, &range, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.EnableVertexArray(vao);
         fixed (UiVertex* p = vertices) Rlgl.UpdateVertexBuffer(buffer, p, count * UiVertex.Stride, 0);
         Rlgl.DrawVertexArray(0, count);
@@ -136,6 +149,7 @@ public sealed class UiBatch : IDisposable
         shader = Raylib.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
         mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
         textureLocation = Raylib.GetShaderLocation(shader, "texture0");
+        rangeLocation = Raylib.GetShaderLocation(shader, "distanceRange");
         hasShader = true;
     }
 
@@ -150,6 +164,8 @@ public sealed class UiBatch : IDisposable
         Rlgl.EnableVertexAttribute(UiShader.TexCoordLocation);
         Rlgl.SetVertexAttribute(UiShader.ColorLocation, 4, GlUnsignedByte, true, UiVertex.Stride, 16);
         Rlgl.EnableVertexAttribute(UiShader.ColorLocation);
+        Rlgl.SetVertexAttribute(UiShader.OutlineLocation, 1, GlFloat, false, UiVertex.Stride, 20);
+        Rlgl.EnableVertexAttribute(UiShader.OutlineLocation);
         Rlgl.DisableVertexArray();
         return (vao, buffer);
     }

@@ -12,8 +12,9 @@ namespace ApexTide.Desktop;
 /// through its element's matrix (so window scale and turn tweens show), in canvas units mapped to the window.
 /// Texts use a TrueType face found with fontconfig, loaded large and filtered so they stay crisp at any
 /// window size. Shapes and glyphs all sample one atlas, so the whole interface goes to the GPU in a draw or
-/// two; a text's glyph quads are kept on the text and built again only when its layout changes. Nothing is
-/// allocated per frame.
+/// two: round corners and circles are a few quads over the atlas's disc, an outline one quad a glyph cut from
+/// the glyph's distance field. A text's glyph quads are kept on the text and built again only when its layout
+/// changes, and its vertices are sent again as they are while it stays put. Nothing is allocated per frame.
 /// </summary>
 public static class UiDrawer
 {
@@ -270,11 +271,14 @@ public static class UiDrawer
             outline ? ToRl(oc) : default, outline ? text.outlineWidth : 0f);
         if (!quads.TryDrawn(look, out var vertices))
         {
-            var into = quads.BeginDrawn(quads.count * 6 * (1 + (shadow ? 1 : 0) + (outline ? 8 : 0)));
+            bool fieldOutline = outline && OutlineByField(quads, text.outlineWidth);
+            var into = quads.BeginDrawn(quads.count * 6 * (1 + (shadow ? 1 : 0) + (outline ? (fieldOutline ? 1 : 8) : 0)));
             int n = 0;
             if (shadow) n = Glyphs(into, n, quads, draw, text.shadowOffset.X, -text.shadowOffset.Y, sc, true);
-            // Eight copies around the glyphs in the outline's colour, all of them before the fills.
-            if (outline)
+            // Every glyph's outline before the fills, so no outline covers a neighbouring glyph: one grown quad
+            // a glyph cut from its distance field, or eight copies around it in the outline's colour.
+            if (fieldOutline) n = Outlines(into, n, quads, draw, text.outlineWidth, ToRl(oc));
+            else if (outline)
             {
                 float w = text.outlineWidth, d = w * 0.7071f;
                 n = Glyphs(into, n, quads, draw, w, 0f, oc, true); n = Glyphs(into, n, quads, draw, -w, 0f, oc, true);
@@ -304,6 +308,32 @@ public static class UiDrawer
                 col = ToRl(new Color(q.color.r, q.color.g, q.color.b, q.color.a * baseColor.a));
             UiBatch.WriteQuad(into.Slice(at, 6), q.topLeft + shift, q.bottomLeft + shift, q.bottomRight + shift, q.topRight + shift,
                 q.u0, q.v0, q.u1, q.v1, col);
+            at += 6;
+        }
+        return at;
+    }
+
+    /// <summary>Whether every glyph has a distance field reaching as far as the outline.</summary>
+    static bool OutlineByField(TextQuads quads, float width)
+    {
+        for (int i = 0; i < quads.count; i++)
+        {
+            if (!quads.placed[i].hasDistance) return false;
+            quads.Grown(i, width, Matrix3x2.Identity, out _, out _, out _, out _, out var reach);
+            if (reach.X * atlas!.atlasWidth > UiAtlas.MaxOutline) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Each glyph's outline as one grown quad the shader fills out to the outline's reach.</summary>
+    static int Outlines(Span<UiVertex> into, int at, TextQuads quads, Matrix3x2 draw, float width, RlColor col)
+    {
+        for (int i = 0; i < quads.count; i++)
+        {
+            ref readonly var q = ref quads.placed[i];
+            quads.Grown(i, width, draw, out var a, out var b, out var c, out var d, out var reach);
+            UiBatch.WriteOutline(into.Slice(at, 6), a, b, c, d, q.u0 - reach.X, q.v0 - reach.Y, q.u1 + reach.X, q.v1 + reach.Y,
+                col, reach.X * atlas!.atlasWidth);
             at += 6;
         }
         return at;
