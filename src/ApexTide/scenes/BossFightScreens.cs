@@ -43,6 +43,7 @@ public static class BossFightScreens
         var windows = new GameObject("BossWindows", new RectTransform(), new Canvas { sortingOrder = 20 });
         var ui = FightScreen(fightCanvas.transform);
         ui.bossFightManager = manager;
+        ui.playerController = player;
         ui.bossFightCanvas = fightCanvas.GetComponent<Canvas>();
         WinWindow(windows.transform, ui);
         LoseWindow(windows.transform, ui);
@@ -51,7 +52,7 @@ public static class BossFightScreens
         new GameObject("BossFightUI").AddComponent(ui);
         core.bossFightUI = ui;
 
-        new GameObject("BossFightTutorial").AddComponent(new BossFightTutorial { bossFightUI = ui, tutorial = StrengthHint(core) });
+        new GameObject("BossFightTutorial").AddComponent(new BossFightTutorial { bossFightUI = ui, strengthAtt = core.strengthAttribute, tutorial = StrengthHint(core) });
         new GameObject("BossFightNotification").AddComponent(new BossFightNotification { bossFightUI = ui });
 
         var caption = CaptionCanvas();

@@ -40,7 +40,7 @@ public static class OceanScene
         bosses.playerController = player;
         MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
-        Scenery.Build(player.shark, player.cam!, water);
+        Scenery.Build(player.shark, player.cam!, core.sizeAttribute, bosses, water);
         SeaRig.Build(player, core.sizeAttribute);
         if (withSea) OceanWorld.Build(core, player, bosses);
         BossFightScreens.Build(core, player, bosses, SceneryContent.Load());

@@ -26,7 +26,7 @@ public static class SharknadoScreen
     {
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var countdown = Countdown(layout, out var seconds);
-        var gauge = Gauge(layout, countdown, seconds);
+        var gauge = Gauge(layout, countdown, seconds, core.sizeAttribute);
         var offer = Offer(layout, countdown, seconds);
         core.sharknadoUI = gauge;
         core.snakenadoUI = offer;
@@ -46,7 +46,7 @@ public static class SharknadoScreen
         return panel;
     }
 
-    static SharknadoUI Gauge(Transform layout, GameObject countdown, Text seconds)
+    static SharknadoUI Gauge(Transform layout, GameObject countdown, Text seconds, GameAttribute? sizeAtt)
     {
         var outline = Ui.Circle(Ui.Outline);
         var button = new Button { targetGraphic = outline, interactable = false };
@@ -64,7 +64,7 @@ public static class SharknadoScreen
         return new GameObject("SharknadoUI").AddComponent(new SharknadoUI
         {
             buttonTransform = root.GetComponent<RectTransform>(), activateButton = root, sharknadoActiveButton = button,
-            sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill,
+            sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill, sizeAtt = sizeAtt,
         });
     }
 

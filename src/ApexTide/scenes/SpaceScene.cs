@@ -36,6 +36,7 @@ public static class SpaceScene
             defaultSky = RenderSettings.skybox,
             skyManager = GameObject.FindObjectOfType<SkyManager>(),
             playerController = player,
+            sizeAtt = core.sizeAttribute,
             spaceFoodManager = spaceFood,
             ocean = player.waterPlane?.gameObject,
             spaceHintText = spaceHint,

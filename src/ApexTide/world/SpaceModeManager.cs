@@ -43,8 +43,6 @@ public sealed class SpaceModeManager : Component
 
     public override void Awake()
     {
-        sizeAtt ??= GameCore.instance?.sizeAttribute;
-        playerController ??= GameCore.instance?.playerController;
         fights = GameCore.instance?.bossFightManager;
         if (playerController != null) playerController.OnSharkJump += OnSharkJumpedEvent;
         if (fights != null) fights.OnPlayerLoseBossFight += OnBossFightEnd;

@@ -21,7 +21,6 @@ public sealed class WaterChangeManager : Component
 
     public override void Awake()
     {
-        bossFightManager ??= GameCore.instance?.bossFightUI;
         if (bossFightManager != null) bossFightManager.OnPlayerFinishBossFight += OnWinBoss;
         if (text != null) text.alpha = 0f;
     }
