@@ -10,8 +10,23 @@ namespace ApexTide.Desktop;
 /// </summary>
 public sealed class UiBatch : IDisposable
 {
-    /// <summary>Vertices one buffer holds; more in one run of the same texture go in further buffers.</summary>
-    public const int Capacity = 6 * 8192;
+    /// <summary>Vertices one buffer holds (four a quad, drawn through a shared list of corners); more go in further buffers.</summary>
+    public const int Capacity = 4 * 8192;
+
+    // Two triangles a quad, (0 1 2) and (0 2 3), for every quad a buffer holds.
+    static readonly ushort[] QuadCorners = MakeQuadCorners();
+
+    static ushort[] MakeQuadCorners()
+    {
+        var list = new ushort[Capacity / 4 * 6];
+        for (int q = 0; q < Capacity / 4; q++)
+        {
+            int at = q * 6, v = q * 4;
+            list[at] = (ushort)v; list[at + 1] = (ushort)(v + 1); list[at + 2] = (ushort)(v + 2);
+            list[at + 3] = (ushort)v; list[at + 4] = (ushort)(v + 2); list[at + 5] = (ushort)(v + 3);
+        }
+        return list;
+    }
 
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
@@ -19,7 +34,7 @@ public sealed class UiBatch : IDisposable
     int count;
     Texture2D texture;
 
-    readonly List<(uint vao, uint buffer)> buffers = new();
+    readonly List<(uint vao, uint buffer, uint corners)> buffers = new();
     int buffersUsed;
     Shader shader;
     int mvpLocation = -1, textureLocation = -1, rangeLocation = -1;
@@ -55,17 +70,17 @@ public sealed class UiBatch : IDisposable
     public void Quad(Texture2D with, Vector2 a, Vector2 b, Vector2 c, Vector2 d,
         float u0, float v0, float u1, float v1, Color col)
     {
-        Need(with, 6);
-        WriteQuad(vertices.AsSpan(count, 6), a, b, c, d, u0, v0, u1, v1, col);
-        count += 6;
+        Need(with, 4);
+        WriteQuad(vertices.AsSpan(count, 4), a, b, c, d, u0, v0, u1, v1, col);
+        count += 4;
     }
 
-    /// <summary>The six vertices of <see cref="Quad"/>, written into <paramref name="into"/> (a text keeps its own).</summary>
+    /// <summary>The four corners of <see cref="Quad"/>, written into <paramref name="into"/> (a text keeps its own).</summary>
     public static void WriteQuad(Span<UiVertex> into, Vector2 a, Vector2 b, Vector2 c, Vector2 d,
         float u0, float v0, float u1, float v1, Color col)
     {
-        into[0] = Plain(a, u0, v0, col); into[1] = Plain(b, u0, v1, col); into[2] = Plain(c, u1, v1, col);
-        into[3] = into[0]; into[4] = into[2]; into[5] = Plain(d, u1, v0, col);
+        into[0] = Plain(a, u0, v0, col); into[1] = Plain(b, u0, v1, col);
+        into[2] = Plain(c, u1, v1, col); into[3] = Plain(d, u1, v0, col);
     }
 
     /// <summary>
@@ -76,7 +91,7 @@ public sealed class UiBatch : IDisposable
         float u0, float v0, float u1, float v1, Color col, float reach)
     {
         WriteQuad(into, a, b, c, d, u0, v0, u1, v1, col);
-        for (int i = 0; i < 6; i++) into[i].outline = reach;
+        for (int i = 0; i < 4; i++) into[i].outline = reach;
     }
 
     static UiVertex Plain(Vector2 p, float u, float v, Color c)
@@ -91,13 +106,14 @@ public sealed class UiBatch : IDisposable
         for (int i = 2; i < points.Length; i++)
         {
             var next = Vector2.Transform(points[i], m);
-            Need(with, 3);
-            Vertex(first, uv.X, uv.Y, col); Vertex(previous, uv.X, uv.Y, col); Vertex(next, uv.X, uv.Y, col);
+            // A triangle as a quad whose last two corners meet.
+            Need(with, 4);
+            Vertex(first, uv.X, uv.Y, col); Vertex(previous, uv.X, uv.Y, col); Vertex(next, uv.X, uv.Y, col); Vertex(next, uv.X, uv.Y, col);
             previous = next;
         }
     }
 
-    /// <summary>Vertices already in window pixels (a recorded frame's), appended as they are.</summary>
+    /// <summary>Quads' corners already in window pixels (a text's kept ones, a recorded frame's), appended as they are.</summary>
     public void Vertices(Texture2D with, ReadOnlySpan<UiVertex> from)
     {
         for (int start = 0; start < from.Length; start += Capacity)
@@ -116,7 +132,7 @@ public sealed class UiBatch : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (!hasShader) LoadShader();
         if (buffersUsed == buffers.Count) buffers.Add(NewBuffer());
-        var (vao, buffer) = buffers[buffersUsed++];
+        var (vao, buffer, _) = buffers[buffersUsed++];
 
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var toClip = Matrix4x4.CreateOrthographicOffCenter(0f, w, h, 0f, -1f, 1f);
@@ -130,7 +146,7 @@ public sealed class UiBatch : IDisposable
         Rlgl.SetUniform(rangeLocation, &range, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.EnableVertexArray(vao);
         fixed (UiVertex* p = vertices) Rlgl.UpdateVertexBuffer(buffer, p, count * UiVertex.Stride, 0);
-        Rlgl.DrawVertexArray(0, count);
+        Rlgl.DrawVertexArrayElements(0, count / 4 * 6, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -153,11 +169,13 @@ public sealed class UiBatch : IDisposable
         hasShader = true;
     }
 
-    static unsafe (uint, uint) NewBuffer()
+    static unsafe (uint, uint, uint) NewBuffer()
     {
         uint vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         uint buffer = Rlgl.LoadVertexBuffer(null, Capacity * UiVertex.Stride, true);
+        uint corners;
+        fixed (ushort* list = QuadCorners) corners = Rlgl.LoadVertexBufferElement(list, QuadCorners.Length * sizeof(ushort), false);
         Rlgl.SetVertexAttribute(UiShader.PositionLocation, 2, GlFloat, false, UiVertex.Stride, 0);
         Rlgl.EnableVertexAttribute(UiShader.PositionLocation);
         Rlgl.SetVertexAttribute(UiShader.TexCoordLocation, 2, GlFloat, false, UiVertex.Stride, 8);
@@ -167,12 +185,12 @@ public sealed class UiBatch : IDisposable
         Rlgl.SetVertexAttribute(UiShader.OutlineLocation, 1, GlFloat, false, UiVertex.Stride, 20);
         Rlgl.EnableVertexAttribute(UiShader.OutlineLocation);
         Rlgl.DisableVertexArray();
-        return (vao, buffer);
+        return (vao, buffer, corners);
     }
 
     public void Dispose()
     {
-        foreach (var (vao, buffer) in buffers) { Rlgl.UnloadVertexBuffer(buffer); Rlgl.UnloadVertexArray(vao); }
+        foreach (var (vao, buffer, corners) in buffers) { Rlgl.UnloadVertexBuffer(buffer); Rlgl.UnloadVertexBuffer(corners); Rlgl.UnloadVertexArray(vao); }
         buffers.Clear();
         if (hasShader) { Raylib.UnloadShader(shader); hasShader = false; }
     }

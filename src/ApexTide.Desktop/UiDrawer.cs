@@ -272,7 +272,7 @@ public static class UiDrawer
         if (!quads.TryDrawn(look, out var vertices))
         {
             bool fieldOutline = outline && OutlineByField(quads, text.outlineWidth);
-            var into = quads.BeginDrawn(quads.count * 6 * (1 + (shadow ? 1 : 0) + (outline ? (fieldOutline ? 1 : 8) : 0)));
+            var into = quads.BeginDrawn(quads.count * 4 * (1 + (shadow ? 1 : 0) + (outline ? (fieldOutline ? 1 : 8) : 0)));
             int n = 0;
             if (shadow) n = Glyphs(into, n, quads, draw, text.shadowOffset.X, -text.shadowOffset.Y, sc, true);
             // Every glyph's outline before the fills, so no outline covers a neighbouring glyph: one grown quad
@@ -306,9 +306,9 @@ public static class UiDrawer
             var col = plain;
             if (!single && q.hasColor)
                 col = ToRl(new Color(q.color.r, q.color.g, q.color.b, q.color.a * baseColor.a));
-            UiBatch.WriteQuad(into.Slice(at, 6), q.topLeft + shift, q.bottomLeft + shift, q.bottomRight + shift, q.topRight + shift,
+            UiBatch.WriteQuad(into.Slice(at, 4), q.topLeft + shift, q.bottomLeft + shift, q.bottomRight + shift, q.topRight + shift,
                 q.u0, q.v0, q.u1, q.v1, col);
-            at += 6;
+            at += 4;
         }
         return at;
     }
@@ -332,9 +332,9 @@ public static class UiDrawer
         {
             ref readonly var q = ref quads.placed[i];
             quads.Grown(i, width, draw, out var a, out var b, out var c, out var d, out var reach);
-            UiBatch.WriteOutline(into.Slice(at, 6), a, b, c, d, q.u0 - reach.X, q.v0 - reach.Y, q.u1 + reach.X, q.v1 + reach.Y,
+            UiBatch.WriteOutline(into.Slice(at, 4), a, b, c, d, q.u0 - reach.X, q.v0 - reach.Y, q.u1 + reach.X, q.v1 + reach.Y,
                 col, reach.X * atlas!.atlasWidth);
-            at += 6;
+            at += 4;
         }
         return at;
     }
