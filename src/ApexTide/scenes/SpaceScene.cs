@@ -59,6 +59,7 @@ public static class SpaceScene
     static GameObject Hint(Transform layout, string name, string text, Vector2 at, Color color)
     {
         var hint = Ui.Element(layout, name, Ui.TopCentre, at, new Vector2(HintWidth, 190), new Image { color = Color.Rgb(6, 16, 40, 170), shape = ImageShape.RoundedRectangle, cornerRadius = 40, raycastTarget = false });
+        Ui.FitIn(hint, CanvasScaler.referenceWidth, GameCore.HudHeight);
         Ui.Label(hint.transform, text, 40, color, margin: 16);
         hint.SetActive(false);
         return hint;

@@ -38,10 +38,10 @@ public static class TutorialScreen
         var texts = new Text?[TutorialManager.StepCount];
 
         hands[0] = Prompt(canvas, 0, Low, out _);
-        var steer = HandPicture.Build(hands[0]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
+        var steer = Gesture(hands[0]!, TutorialHand.Drag, DragHandAt);
 
         hands[1] = Prompt(canvas, 1, Low, out texts[1], counts: true);
-        HandPicture.Build(hands[1]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
+        Gesture(hands[1]!, TutorialHand.Drag, DragHandAt);
 
         hands[2] = Prompt(canvas, 2, High, out _);
         PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, 165), 180f);
@@ -50,22 +50,22 @@ public static class TutorialScreen
         PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
 
         hands[4] = Prompt(canvas, 4, Low, out _);
-        HandPicture.Build(hands[4]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[4]!, TutorialHand.Jump, JumpHandAt);
 
         hands[5] = Prompt(canvas, 5, Low, out texts[5], counts: true);
-        HandPicture.Build(hands[5]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[5]!, TutorialHand.Jump, JumpHandAt);
 
         hands[6] = Prompt(canvas, 6, Low, out _);
-        HandPicture.Build(hands[6]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[6]!, TutorialHand.Jump, JumpHandAt);
 
         hands[7] = Prompt(canvas, 7, Low, out texts[7], counts: true);
-        HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
+        Gesture(hands[7]!, TutorialHand.Drag, DragHandAt);
 
         hands[8] = Prompt(canvas, 8, Low, out _);
         PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(-SharknadoScreen.GaugeSize / 2f - 40f, 0), -90f);
 
         hands[9] = Prompt(canvas, 9, Low, out _);
-        HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[9]!, TutorialHand.Jump, JumpHandAt);
 
         hands[10] = Prompt(canvas, 10, Low, out _);
         // The first box of the chest list stands at the list's top.
@@ -85,6 +85,7 @@ public static class TutorialScreen
         // Small, at the left edge just above the low card, clear of the hands and of the side buttons.
         var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomLeft, new Vector2(30, LowAt.Y + CardHeight + 16f),
             new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), TutorialTexts.Skip, 30, out _);
+        Ui.FitIn(skip.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
 
         foreach (var g in canvasGo.GetComponentsInChildren<Graphic>(true))
             if (!g.gameObject.transform.IsChildOf(skip.transform)) g.raycastTarget = false;
@@ -116,11 +117,14 @@ public static class TutorialScreen
 
     const bool Low = true, High = false;
 
-    /// <summary>A card of the tutorial: low above the upgrade buttons, or high under the level bar.</summary>
+    /// <summary>
+    /// A card of the tutorial: low above the upgrade buttons, or high under the level bar. On a small canvas the
+    /// cards shrink with the main screen's rows and columns.
+    /// </summary>
     static GameObject CardAt(Transform parent, string name, bool low)
         => low
-            ? Ui.Element(parent, name, Ui.BottomCentre, LowAt, new Vector2(LowWidth, CardHeight), Ui.Rounded(Card, 50))
-            : Ui.Element(parent, name, Ui.TopCentre, HighAt, new Vector2(HighWidth, CardHeight), Ui.Rounded(Card, 50));
+            ? Ui.FitIn(Ui.Element(parent, name, Ui.BottomCentre, LowAt, new Vector2(LowWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight)
+            : Ui.FitIn(Ui.Element(parent, name, Ui.TopCentre, HighAt, new Vector2(HighWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight);
 
     /// <summary>A step's prompt: a card with the instruction and its desktop way, and its count at the card's end where the step counts.</summary>
     static GameObject Prompt(Transform canvas, int step, bool low, out Text? counter, bool counts = false)
@@ -149,6 +153,14 @@ public static class TutorialScreen
         }
         prompt.SetActive(false);
         return prompt;
+    }
+
+    /// <summary>A hand miming a gesture over the shark; it shrinks with the main screen's columns on a low canvas.</summary>
+    static TutorialHand Gesture(GameObject prompt, int stage, Vector2 at)
+    {
+        var hand = HandPicture.Build(prompt.transform, "Hand", stage, Ui.Centre, at);
+        hand.GetComponent<RectTransform>()!.fitRoom = new Vector2(0f, GameCore.HudHeight);
+        return hand;
     }
 
     /// <summary>A bobbing hand that stands by <paramref name="target"/> each time its prompt shows.</summary>

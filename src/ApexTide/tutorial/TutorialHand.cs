@@ -24,7 +24,7 @@ public sealed class TutorialHand : Component
 
     /// <summary>A bobbing hand stands by this element (when set) every time it is shown, so it never drifts.</summary>
     public RectTransform? pointAt;
-    /// <summary>Where the fingertip goes from the middle of <see cref="pointAt"/>, in canvas units.</summary>
+    /// <summary>Where the fingertip goes from the middle of <see cref="pointAt"/>, in canvas units as the element is designed (a shrunk element brings the hand closer).</summary>
     public Vector2 pointOffset;
 
     /// <summary>The position at the beginning of the current loop.</summary>
@@ -47,7 +47,12 @@ public sealed class TutorialHand : Component
         StopAllRoutines();
         KillTweens();
         if (hand == null) return;
-        if (pointAt != null) hand.position = pointAt.position + pointOffset;
+        if (pointAt != null)
+        {
+            // The hand shrinks with what it points at, where a small canvas shrinks that.
+            hand.fitRoom = pointAt.fitRoom;
+            hand.position = pointAt.position + pointOffset * pointAt.fit;
+        }
         start = hand.anchoredPosition;
         Sprite(pressed: false);
         hand.sizeDelta = normScale;

@@ -31,15 +31,18 @@ public class LayoutCheckTests(ITestOutputHelper output)
         var found = new SortedDictionary<string, List<string>>();
         try
         {
-            using var g = new LayoutGame(screen.tutorial, screen.saved, screen.startScene);
-            screen.show(g);
-            if (screen.window.Length > 0)
-                Assert.True(g.Object(screen.window).activeInHierarchy, $"\"{name}\" did not bring up {screen.window}");
-            foreach (var scale in LayoutSizes.scales)
+            foreach (var (scale, largerText) in LayoutSizes.scales)
             {
+                // Each interface scale starts the screen afresh, so what moves on it is looked at at the same moments.
+                using var g = new LayoutGame(screen.tutorial, screen.saved, screen.startScene);
+                screen.show(g);
+                if (screen.window.Length > 0)
+                    Assert.True(g.Object(screen.window).activeInHierarchy, $"\"{name}\" did not bring up {screen.window}");
+                // The screen's own text size (a screen may have switched the larger text on), or the larger text.
+                if (largerText) Text.sizeFactor = PlayerOptions.LargerTextFactor;
                 foreach (var (w, h) in LayoutSizes.sizes)
                 {
-                    string size = scale == 1f ? $"{w}x{h}" : $"{w}x{h} at {scale * 100f:0}%";
+                    string size = (scale == 1f ? $"{w}x{h}" : $"{w}x{h} at {scale * 100f:0}%") + (largerText ? " with larger text" : "");
                     Screen.width = w;
                     Screen.height = h;
                     CanvasScaler.interfaceScale = scale;
