@@ -27,7 +27,7 @@ public static class SpaceScene
         // shark's way, so most of what it shows of the sky lies below that line.
         var spaceSky = RenderSettings.SkyMaterial("Space sky", Color.Rgb(30, 60, 150), Color.Rgb(5, 7, 22), Color.black);
 
-        var spaceFood = SpaceFood(player.shark, bosses);
+        var spaceFood = SpaceFood(player.shark, core.sizeAttribute, bosses);
 
         return new GameObject("SpaceModeManager").AddComponent(new SpaceModeManager
         {
@@ -65,7 +65,7 @@ public static class SpaceScene
         return hint;
     }
 
-    static GameObject SpaceFood(Transform shark, BossSpawnManager bosses)
+    static GameObject SpaceFood(Transform shark, GameAttribute? sizeAtt, BossSpawnManager bosses)
     {
         var foods = FoodContent.Load();
         var p = foods.plane;
@@ -75,7 +75,7 @@ public static class SpaceScene
         go.AddComponent(new SpaceFoodSpawnManager
         {
             foodDataList = foods.spaceList.ToList(), bEffectTheBossLvl = true,
-            foodPlaneObject = SeaTemplates.FoodPlane(p.removal), player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
+            foodPlaneObject = SeaTemplates.FoodPlane(p.removal), player = shark, sizeAtt = sizeAtt, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = bosses, pool = new FoodPool("Space food"),
             countByView = new FoodCountByView { mostTimesTable = 5f },
