@@ -42,7 +42,32 @@ public sealed class AutoplayBot : Component
     /// <summary>The last <see cref="Act"/> pressed its button (rather than waiting to react to it).</summary>
     public bool pressed { get; private set; }
 
-    public override void Awake() => hands = BotHands.Of(gameObject);
+    AutoplayMiniBossFight? miniBossFight;
+    AutoplayHunting? hunting;
+
+    public override void Awake()
+    {
+        hands = BotHands.Of(gameObject);
+        hands.betweenFrames = BetweenFrames;
+    }
+
+    public override void Start()
+    {
+        miniBossFight = GetComponent<AutoplayMiniBossFight>();
+        hunting = GetComponent<AutoplayHunting>();
+    }
+
+    /// <summary>
+    /// What the skills do between frames, just before the host reads the hands: the taps of a fight land there,
+    /// as a player's do, and a leap is judged there once the frame's updates have run.
+    /// </summary>
+    void BetweenFrames()
+    {
+        var player = PlayerController.instance;
+        if (player == null || !isActiveAndEnabled) return;
+        miniBossFight?.TapInFight(player, Time.unscaledTime);
+        hunting?.BetweenFrames(player);
+    }
 
     public override void Update()
     {

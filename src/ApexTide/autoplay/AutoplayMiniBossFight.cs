@@ -5,7 +5,8 @@ namespace ApexTide;
 /// <summary>
 /// The bot's mini-boss fights (--autoplay): it picks the monsters its taps should beat in time (a profile that
 /// does not pick fights takes on any), and in a fight it presses and lets go of the fight key at its tapping
-/// pace. The taps land between frames, as a player's do, so the fight reads them in the coming frame.
+/// pace. The taps land between frames (<see cref="AutoplayBot"/> calls it there), as a player's do, so the
+/// fight reads them in the coming frame.
 /// </summary>
 public sealed class AutoplayMiniBossFight : Component
 {
@@ -13,20 +14,10 @@ public sealed class AutoplayMiniBossFight : Component
     float nextFightTap;
     bool tapHeld;
 
-    public override void Start()
-    {
-        bot = GetComponent<AutoplayBot>()!;
-        bot.hands.betweenFrames = BetweenFrames;
-    }
+    public override void Start() => bot = GetComponent<AutoplayBot>()!;
 
-    void BetweenFrames()
-    {
-        var player = PlayerController.instance;
-        if (player != null && isActiveAndEnabled) TapInFight(player, Time.unscaledTime);
-    }
-
-    /// <summary>In a mini-boss fight, presses and lets go of the fight key at the bot's tapping pace.</summary>
-    void TapInFight(PlayerController player, float now)
+    /// <summary>In a mini-boss fight, presses and lets go of the fight key at the bot's tapping pace (between frames).</summary>
+    public void TapInFight(PlayerController player, float now)
     {
         var key = ControlBindings.FirstKey(GameAction.FightTap);
         if (tapHeld)
