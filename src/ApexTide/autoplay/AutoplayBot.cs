@@ -16,6 +16,9 @@ public sealed class AutoplayBot : Component
 {
     public BotProfile profile = ApexTideGame.botProfile ?? BotProfile.Keen;
 
+    /// <summary>Made only with its skills (<see cref="AutoplayRig.Build"/>): alone it would look and never play.</summary>
+    internal AutoplayBot() { }
+
     /// <summary>How fast the bot taps in a mini-boss fight.</summary>
     public float tapsPerSecond => profile.fightTapsPerSecond;
 

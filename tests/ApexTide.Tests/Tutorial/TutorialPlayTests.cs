@@ -191,7 +191,7 @@ public class TutorialPlayTests
         Assert.True(chests >= 3, $"a chest swum past should be followed by another ({chests} came in 45 s)");
         Assert.True(inView > 20f, $"the chests were in the open view for {inView:0.0} s of 45");
 
-        new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+        AutoplayRig.Build(new TutorialAutoplay());
         Assert.True(f.RunUntil(() => f.tutorial?.currentState == State.UnlockChest, 40f), "a leap for the chest should take it");
         f.Run(5f);
         var hanging = new List<PirateChest>();
