@@ -92,5 +92,4 @@ public sealed class GameAttribute : Component
 
     public void Save() => Settings.SetInt(attributeName, currentLvl);
 
-    public void OnButtonUpgradeUpdate(int amount) => upgradeAmount = amount;
 }

@@ -268,12 +268,6 @@ public sealed class GameAdsManager : Component
         AudioListener.pause = true;
     }
 
-    public bool bShowInterstitial()
-    {
-        var options = GameOptions.defaultproperties;
-        return firstDelayTimer >= options.Interstitial_First_Delay && frequencyDelayTimer >= options.Interstitial_Frequency && bInterstitialIsReady;
-    }
-
     public bool isRewardedAdsReady() => bNoAdsMode || bRewardIsReady;
     public bool isInterstitialAdsReady() => bNoAdsMode || bInterstitialIsReady;
 

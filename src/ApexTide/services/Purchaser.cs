@@ -65,9 +65,7 @@ public sealed class Purchaser : Component, IStoreListener
 
     public bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;
 
-    public void BuyConsumable() => BuyProductID(kProductIDConsumable);
     public void BuyNonConsumable() => BuyProductID(kProductIDNonConsumable);
-    public void BuySubscription() => BuyProductID(kProductIDSubscription);
 
     public void BuyProductID(string productId)
     {

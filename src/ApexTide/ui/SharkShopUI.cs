@@ -26,6 +26,8 @@ public sealed class SharkShopUI : Component
     public Text? levelRequireText;
     public GameObject? shopButton;
     public bool bTutorial;
+    /// <summary>The player's shark: a fight it meets closes the shop.</summary>
+    public PlayerController? player;
     public GameObject? newItemIsReady;
     public RawImage? sharkRenderImage;
     public ShinyEffectController? shinyEffect;
@@ -83,6 +85,9 @@ public sealed class SharkShopUI : Component
     public override void Update()
     {
         if (shopButton != null && shopButton.activeSelf == bTutorial) shopButton.SetActive(!bTutorial);
+        // A fight takes the screen: the shop opened on the way to a boss boat (or as a mini-boss comes) closes
+        // when the fight starts, so no fight is fought, and lost, behind it.
+        if (player is { currentState: SharkState.BossFight or SharkState.MiniBossFight } && isOpen && mainWindow is { bExecute: false }) mainWindow.CloseWindow();
         bool badge = bEnoughtToEvolve();
         if (newItemIsReady != null && newItemIsReady.activeSelf != badge) newItemIsReady.SetActive(badge);
         // The stage draws only while the window is up: a closed shop costs nothing.

@@ -140,7 +140,10 @@ public class AbilityTests
         try
         {
             var store = Path.Combine(folder, "settings.db");
-            using (var host = new HeadlessHost(seed: 3, store: new SqliteSettingsStore(store)))
+            // Each store is closed after its game, as the game closes it at exit: its writes reach the file
+            // on a thread of their own, and a store left open may not have written them when the next one reads.
+            using (var saved = new SqliteSettingsStore(store))
+            using (var host = new HeadlessHost(seed: 3, store: saved))
             {
                 Settings.SetInt(AbilityKeys.RushFirstCharge, 1);
                 Settings.SetFloat(AbilityKeys.RushAmount, 0f);
@@ -152,7 +155,8 @@ public class AbilityTests
                 Assert.True(rush.bEmpty);
                 rush.ChargeAbility();
             }
-            using (var host = new HeadlessHost(seed: 3, store: new SqliteSettingsStore(store)))
+            using (var saved = new SqliteSettingsStore(store))
+            using (var host = new HeadlessHost(seed: 3, store: saved))
             {
                 ApexTideGame.RegisterScenes();
                 SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));

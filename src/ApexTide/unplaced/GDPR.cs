@@ -6,6 +6,8 @@ namespace ApexTide;
 /// <summary>
 /// A stand-alone consent panel: looks the country up at the free lookup and shows its panel to players of
 /// the listed countries until they accept. A failed lookup only logs; the panel stays hidden.
+/// Placed in no scene (the start scene asks for consent through GDRPConsent and MainMenu instead); kept
+/// because the game's rules describe it.
 /// </summary>
 public sealed class GDPR : Component
 {

@@ -5,6 +5,7 @@ namespace ApexTide;
 /// <summary>
 /// A gauge whose need follows an authored curve over the size level; the moment it fills, its button comes
 /// alive with a burst, and its first start is remembered.
+/// Placed in no scene (the ocean uses SharknadoUI); kept because the game's rules describe it.
 /// </summary>
 public sealed class SnakenadoChargeableUI : SharknadoUI
 {
