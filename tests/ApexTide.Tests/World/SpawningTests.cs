@@ -16,6 +16,7 @@ public class SpawningTests
     static T Spawner<T>(SpawningFixture w, T spawner, float length = 40f, float halfWidth = 8f, float spawnZ = 0f) where T : FoodPlaneSpawner
     {
         spawner.player = w.shark;
+        spawner.sizeAtt = w.core.sizeAttribute;
         spawner.foodPlaneObject = SpawningFixture.Named("FoodPlane");
         spawner.spawnBoundsZ = new IncrementalValue(length, 0f);
         spawner.spawnBoundsX = new IncrementalValue(halfWidth, 0f);
