@@ -41,8 +41,14 @@ public sealed class AutoplayBot : Component
     float nextPress;
     Transform? target;
 
-    public override void Awake() => Engine.FrameEnded += BetweenFrames;
-    public override void OnDestroy() => Engine.FrameEnded -= BetweenFrames;
+    /// <summary>The finger and keys the host reads before each step.</summary>
+    BotHands hands = null!;
+
+    public override void Awake()
+    {
+        hands = BotHands.Of(gameObject);
+        hands.betweenFrames = BetweenFrames;
+    }
 
     /// <summary>Taps land between frames, as a player's do, so the fight reads them in the coming frame.</summary>
     void BetweenFrames()
@@ -51,14 +57,11 @@ public sealed class AutoplayBot : Component
         if (player != null && isActiveAndEnabled) TapInFight(player, Time.unscaledTime);
     }
 
-    // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
-    public override void OnEnable() => Input.pointerDrivenByGame = true;
     public override void OnDisable()
     {
         // The bot's finger leaves the screen with it, so a player who takes over starts from a lifted pointer.
-        if (dragging) Input.SetPointer(finger, false);
+        if (dragging) hands.Finger(finger, false);
         dragging = false;
-        Input.pointerDrivenByGame = false;
     }
 
     public override void Update()
@@ -163,13 +166,13 @@ public sealed class AutoplayBot : Component
     {
         if (tapHeld)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), false);
+            hands.Key(ControlBindings.FirstKey(GameAction.FightTap), false);
             tapHeld = false;
             return;
         }
         if (player.currentState != SharkState.MiniBossFight || now < nextFightTap) return;
         nextFightTap = now + 1f / tapsPerSecond;
-        Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), true);
+        hands.Key(ControlBindings.FirstKey(GameAction.FightTap), true);
         tapHeld = true;
     }
 
@@ -202,7 +205,7 @@ public sealed class AutoplayBot : Component
         chasing = false;
         if (leapKeyDown)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), false);
+            hands.Key(ControlBindings.FirstKey(GameAction.Jump), false);
             leapKeyDown = false;
         }
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
@@ -222,7 +225,7 @@ public sealed class AutoplayBot : Component
         float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
         if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
+            hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
             leapKeyDown = true;
         }
         return p.X + prizeVelocity.X * arrive;
@@ -243,11 +246,11 @@ public sealed class AutoplayBot : Component
         // Keep the finger on the screen: lift and put it down again in the middle when it reaches an edge.
         if (finger.X < Screen.width * 0.1f || finger.X > Screen.width * 0.9f)
         {
-            Input.SetPointer(finger, false);
+            hands.Finger(finger, false);
             dragging = false;
             return;
         }
-        Input.SetPointer(finger, true);
+        hands.Finger(finger, true);
     }
 
     DesktopAds? ads;
@@ -271,11 +274,11 @@ public sealed class AutoplayBot : Component
     void TapAtTheBoat(float now)
     {
         var finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
-        if (tapDown) { Input.SetPointer(finger, false); tapDown = false; dragging = false; return; }
+        if (tapDown) { hands.Finger(finger, false); tapDown = false; dragging = false; return; }
         if (now < nextTap) return;
         // Lift, then press again: at most the profile's taps a second, as a quick thumb would.
         nextTap = now + 1f / profile.bossTapsPerSecond;
-        Input.SetPointer(finger, true);
+        hands.Finger(finger, true);
         tapDown = true;
     }
 

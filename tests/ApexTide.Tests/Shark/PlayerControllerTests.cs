@@ -182,6 +182,48 @@ public class PlayerControllerTests
         Input.SetPointer(new Vector2(1000f, 900f), false);
     }
 
+    public enum EventsBuilt { BeforeThePlayer, AfterThePlayer }
+
+    /// <summary>
+    /// A finger lifted off the sea and put down on a button between two frames is a press on the button, not
+    /// a drag from the sea to the button: the shark does not jump sideways, whichever of the interface's events
+    /// and the player the scene built first.
+    /// </summary>
+    [Theory]
+    [InlineData(EventsBuilt.BeforeThePlayer)]
+    [InlineData(EventsBuilt.AfterThePlayer)]
+    public void A_finger_moved_from_the_sea_onto_a_button_between_frames_does_not_steer(EventsBuilt order)
+    {
+        using var f = new SharkFixture();
+        if (order == EventsBuilt.AfterThePlayer)
+        {
+            // The ocean with its event system made again, last: its place in the frame now comes after the player's.
+            GameObject.Destroy(GameObject.Find("EventSystem"));
+            f.host.Step();
+            new GameObject("EventSystem", new UIEventSystem());
+        }
+        var size = f.core.sizeAttribute.upgrade_button!.GetComponent<RectTransform>()!;
+        var onButton = UI.UiFixture.Pixels(Vector2.Transform(size.rect.center, size.localToCanvasMatrix));
+        const float y = 900f;
+        for (int i = 0; i <= 5; i++)
+        {
+            Input.SetPointer(new Vector2(500f + 10f * i, y), true);
+            f.host.Step();
+        }
+        Assert.True(f.player.deltaPos.X > 1f);
+
+        Input.SetPointer(new Vector2(550f, y), false);
+        Input.SetPointer(onButton, true);
+        f.host.Step();
+        Assert.True(EventSystem.pressStartedOverUI);
+        Assert.Equal(0f, f.player.deltaPos.X);
+        Input.SetPointer(onButton + new Vector2(40f, 0f), true);
+        f.host.Step();
+        Assert.Equal(0f, f.player.deltaPos.X);
+        Input.SetPointer(onButton + new Vector2(40f, 0f), false);
+        f.host.Step();
+    }
+
     [Fact]
     public void The_arrow_keys_steer_like_a_drag()
     {
