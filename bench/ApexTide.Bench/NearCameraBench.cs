@@ -47,14 +47,9 @@ public sealed class NearCameraBench : IBenchCommand
             else if (run.StartsWith("space", StringComparison.Ordinal))
             {
                 // Space: a returning player with every boss beaten and the space shark at a size level, flown up with a leap.
-                int level = int.Parse(run.AsSpan(5));
-                Settings.SetInt(TutorialManager.FirstKey, 1);
-                foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-                for (int i = 0; i < 20; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
                 Settings.SetInt(BossKeys.LastBeaten, 19);
                 Settings.SetInt(InterfaceKeys.OwnedShark(SpaceModeManager.SpaceSharkID), 1);
-                ApexTideGame.RegisterScenes();
-                host.LoadScene(ApexTideGame.OceanSceneIndex);
+                ReturningPlayer.Ocean(host, int.Parse(run.AsSpan(5)), 20);
                 host.Step(30);
                 Input.SetKey(KeyCode.Space, true);
                 host.Step();
@@ -66,24 +61,15 @@ public sealed class NearCameraBench : IBenchCommand
                 // A boss's fight: a returning player at size 30 + 40 per boss before it presses the boss button after 10 s.
                 int boss = int.Parse(run.AsSpan(4)), level = 30 + 40 * boss;
                 ApexTideGame.autoplay = true;
-                Settings.SetInt(TutorialManager.FirstKey, 1);
-                foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-                for (int i = 0; i < boss; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
                 Settings.SetFloat(CoreKeys.Prestige, 100f);
-                ApexTideGame.RegisterScenes();
-                host.LoadScene(ApexTideGame.OceanSceneIndex);
+                ReturningPlayer.Ocean(host, level, boss);
                 for (int i = 0; i < 600; i++) host.Step();
                 GameCore.instance?.bossFightManager?.startBossFightButton?.onClick.Invoke();
             }
             else
             {
                 var parts = run.Split(':');
-                int level = int.Parse(parts[0]), bosses = parts.Length > 1 ? int.Parse(parts[1]) : 0;
-                Settings.SetInt(TutorialManager.FirstKey, 1);
-                foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-                for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
-                ApexTideGame.RegisterScenes();
-                host.LoadScene(ApexTideGame.OceanSceneIndex);
+                ReturningPlayer.Ocean(host, int.Parse(parts[0]), parts.Length > 1 ? int.Parse(parts[1]) : 0);
                 host.Step();
                 new GameObject("AutoplayBot", new AutoplayBot());
             }
