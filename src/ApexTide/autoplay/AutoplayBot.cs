@@ -33,8 +33,12 @@ public sealed class AutoplayBot : Component
     readonly List<PirateChest> chests = new();
     readonly List<SeagullFly> flyers = new();
     Transform? prize;
-    Vector3 prizeLast, prizeVelocity;
+    Vector3 prizeLast, prizeVelocity, prizeMoved;
+    float prizeSeconds;
     bool leapKeyDown;
+    // Where the chase of the prize leads, judged at the end of the last frame, and whether to judge it again.
+    bool lookForPrize, chasing;
+    float chaseX;
     Vector2 finger;
     bool dragging;
     float nextDecision;
@@ -50,11 +54,22 @@ public sealed class AutoplayBot : Component
         hands.betweenFrames = BetweenFrames;
     }
 
-    /// <summary>Taps land between frames, as a player's do, so the fight reads them in the coming frame.</summary>
+    /// <summary>
+    /// Taps land between frames, as a player's do, so the fight reads them in the coming frame. A leap is judged
+    /// here too, once every update of the frame has run and the prize and the mouth stand where they are drawn:
+    /// during the updates a prize that moves after the bot (the tutorial's led gull or chest) is still where it
+    /// was a frame ago, a long way in a slow window's frame, and the leap came too early.
+    /// </summary>
     void BetweenFrames()
     {
         var player = PlayerController.instance;
-        if (player != null && isActiveAndEnabled) TapInFight(player, Time.unscaledTime);
+        if (player == null || !isActiveAndEnabled) return;
+        TapInFight(player, Time.unscaledTime);
+        if (lookForPrize)
+        {
+            lookForPrize = false;
+            chaseX = LeapForPrize(player, out chasing);
+        }
     }
 
     public override void OnDisable()
@@ -95,11 +110,11 @@ public sealed class AutoplayBot : Component
             target = boss ?? NearestEdible(player);
             // A boss or a monster worth fighting waiting ahead comes before any prize.
             var nextPrize = boss == null ? NearestPrize(player) : null;
-            if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
+            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
             prize = nextPrize;
         }
-        float wantX = LeapForPrize(player, out bool chasing);
-        Steer(player, chasing ? wantX : null);
+        lookForPrize = true;
+        Steer(player, chasing ? chaseX : null);
 
         if (now >= nextPress)
         {
@@ -179,7 +194,9 @@ public sealed class AutoplayBot : Component
     /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
     Transform? NearestPrize(PlayerController player)
     {
-        var at = player.shark.position;
+        // Measured from the mouth, and kept until the mouth is under it: a prize that comes slowly (the
+        // tutorial's led gull) is leapt for when it is only a little ahead.
+        var at = player.sharkMouth.transform.position;
         float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
         Transform? best = null;
         float bestAhead = float.MaxValue;
@@ -187,7 +204,7 @@ public sealed class AutoplayBot : Component
         {
             var p = t.position;
             float ahead = p.Z - at.Z;
-            if (ahead < 1f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
+            if (ahead < 0f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
             bestAhead = ahead;
             best = t;
         }
@@ -211,7 +228,16 @@ public sealed class AutoplayBot : Component
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
         float dt = Time.deltaTime;
         var p = prize.position;
-        if (dt > 0f) prizeVelocity = (p - prizeLast) / dt;
+        // Its velocity over the last fifth of a second or so: the prize may have moved in the frame before this
+        // one (it is read before it moves), so one frame's move over one frame's time is only right when every
+        // frame is as long as the last, as headless; a window's uneven frames would make it jump about.
+        if (dt > 0f)
+        {
+            float keep = MathF.Exp(-dt / 0.2f);
+            prizeMoved = prizeMoved * keep + (p - prizeLast);
+            prizeSeconds = prizeSeconds * keep + dt;
+            prizeVelocity = prizeMoved / prizeSeconds;
+        }
         prizeLast = p;
         var mouth = player.sharkMouth.transform.position;
         float speed = MathF.Max(1f, player.forwardMovespeed - prizeVelocity.Z);

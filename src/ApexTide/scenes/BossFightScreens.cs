@@ -14,7 +14,7 @@ public static class BossFightScreens
     static readonly Color BossRed = Color.Rgb(226, 58, 52);
     static readonly Color Video = Color.Rgb(255, 170, 30);
 
-    public static BossFightManager Build(GameCore core, PlayerController player, BossSpawnManager bosses, SceneryContent scenery)
+    public static BossFightManager Build(GameCore core, PlayerController player, BossSpawnManager bosses, SkyManager sky, SceneryContent scenery)
     {
         var main = core.mainCanvas!.transform;
         var layout = main.Find("Layout") ?? main;
@@ -32,7 +32,7 @@ public static class BossFightScreens
         var arrow = Arrow(player.shark);
         var manager = new GameObject("BossFightManager").AddComponent(new BossFightManager
         {
-            skyManager = GameObject.FindObjectOfType<SkyManager>(),
+            skyManager = sky,
             bossSpawnManager = bosses,
             startBossFightButton = button,
             bossFightUI = panel,
@@ -60,7 +60,8 @@ public static class BossFightScreens
         new GameObject("WaterChangeManager").AddComponent(new WaterChangeManager
         {
             bossFightManager = ui,
-            skyManager = manager.skyManager,
+            skyManager = sky,
+            bossSpawnManager = bosses,
             text = caption,
             waterNames = scenery.StageWaterNames(),
         });

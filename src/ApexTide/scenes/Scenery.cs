@@ -18,15 +18,15 @@ public static class Scenery
 
     static readonly Color SkyTop = Color.Rgb(52, 120, 214);
 
-    public static void Build(Transform player, Camera cam, GameAttribute? sizeAtt, BossSpawnManager? bosses, Material? playerWater = null)
+    public static SkyManager Build(Transform player, Camera cam, GameAttribute? sizeAtt, BossSpawnManager? bosses, Material? playerWater = null)
         => Build(player, cam, sizeAtt, bosses, SceneryContent.Load(), playerWater);
 
     /// <summary>
     /// The scenery around the player, grown with <paramref name="sizeAtt"/> and coloured by the boss stage of
     /// <paramref name="bosses"/>; with <paramref name="playerWater"/> the sea the player already carries is coloured
-    /// instead of a new one.
+    /// instead of a new one. The sky's object carries the fog too.
     /// </summary>
-    public static void Build(Transform player, Camera cam, GameAttribute? sizeAtt, BossSpawnManager? bosses, SceneryContent content, Material? playerWater = null)
+    public static SkyManager Build(Transform player, Camera cam, GameAttribute? sizeAtt, BossSpawnManager? bosses, SceneryContent content, Material? playerWater = null)
     {
         var sky = content.sky;
         var fogColor = Color.Hex(sky.defaultFogColor);
@@ -65,7 +65,7 @@ public static class Scenery
             waterBottomVerticalScaleY = floorRig.waterBottomVerticalScaleY,
         });
 
-        new GameObject("SkyManager", new SkyManager
+        var skyManager = new SkyManager
         {
             sky = RenderSettings.skybox,
             waterMaterial = waterMaterial,
@@ -81,13 +81,15 @@ public static class Scenery
             bossFightFogColor = Color.Hex(sky.bossFightFogColor),
             fadeSpeed = sky.fadeSpeed,
             waterFadeSpeed = sky.waterFadeSpeed,
-        }, new FogManager { sizeAtt = sizeAtt, fogStart = content.fogStart, fogEnd = content.fogEnd, cam = cam },
+        };
+        new GameObject("SkyManager", skyManager, new FogManager { sizeAtt = sizeAtt, fogStart = content.fogStart, fogEnd = content.fogEnd, cam = cam },
            new WaterTileMaterialController
            {
                sizeAtt = sizeAtt, mat1 = waterMaterial, mat2 = floorMaterial, waterTile1 = content.waterTile1, waterTile2 = content.waterTile2,
            });
 
         BuildRain(player, sizeAtt, content.rainSize);
+        return skyManager;
     }
 
     // Nine emitters on a grid under one root: scaling the root with the level spreads them wider and higher.

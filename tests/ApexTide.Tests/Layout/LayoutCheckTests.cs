@@ -13,6 +13,8 @@ namespace ApexTide.Tests.Layout;
 /// </summary>
 public class LayoutCheckTests(ITestOutputHelper output)
 {
+    const int BobPhases = 6;
+
     public static TheoryData<string> Screens()
     {
         var data = new TheoryData<string>();
@@ -46,13 +48,17 @@ public class LayoutCheckTests(ITestOutputHelper output)
                     Screen.width = w;
                     Screen.height = h;
                     CanvasScaler.interfaceScale = scale;
-                    // A few frames let what follows the camera or the window size take its place.
-                    g.host.Step(5);
-                    var items = LayoutProbe.Collect(w, h, measurer);
-                    foreach (var fault in LayoutProbe.Check(screen.name, items, w, h, measurer))
+                    // A few frames let what follows the camera or the window size take its place. The tutorial's
+                    // hands bob once a second: they are looked at in six places of the bob.
+                    for (int phase = 0; phase < (screen.tutorial ? BobPhases : 1); phase++)
                     {
-                        if (!found.TryGetValue(fault.key, out var at)) found[fault.key] = at = new List<string>();
-                        at.Add($"{size}: {fault.detail}");
+                        g.host.Step(phase == 0 ? 5 : 60 / BobPhases);
+                        var items = LayoutProbe.Collect(w, h, measurer);
+                        foreach (var fault in LayoutProbe.Check(screen.name, items, w, h, measurer))
+                        {
+                            if (!found.TryGetValue(fault.key, out var at)) found[fault.key] = at = new List<string>();
+                            if (!at.Contains($"{size}: {fault.detail}")) at.Add($"{size}: {fault.detail}");
+                        }
                     }
                 }
             }

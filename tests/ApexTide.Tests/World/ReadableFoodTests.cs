@@ -27,7 +27,7 @@ public class ReadableFoodTests
         var spawner = new GameObject("FoodSpawnGraduate").AddComponent(new FoodSpawnManagerGraduate
         {
             foodListsBasedOnBoss = new[] { list }, bEffectTheBossLvl = true, playerCamera = w.camera, readableSize = readable,
-            player = w.shark, foodPlaneObject = SeaTemplates.FoodPlane(new IncrementalValue(50f, 0f)),
+            player = w.shark, sizeAtt = w.core.sizeAttribute, foodPlaneObject = SeaTemplates.FoodPlane(new IncrementalValue(50f, 0f)),
             spawnBoundsZ = new IncrementalValue(40f, 0f), spawnBoundsX = new IncrementalValue(8f, 0f), sharkSizeProperties = new IncrementalValue(0f, 0f),
         });
         w.SetZ(w.shark, -39.5f);
