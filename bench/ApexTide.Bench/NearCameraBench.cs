@@ -42,7 +42,7 @@ public sealed class NearCameraBench : IBenchCommand
                 ApexTideGame.RegisterScenes();
                 host.LoadScene(ApexTideGame.OceanSceneIndex);
                 host.Step();
-                new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+                AutoplayRig.Build(new TutorialAutoplay());
             }
             else if (run.StartsWith("space", StringComparison.Ordinal))
             {
@@ -71,7 +71,7 @@ public sealed class NearCameraBench : IBenchCommand
                 var parts = run.Split(':');
                 ReturningPlayer.Ocean(host, int.Parse(parts[0]), parts.Length > 1 ? int.Parse(parts[1]) : 0);
                 host.Step();
-                new GameObject("AutoplayBot", new AutoplayBot());
+                AutoplayRig.Build();
             }
             var seen = new Dictionary<string, Seen>();
             for (int f = 0; f < seconds * 60; f++)
