@@ -54,7 +54,7 @@ public sealed class NearCameraBench : IBenchCommand
                 Input.SetKey(KeyCode.Space, true);
                 host.Step();
                 Input.SetKey(KeyCode.Space, false);
-                new GameObject("AutoplayBot", new AutoplayBot());
+                AutoplayRig.Build();
             }
             else if (run.StartsWith("boss", StringComparison.Ordinal))
             {

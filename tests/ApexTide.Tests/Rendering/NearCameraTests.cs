@@ -38,7 +38,7 @@ public class NearCameraTests
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         Screen.width = 540; Screen.height = 960;
         host.Step();
-        new GameObject("AutoplayBot", new AutoplayBot());
+        AutoplayRig.Build();
 
         var list = new RenderList();
         var eaten = new Dictionary<MeshRenderer, bool>();

@@ -152,7 +152,7 @@ public class ReadableFoodTests
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step();
-        new GameObject("AutoplayBot", new AutoplayBot());
+        AutoplayRig.Build();
         host.RunSeconds(10f);
         var spawner = GameObject.FindObjectOfType<FoodSpawnManagerGraduate>()!;
         float largest = FoodContent.Load().plane.tooBigTimesMouth * GameCore.instance.playerController!.sharkMouth.CurrentSizeToEat();
