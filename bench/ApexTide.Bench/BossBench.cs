@@ -22,10 +22,10 @@ public sealed class BossBench : IBenchCommand
         // Set once the host stands: the engine reset forgets the bot flag.
         ApexTideGame.autoplay = true;
         // A returning player: the first-run tutorial would hold the boss button back.
-        Settings.SetInt("bFirstTut", 1);
+        Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, 50);
         // Four bosses beaten: the next ones take most of a fight at this strength, so every phase is seen.
-        for (int i = 0; i < 4; i++) Settings.SetInt("Boss_" + i, 1);
+        for (int i = 0; i < 4; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         var core = GameCore.instance;

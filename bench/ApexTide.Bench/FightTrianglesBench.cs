@@ -40,11 +40,11 @@ public sealed class FightTrianglesBench : IBenchCommand
             int level = 30 + 40 * boss;
             using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
             ApexTideGame.autoplay = true;
-            Settings.SetInt("bFirstTut", 1);
+            Settings.SetInt(TutorialManager.FirstKey, 1);
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-            for (int i = 0; i < boss; i++) Settings.SetInt("Boss_" + i, 1);
+            for (int i = 0; i < boss; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
             // A player this far has prestiged before, to a factor a restart at this size would not double.
-            Settings.SetFloat("Prestige", 100f);
+            Settings.SetFloat(CoreKeys.Prestige, 100f);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             Screen.width = 540; Screen.height = 960;

@@ -38,7 +38,7 @@ public sealed class GameBench : IBenchCommand
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
             // At factor 1 the bot prestiges at once from size 300 and the run restarts at size 0; a player who
             // prestiged before (factor 7) plays on at the size asked for.
-            if (level >= 300) Settings.SetFloat("Prestige", 7f);
+            if (level >= 300) Settings.SetFloat(CoreKeys.Prestige, 7f);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             for (int i = 0; i < warmUp; i++) { host.Step(); AudioMixer.main.Advance(host.frameSeconds); }

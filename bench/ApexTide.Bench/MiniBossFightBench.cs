@@ -15,7 +15,7 @@ public static class MiniBossFightBench
         using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
         foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
         // The roster's shark with every ability, so the fire breath is there to switch on.
-        Settings.SetInt("Shark-4", 1);
+        Settings.SetInt(InterfaceKeys.OwnedShark(4), 1);
         Settings.SetInt(SharksManager.SelectedKey, 4);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);

@@ -33,9 +33,9 @@ public sealed class StoreBench : IBenchCommand
             double[] writes, reads;
             using (var store = new SqliteSettingsStore(path))
             {
-                for (int i = 0; i < 200; i++) store.SetInt("money", i);   // warm-up: statements, pages, JIT
+                for (int i = 0; i < 200; i++) store.SetInt(CoreKeys.Money, i);   // warm-up: statements, pages, JIT
                 for (int i = 0; i < 50; i++) store.SetInt("key" + i, i);   // a store with a few other keys, as in play
-                for (int i = 0; i < 200; i++) store.GetInt("money");
+                for (int i = 0; i < 200; i++) store.GetInt(CoreKeys.Money);
 
                 using var other = held > 0 ? HoldWriteLock(path) : null;
                 var lockedUntil = Stopwatch.GetTimestamp() + (long)(held * Stopwatch.Frequency);
@@ -43,7 +43,7 @@ public sealed class StoreBench : IBenchCommand
                 for (int i = 0; i < count; i++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
-                    store.SetInt("money", i);
+                    store.SetInt(CoreKeys.Money, i);
                     writes[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                     if (other != null && Stopwatch.GetTimestamp() > lockedUntil) { other.Dispose(); }
                     while (Stopwatch.GetElapsedTime(t0).TotalMilliseconds < pace) Thread.SpinWait(50);
@@ -55,7 +55,7 @@ public sealed class StoreBench : IBenchCommand
                 for (int i = 0; i < count; i++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
-                    sum += store.GetInt("money");
+                    sum += store.GetInt(CoreKeys.Money);
                     reads[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                 }
                 GC.KeepAlive(sum);

@@ -81,7 +81,7 @@ public sealed class WindowBench : IBenchCommand
             // At factor 1 the bot prestiges at once from size 300 and the run restarts at size 0; a player who
             // prestiged before (factor 7) plays on at the size asked for.
             // From size 600 what a prestige adds grows past 7 (+29 at 2000), so those players' factor is 60.
-            if (level >= 300) Settings.SetFloat("Prestige", level >= 600 ? 60f : 7f);
+            if (level >= 300) Settings.SetFloat(CoreKeys.Prestige, level >= 600 ? 60f : 7f);
             var options = new WindowOptions { width = width, height = height, wallSeconds = seconds + 1f, vsync = false, splitFrames = true, frameOfItsOwn = FrameOfItsOwn };
             if (shots != null) options.screenshotPath = Path.Combine(shots, $"game-{level}.png");
             int rc = WindowHost.Run(options, () =>

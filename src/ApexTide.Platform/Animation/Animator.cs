@@ -25,7 +25,6 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
     public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>Takes a trigger if it is set (the motion that answers it calls this), so it fires once.</summary>

@@ -105,13 +105,6 @@ public sealed class AudioMixer
         return group;
     }
 
-    public AudioMixerGroup? FindGroup(string name)
-    {
-        foreach (var g in groupList) if (g.name == name) return g;
-        Log.Warn($"Mixer has no group {name}");
-        return null;
-    }
-
     /// <summary>Makes <paramref name="group"/>'s level reachable by name (in decibels, 0 by default).</summary>
     public void Expose(string parameter, AudioMixerGroup group)
     {
@@ -175,9 +168,6 @@ public sealed class AudioMixer
         value = 0f;
         return false;
     }
-
-    /// <summary>Puts an exposed level back to 0 dB.</summary>
-    public bool ClearFloat(string name) => SetFloat(name, 0f);
 
     void RecomputeParameterLevels()
     {

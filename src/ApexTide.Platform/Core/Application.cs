@@ -15,7 +15,7 @@ public static class Application
     /// <summary>The operating system and processor, as a crash report or the log names them.</summary>
     public static string systemDescription => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}";
 
-    /// <summary>The folder of the settings store and the logs for this run.</summary>
+    /// <summary>The folder of the settings store and the logs for this run; the launcher sets it after the reset.</summary>
     public static string dataFolder = "";
 
     public static string platformName =>
@@ -67,5 +67,6 @@ public static class Application
     {
         quitRequested = false;
         openedUrls.Clear();
+        dataFolder = "";
     }
 }

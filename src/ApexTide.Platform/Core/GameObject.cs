@@ -78,12 +78,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in components)
@@ -170,8 +164,6 @@ public sealed class GameObject
 
     /// <summary>First active object with the given name (slow; for set-up code, not for frames).</summary>
     public static GameObject? Find(string name) => Engine.FindObject(name);
-
-    public static GameObject? FindWithTag(string tag) => Engine.FindObjectWithTag(tag);
 
     public static T? FindObjectOfType<T>() where T : Component => Engine.FindComponent<T>();
 

@@ -150,7 +150,6 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
-    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
     /// <summary>Moves by a delta in world space (or in the object's own axes).</summary>
     public void Translate(Vector3 delta, bool selfSpace = false)
@@ -185,8 +184,6 @@ public sealed class Transform
         }
         return t;
     }
-
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {

@@ -15,15 +15,12 @@ public static class Log
     /// <summary>Info lines are echoed to the terminal too (--verbose); game.log keeps them either way.</summary>
     public static bool consoleInfo;
 
-    /// <summary>Every line of this run, for tests that check what was logged.</summary>
-    public static readonly List<string> captured = new();
-    public static bool capture;
-
+    /// <summary>Hears every line as it is written (a test's capture, a benchmark's error watch).</summary>
     public static event Action<string>? LineWritten;
 
     /// <summary>
-    /// A new game forgets the last lines a crash report would carry. The file, the terminal and a capture stay as
-    /// their owner set them: a test's capture may span several games.
+    /// A new game forgets the last lines a crash report would carry. The file, the terminal and the listeners stay
+    /// as their owner set them: a test's capture may span several games.
     /// </summary>
     internal static void Reset()
     {
@@ -97,7 +94,6 @@ public static class Log
             recent[recentNext] = stamped;
             recentNext = (recentNext + 1) % RecentCount;
             if (recentCount < RecentCount) recentCount++;
-            if (capture) captured.Add(line);
         }
         LineWritten?.Invoke(line);
     }

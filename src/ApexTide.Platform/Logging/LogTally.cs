@@ -25,9 +25,6 @@ public static class LogTally
         }
     }
 
-    /// <summary>How many of <paramref name="what"/> this run has counted.</summary>
-    public static long CountOf(string what) { lock (gate) return counts.GetValueOrDefault(what); }
-
     /// <summary>The counts as ", planes laid 12" (in the order first counted), for the heartbeat; empty when none.</summary>
     public static string Counts()
     {

@@ -50,15 +50,6 @@ public struct LayerMask
         return -1;
     }
 
-    public static string LayerToName(int layer) => layer >= 0 && layer < LayerCount ? names[layer] ?? "" : "";
-
-    /// <summary>Names a layer, as the project settings of a scene would.</summary>
-    public static void SetLayerName(int layer, string layerName)
-    {
-        if (layer < 0 || layer >= LayerCount) { Log.Warn($"Layer {layer} is outside 0..31; name \"{layerName}\" not set"); return; }
-        names[layer] = layerName;
-    }
-
     internal static void ResetNames()
     {
         Array.Clear(names);

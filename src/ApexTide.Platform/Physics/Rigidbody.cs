@@ -35,9 +35,8 @@ public sealed class Rigidbody : Component
     Vector3 lastPosition;
     bool sleeping;
     float slowTime;
-    bool movePending, rotatePending;
+    bool movePending;
     Vector3 movePosition;
-    Quaternion moveRotation;
 
     public bool isKinematic
     {
@@ -75,24 +74,8 @@ public sealed class Rigidbody : Component
         WakeUp();
     }
 
-    /// <summary>Adds a turn; the body is treated as a unit ball of its mass.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        if (kinematic) return;
-        switch (mode)
-        {
-            case ForceMode.Force: angularAcceleration += torque / MathF.Max(mass, 1e-6f); break;
-            case ForceMode.Acceleration: angularAcceleration += torque; break;
-            case ForceMode.Impulse: angularChange += torque / MathF.Max(mass, 1e-6f); break;
-            default: angularChange += torque; break;
-        }
-        WakeUp();
-    }
-
     /// <summary>Moves the body to <paramref name="target"/> at the next physics step.</summary>
     public void MovePosition(Vector3 target) { movePosition = target; movePending = true; WakeUp(); }
-
-    public void MoveRotation(Quaternion target) { moveRotation = target; rotatePending = true; WakeUp(); }
 
     public bool IsSleeping() => sleeping;
 
@@ -118,10 +101,9 @@ public sealed class Rigidbody : Component
 
     internal void Integrate(float dt)
     {
-        if (kinematic && !movePending && !rotatePending) return;
+        if (kinematic && !movePending) return;
         var t = transform;
         if (movePending) { t.position = movePosition; movePending = false; }
-        if (rotatePending) { t.rotation = moveRotation; rotatePending = false; }
         if (kinematic) { ClearPushes(); return; }
         if (sleeping) { ClearPushes(); return; }
 

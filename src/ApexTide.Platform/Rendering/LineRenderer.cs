@@ -38,12 +38,6 @@ public sealed class LineRenderer : Component
 
     public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[index] : Vector3.Zero;
 
-    public void SetPositions(ReadOnlySpan<Vector3> positions)
-    {
-        positionCount = positions.Length;
-        positions.CopyTo(points);
-    }
-
     /// <summary>A point in world space, whatever <see cref="useWorldSpace"/> says.</summary>
     public Vector3 GetWorldPosition(int index)
         => useWorldSpace ? GetPosition(index) : transform.TransformPoint(GetPosition(index));

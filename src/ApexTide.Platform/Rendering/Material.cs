@@ -55,8 +55,6 @@ public sealed class Material
         m.offsetProps = new Dictionary<string, Vector2>(offsetProps);
     }
 
-    public bool HasProperty(string property) => colorProps.ContainsKey(property) || floatProps.ContainsKey(property);
-
     /// <summary>"_Color" is the main colour; any other name is kept as its own value.</summary>
     public void SetColor(string property, Color value)
     {
@@ -86,9 +84,6 @@ public sealed class Material
         if (texture == "_MainTex") mainTextureScale = scale;
         else scaleProps[texture] = scale;
     }
-
-    public Vector2 GetTextureScale(string texture)
-        => texture == "_MainTex" ? mainTextureScale : scaleProps.TryGetValue(texture, out var s) ? s : Vector2.One;
 
     public void SetTextureOffset(string texture, Vector2 offset)
     {

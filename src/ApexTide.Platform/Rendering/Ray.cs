@@ -12,7 +12,5 @@ public struct Ray
 
     public Vector3 direction { readonly get => dir; set => dir = Vec3.Normalized(value); }
 
-    public readonly Vector3 GetPoint(float distance) => origin + dir * distance;
-
     public override readonly string ToString() => $"Ray(from {origin} along {dir})";
 }

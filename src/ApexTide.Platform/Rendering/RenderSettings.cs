@@ -29,14 +29,6 @@ public static class RenderSettings
 
     static Material DefaultSky() => SkyMaterial("Default sky", Color.Rgb(70, 140, 220), Color.Rgb(190, 225, 245), Color.white);
 
-    /// <summary>Fog amount at a distance: 0 clear, 1 wholly fog (linear between start and end).</summary>
-    public static float FogFactor(float distance)
-    {
-        if (!fog) return 0f;
-        if (fogEndDistance <= fogStartDistance) return distance >= fogEndDistance ? 1f : 0f;
-        return Mathf.Clamp01((distance - fogStartDistance) / (fogEndDistance - fogStartDistance));
-    }
-
     internal static void Reset()
     {
         fog = false;

@@ -16,7 +16,6 @@ public static class ShaderGlobals
 
     public static bool TryGetGlobalMatrix(string name, out Matrix4x4 value) => matrices.TryGetValue(name, out value);
     public static Vector4 GetGlobalVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
-    public static bool HasGlobalVector(string name) => vectors.ContainsKey(name);
 
     internal static void Reset() { matrices.Clear(); vectors.Clear(); }
 }

@@ -20,8 +20,6 @@ public static class SceneManager
 
     public static void Register(int buildIndex, string name, Action build) => scenes[buildIndex] = (name, build);
 
-    public static bool IsRegistered(int buildIndex) => scenes.ContainsKey(buildIndex);
-
     /// <summary>Switches scene at the start of the next frame.</summary>
     public static void LoadScene(int buildIndex)
     {

@@ -19,8 +19,6 @@ public static class DebugOptions
         if (!pages.Contains(page)) pages.Add(page);
     }
 
-    public static void RemoveOptionContainer(object page) => pages.Remove(page);
-
     /// <summary>The buttons of one page: its own public methods that take nothing (not those of object).</summary>
     public static List<Option> OptionsOf(object page)
     {

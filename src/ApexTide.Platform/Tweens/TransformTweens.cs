@@ -12,15 +12,11 @@ public static class TransformTweens
     public static Tween DOMoveZ(this Transform t, float z, float duration) => Move(t, TweenKind.Position, 2, new Vector3(0f, 0f, z), duration);
 
     public static Tween DOLocalMove(this Transform t, Vector3 to, float duration) => Move(t, TweenKind.LocalPosition, -1, to, duration);
-    public static Tween DOLocalMoveX(this Transform t, float x, float duration) => Move(t, TweenKind.LocalPosition, 0, new Vector3(x, 0f, 0f), duration);
     public static Tween DOLocalMoveY(this Transform t, float y, float duration) => Move(t, TweenKind.LocalPosition, 1, new Vector3(0f, y, 0f), duration);
-    public static Tween DOLocalMoveZ(this Transform t, float z, float duration) => Move(t, TweenKind.LocalPosition, 2, new Vector3(0f, 0f, z), duration);
 
     /// <summary>Turns to a world rotation given in Euler degrees, the short way round.</summary>
     public static Tween DORotate(this Transform t, Vector3 euler, float duration) => Turn(t, TweenKind.Rotation, Quat.Euler(euler), duration);
-    public static Tween DORotateQuaternion(this Transform t, Quaternion to, float duration) => Turn(t, TweenKind.Rotation, to, duration);
     public static Tween DOLocalRotate(this Transform t, Vector3 euler, float duration) => Turn(t, TweenKind.LocalRotation, Quat.Euler(euler), duration);
-    public static Tween DOLocalRotateQuaternion(this Transform t, Quaternion to, float duration) => Turn(t, TweenKind.LocalRotation, to, duration);
 
     /// <summary>Tweens the local scale.</summary>
     public static Tween DOScale(this Transform t, Vector3 to, float duration) => Move(t, TweenKind.Scale, -1, to, duration);
@@ -40,14 +36,6 @@ public static class TransformTweens
 
     public static Tween DOPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Punch(t, TweenKind.PunchScale, punch, duration, vibrato, elasticity);
-
-    /// <summary>Moves to <paramref name="to"/> in <paramref name="jumps"/> hops of <paramref name="height"/> above the straight line.</summary>
-    public static Tween DOJump(this Transform t, Vector3 to, float height, int jumps, float duration)
-    {
-        var tw = new ValueTween(TweenKind.Jump, duration, t) { jumpPower = height, jumpCount = Math.Max(1, jumps) };
-        tw.to = new Vector4(to, 0f);
-        return tw;
-    }
 
     /// <summary>
     /// Moves along a path that starts where the transform is and runs through <paramref name="waypoints"/>

@@ -11,7 +11,6 @@ internal enum TweenKind
     PunchPosition,
     PunchRotation,
     PunchScale,
-    Jump,
     Fade,
     Size,
     Float,

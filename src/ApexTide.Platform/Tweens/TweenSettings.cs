@@ -52,10 +52,4 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>The end value becomes an offset from the start value (moves, turns, scales, fades and values).</summary>
-    public static T SetRelative<T>(this T tween, bool relative = true) where T : Tween
-    {
-        if (tween is ValueTween v) v.relative = relative;
-        return tween;
-    }
 }

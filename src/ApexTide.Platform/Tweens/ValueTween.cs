@@ -15,7 +15,6 @@ internal sealed class ValueTween : Tween
 
     /// <summary>-1 moves every axis; 0, 1 or 2 moves only x, y or z and leaves the others to whoever else moves them.</summary>
     internal int axis = -1;
-    internal bool relative;
 
     // Floats live in x, 2-vectors in xy, 3-vectors in xyz, colours in xyzw.
     internal Vector4 from, to;
@@ -23,8 +22,6 @@ internal sealed class ValueTween : Tween
 
     internal int vibrato;
     internal float elasticity;
-    internal float jumpPower;
-    internal int jumpCount;
 
     internal Func<float>? getFloat; internal Action<float>? setFloat;
     internal Func<Vector2>? getVector2; internal Action<Vector2>? setVector2;
@@ -68,7 +65,6 @@ internal sealed class ValueTween : Tween
             case TweenKind.PunchPosition: from = V4(transform!.localPosition); break;
             case TweenKind.PunchRotation: fromRotation = transform!.localRotation; break;
             case TweenKind.PunchScale: from = V4(transform!.localScale); break;
-            case TweenKind.Jump: from = V4(transform!.position); break;
             case TweenKind.Fade: from = new Vector4(fadeTarget!.alpha, 0f, 0f, 0f); break;
             case TweenKind.Size: { var s = sizeTarget!.size; from = new Vector4(s.X, s.Y, 0f, 0f); break; }
             case TweenKind.Float: from = new Vector4(getFloat!(), 0f, 0f, 0f); break;
@@ -76,12 +72,7 @@ internal sealed class ValueTween : Tween
             case TweenKind.Vector3: from = V4(getVector3!()); break;
             case TweenKind.Color: { var c = getColor!(); from = new Vector4(c.r, c.g, c.b, c.a); break; }
         }
-        if (!relative) return;
-        if (kind is TweenKind.Rotation or TweenKind.LocalRotation) toRotation = fromRotation * toRotation;
-        else if (!IsPunch) to += from;
     }
-
-    bool IsPunch => kind is TweenKind.PunchPosition or TweenKind.PunchRotation or TweenKind.PunchScale;
 
     private protected override void Apply(float t, int lap, bool backwards)
     {
@@ -102,15 +93,6 @@ internal sealed class ValueTween : Tween
                 // The last frame lands on the start rotation itself, not on a rounded copy of it.
                 transform!.localRotation = e >= 1f ? fromRotation : fromRotation * Quat.Euler(V3(to) * Punch(e));
                 break;
-            case TweenKind.Jump:
-            {
-                var p = V3(value);
-                float hop = t * jumpCount;
-                hop -= MathF.Floor(hop);
-                if (t < 1f) p.Y += jumpPower * 4f * hop * (1f - hop);
-                transform!.position = p;
-                break;
-            }
             case TweenKind.Fade: fadeTarget!.alpha = value.X; break;
             case TweenKind.Size: sizeTarget!.size = new Vector2(value.X, value.Y); break;
             case TweenKind.Float: setFloat!(value.X); break;

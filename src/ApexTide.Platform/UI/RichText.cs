@@ -57,16 +57,6 @@ public static class RichText
         Emit(into, runStart, text.Length - runStart, colors, colorDepth, sizes, sizeDepth, boldDepth, italicDepth);
     }
 
-    /// <summary>The text without its tags (what a player reads).</summary>
-    public static string StripTags(string text)
-    {
-        var runs = new List<TextRun>();
-        Parse(text, runs);
-        var sb = new System.Text.StringBuilder(text.Length);
-        foreach (var r in runs) sb.Append(text, r.start, r.length);
-        return sb.ToString();
-    }
-
     static void Emit(List<TextRun> into, int start, int length, Span<Color> colors, int colorDepth, Span<float> sizes, int sizeDepth, int bold, int italic)
     {
         if (length <= 0) return;

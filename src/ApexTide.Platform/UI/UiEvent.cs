@@ -8,8 +8,6 @@ public sealed class UiEvent
     public int listenerCount => listeners.Count;
 
     public void AddListener(Action listener) => listeners.Add(listener);
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke()
     {

@@ -82,7 +82,7 @@ public class SharknadoUI : Component, ISharknadoGauge
         bSharknadoActive = false;
         foodEated = 0f;
         SharknadoMoments.ReleasePlayer();
-        if (Settings.GetInt("Nevermind") == 0) StartRoutine(tryToShowRaterPopup());
+        if (Settings.GetInt(CoreKeys.Nevermind) == 0) StartRoutine(tryToShowRaterPopup());
         RecalculateFoodReq();
         SFXManager.instance?.StopPlaySharknado();
         sharknadoTimerWindow?.SetActive(false);
@@ -138,7 +138,7 @@ public class SharknadoUI : Component, ISharknadoGauge
         ShowSeconds();
         SFXManager.instance?.PlaySharknadoActivationSound();
         Log.Info("Sharknado started (gauge)");
-        PlayerStats.Count(PlayerStats.SharknadosKey);
+        PlayerStats.Count(CoreKeys.StatSharknados);
         OnSharknadoStarted?.Invoke();
         SFXManager.instance?.StartPlaySharknado();
     }

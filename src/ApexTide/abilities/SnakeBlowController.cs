@@ -13,8 +13,8 @@ public sealed class SnakeBlowController : SnakeAbilityController
 
     protected override void SetKeys()
     {
-        abilityFreeChargeKey = "bFirstSnakepump";
-        abilityChargeAmountKey = "SnakePumpAmount";
+        abilityFreeChargeKey = AbilityKeys.PumpFirstCharge;
+        abilityChargeAmountKey = AbilityKeys.PumpAmount;
     }
 
     public override void EnableAbility()

@@ -9,8 +9,8 @@ public sealed class SnakeFireBreathController : SnakeAbilityController
 
     protected override void SetKeys()
     {
-        abilityFreeChargeKey = "bFirstSnakeFireBreath";
-        abilityChargeAmountKey = "SnakeFireBreathAmount";
+        abilityFreeChargeKey = AbilityKeys.FireBreathFirstCharge;
+        abilityChargeAmountKey = AbilityKeys.FireBreathAmount;
     }
 
     public override void EnableAbility()

@@ -12,8 +12,8 @@ public sealed class SnakeGrowController : SnakeAbilityController
 
     protected override void SetKeys()
     {
-        abilityFreeChargeKey = "bFirstSnakeGrow";
-        abilityChargeAmountKey = "SnakeGrowAmount";
+        abilityFreeChargeKey = AbilityKeys.GrowFirstCharge;
+        abilityChargeAmountKey = AbilityKeys.GrowAmount;
     }
 
     public override void EnableAbility()

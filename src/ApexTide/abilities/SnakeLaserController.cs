@@ -13,8 +13,8 @@ public sealed class SnakeLaserController : SnakeAbilityController
 
     protected override void SetKeys()
     {
-        abilityFreeChargeKey = "bFirstSnakelaser";
-        abilityChargeAmountKey = "SnakeLaserAmount";
+        abilityFreeChargeKey = AbilityKeys.LaserFirstCharge;
+        abilityChargeAmountKey = AbilityKeys.LaserAmount;
     }
 
     public override void EnableAbility()

@@ -20,8 +20,8 @@ public sealed class SnakeRushController : SnakeAbilityController
 
     protected override void SetKeys()
     {
-        abilityFreeChargeKey = "bFirstSnakerush";
-        abilityChargeAmountKey = "SnakeRushAmount";
+        abilityFreeChargeKey = AbilityKeys.RushFirstCharge;
+        abilityChargeAmountKey = AbilityKeys.RushAmount;
     }
 
     public override void EnableAbility()

@@ -15,7 +15,6 @@ public sealed class SnakenadoUI : Component
     public const float OfferFor = 10f, Duration = 20f;
     /// <summary>Seconds of play with a video ready before the next offer; the content sets it.</summary>
     public float offerAfter = 30f;
-    public const string FirstKey = "bFirstSnakenado";
 
     public float t;
     public float timerToPress;
@@ -124,7 +123,7 @@ public sealed class SnakenadoUI : Component
         if (sharknadoActiveButton != null) sharknadoActiveButton.interactable = true;
         bShow = false;
         SFXManager.instance?.StopPlaySharknado();
-        if (Settings.GetInt("Nevermind") == 0) StartRoutine(tryToShowRaterPopup());
+        if (Settings.GetInt(CoreKeys.Nevermind) == 0) StartRoutine(tryToShowRaterPopup());
         Log.Info("Sharknado ended (offer)");
         OnSharknadoEnded?.Invoke();
     }
@@ -141,11 +140,11 @@ public sealed class SnakenadoUI : Component
     {
         Haptics.LightImpact();
         SFXManager.instance?.PlayUIClickSound();
-        bool freeTaken = Settings.GetInt(FirstKey) != 0;
+        bool freeTaken = Settings.GetInt(AbilityKeys.SharknadoFirstShown) != 0;
         watchAdsButton?.gameObject.SetActive(freeTaken);
         collectFreeSnakenado?.gameObject.SetActive(!freeTaken);
         // The free start is offered once, whether or not it is taken.
-        if (!freeTaken) Settings.SetInt(FirstKey, 1);
+        if (!freeTaken) Settings.SetInt(AbilityKeys.SharknadoFirstShown, 1);
         bWork = true;
         mainWindowObject?.ShowWindow();
     }
@@ -201,7 +200,7 @@ public sealed class SnakenadoUI : Component
         timerToPress = 0f;
         SFXManager.instance?.StartPlaySharknado();
         Log.Info("Sharknado started (offer)");
-        PlayerStats.Count(PlayerStats.SharknadosKey);
+        PlayerStats.Count(CoreKeys.StatSharknados);
         OnSharknadoStarted?.Invoke();
     }
 

@@ -463,7 +463,7 @@ public sealed class AutoplayBot : Component
         if (offer != null && offer.bShow && offer.activateButton != null && offer.activateButton.activeInHierarchy)
         {
             // Only the first window starts one for free; every later one asks for a video.
-            bool free = Settings.GetInt("bFirstSnakenado") == 0;
+            bool free = Settings.GetInt(AbilityKeys.SharknadoFirstShown) == 0;
             if (free || (AdReady() && choices.Watch(offer, profile)))
             {
                 Act(offer.sharknadoActiveButton);

@@ -6,7 +6,6 @@ namespace ApexTide;
 /// <summary>Remembers in "bNotSet" that a boss popup has been closed once.</summary>
 public sealed class BossFightNotification : Component
 {
-    public const string SeenKey = "bNotSet";
 
     public BossFightUI? bossFightUI;
 
@@ -14,7 +13,7 @@ public sealed class BossFightNotification : Component
 
     public override void Awake()
     {
-        if (Settings.GetInt(SeenKey) != 0) return;
+        if (Settings.GetInt(BossKeys.NotificationSeen) != 0) return;
         Log.Info("LOADED STRENTH TUTORIAL");
         bossFightUI ??= GameCore.instance?.bossFightUI;
         if (bossFightUI != null) { bossFightUI.OnPlayerClosePopup += OnBossFightFinish; listening = true; }
@@ -27,7 +26,7 @@ public sealed class BossFightNotification : Component
 
     public void OnBossFightFinish()
     {
-        Settings.SetInt(SeenKey, 1);
+        Settings.SetInt(BossKeys.NotificationSeen, 1);
         StartRoutine(notifcations());
     }
 

@@ -8,7 +8,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class BossFightTutorial : Component
 {
-    public const string DoneKey = "BFUT";
 
     public BossFightUI? bossFightUI;
     public GameObject? tutorial;
@@ -20,7 +19,7 @@ public sealed class BossFightTutorial : Component
     public override void Awake()
     {
         tutorial?.SetActive(false);
-        if (Settings.GetInt(DoneKey) != 0) return;
+        if (Settings.GetInt(BossKeys.FightTutorialDone) != 0) return;
         Log.Info("LOADED STRENTH TUTORIAL");
         strengthAtt = GameCore.instance?.strengthAttribute;
         bossFightUI ??= GameCore.instance?.bossFightUI;
@@ -47,6 +46,6 @@ public sealed class BossFightTutorial : Component
         bShow = false;
         if (listening && bossFightUI != null) { bossFightUI.OnPlayerClosePopup -= OnBossFightFinish; listening = false; }
         tutorial?.SetActive(false);
-        Settings.SetInt(DoneKey, 1);
+        Settings.SetInt(BossKeys.FightTutorialDone, 1);
     }
 }

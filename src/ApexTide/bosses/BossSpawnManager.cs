@@ -9,8 +9,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class BossSpawnManager : Component
 {
-    public const string BossKeyPrefix = "Boss_";
-    public const string LastBeatenKey = "BossID";
 
     public BossInfoDataList bossInfoData = new();
     public BossInfoDataList balancing_hard = new();
@@ -121,14 +119,14 @@ public sealed class BossSpawnManager : Component
     /// </summary>
     public int LoadLastBeatenID()
     {
-        int saved = Settings.GetInt(LastBeatenKey);
+        int saved = Settings.GetInt(BossKeys.LastBeaten);
         int last = Math.Max(0, bossInfoData.bossDataList.Count - 1);
         if (saved >= 0 && saved <= last) return saved;
         int clamped = Math.Clamp(saved, 0, last);
         // Read every second by the space watch: said once for each value found.
         if (reportedLastBeaten == saved) return clamped;
         reportedLastBeaten = saved;
-        Log.Warn($"Saved \"{LastBeatenKey}\" {saved} is outside the boss list (0 to {last}); {clamped} is used");
+        Log.Warn($"Saved \"{BossKeys.LastBeaten}\" {saved} is outside the boss list (0 to {last}); {clamped} is used");
         return clamped;
     }
 
@@ -137,11 +135,11 @@ public sealed class BossSpawnManager : Component
         var list = bossInfoData.bossDataList;
         for (int i = 0; i < list.Count; i++)
         {
-            int flag = Settings.GetInt(BossKeyPrefix + i);
+            int flag = Settings.GetInt(BossKeys.Beaten(i));
             list[i].bCompleted = flag > 0;
             // Only 0 and 1 are ever written; anything else was edited by hand. Said once, then counted as its sign.
             if ((flag < 0 || flag > 1) && reportedFlags.Add(i))
-                Log.Warn($"Saved \"{BossKeyPrefix}{i}\" holds {flag}; counted as {(flag > 0 ? "beaten" : "not beaten")}");
+                Log.Warn($"Saved \"{BossKeys.Beaten(i)}\" holds {flag}; counted as {(flag > 0 ? "beaten" : "not beaten")}");
         }
     }
 
@@ -166,9 +164,9 @@ public sealed class BossSpawnManager : Component
     {
         var list = bossInfoData.bossDataList;
         if ((uint)currentBossID < (uint)list.Count) list[currentBossID].bCompleted = true;
-        Settings.SetInt(BossKeyPrefix + currentBossID, 1);
-        Settings.SetInt(LastBeatenKey, currentBossID);
-        PlayerStats.Count(PlayerStats.BossesKey);
+        Settings.SetInt(BossKeys.Beaten(currentBossID), 1);
+        Settings.SetInt(BossKeys.LastBeaten, currentBossID);
+        PlayerStats.Count(CoreKeys.StatBossesBeaten);
         ShareStage();
     }
 }

@@ -151,7 +151,7 @@ public sealed class MiniBossController : Component, IMiniBoss
     public void Die()
     {
         bDeath = true;
-        PlayerStats.Count(PlayerStats.MiniBossesKey);
+        PlayerStats.Count(CoreKeys.StatMiniBossesBeaten);
         OnBossDeath?.Invoke();
         healthBarUI?.SetActive(false);
         StopAllRoutines();

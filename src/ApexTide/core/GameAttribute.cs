@@ -115,7 +115,4 @@ public sealed class GameAttribute : Component
     }
 
     public void Save() => Settings.SetInt(attributeName, currentLvl);
-
-    /// <summary>Sets the levels a purchase adds; an attribute with purchase steps sets it again at its next level.</summary>
-    public void OnButtonUpgradeUpdate(int amount) => upgradeAmount = amount;
 }

@@ -113,19 +113,19 @@ public sealed class GameCore : Component
         if (bDeleteSaves) Settings.DeleteAll();
         else Load();
 
-        currentPrestige = Settings.GetFloat("Prestige");
+        currentPrestige = Settings.GetFloat(CoreKeys.Prestige);
         // Missing on a fresh install; a hand-edited value that is not a number, endless or below 1 counts as none.
         // Missing on a fresh install; a number that is endless or below 1 counts as none. A saved value that is
         // no number at all is left as it lies, for a look later; the next prestige writes a real one.
         if (!(currentPrestige >= 1f) || float.IsInfinity(currentPrestige))
         {
-            bool saved = Settings.HasKey("Prestige");
+            bool saved = Settings.HasKey(CoreKeys.Prestige);
             if (saved) Log.Warn($"Prestige holds {currentPrestige}, not a factor of at least 1; it is taken as 1");
-            if (!saved || Settings.HoldsNumber("Prestige")) Settings.SetFloat("Prestige", 1f);
+            if (!saved || Settings.HoldsNumber(CoreKeys.Prestige)) Settings.SetFloat(CoreKeys.Prestige, 1f);
             currentPrestige = 1f;
         }
 
-        if (Settings.GetInt("NoAdsMode") == 1)
+        if (Settings.GetInt(CoreKeys.NoAdsMode) == 1)
         {
             NoAdsMode = true;
             botBanner?.SetActive(false);
@@ -142,10 +142,10 @@ public sealed class GameCore : Component
         Analytics.Initialize(Application.dataFolder);
         Analytics.ProgressionStart(Application.version, 1);
 
-        if (Settings.GetInt("bResetPrestige") == 1)
+        if (Settings.GetInt(CoreKeys.ResetPrestige) == 1)
         {
             ResetGameStats();
-            Settings.SetInt("bResetPrestige", 0);
+            Settings.SetInt(CoreKeys.ResetPrestige, 0);
         }
     }
 
@@ -163,18 +163,18 @@ public sealed class GameCore : Component
 
     void SaveWallet()
     {
-        Settings.SetFloat("TotalPlayedSeconds", (float)globalGameTimer);
-        Settings.SetInt("money", money_amount);
-        Settings.SetInt("diamonds", diamond_amount);
+        Settings.SetFloat(CoreKeys.TotalPlayedSeconds, (float)globalGameTimer);
+        Settings.SetInt(CoreKeys.Money, money_amount);
+        Settings.SetInt(CoreKeys.Diamonds, diamond_amount);
     }
 
     public void Load()
     {
         // -1 is a wallet the game itself can hold (the clamp leaves it); less is damage and reads as empty.
-        money_amount = SavedValues.Count("money", 0, -1, MoneyCap);
-        float played = Settings.GetFloat("TotalPlayedSeconds");
+        money_amount = SavedValues.Count(CoreKeys.Money, 0, -1, MoneyCap);
+        float played = Settings.GetFloat(CoreKeys.TotalPlayedSeconds);
         globalGameTimer = float.IsFinite(played) && played >= 0f ? played : 0;
-        diamond_amount = SavedValues.Count("diamonds", 0, 0, MoneyCap);
+        diamond_amount = SavedValues.Count(CoreKeys.Diamonds, 0, 0, MoneyCap);
     }
 
     /// <summary>The progress reset of a prestige: levels and money back to zero; diamonds, sharks and bosses kept.</summary>
@@ -205,13 +205,13 @@ public sealed class GameCore : Component
     {
         NoAdsMode = true;
         OnBuyNoAds?.Invoke();
-        Settings.SetInt("NoAdsMode", 1);
+        Settings.SetInt(CoreKeys.NoAdsMode, 1);
         SetBottomInset(0f);
         botBanner?.SetActive(false);
     }
 
-    public void ReviewNow() => Settings.SetInt("Nevermind", 1);
-    public void NeverRemindAction() => Settings.SetInt("Nevermind", 1);
+    public void ReviewNow() => Settings.SetInt(CoreKeys.Nevermind, 1);
+    public void NeverRemindAction() => Settings.SetInt(CoreKeys.Nevermind, 1);
     public void ReviewLater() { }
 
     void SetBottomInset(float inset)

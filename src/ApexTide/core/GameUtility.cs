@@ -39,12 +39,12 @@ public static class GameUtility
     public static bool isObjectLookAtMe(Vector3 myPos, Transform obj, float objectFOV)
         => Vec3.Angle(obj.forward, myPos - obj.position) < objectFOV;
 
+    /// <summary>Whether the renderer's bounds meet the camera's view volume.</summary>
+    public static bool isRendererInFrustum(MeshRenderer renderer, Camera camera) => camera.IsVisible(renderer.bounds);
+
     /// <summary>
     /// A saved-state key made of a prefix and an id, such as "Boss_" and 12 giving "Boss_12": no separator, no
     /// leading zeros, and the same digits whatever the player's number format.
     /// </summary>
-    /// <summary>Whether the renderer's bounds meet the camera's view volume.</summary>
-    public static bool isRendererInFrustum(MeshRenderer renderer, Camera camera) => camera.IsVisible(renderer.bounds);
-
     public static string Key(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
 }

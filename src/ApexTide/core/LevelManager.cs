@@ -80,14 +80,14 @@ public sealed class LevelManager : Component
 
     public void Save()
     {
-        Settings.SetInt("LVL", currentLVL);
-        Settings.SetFloat("LVL_SCORE", score);
+        Settings.SetInt(CoreKeys.Level, currentLVL);
+        Settings.SetFloat(CoreKeys.LevelScore, score);
     }
 
     public void Load()
     {
-        currentLVL = SavedValues.Level("LVL", 0, MaxLevel);
-        score = SavedValues.Amount("LVL_SCORE", 0f, 0f);
+        currentLVL = SavedValues.Level(CoreKeys.Level, 0, MaxLevel);
+        score = SavedValues.Amount(CoreKeys.LevelScore, 0f, 0f);
         scoreToNextLvlUp = ThresholdAt(currentLVL);
         lvlUpButton?.gameObject.SetActive(false);
     }

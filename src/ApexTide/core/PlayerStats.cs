@@ -8,13 +8,6 @@ namespace ApexTide;
 /// </summary>
 public static class PlayerStats
 {
-    public const string FoodsKey = "StatFoodsEaten";
-    public const string BossesKey = "StatBossesBeaten";
-    public const string MiniBossesKey = "StatMiniBossesBeaten";
-    public const string SharknadosKey = "StatSharknados";
-    public const string PrestigesKey = "StatPrestiges";
-    public const string BestSizeKey = "StatBestSize";
-
     public static int Get(string key)
     {
         int v = Settings.GetInt(key);
@@ -32,13 +25,13 @@ public static class PlayerStats
     /// <summary>Keeps the largest size level the shark has reached.</summary>
     public static void RecordSize(int sizeLevel)
     {
-        if (sizeLevel > Get(BestSizeKey)) Settings.SetInt(BestSizeKey, sizeLevel);
+        if (sizeLevel > Get(CoreKeys.StatBestSize)) Settings.SetInt(CoreKeys.StatBestSize, sizeLevel);
     }
 
     /// <summary>The best size level so far, counting the shark that swims now.</summary>
     public static int BestSize()
     {
         int now = GameCore.instance?.sizeAttribute?.currentLvl ?? 0;
-        return Math.Max(Get(BestSizeKey), now);
+        return Math.Max(Get(CoreKeys.StatBestSize), now);
     }
 }

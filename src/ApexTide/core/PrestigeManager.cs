@@ -11,8 +11,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class PrestigeManager : Component
 {
-    public const string PrestigeKey = "Prestige";
-    public const string ResetKey = "bResetPrestige";
     /// <summary>Seconds between the prestige and the restart.</summary>
     public const float RestartDelay = 1f;
 
@@ -65,7 +63,7 @@ public sealed class PrestigeManager : Component
     void ShowStoredFactor()
     {
         if (buttonPrestigeTxt == null) return;
-        buttonPrestigeTxt.text = Format(Settings.GetFloat(PrestigeKey)) + "x";
+        buttonPrestigeTxt.text = Format(Settings.GetFloat(CoreKeys.Prestige)) + "x";
         // The button is made for "1.000x"; a factor of tens or hundreds gets a smaller type so it stays on it.
         buttonFontSize ??= buttonPrestigeTxt.fontSize;
         int length = buttonPrestigeTxt.text.Length;
@@ -105,13 +103,13 @@ public sealed class PrestigeManager : Component
         // factor with the old progress.
         Settings.WriteTogether(() =>
         {
-            Settings.SetFloat(PrestigeKey, CalculatePrestigeAmount() + core.currentPrestige);
+            Settings.SetFloat(CoreKeys.Prestige, CalculatePrestigeAmount() + core.currentPrestige);
             PlayerStats.RecordSize(core.sizeAttribute.currentLvl);
-            PlayerStats.Count(PlayerStats.PrestigesKey);
+            PlayerStats.Count(CoreKeys.StatPrestiges);
             core.ResetGameStats();
-            Settings.SetInt(ResetKey, 1);
+            Settings.SetInt(CoreKeys.ResetPrestige, 1);
         });
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Prestige: the factor becomes {0:0.000}; restarting", Settings.GetFloat(PrestigeKey)));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Prestige: the factor becomes {0:0.000}; restarting", Settings.GetFloat(CoreKeys.Prestige)));
         StartRoutine(Restart());
     }
 

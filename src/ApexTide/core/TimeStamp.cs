@@ -53,8 +53,8 @@ public static class TimeStamp
     }
 
     /// <summary>The stamps the game saves: the return reward's, the double money's, and each chest's (by its ID).</summary>
-    static readonly string[] StampKeys = { "LAST_TIME", "Multi2LastEnter" };
-    static readonly string[] ChestStampPrefixes = { "VipChestLastEnter", "VipChestEnd" };
+    static readonly string[] StampKeys = { RewardKeys.LastTime, RewardKeys.Multi2LastEnter };
+    static readonly string[] ChestStampPrefixes = { RewardKeys.ChestLastEnterPrefix, RewardKeys.ChestEndPrefix };
 
     public static bool IsStampKey(string key)
     {

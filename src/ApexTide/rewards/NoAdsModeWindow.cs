@@ -85,6 +85,6 @@ public sealed class NoAdsModeWindow : Component
     public void OnNeverRemindButtonPress()
     {
         window?.CloseWindow();
-        Settings.SetInt("bForcedInApp", 1);
+        Settings.SetInt(RewardKeys.ForcedInApp, 1);
     }
 }

@@ -90,7 +90,7 @@ public sealed class PirateChestBonusWindow : Component
 
     public void LoadChestBoxInfo()
     {
-        int n = Settings.GetInt("VIPChestAmount");
+        int n = Settings.GetInt(RewardKeys.ChestAmount);
         // Chests beyond today's capacity were earned and stay; only a count no list can reach is damage.
         int most = Math.Max(maxChests, MostSavedChests);
         if (n < 0 || n > most)
@@ -101,7 +101,7 @@ public sealed class PirateChestBonusWindow : Component
         var seen = new HashSet<int>();
         for (int i = 0; i < n; i++)
         {
-            string listKey = "VIPChestListID" + i.ToString(CultureInfo.InvariantCulture);
+            string listKey = RewardKeys.ChestList(i);
             int id = Settings.GetInt(listKey);
             // An entry that cannot be a chest of this list is dropped; the others keep their places in order.
             if (!Settings.HasKey(listKey) || id < 0 || !seen.Add(id))
@@ -159,9 +159,9 @@ public sealed class PirateChestBonusWindow : Component
     {
         // While a scene is torn down its boxes may go before the window; the list was kept at its last change.
         foreach (var box in boxList) if (box.GetComponent<VIPChestTimer>() == null) return;
-        Settings.SetInt("VIPChestAmount", boxList.Count);
+        Settings.SetInt(RewardKeys.ChestAmount, boxList.Count);
         for (int i = 0; i < boxList.Count; i++)
-            Settings.SetInt("VIPChestListID" + i.ToString(CultureInfo.InvariantCulture), boxList[i].GetComponent<VIPChestTimer>()!.currentChestID);
+            Settings.SetInt(RewardKeys.ChestList(i), boxList[i].GetComponent<VIPChestTimer>()!.currentChestID);
     }
 
     public void OpenChest(int id)

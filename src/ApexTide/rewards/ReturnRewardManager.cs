@@ -49,9 +49,9 @@ public sealed class ReturnRewardManager : Component
 
     public override void Start()
     {
-        if (Settings.GetInt("bSecondTime") == 1 && bAway3Minutes()) ShowReturnReward();
-        Settings.SetInt("bSecondTime", 1);
-        TimeStamp.Save("LAST_TIME");
+        if (Settings.GetInt(RewardKeys.SecondTime) == 1 && bAway3Minutes()) ShowReturnReward();
+        Settings.SetInt(RewardKeys.SecondTime, 1);
+        TimeStamp.Save(RewardKeys.LastTime);
     }
 
     public override void Update()
@@ -61,7 +61,7 @@ public sealed class ReturnRewardManager : Component
         if (focused && Time.unscaledTime >= nextStillHere)
         {
             nextStillHere = Time.unscaledTime + StillHereSeconds;
-            TimeStamp.Save("LAST_TIME");
+            TimeStamp.Save(RewardKeys.LastTime);
         }
     }
 
@@ -69,24 +69,24 @@ public sealed class ReturnRewardManager : Component
     {
         focused = hasFocus;
         nextStillHere = Time.unscaledTime + StillHereSeconds;
-        if (Settings.GetInt("bSecondTime") == 1)
+        if (Settings.GetInt(RewardKeys.SecondTime) == 1)
         {
-            if (!hasFocus) TimeStamp.Save("LAST_TIME");
+            if (!hasFocus) TimeStamp.Save(RewardKeys.LastTime);
             else if (bAway3Minutes()) ShowReturnReward();
         }
-        Settings.SetInt("bSecondTime", 1);
+        Settings.SetInt(RewardKeys.SecondTime, 1);
     }
 
     // The scene goes while the player is here (a prestige starts it again): that is no time away.
     public override void OnDestroy()
     {
-        if (Settings.GetInt("bSecondTime") == 1) TimeStamp.Save("LAST_TIME");
+        if (Settings.GetInt(RewardKeys.SecondTime) == 1) TimeStamp.Save(RewardKeys.LastTime);
     }
 
     /// <summary>Measures the time away into <see cref="secondsMiss"/>; true when it is more than three minutes.</summary>
     public bool bAway3Minutes()
     {
-        secondsMiss = Clock.SecondsSince(TimeStamp.ReadTicks("LAST_TIME"));
+        secondsMiss = Clock.SecondsSince(TimeStamp.ReadTicks(RewardKeys.LastTime));
         return secondsMiss > AwaySeconds;
     }
 

@@ -47,7 +47,7 @@ public sealed class Runtime2XManager : Component
     public override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) { SavePeriod(); return; }
-        float remaining = SavedCountdown.Remaining("Multi2Timer", "Multi2LastEnter", MostSeconds, out bool saved);
+        float remaining = SavedCountdown.Remaining(RewardKeys.Multi2Timer, RewardKeys.Multi2LastEnter, MostSeconds, out bool saved);
         if (saved) timer = remaining;
     }
 
@@ -58,14 +58,14 @@ public sealed class Runtime2XManager : Component
     float MostSeconds => SecondsPerVideo * Math.Clamp(SavedStreak(), 1, Math.Max(1, maxStreak));
 
     /// <summary>The saved streak; one no period can have (below none, above the most videos) reads as none.</summary>
-    int SavedStreak() => SavedValues.Count("Multi2StreakAmount", 0, 0, maxStreak);
+    int SavedStreak() => SavedValues.Count(RewardKeys.Multi2StreakAmount, 0, 0, maxStreak);
 
     public void Load2xStat()
     {
         button?.onClick.AddListener(OnButton2xMoneyPress);
         currentStreak = SavedStreak();
         if (currentStreak >= maxStreak) button?.gameObject.SetActive(false);
-        float remaining = SavedCountdown.Remaining("Multi2Timer", "Multi2LastEnter", MostSeconds, out bool saved);
+        float remaining = SavedCountdown.Remaining(RewardKeys.Multi2Timer, RewardKeys.Multi2LastEnter, MostSeconds, out bool saved);
         if (saved && remaining > 0f)
         {
             timer = remaining;
@@ -84,9 +84,9 @@ public sealed class Runtime2XManager : Component
     public void Disable2xMoneySpeed()
     {
         if (GameCore.instance != null) GameCore.instance.multiMoney = 1f;
-        Settings.DeleteKey("Multi2End");
+        Settings.DeleteKey(RewardKeys.Multi2End);
         // A period that is over stays over, even if the clock is later set back past its last save.
-        if (Settings.GetFloat("Multi2Timer") > 0f) Settings.SetFloat("Multi2Timer", 0f);
+        if (Settings.GetFloat(RewardKeys.Multi2Timer) > 0f) Settings.SetFloat(RewardKeys.Multi2Timer, 0f);
         currentStreak = 0;
         button?.gameObject.SetActive(true);
         timerShow?.SetActive(false);
@@ -104,7 +104,7 @@ public sealed class Runtime2XManager : Component
         timer += SecondsPerVideo;
         currentStreak += 1;
         if (currentStreak >= maxStreak) button?.gameObject.SetActive(false);
-        Settings.SetInt("Multi2StreakAmount", currentStreak);
+        Settings.SetInt(RewardKeys.Multi2StreakAmount, currentStreak);
         // Saved at once, so a period the player paid for survives even an app that is killed.
         SavePeriod();
         timerShow?.SetActive(true);
@@ -115,7 +115,7 @@ public sealed class Runtime2XManager : Component
     void SavePeriod()
     {
         if (timer <= 0f) return;
-        TimeStamp.Save("Multi2LastEnter");
-        Settings.SetFloat("Multi2Timer", timer);
+        TimeStamp.Save(RewardKeys.Multi2LastEnter);
+        Settings.SetFloat(RewardKeys.Multi2Timer, timer);
     }
 }

@@ -26,8 +26,6 @@ public sealed class VIPChestTimer : Component
 
     long shownSecond = -1;
 
-    static string Key(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
-
     public override void Awake()
     {
         buttonChest?.onClick.AddListener(OnChestClick);
@@ -60,7 +58,7 @@ public sealed class VIPChestTimer : Component
             Save();
             return;
         }
-        float remaining = SavedCountdown.Remaining(Key("VipChestTimer", currentChestID), Key("VipChestLastEnter", currentChestID), ReloadSeconds, out bool saved);
+        float remaining = SavedCountdown.Remaining(RewardKeys.ChestTimer(currentChestID), RewardKeys.ChestLastEnter(currentChestID), ReloadSeconds, out bool saved);
         if (!saved) return;
         timer = remaining;
         Log.Info(remaining > 0f ? "substarct" : "apply 0");
@@ -71,10 +69,10 @@ public sealed class VIPChestTimer : Component
     {
         if (timer > 0f)
         {
-            TimeStamp.Save(Key("VipChestLastEnter", currentChestID));
-            Settings.SetFloat(Key("VipChestTimer", currentChestID), timer);
+            TimeStamp.Save(RewardKeys.ChestLastEnter(currentChestID));
+            Settings.SetFloat(RewardKeys.ChestTimer(currentChestID), timer);
         }
-        Settings.SetInt(Key("VipChestRewardAmount", currentChestID), rewardAmount);
+        Settings.SetInt(RewardKeys.ChestReward(currentChestID), rewardAmount);
     }
 
     public void OnChestClick() => OnClick?.Invoke(currentChestID);
@@ -82,12 +80,12 @@ public sealed class VIPChestTimer : Component
     public void LoadVipChestStat(int id)
     {
         currentChestID = id;
-        string timerKey = Key("VipChestTimer", id);
+        string timerKey = RewardKeys.ChestTimer(id);
         float stored = Settings.GetFloat(timerKey);
         // A reward no chest can carry (below one coin, or past the wallet's cap) is the reward a new chest gets.
-        rewardAmount = SavedValues.Count(Key("VipChestRewardAmount", id), rewardAmount, 1, GameCore.MoneyCap);
-        Log.Info("VipChestTimer" + id.ToString(CultureInfo.InvariantCulture) + "=" + stored.ToString(CultureInfo.InvariantCulture));
-        float remaining = SavedCountdown.Remaining(timerKey, Key("VipChestLastEnter", id), ReloadSeconds, out bool saved);
+        rewardAmount = SavedValues.Count(RewardKeys.ChestReward(id), rewardAmount, 1, GameCore.MoneyCap);
+        Log.Info(timerKey + "=" + stored.ToString(CultureInfo.InvariantCulture));
+        float remaining = SavedCountdown.Remaining(timerKey, RewardKeys.ChestLastEnter(id), ReloadSeconds, out bool saved);
         if (saved && remaining > 0f)
         {
             timer = remaining;
@@ -103,11 +101,11 @@ public sealed class VIPChestTimer : Component
     /// <summary>Starts the reload of a chest just collected.</summary>
     public void SetupTimer()
     {
-        dateStart = TimeStamp.Read(Key("VipChestEnd", currentChestID));
+        dateStart = TimeStamp.Read(RewardKeys.ChestEnd(currentChestID));
         dateEnd = dateStart.AddMinutes(5);
         if (timer <= 0f) timer = 0f;
         timer += ReloadSeconds;
-        TimeStamp.Save(Key("VipChestEnd", currentChestID), dateEnd);
+        TimeStamp.Save(RewardKeys.ChestEnd(currentChestID), dateEnd);
         ReadyToOpenIcon?.SetActive(false);
         timerShow?.SetActive(true);
         bReloading = true;
@@ -124,9 +122,9 @@ public sealed class VIPChestTimer : Component
 
     public void DisableReloading()
     {
-        Settings.DeleteKey(Key("VipChestEnd", currentChestID));
+        Settings.DeleteKey(RewardKeys.ChestEnd(currentChestID));
         // A reload that is over stays over, even if the clock is later set back past its last save.
-        string timerKey = Key("VipChestTimer", currentChestID);
+        string timerKey = RewardKeys.ChestTimer(currentChestID);
         if (Settings.GetFloat(timerKey) > 0f) Settings.SetFloat(timerKey, 0f);
         ReadyToOpenIcon?.SetActive(true);
         timerShow?.SetActive(false);
@@ -137,8 +135,8 @@ public sealed class VIPChestTimer : Component
 
     public void ClearData()
     {
-        Settings.DeleteKey(Key("VipChestTimer", currentChestID));
-        Settings.DeleteKey(Key("VipChestRewardAmount", currentChestID));
-        Settings.DeleteKey(Key("VipChestLastEnter", currentChestID));
+        Settings.DeleteKey(RewardKeys.ChestTimer(currentChestID));
+        Settings.DeleteKey(RewardKeys.ChestReward(currentChestID));
+        Settings.DeleteKey(RewardKeys.ChestLastEnter(currentChestID));
     }
 }

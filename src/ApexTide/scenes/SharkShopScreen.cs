@@ -80,6 +80,7 @@ public static class SharkShopScreen
             shinyEffect = shine,
             snakeAbilitiesList = icons,
             abilitySpacing = 192f,
+            player = core.playerController,
         });
         new GameObject("ShopKey", new ShopHotkey { shop = ui, openButton = open });
         return ui;

@@ -17,7 +17,6 @@ public sealed class ABTestManager : Component
     public bool bDeleteSaves;
     public ABTestList gameOptions = new();
     /// <summary>Saved with every decision: the name of the test it was drawn for (<see cref="ABTestList.Name"/>).</summary>
-    public const string TestNameKey = "ABTestName";
     public const string ADS_PERSONALIZATION_CONSENT = "Ads";
     public SceneLoadOperation? loadSceneOperation;
     public GameObject? termsOfServiceWindow;
@@ -62,11 +61,11 @@ public sealed class ABTestManager : Component
         loadSceneOperation = SceneManager.LoadSceneAsync(ApexTideGame.OceanSceneIndex);
         loadSceneOperation.allowSceneActivation = false;
         Log.Info("Scene activasion False");
-        if (Settings.GetInt("bAcceptPrivacyAndTerms") == 0) termsOfServiceWindow?.SetActive(true);
+        if (Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms) == 0) termsOfServiceWindow?.SetActive(true);
         else
         {
             yield return ConsentLawAnswer();
-            if (consentLaw is { bGDRPApplicable: true } && Settings.GetInt("bGDRP") == 0) gdrpWindow?.SetActive(true);
+            if (consentLaw is { bGDRPApplicable: true } && Settings.GetInt(ServiceKeys.GDRP) == 0) gdrpWindow?.SetActive(true);
             else LoadGame();
         }
         Log.Info("Exit start corotine");
@@ -84,17 +83,17 @@ public sealed class ABTestManager : Component
 
     IEnumerator AcceptTerms()
     {
-        Settings.SetInt("bAcceptPrivacyAndTerms", 1);
+        Settings.SetInt(ServiceKeys.AcceptPrivacyAndTerms, 1);
         termsOfServiceWindow?.SetActive(false);
         yield return ConsentLawAnswer();
         if (consentLaw is not { bGDRPApplicable: true }) LoadGame();
-        else if (Settings.GetInt("bGDRP") == 0) gdrpWindow?.SetActive(true);
+        else if (Settings.GetInt(ServiceKeys.GDRP) == 0) gdrpWindow?.SetActive(true);
         else LoadGame();
     }
 
     public void OnAcceptGDRP()
     {
-        Settings.SetInt("bGDRP", adsPersonalizationToggle is { isOn: true } ? 2 : 1);
+        Settings.SetInt(ServiceKeys.GDRP, adsPersonalizationToggle is { isOn: true } ? 2 : 1);
         gdrpWindow?.SetActive(false);
         LoadGame();
     }
@@ -110,7 +109,7 @@ public sealed class ABTestManager : Component
         {
             Log.Info("A/B test already decided on this install; the saved tuning stands");
             ApplySavedRecord();
-            if (bRunStartFlow && Settings.GetInt("bAcceptPrivacyAndTerms") == 1) LoadGame();
+            if (bRunStartFlow && Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms) == 1) LoadGame();
             return;
         }
         TryToEnterABTest();
@@ -122,16 +121,16 @@ public sealed class ABTestManager : Component
     /// </summary>
     static bool DecidedBefore(string test)
     {
-        if (Settings.GetInt("ABTestFirstTime") != 1 || Settings.GetString("gameOptionsJSON").Length == 0) return false;
-        string saved = Settings.GetString(TestNameKey);
-        if (saved.Length == 0) Settings.SetString(TestNameKey, test);
+        if (Settings.GetInt(ServiceKeys.ABTestFirstTime) != 1 || Settings.GetString(ServiceKeys.GameOptionsJSON).Length == 0) return false;
+        string saved = Settings.GetString(ServiceKeys.ABTestName);
+        if (saved.Length == 0) Settings.SetString(ServiceKeys.ABTestName, test);
         return saved.Length == 0 || saved == test;
     }
 
     /// <summary>The tuning an earlier decision saved, checked field by field as it is read; nothing when none was saved.</summary>
     void ApplySavedRecord()
     {
-        if (Settings.GetString("gameOptionsJSON").Length == 0) return;
+        if (Settings.GetString(ServiceKeys.GameOptionsJSON).Length == 0) return;
         GameOptions.defaultproperties = LoadAbTestValues();
     }
 
@@ -148,21 +147,21 @@ public sealed class ABTestManager : Component
             double t = Math.Max(100.0, TotalShare(gameOptions.ABTests)) * GameRandom.value;
             var chosen = ChooseVariant(gameOptions.ABTests, t);
             Log.Info("ENTERED AB TEST-" + chosen.id);
-            Settings.SetInt("ABTestFirstTime", 1);
-            Settings.SetString(TestNameKey, gameOptions.Name());
+            Settings.SetInt(ServiceKeys.ABTestFirstTime, 1);
+            Settings.SetString(ServiceKeys.ABTestName, gameOptions.Name());
             SaveAbTestValues(chosen.values);
             GameOptions.defaultproperties = chosen.values;
         }
         else
         {
             Log.Info("NOT ENTERED THE AB TEST");
-            Settings.SetInt("ABTestFirstTime", 1);
-            Settings.SetString(TestNameKey, gameOptions.Name());
+            Settings.SetInt(ServiceKeys.ABTestFirstTime, 1);
+            Settings.SetString(ServiceKeys.ABTestName, gameOptions.Name());
             GameOptions.defaultproperties = defaults;
             SaveAbTestValues(defaults);
         }
         // The decision never lets the ocean in past an unanswered terms window.
-        if (bRunStartFlow && Settings.GetInt("bAcceptPrivacyAndTerms") == 1) LoadGame();
+        if (bRunStartFlow && Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms) == 1) LoadGame();
     }
 
     /// <summary>The first variant whose running sum of shares reaches <paramref name="t"/>; the last takes the rest.</summary>
@@ -185,9 +184,9 @@ public sealed class ABTestManager : Component
         return sum;
     }
 
-    public void SaveAbTestValues(DefaultParameters abParam) => Settings.SetString("gameOptionsJSON", abParam.ToJson());
+    public void SaveAbTestValues(DefaultParameters abParam) => Settings.SetString(ServiceKeys.GameOptionsJSON, abParam.ToJson());
 
-    public DefaultParameters LoadAbTestValues() => DefaultParameters.FromJson(Settings.GetString("gameOptionsJSON"));
+    public DefaultParameters LoadAbTestValues() => DefaultParameters.FromJson(Settings.GetString(ServiceKeys.GameOptionsJSON));
 
     public void OpenPrivacy() => Application.OpenURL(privacyUrl);
     public void OpenTermsOfService() => Application.OpenURL(termsUrl);

@@ -10,19 +10,19 @@ public static class AdManagerAnaltyics
 
     public static void LoadData()
     {
-        rewardedWatched = SavedValues.Count("AdRewardWatchedCount", 0, 0);
-        interstitialWatched = SavedValues.Count("AdInterstitialWatchedCount", 0, 0);
+        rewardedWatched = SavedValues.Count(ServiceKeys.AdRewardWatchedCount, 0, 0);
+        interstitialWatched = SavedValues.Count(ServiceKeys.AdInterstitialWatchedCount, 0, 0);
     }
 
     public static void WatchedReward()
     {
         rewardedWatched++;
-        Settings.SetInt("AdRewardWatchedCount", rewardedWatched);
+        Settings.SetInt(ServiceKeys.AdRewardWatchedCount, rewardedWatched);
     }
 
     public static void WatchedInterstitial()
     {
         interstitialWatched++;
-        Settings.SetInt("AdInterstitialWatchedCount", interstitialWatched);
+        Settings.SetInt(ServiceKeys.AdInterstitialWatchedCount, interstitialWatched);
     }
 }

@@ -41,8 +41,8 @@ public sealed class FBSDManager : Component
             return;
         }
         sdk.ActivateApp();
-        if (Settings.GetInt("bFirstFBLoaded") != 0) return;
-        Settings.SetInt("bFirstFBLoaded", 1);
+        if (Settings.GetInt(ServiceKeys.FirstFBLoaded) != 0) return;
+        Settings.SetInt(ServiceKeys.FirstFBLoaded, 1);
         sdk.LogAppEvent("Android_OnFirstTimeFBLoaded");
         sdk.LogAppEvent("IOS_OnFirstTimeFBLoaded");
     }

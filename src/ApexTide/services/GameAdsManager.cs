@@ -81,7 +81,7 @@ public sealed class GameAdsManager : Component
 
     public override void Start()
     {
-        if (Settings.GetInt("NoAdsMode") == 1) bNoAdsMode = true;
+        if (Settings.GetInt(CoreKeys.NoAdsMode) == 1) bNoAdsMode = true;
         if (GameCore.instance != null)
         {
             GameCore.instance.OnBuyNoAds += OnNoAdsMode;
@@ -266,12 +266,6 @@ public sealed class GameAdsManager : Component
     {
         Time.timeScale = 0f;
         AudioListener.pause = true;
-    }
-
-    public bool bShowInterstitial()
-    {
-        var options = GameOptions.defaultproperties;
-        return firstDelayTimer >= options.Interstitial_First_Delay && frequencyDelayTimer >= options.Interstitial_Frequency && bInterstitialIsReady;
     }
 
     public bool isRewardedAdsReady() => bNoAdsMode || bRewardIsReady;

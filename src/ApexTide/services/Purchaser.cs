@@ -65,9 +65,7 @@ public sealed class Purchaser : Component, IStoreListener
 
     public bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;
 
-    public void BuyConsumable() => BuyProductID(kProductIDConsumable);
     public void BuyNonConsumable() => BuyProductID(kProductIDNonConsumable);
-    public void BuySubscription() => BuyProductID(kProductIDSubscription);
 
     public void BuyProductID(string productId)
     {
@@ -151,17 +149,14 @@ public sealed class Purchaser : Component, IStoreListener
     public void OnPurchaseFailed(Product product, PurchaseFailureReason failureReason)
         => Log.Info($"OnPurchaseFailed: FAIL. Product: '{product.definition.storeSpecificId}', PurchaseFailureReason: {failureReason}");
 
-    /// <summary>Saved mark of a transaction already reported; the store hands owned products back at every start.</summary>
-    public const string ReportedKeyPrefix = "AttributionReported_";
-
     /// <summary>Each transaction is reported once, however often the store delivers it again.</summary>
     static void ReportOnce(Product product)
     {
         string? transaction = product.transactionID;
         if (!string.IsNullOrEmpty(transaction))
         {
-            if (Settings.GetInt(ReportedKeyPrefix + transaction) == 1) return;
-            Settings.SetInt(ReportedKeyPrefix + transaction, 1);
+            if (Settings.GetInt(ServiceKeys.AttributionReportedPrefix + transaction) == 1) return;
+            Settings.SetInt(ServiceKeys.AttributionReportedPrefix + transaction, 1);
         }
         ReportToAttribution(product);
     }

@@ -53,14 +53,14 @@ public sealed class SROptions : INotifyPropertyChanged
     {
         if (Core() is not { } core) return;
         core.currentPrestige += 1f;
-        Settings.SetFloat("Prestige", core.currentPrestige);
+        Settings.SetFloat(CoreKeys.Prestige, core.currentPrestige);
     }
 
     public void ResetPrestige()
     {
         if (Core() is not { } core) return;
         core.currentPrestige = 1f;
-        Settings.SetFloat("Prestige", 1f);
+        Settings.SetFloat(CoreKeys.Prestige, 1f);
     }
 
     public void AddDiamonds100() { if (Core() is { } core) core.diamondAmount = Plus(core.diamondAmount, 100); }

@@ -103,11 +103,4 @@ public sealed class SeagullFly : Component
         Tweens.Kill(transform);
     }
 
-    /// <summary>Feathers at the target; a plane also goes off with a bang.</summary>
-    public void PlayFX()
-    {
-        var at = (target ?? transform).position;
-        if (featherFX != null) Instantiate(featherFX, at, Quaternion.Identity);
-        if (flyType == FlyElementType.Plane) SFXManager.instance?.PlayExplosionSound();
-    }
 }

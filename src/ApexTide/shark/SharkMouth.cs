@@ -141,7 +141,7 @@ public sealed class SharkMouth : Component
             SFXManager.instance?.PlaySharkEatSound(obj.transform.position);
             int pay = GameMath.RoundHalfEven(food.sizeR * revanuePerFoodMulti);
             core.moneyEarnDrawUI?.OnEarn(pay, obj.transform.position);
-            PlayerStats.Count(PlayerStats.FoodsKey);
+            PlayerStats.Count(CoreKeys.StatFoodsEaten);
             OnSharkEatedFood?.Invoke();
         }
         else if (controller != null && controller.currentState == SharkState.Default)
@@ -162,7 +162,7 @@ public sealed class SharkMouth : Component
         int pay = GameMath.RoundHalfEven(food.sizeR * revanuePerFoodMulti);
         if (pay <= 0) pay = 2;
         GameCore.instance.moneyEarnDrawUI?.OnEarn(pay, food.transform.position);
-        PlayerStats.Count(PlayerStats.FoodsKey);
+        PlayerStats.Count(CoreKeys.StatFoodsEaten);
         OnSharkEatedFood?.Invoke();
         SFXManager.instance?.PlayCoinSoundSingle();
         food.gameObject.SetActive(false);

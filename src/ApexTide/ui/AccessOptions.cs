@@ -9,15 +9,6 @@ namespace ApexTide;
 /// </summary>
 public static class AccessOptions
 {
-    public const string HoldToTapKey = "HoldToTapRate";
-    public const string ReducedMotionKey = "ReducedMotion";
-    public const string PaletteKey = "ColourPalette";
-    public const string ScaleKey = "InterfaceScale";
-    public const string LargerTextKey = "LargerText";
-    public const string KeepPlayingKey = "UnfocusedKeepPlaying";
-    public const string KeepSoundKey = "UnfocusedKeepSound";
-    public const string MarkTooBigKey = "MarkTooBigFood";
-
     /// <summary>Held fight taps a second at most: a held key never beats a steady hand by much.</summary>
     public const int MaxHoldTapRate = 5;
     /// <summary>
@@ -35,16 +26,16 @@ public static class AccessOptions
     public static int version { get; private set; }
 
     /// <summary>Taps a second while the fight key is held; 0 is off.</summary>
-    public static int holdToTapRate { get { Load(); return holdRate; } set { Load(); Write(HoldToTapKey, holdRate = Math.Clamp(value, 0, MaxHoldTapRate)); } }
-    public static bool reducedMotion { get { Load(); return reduced; } set { Load(); Write(ReducedMotionKey, (reduced = value) ? 1 : 0); } }
-    public static ColourPalette colourPalette { get { Load(); return (ColourPalette)palette; } set { Load(); Write(PaletteKey, palette = Math.Clamp((int)value, 0, (int)ColourPalette.BlueYellowSafe)); } }
+    public static int holdToTapRate { get { Load(); return holdRate; } set { Load(); Write(InterfaceKeys.HoldToTap, holdRate = Math.Clamp(value, 0, MaxHoldTapRate)); } }
+    public static bool reducedMotion { get { Load(); return reduced; } set { Load(); Write(InterfaceKeys.ReducedMotion, (reduced = value) ? 1 : 0); } }
+    public static ColourPalette colourPalette { get { Load(); return (ColourPalette)palette; } set { Load(); Write(InterfaceKeys.Palette, palette = Math.Clamp((int)value, 0, (int)ColourPalette.BlueYellowSafe)); } }
     /// <summary>The interface's size in percent of its normal size.</summary>
-    public static int interfaceScale { get { Load(); return scale; } set { Load(); Write(ScaleKey, scale = Math.Clamp(value, MinScale, MaxScale)); } }
-    public static bool largerText { get { Load(); return larger; } set { Load(); Write(LargerTextKey, (larger = value) ? 1 : 0); } }
-    public static bool keepPlayingUnfocused { get { Load(); return keepPlaying; } set { Load(); Write(KeepPlayingKey, (keepPlaying = value) ? 1 : 0); } }
+    public static int interfaceScale { get { Load(); return scale; } set { Load(); Write(InterfaceKeys.Scale, scale = Math.Clamp(value, MinScale, MaxScale)); } }
+    public static bool largerText { get { Load(); return larger; } set { Load(); Write(InterfaceKeys.LargerText, (larger = value) ? 1 : 0); } }
+    public static bool keepPlayingUnfocused { get { Load(); return keepPlaying; } set { Load(); Write(InterfaceKeys.KeepPlaying, (keepPlaying = value) ? 1 : 0); } }
     /// <summary>Food too big to eat yet wears stripes as well as the darker tint.</summary>
-    public static bool markTooBig { get { Load(); return markBig; } set { Load(); Write(MarkTooBigKey, (markBig = value) ? 1 : 0); } }
-    public static bool keepSoundUnfocused { get { Load(); return keepSound; } set { Load(); Write(KeepSoundKey, (keepSound = value) ? 1 : 0); } }
+    public static bool markTooBig { get { Load(); return markBig; } set { Load(); Write(InterfaceKeys.MarkTooBig, (markBig = value) ? 1 : 0); } }
+    public static bool keepSoundUnfocused { get { Load(); return keepSound; } set { Load(); Write(InterfaceKeys.KeepSound, (keepSound = value) ? 1 : 0); } }
 
     /// <summary>How much of a pulse, a punch or a camera lift plays: all of it, or a third with reduced motion.</summary>
     public static float motionScale => reducedMotion ? ReducedMotionShare : 1f;
@@ -57,15 +48,15 @@ public static class AccessOptions
     {
         if (loaded) return;
         loaded = true;
-        holdRate = Read(HoldToTapKey, 0, MaxHoldTapRate, 0);
-        reduced = Read(ReducedMotionKey, 0, 1, 0) == 1;
-        palette = Read(PaletteKey, 0, (int)ColourPalette.BlueYellowSafe, 0);
-        int s = Settings.HasKey(ScaleKey) ? Read(ScaleKey, MinScale, MaxScale, DefaultScale) : DefaultScale;
+        holdRate = Read(InterfaceKeys.HoldToTap, 0, MaxHoldTapRate, 0);
+        reduced = Read(InterfaceKeys.ReducedMotion, 0, 1, 0) == 1;
+        palette = Read(InterfaceKeys.Palette, 0, (int)ColourPalette.BlueYellowSafe, 0);
+        int s = Settings.HasKey(InterfaceKeys.Scale) ? Read(InterfaceKeys.Scale, MinScale, MaxScale, DefaultScale) : DefaultScale;
         scale = s;
-        larger = Read(LargerTextKey, 0, 1, 0) == 1;
-        keepPlaying = Read(KeepPlayingKey, 0, 1, 0) == 1;
-        keepSound = Read(KeepSoundKey, 0, 1, 0) == 1;
-        markBig = Read(MarkTooBigKey, 0, 1, 0) == 1;
+        larger = Read(InterfaceKeys.LargerText, 0, 1, 0) == 1;
+        keepPlaying = Read(InterfaceKeys.KeepPlaying, 0, 1, 0) == 1;
+        keepSound = Read(InterfaceKeys.KeepSound, 0, 1, 0) == 1;
+        markBig = Read(InterfaceKeys.MarkTooBig, 0, 1, 0) == 1;
         version++;
     }
 

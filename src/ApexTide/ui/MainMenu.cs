@@ -64,12 +64,12 @@ public sealed class MainMenu : Component
         loadSceneOperation = SceneManager.LoadSceneAsync(ApexTideGame.OceanSceneIndex);
         loadSceneOperation.allowSceneActivation = false;
         Log.Info("Scene activasion False");
-        if (Settings.GetInt("bAcceptPrivacyAndTerms") == 0)
+        if (Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms) == 0)
         {
             termsOfServiceWindow?.SetActive(true);
             yield break;
         }
-        if (Settings.GetInt("bGDRP") == 0)
+        if (Settings.GetInt(ServiceKeys.GDRP) == 0)
         {
             yield return AskConsentWhereItApplies();
             yield break;
@@ -89,9 +89,9 @@ public sealed class MainMenu : Component
 
     IEnumerator OnAcceptTermsOfServiceCor()
     {
-        Settings.SetInt("bAcceptPrivacyAndTerms", 1);
+        Settings.SetInt(ServiceKeys.AcceptPrivacyAndTerms, 1);
         termsOfServiceWindow?.SetActive(false);
-        if (Settings.GetInt("bGDRP") != 0)
+        if (Settings.GetInt(ServiceKeys.GDRP) != 0)
         {
             LoadGame();
             yield break;
@@ -101,7 +101,7 @@ public sealed class MainMenu : Component
 
     public void OnAcceptGDRP()
     {
-        Settings.SetInt("bGDRP", adsPersonalizationToggle is { isOn: true } ? 2 : 1);
+        Settings.SetInt(ServiceKeys.GDRP, adsPersonalizationToggle is { isOn: true } ? 2 : 1);
         gdrpWindow?.SetActive(false);
         LoadGame();
     }

@@ -9,11 +9,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class PlayerOptions : Component
 {
-    public const string SoundKey = "SoundLevel";
-    public const string MusicKey = "MusicLevel";
-    /// <summary>1 while the player has switched vibration off; missing (0) leaves it on.</summary>
-    public const string VibrationOffKey = "VibrationOff";
-
     /// <summary>The saved levels' range, in the mixer's decibels: its silence to its full level.</summary>
     public const float MinLevel = AudioMixer.SilentDb, MaxLevel = 0f;
 
@@ -67,16 +62,16 @@ public sealed class PlayerOptions : Component
             AudioMixer.main.SetFloat(SoundRig.FightMusicVolume, level);
     }
 
-    public static float SoundLevel => Level(SoundKey);
-    public static float MusicLevel => Level(MusicKey);
+    public static float SoundLevel => Level(InterfaceKeys.SoundLevel);
+    public static float MusicLevel => Level(InterfaceKeys.MusicLevel);
 
     public static bool VibrationAllowed
     {
         get
         {
-            int v = Settings.GetInt(VibrationOffKey);
+            int v = Settings.GetInt(InterfaceKeys.VibrationOff);
             if (v is 0 or 1) return v == 0;
-            Log.Warn($"{VibrationOffKey} holds {v}, not 0 or 1; vibration stays on");
+            Log.Warn($"{InterfaceKeys.VibrationOff} holds {v}, not 0 or 1; vibration stays on");
             return true;
         }
     }
@@ -90,7 +85,7 @@ public sealed class PlayerOptions : Component
         return MaxLevel;
     }
 
-    public static void SaveSound(float level) => Settings.SetFloat(SoundKey, level);
-    public static void SaveMusic(float level) => Settings.SetFloat(MusicKey, level);
-    public static void SaveVibration(bool allowed) => Settings.SetInt(VibrationOffKey, allowed ? 0 : 1);
+    public static void SaveSound(float level) => Settings.SetFloat(InterfaceKeys.SoundLevel, level);
+    public static void SaveMusic(float level) => Settings.SetFloat(InterfaceKeys.MusicLevel, level);
+    public static void SaveVibration(bool allowed) => Settings.SetInt(InterfaceKeys.VibrationOff, allowed ? 0 : 1);
 }

@@ -10,8 +10,6 @@ namespace ApexTide;
 /// </summary>
 public sealed class SharkShopUI : Component
 {
-    public const string OwnedKeyPrefix = "Shark-";
-
     public SnakeDataBase snakeDataBase = new();
     public int currentID;
     public Text? selectButton_text;
@@ -28,6 +26,8 @@ public sealed class SharkShopUI : Component
     public Text? levelRequireText;
     public GameObject? shopButton;
     public bool bTutorial;
+    /// <summary>The player's shark: a fight it meets closes the shop.</summary>
+    public PlayerController? player;
     public GameObject? newItemIsReady;
     public RawImage? sharkRenderImage;
     public ShinyEffectController? shinyEffect;
@@ -41,18 +41,16 @@ public sealed class SharkShopUI : Component
 
     readonly HashSet<int> reportedKeys = new();
 
-    public static string OwnedKey(int snakeID) => OwnedKeyPrefix + snakeID.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>
     /// Whether the store says shark <paramref name="snakeID"/> is owned. A value other than 0 or 1 (a
     /// hand-edited store) reads as not owned, with a log line the first time <paramref name="reported"/> sees it.
     /// </summary>
     public static bool IsOwned(int snakeID, HashSet<int>? reported = null)
     {
-        int value = Settings.GetInt(OwnedKey(snakeID));
+        int value = Settings.GetInt(InterfaceKeys.OwnedShark(snakeID));
         if (value == 1) return true;
         if (value != 0 && (reported == null || reported.Add(snakeID)))
-            Log.Warn($"{OwnedKey(snakeID)} holds {value}, not 0 or 1; the shark is taken as not owned");
+            Log.Warn($"{InterfaceKeys.OwnedShark(snakeID)} holds {value}, not 0 or 1; the shark is taken as not owned");
         return false;
     }
 
@@ -60,7 +58,7 @@ public sealed class SharkShopUI : Component
 
     public override void Awake()
     {
-        Settings.SetInt(OwnedKey(0), 1);
+        Settings.SetInt(InterfaceKeys.OwnedShark(0), 1);
         nextItem?.onClick.AddListener(NextItem);
         openWindowButton?.onClick.AddListener(OpenWindow);
         closeWindowButton?.onClick.AddListener(CloseWindow);
@@ -87,6 +85,9 @@ public sealed class SharkShopUI : Component
     public override void Update()
     {
         if (shopButton != null && shopButton.activeSelf == bTutorial) shopButton.SetActive(!bTutorial);
+        // A fight takes the screen: the shop opened on the way to a boss boat (or as a mini-boss comes) closes
+        // when the fight starts, so no fight is fought, and lost, behind it.
+        if (player is { currentState: SharkState.BossFight or SharkState.MiniBossFight } && isOpen && mainWindow is { bExecute: false }) mainWindow.CloseWindow();
         bool badge = bEnoughtToEvolve();
         if (newItemIsReady != null && newItemIsReady.activeSelf != badge) newItemIsReady.SetActive(badge);
         // The stage draws only while the window is up: a closed shop costs nothing.
@@ -253,7 +254,7 @@ public sealed class SharkShopUI : Component
             Settings.WriteTogether(() =>
             {
                 GameCore.instance.diamondAmount -= shark.price;
-                Settings.SetInt(OwnedKey(id), 1);
+                Settings.SetInt(InterfaceKeys.OwnedShark(id), 1);
             });
             Log.Info($"Shark {id} bought for {shark.price} diamonds");
             SFXManager.instance?.PlayBossWinSound();

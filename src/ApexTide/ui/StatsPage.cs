@@ -20,13 +20,13 @@ public sealed class StatsPage : Component
     void Show()
     {
         nextRead = Time.unscaledTime + 1f;
-        double seconds = GameCore.instance != null ? GameCore.instance.globalGameTimer : Settings.GetFloat("TotalPlayedSeconds");
+        double seconds = GameCore.instance != null ? GameCore.instance.globalGameTimer : Settings.GetFloat(CoreKeys.TotalPlayedSeconds);
         Set(timeText, PlayTime(seconds));
-        Set(foodsText, Number(PlayerStats.Get(PlayerStats.FoodsKey)));
-        Set(bossesText, Number(PlayerStats.Get(PlayerStats.BossesKey)));
-        Set(miniBossesText, Number(PlayerStats.Get(PlayerStats.MiniBossesKey)));
-        Set(sharknadosText, Number(PlayerStats.Get(PlayerStats.SharknadosKey)));
-        Set(prestigesText, Number(PlayerStats.Get(PlayerStats.PrestigesKey)));
+        Set(foodsText, Number(PlayerStats.Get(CoreKeys.StatFoodsEaten)));
+        Set(bossesText, Number(PlayerStats.Get(CoreKeys.StatBossesBeaten)));
+        Set(miniBossesText, Number(PlayerStats.Get(CoreKeys.StatMiniBossesBeaten)));
+        Set(sharknadosText, Number(PlayerStats.Get(CoreKeys.StatSharknados)));
+        Set(prestigesText, Number(PlayerStats.Get(CoreKeys.StatPrestiges)));
         // Size levels count from 0; the upgrade button shows them from 1.
         Set(bestSizeText, "Level " + Number(PlayerStats.BestSize() + 1));
     }

@@ -48,15 +48,6 @@ public sealed class FoodPlaneController : Component
         foods = Array.Empty<FoodObject>();
     }
 
-    public void SetupFoods() => foods = GetComponentsInChildren<FoodObject>(true);
-
-    public void RespawnFoods()
-    {
-        foreach (var food in foods) food.Respawn();
-    }
-
-    public void OnObjectSpawn() => RespawnFoods();
-
     /// <summary>
     /// Wakes one of the plane's mini-boss spots at random; the fight itself belongs to the mini-boss. A spot
     /// gets its monster the first time it wakes, so the many planes that never wake one cost nothing.

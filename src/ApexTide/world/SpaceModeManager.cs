@@ -13,7 +13,8 @@ public sealed class SpaceModeManager : Component
 {
     public const int BossesBeforeSpace = 10;
     public const int SizeLevelForSpace = 2000;
-    public const string SpaceSharkKey = "Shark-6";
+    /// <summary>The shark the flight into space waits for.</summary>
+    public const int SpaceSharkID = 6;
     public const float SpaceHeight = 5000f;
     public const float RiseSeconds = 5f;
 
@@ -63,8 +64,8 @@ public sealed class SpaceModeManager : Component
     void ReadProgress()
     {
         var bosses = GameCore.instance?.bossSpawnManager;
-        lastBeaten = bosses != null ? bosses.LoadLastBeatenID() : Settings.GetInt(BossSpawnManager.LastBeatenKey);
-        spaceShark = Settings.GetInt(SpaceSharkKey);
+        lastBeaten = bosses != null ? bosses.LoadLastBeatenID() : Settings.GetInt(BossKeys.LastBeaten);
+        spaceShark = Settings.GetInt(InterfaceKeys.OwnedShark(SpaceSharkID));
         rereadIn = 1f;
     }
 

@@ -82,7 +82,7 @@ public class AbilityButtonTests
     [InlineData(1080, 2400)]
     public void The_ability_and_sharknado_buttons_cover_nothing_else_of_the_game_screen(int w, int h)
     {
-        using var f = new AbilityFixture(("Shark-4", 1), ("SharkSelectedID", 4));
+        using var f = new AbilityFixture((InterfaceKeys.OwnedShark(4), 1), (SharksManager.SelectedKey, 4));
         Screen.width = w; Screen.height = h;
         var offer = f.core.snakenadoUI!;
         offer.activateButton!.SetActive(true);

@@ -1,4 +1,5 @@
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using Xunit;
 
 namespace ApexTide.Tests.Abilities;
@@ -29,7 +30,7 @@ public class AbilityTests
         Assert.False(f.player.bRush);
         Assert.Equal(1f, f.player.pointerSpeedMultiplier);
         Assert.InRange(rush.seconds, rush.maxSeconds - 3.2f, rush.maxSeconds - 2.9f);
-        Assert.Equal(rush.seconds, Settings.GetFloat("SnakeRushAmount"), 3);
+        Assert.Equal(rush.seconds, Settings.GetFloat(AbilityKeys.RushAmount), 3);
 
         // Off, the charge stays where it is and the shark swims at its own speed again.
         float left = rush.seconds;
@@ -50,7 +51,7 @@ public class AbilityTests
         Assert.False(rush.bActive);
         Assert.True(rush.bEmpty);
         Assert.Equal(0f, rush.seconds);
-        Assert.Equal(0f, Settings.GetFloat("SnakeRushAmount", -1f));
+        Assert.Equal(0f, Settings.GetFloat(AbilityKeys.RushAmount, -1f));
         Assert.False(f.player.bRush);
         Assert.True(rush.abilityButtonController.empty!.activeSelf);
         Assert.Equal(0f, rush.abilityButtonController.fillUpImg!.fillAmount);
@@ -65,7 +66,7 @@ public class AbilityTests
         f.Run(4.5f);
         // Nothing switched it off: what the store holds is what a kill now would leave.
         Assert.True(rush.bActive);
-        Assert.InRange(Settings.GetFloat("SnakeRushAmount"), rush.seconds, rush.seconds + 1f);
+        Assert.InRange(Settings.GetFloat(AbilityKeys.RushAmount), rush.seconds, rush.seconds + 1f);
     }
 
     [Theory]
@@ -78,23 +79,24 @@ public class AbilityTests
     [InlineData(1, 1e9f, 20f, false)]
     public void The_saved_charge_counts_only_after_the_first_refill_and_is_brought_into_range(int refilled, float stored, float expected, bool empty)
     {
-        using var f = new AbilityFixture(("bFirstSnakerush", refilled), ("SnakeRushAmount", stored));
+        using var log = new LogCapture();
+        using var f = new AbilityFixture((AbilityKeys.RushFirstCharge, refilled), (AbilityKeys.RushAmount, stored));
         var rush = f.Of(Rush);
         Assert.Equal(20f, rush.maxSeconds);
         Assert.Equal(expected, rush.seconds);
         Assert.Equal(empty, rush.bEmpty);
         Assert.Equal(empty, rush.abilityButtonController!.empty!.activeSelf);
         bool outOfRange = refilled == 1 && !(stored >= 0f && stored <= rush.maxSeconds);
-        Assert.Equal(outOfRange, Log.captured.Any(l => l.StartsWith("WARNING SnakeRushAmount holds")));
+        Assert.Equal(outOfRange, log.lines.Any(l => l.StartsWith("WARNING SnakeRushAmount holds")));
     }
 
     [Fact]
     public void The_first_refill_is_free_and_later_ones_need_the_video()
     {
-        using var f = new AbilityFixture(("bFirstSnakerush", 1), ("SnakeRushAmount", 0f));
+        using var f = new AbilityFixture((AbilityKeys.RushFirstCharge, 1), (AbilityKeys.RushAmount, 0f));
         var rush = f.Of(Rush);
         var button = rush.abilityButtonController!;
-        Settings.SetInt("bFirstSnakerush", 0);
+        Settings.SetInt(AbilityKeys.RushFirstCharge, 0);
 
         f.Click(button.emptyActiveButton!);
         f.Run(0.4f);
@@ -108,7 +110,7 @@ public class AbilityTests
         f.Click(f.window.collectForFree);
         f.Run(0.4f);
         Assert.False(f.window.isOpen);
-        Assert.Equal(1, Settings.GetInt("bFirstSnakerush"));
+        Assert.Equal(1, Settings.GetInt(AbilityKeys.RushFirstCharge));
         Assert.Equal(rush.maxSeconds, rush.seconds);
         Assert.False(rush.bEmpty);
         Assert.False(button.empty!.activeSelf);
@@ -138,10 +140,13 @@ public class AbilityTests
         try
         {
             var store = Path.Combine(folder, "settings.db");
-            using (var host = new HeadlessHost(seed: 3, store: new SqliteSettingsStore(store)))
+            // Each store is closed after its game, as the game closes it at exit: its writes reach the file
+            // on a thread of their own, and a store left open may not have written them when the next one reads.
+            using (var saved = new SqliteSettingsStore(store))
+            using (var host = new HeadlessHost(seed: 3, store: saved))
             {
-                Settings.SetInt("bFirstSnakerush", 1);
-                Settings.SetFloat("SnakeRushAmount", 0f);
+                Settings.SetInt(AbilityKeys.RushFirstCharge, 1);
+                Settings.SetFloat(AbilityKeys.RushAmount, 0f);
                 ApexTideGame.RegisterScenes();
                 SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
                 host.LoadScene(ApexTideGame.OceanSceneIndex);
@@ -150,7 +155,8 @@ public class AbilityTests
                 Assert.True(rush.bEmpty);
                 rush.ChargeAbility();
             }
-            using (var host = new HeadlessHost(seed: 3, store: new SqliteSettingsStore(store)))
+            using (var saved = new SqliteSettingsStore(store))
+            using (var host = new HeadlessHost(seed: 3, store: saved))
             {
                 ApexTideGame.RegisterScenes();
                 SceneManager.Register(ApexTideGame.OceanSceneIndex, "Ocean", () => OceanScene.Build(withSea: false));
@@ -172,7 +178,7 @@ public class AbilityTests
         f.Click(rush.abilityButtonController!.activeButton!);
         f.Run(2f);
         // Shark 3 has pump, grow and fire breath, but no rush.
-        Settings.SetInt("Shark-3", 1);
+        Settings.SetInt(InterfaceKeys.OwnedShark(3), 1);
         f.core.sharksManager!.SwitchShark(3);
         f.Run(1.2f);
 
@@ -181,7 +187,7 @@ public class AbilityTests
         Assert.False(f.player.bRush);
         Assert.Equal(1f, f.player.pointerSpeedMultiplier);
         Assert.False(rush.mainUIElement!.activeSelf);
-        Assert.Equal(rush.seconds, Settings.GetFloat("SnakeRushAmount"), 3);
+        Assert.Equal(rush.seconds, Settings.GetFloat(AbilityKeys.RushAmount), 3);
         float kept = rush.seconds;
         f.Run(2f);
         Assert.Equal(kept, rush.seconds);
@@ -205,7 +211,7 @@ public class AbilityTests
     [InlineData(1, KeyCode.Alpha2, SnakeAbilities.SnakeGrow)]
     public void The_number_keys_press_the_buttons_of_the_current_shark_from_the_top(int shark, KeyCode key, SnakeAbilities expected)
     {
-        using var f = new AbilityFixture(("Shark-" + shark, 1), ("SharkSelectedID", shark));
+        using var f = new AbilityFixture((InterfaceKeys.OwnedShark(shark), 1), (SharksManager.SelectedKey, shark));
         f.Key(key);
         Assert.Equal(new[] { expected }, f.board.snakeAbilities.Where(c => c.bActive).Select(c => c.abilityType));
         var button = f.Of(expected).abilityButtonController!;
@@ -219,7 +225,7 @@ public class AbilityTests
     [Fact]
     public void Each_ability_switches_its_own_effect()
     {
-        using var f = new AbilityFixture(("Shark-4", 1), ("SharkSelectedID", 4));
+        using var f = new AbilityFixture((InterfaceKeys.OwnedShark(4), 1), (SharksManager.SelectedKey, 4));
         var core = f.core;
         f.Key(KeyCode.Alpha2);
         Assert.True(core.snakeBlowController!.magnet!.activeInHierarchy);

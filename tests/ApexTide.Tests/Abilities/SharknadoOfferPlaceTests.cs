@@ -10,7 +10,7 @@ public class SharknadoOfferPlaceTests
     [Fact]
     public void A_filling_gauge_steps_aside_while_the_offer_shows_and_comes_back_with_its_charge()
     {
-        using var g = new LayoutGame(false, new (string, object)[] { ("money", 1000) });
+        using var g = new LayoutGame(false, new (string, object)[] { (CoreKeys.Money, 1000) });
         var offer = g.core.snakenadoUI!;
         var gauge = g.core.sharknadoUI!;
         g.Run(1f);

@@ -56,7 +56,7 @@ public class SharknadoTests
         Assert.True(offer.mainWindowObject!.isOpen);
         Assert.True(offer.collectFreeSnakenado!.gameObject.activeSelf);
         Assert.False(offer.watchAdsButton!.gameObject.activeSelf);
-        Assert.Equal(1, Settings.GetInt("bFirstSnakenado"));
+        Assert.Equal(1, Settings.GetInt(AbilityKeys.SharknadoFirstShown));
 
         // Closed without taking it: the free start is gone all the same.
         f.Click(offer.closeWindowButton!);
@@ -82,7 +82,7 @@ public class SharknadoTests
     [InlineData(1, false)]
     public void A_sharknado_spins_twenty_seconds_then_asks_for_a_rating_two_seconds_later_unless_never(int nevermind, bool asked)
     {
-        using var f = new AbilityFixture(("Nevermind", nevermind));
+        using var f = new AbilityFixture((CoreKeys.Nevermind, nevermind));
         var offer = f.core.snakenadoUI!;
         var review = GameObject.FindObjectOfType<DesktopReview>()!;
         int started = 0, ended = 0;
@@ -138,7 +138,7 @@ public class SharknadoTests
     [Fact]
     public void No_interstitial_breaks_into_a_sharknado()
     {
-        using var f = new AbilityFixture(("LVL", 3));
+        using var f = new AbilityFixture((CoreKeys.Level, 3));
         var offer = f.core.snakenadoUI!;
         WaitForOffer(f, offer);
         f.Click(offer.sharknadoActiveButton!);

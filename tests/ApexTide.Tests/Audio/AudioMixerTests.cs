@@ -1,6 +1,7 @@
 using ApexTide.Platform;
 using Xunit;
 using static ApexTide.Tests.Audio.AudioFixture;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Audio;
 
@@ -55,18 +56,17 @@ public class AudioMixerTests
     public void An_unknown_parameter_is_refused_with_a_log_line()
     {
         using var host = new HeadlessHost();
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             Assert.False(AudioMixer.main.SetFloat("SoundVolume", -10f));
             Assert.False(AudioMixer.main.GetFloat("SoundVolume", out var value));
             Assert.Equal(0f, value);
-            Assert.Equal(2, Log.captured.Count(l => l.Contains("SoundVolume")));
+            Assert.Equal(2, log.lines.Count(l => l.Contains("SoundVolume")));
             Assert.True(AudioMixer.main.GetFloat("GlobalVolume", out var global));
             Assert.Equal(0f, global);
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 
     [Fact]

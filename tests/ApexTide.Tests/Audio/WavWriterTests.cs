@@ -3,6 +3,7 @@ using System.Text;
 using ApexTide.Platform;
 using Xunit;
 using static ApexTide.Tests.Audio.AudioFixture;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Audio;
 
@@ -95,8 +96,7 @@ public sealed class WavWriterTests : IDisposable
     public void A_recording_that_cannot_be_written_is_a_log_line_and_the_run_goes_on()
     {
         using var host = new HeadlessHost();
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             var source = Source(Constant(0.25f, 100));
@@ -106,10 +106,10 @@ public sealed class WavWriterTests : IDisposable
             AudioRecorder.Advance(0.1f);
             AudioRecorder.Stop();
 
-            Assert.Single(Log.captured, l => l.Contains("run.wav"));
+            Assert.Single(log.lines, l => l.Contains("run.wav"));
             Assert.False(AudioRecorder.isRecording);
             Assert.False(source.isPlaying);   // the mix still moved on
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 }

@@ -93,7 +93,7 @@ public class BotProfileTests
     [InlineData("casual", 2)]
     public void The_bot_presses_upgrades_at_most_as_often_as_its_profile_allows(string profile, int perSecond)
     {
-        using var f = new GameFixture(("money", 50_000_000));
+        using var f = new GameFixture((CoreKeys.Money, 50_000_000));
         // Neither a video nor a boss fight holds the game up in between.
         var bot = Bot(profile);
         bot.profile.videoEvery = 0;
@@ -113,7 +113,7 @@ public class BotProfileTests
     public void Of_the_videos_offered_the_bot_watches_the_share_its_profile_takes(string profile)
     {
         // The rush is empty and its free refill is spent: the charge window would ask for a video.
-        using var f = new AbilityFixture(("bFirstSnakerush", 1), ("SnakeRushAmount", 0f));
+        using var f = new AbilityFixture((AbilityKeys.RushFirstCharge, 1), (AbilityKeys.RushAmount, 0f));
         var bot = Bot(profile);
         int before = AdManagerAnaltyics.rewardedWatched;
         int windowFrames = 0;

@@ -12,7 +12,7 @@ public class BossFightTests
     static (string, int)[] Beaten(int count, params (string, int)[] more)
     {
         var saved = new List<(string, int)>();
-        for (int i = 0; i < count; i++) saved.Add(("Boss_" + i, 1));
+        for (int i = 0; i < count; i++) saved.Add((BossKeys.Beaten(i), 1));
         saved.AddRange(more);
         return saved.ToArray();
     }
@@ -139,8 +139,8 @@ public class BossFightTests
             Assert.NotEqual(SharkState.BossFight, f.player.currentState);
         }
         Assert.Equal(0, fightsStarted);
-        Assert.Equal(1, Settings.GetInt("Boss_0"));
-        Assert.Equal(0, Settings.GetInt("BossID"));
+        Assert.Equal(1, Settings.GetInt(BossKeys.Beaten(0)));
+        Assert.Equal(0, Settings.GetInt(BossKeys.LastBeaten));
         Assert.Equal(1, f.core.currentBossID);
     }
 
@@ -179,7 +179,7 @@ public class BossFightTests
         Assert.False(f.manager.bFight);
         Assert.False(f.manager.arrowObj!.gameObject.activeSelf);
         Assert.True(f.manager.bossFightUI.activeInHierarchy);
-        Assert.Equal(0, Settings.GetInt("Boss_5"));
+        Assert.Equal(0, Settings.GetInt(BossKeys.Beaten(5)));
         Assert.DoesNotContain(log.lines, l => l.Contains("ERROR"));
 
         // The same boss comes back at full health.
@@ -241,7 +241,7 @@ public class BossFightTests
     [Fact]
     public void The_paid_second_chance_leaves_like_a_close_and_brings_the_boss_back_at_full_health()
     {
-        using var f = new BossFightFixture(Beaten(5, ("NoAdsMode", 1)));
+        using var f = new BossFightFixture(Beaten(5, (CoreKeys.NoAdsMode, 1)));
         var boat = f.StartFight();
         f.host.RunSeconds(20.2f);
         Assert.True(f.ui.loseWindow!.activeSelf);
@@ -269,7 +269,7 @@ public class BossFightTests
     public void A_win_pays_twenty_cheapest_upgrades_or_sixty_with_the_video(bool video)
     {
         var saved = new List<(string, int)> { ("Strength", BossFightFixture.OneBiteStrength) };
-        if (video) saved.Add(("NoAdsMode", 1));
+        if (video) saved.Add((CoreKeys.NoAdsMode, 1));
         using var f = new BossFightFixture(saved.ToArray());
         f.StartFight();
         Assert.True(f.StepUntil(() => f.ui.rewardWindow!.activeSelf, 10f));
@@ -295,7 +295,7 @@ public class BossFightTests
     {
         // Size and speed as high as the strength, so the win's twenty cheapest upgrades pay for the next strength.
         int level = BossFightFixture.OneBiteStrength;
-        using var f = new BossFightFixture(("Size", level), ("Speed", level), ("Strength", level), ("BFUT", followed));
+        using var f = new BossFightFixture(("Size", level), ("Speed", level), ("Strength", level), (BossKeys.FightTutorialDone, followed));
         var hint = GameObject.FindObjectOfType<BossFightTutorial>()!.tutorial!;
         var strength = f.core.strengthAttribute;
         f.StartFight();
@@ -309,8 +309,8 @@ public class BossFightTests
         f.Click(strength.upgrade_button!);
         f.host.Step();
         Assert.False(hint.activeSelf);
-        Assert.Equal(1, Settings.GetInt("BFUT"));
-        Assert.Equal(1, Settings.GetInt("bNotSet"));
+        Assert.Equal(1, Settings.GetInt(BossKeys.FightTutorialDone));
+        Assert.Equal(1, Settings.GetInt(BossKeys.NotificationSeen));
     }
 
     [Fact]
@@ -365,7 +365,7 @@ public class BossFightTests
         f.host.RunSeconds(6.3f);
         int next = Math.Min(boss + 1, BossCount - 1);
         Assert.Equal(WaterChangeManager.CaptionPrefix + SceneryContent.Load().sky.stages[next].name, names.text!.text);
-        Assert.Equal(1, Settings.GetInt("Boss_" + boss));
+        Assert.Equal(1, Settings.GetInt(BossKeys.Beaten(boss)));
     }
 
     [Fact]
@@ -384,7 +384,7 @@ public class BossFightTests
     public void A_hand_edited_last_boss_is_brought_into_the_list_with_a_log_line(int saved, int used)
     {
         using var log = new LogCapture();
-        using var f = new BossFightFixture(("BossID", saved), ("Boss_2", 7));
+        using var f = new BossFightFixture((BossKeys.LastBeaten, saved), (BossKeys.Beaten(2), 7));
         Assert.Equal(used, f.spawner.LoadLastBeatenID());
         // Two minutes of play read it again and again; the log says it once.
         f.host.RunSeconds(120f);

@@ -15,7 +15,7 @@ public class BossProgressTests
     /// <summary>A manager over <paramref name="count"/> bosses, woken after the saved flags are in the store.</summary>
     static BossSpawnManager Manager(int count, params (int index, int value)[] saved)
     {
-        foreach (var (index, value) in saved) Settings.SetInt("Boss_" + index, value);
+        foreach (var (index, value) in saved) Settings.SetInt(BossKeys.Beaten(index), value);
         var manager = new BossSpawnManager { balancing_hard = List(count, 100), balancing_easy = List(count, 50) };
         new GameObject("Bosses", manager);
         return manager;
@@ -50,7 +50,7 @@ public class BossProgressTests
     {
         using var host = new HeadlessHost();
         var manager = Manager(6, (0, 1));
-        Settings.SetInt("Boss_1", 1);
+        Settings.SetInt(BossKeys.Beaten(1), 1);
         Assert.Equal(1, manager.GetBossID());
         Assert.Equal(2, manager.LoadCurrentBossID());
     }
@@ -64,8 +64,8 @@ public class BossProgressTests
         var manager = Manager(count, (0, 1), (1, 1), (2, 1), (3, 1));
         manager.currentBossID = 4;
         manager.SetBossFinished();
-        Assert.Equal(1, Settings.GetInt("Boss_4"));
-        Assert.Equal(4, Settings.GetInt("BossID"));
+        Assert.Equal(1, Settings.GetInt(BossKeys.Beaten(4)));
+        Assert.Equal(4, Settings.GetInt(BossKeys.LastBeaten));
         Assert.Equal(nextID, manager.GetBossID());
         Assert.Equal(nextID, manager.LoadCurrentBossID());
     }

@@ -8,7 +8,7 @@ public class FirstBossTests
     /// <summary>The first boss fought by the tutorial's shark at a strength a player has when it is first offered; taps every so many frames (0: none).</summary>
     static bool Won(int strength, int framesBetweenTaps)
     {
-        using var f = new BossFightFixture(("SharkSelectedID", 1), (SharkShopUI.OwnedKey(1), 1), ("Strength", strength));
+        using var f = new BossFightFixture((SharksManager.SelectedKey, 1), (InterfaceKeys.OwnedShark(1), 1), ("Strength", strength));
         var boat = f.StartFight();
         Assert.Equal(0, f.spawner.currentBossID);
         for (int i = 0; i < 60 * 30 && boat.currentState == BossState.Fight && !f.ui.loseWindow!.activeSelf; i++)

@@ -240,7 +240,7 @@ public class MiniBossFightTests
         Assert.Null(f.player.currentMiniBoss);
         f.RunSeconds(4f);
         Assert.Equal(reward, f.core.diamondAmount);
-        Assert.Equal(reward, Settings.GetInt("diamonds"));
+        Assert.Equal(reward, Settings.GetInt(CoreKeys.Diamonds));
         // Belly up: its body's up now points down.
         var body = monster.GetComponent<MiniBossRig>()!.body;
         Assert.True(body.up.Y < -0.9f, $"the dead monster's up is {body.up}");
@@ -257,7 +257,7 @@ public class MiniBossFightTests
     [Fact]
     public void A_sharknado_paid_for_in_a_fight_starts_when_the_fight_is_over()
     {
-        using var f = new MiniBossFixture("Whale", saved: new[] { ("NoAdsMode", 1), (SnakenadoUI.FirstKey, 1) });
+        using var f = new MiniBossFixture("Whale", saved: new[] { (CoreKeys.NoAdsMode, 1), (AbilityKeys.SharknadoFirstShown, 1) });
         var sharknado = f.core.snakenadoUI!;
         sharknado.ShowWindow();
         f.RunSeconds(0.5f);

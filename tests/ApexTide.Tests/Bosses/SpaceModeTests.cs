@@ -21,7 +21,7 @@ public class SpaceModeTests
     [MemberData(nameof(Conditions))]
     public void Space_opens_after_ten_bosses_at_size_2000_with_the_space_shark(int lastBoss, int size, int spaceShark, bool hint, bool ready)
     {
-        using var f = new BossFightFixture(("BossID", lastBoss), ("Size", size), ("Shark-6", spaceShark));
+        using var f = new BossFightFixture((BossKeys.LastBeaten, lastBoss), ("Size", size), (InterfaceKeys.OwnedShark(6), spaceShark));
         var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
         Assert.Equal(hint, space.spaceHintText!.activeSelf);
         f.host.Step();
@@ -37,7 +37,7 @@ public class SpaceModeTests
     [Fact]
     public void The_flight_rises_to_space_once_and_leaves_the_ocean_behind()
     {
-        using var f = new BossFightFixture(("BossID", 11), ("Size", 2500), ("Shark-6", 1));
+        using var f = new BossFightFixture((BossKeys.LastBeaten, 11), ("Size", 2500), (InterfaceKeys.OwnedShark(6), 1));
         var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
         var sky = GameObject.FindObjectOfType<SkyManager>()!;
         f.host.Step();
@@ -66,7 +66,7 @@ public class SpaceModeTests
     [Fact]
     public void The_sharknado_spin_is_no_jump_and_leaves_the_shark_in_the_sea()
     {
-        using var f = new BossFightFixture(("BossID", 11), ("Size", 2500), ("Shark-6", 1));
+        using var f = new BossFightFixture((BossKeys.LastBeaten, 11), ("Size", 2500), (InterfaceKeys.OwnedShark(6), 1));
         var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
         f.host.Step(30);
         Assert.True(space.bTransitionReady);
@@ -87,7 +87,7 @@ public class SpaceModeTests
     [Fact]
     public void A_leap_takes_the_shark_to_space_where_it_flies_on_and_steers()
     {
-        using var f = new BossFightFixture(("BossID", 11), ("Size", 2500), ("Shark-6", 1));
+        using var f = new BossFightFixture((BossKeys.LastBeaten, 11), ("Size", 2500), (InterfaceKeys.OwnedShark(6), 1));
         var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
         f.host.Step(30);
         Assert.True(f.manager.bossFightUI!.activeSelf);
@@ -116,8 +116,8 @@ public class SpaceModeTests
     [Fact]
     public void The_space_hint_returns_after_every_boss_fight_once_ten_bosses_are_beaten()
     {
-        var saved = new List<(string, int)> { ("BossID", 11), ("Size", 2500) };
-        for (int i = 0; i <= 11; i++) saved.Add(("Boss_" + i, 1));
+        var saved = new List<(string, int)> { (BossKeys.LastBeaten, 11), ("Size", 2500) };
+        for (int i = 0; i <= 11; i++) saved.Add((BossKeys.Beaten(i), 1));
         using var f = new BossFightFixture(saved.ToArray());
         var space = GameObject.FindObjectOfType<SpaceModeManager>()!;
         Assert.False(space.spaceHintText!.activeSelf);

@@ -37,7 +37,7 @@ public class WeaponTests
     [InlineData(0, 23f, false)]
     public void The_beam_eats_food_as_far_as_the_strength_level_lets_it_reach(int strength, float ahead, bool eaten)
     {
-        using var f = new SharkFixture(("SharkSelectedID", BothWeapons), ("Shark-4", 1), ("Strength", strength));
+        using var f = new SharkFixture((SharksManager.SelectedKey, BothWeapons), (InterfaceKeys.OwnedShark(4), 1), ("Strength", strength));
         var laser = f.core.snakeLaserController!;
         SwitchOn(f.host, laser);
         var eye = f.player.snakeProperties.laserStartPoint!;
@@ -93,7 +93,7 @@ public class WeaponTests
     [InlineData(40)]
     public void The_beam_burns_the_monster_it_faces_at_its_damage_for_the_strength_level_and_no_faster_than_its_rate(int strength)
     {
-        using var f = new MiniBossFixture("Whale", edit: Tough, saved: new[] { ("SharkSelectedID", BothWeapons), ("Shark-4", 1), ("Strength", strength) });
+        using var f = new MiniBossFixture("Whale", edit: Tough, saved: new[] { (SharksManager.SelectedKey, BothWeapons), (InterfaceKeys.OwnedShark(4), 1), ("Strength", strength) });
         var laser = f.core.snakeLaserController!;
         var monster = f.MeetMonster();
         SwitchOn(f.host, laser);
@@ -107,7 +107,7 @@ public class WeaponTests
     [Fact]
     public void The_flame_burns_the_monster_it_faces_at_its_rate_and_roasts_food_in_it_at_once()
     {
-        using var f = new MiniBossFixture("Whale", edit: Tough, saved: new[] { ("SharkSelectedID", BothWeapons), ("Shark-4", 1), ("Strength", 1) });
+        using var f = new MiniBossFixture("Whale", edit: Tough, saved: new[] { (SharksManager.SelectedKey, BothWeapons), (InterfaceKeys.OwnedShark(4), 1), ("Strength", 1) });
         var fire = f.core.snakeFireBreathController!;
         var monster = f.MeetMonster();
         SwitchOn(f.host, fire);

@@ -36,14 +36,14 @@ public class AccessTests
     public void Holding_the_fight_key_taps_steadily_at_the_chosen_rate_and_never_past_five_a_second(int rate, float fps, int taps)
     {
         using var log = new LogCapture();
-        using var f = new GameFixture(fps, (AccessOptions.HoldToTapKey, rate));
+        using var f = new GameFixture(fps, (InterfaceKeys.HoldToTap, rate));
         var counter = new GameObject("Taps").AddComponent(new TapCounter());
         Input.SetKey(KeyCode.Space, true);
         f.RunSeconds(3f);
         Input.SetKey(KeyCode.Space, false);
         f.host.Step();
         Assert.Equal(taps, counter.taps);
-        if (rate > AccessOptions.MaxHoldTapRate) Assert.Contains(log.lines, l => l.Contains(AccessOptions.HoldToTapKey) && l.Contains("9"));
+        if (rate > AccessOptions.MaxHoldTapRate) Assert.Contains(log.lines, l => l.Contains(InterfaceKeys.HoldToTap) && l.Contains("9"));
         AccessOptions.holdToTapRate = 12;
         Assert.Equal(AccessOptions.MaxHoldTapRate, AccessOptions.holdToTapRate);
     }
@@ -57,10 +57,10 @@ public class AccessTests
             f.OpenPage(AccessTab);
             for (int i = 0; i < 3; i++) f.game.Click(f.access.holdToTapButton!);
             Assert.Equal("3 a second", f.access.holdToTapText!.text);
-            saved = Settings.GetInt(AccessOptions.HoldToTapKey);
+            saved = Settings.GetInt(InterfaceKeys.HoldToTap);
         }
         Assert.Equal(3, saved);
-        using var again = new ControlsFixture((AccessOptions.HoldToTapKey, saved));
+        using var again = new ControlsFixture((InterfaceKeys.HoldToTap, saved));
         again.OpenPage(AccessTab);
         Assert.Equal("3 a second", again.access.holdToTapText!.text);
     }
@@ -71,7 +71,7 @@ public class AccessTests
     public void Reduced_motion_holds_the_flashing_label_steady(bool reduced)
     {
         // A full level bar: the LEVEL UP! button shows, its label flashing.
-        using var f = new GameFixture((AccessOptions.ReducedMotionKey, reduced ? 1 : 0), ("LVL_SCORE", 100000f));
+        using var f = new GameFixture((InterfaceKeys.ReducedMotion, reduced ? 1 : 0), (CoreKeys.LevelScore, 100000f));
         f.host.Step(2);
         var flashes = new List<TextFlash>();
         Engine.FindComponents(flashes);
@@ -85,7 +85,7 @@ public class AccessTests
     /// <summary>The largest turn of the boss boat a hit gives it (from where it stood the frame before the hit), over some seconds of tapping.</summary>
     static float BoatShake(bool reduced)
     {
-        using var f = new BossFightFixture((AccessOptions.ReducedMotionKey, reduced ? 1 : 0));
+        using var f = new BossFightFixture((InterfaceKeys.ReducedMotion, reduced ? 1 : 0));
         var boat = f.StartFight();
         var open = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
         int health = boat.health, hits = 0;
@@ -119,7 +119,7 @@ public class AccessTests
 
     static float CameraRiseOnALeap(bool reduced)
     {
-        using var f = new SharkFixture((AccessOptions.ReducedMotionKey, reduced ? 1 : 0));
+        using var f = new SharkFixture((InterfaceKeys.ReducedMotion, reduced ? 1 : 0));
         f.host.Step(10);
         var camera = f.player.camera!;
         float start = camera.position.Y, top = start;
@@ -144,7 +144,7 @@ public class AccessTests
     [InlineData(true)]
     public void Food_too_big_wears_stripes_beside_its_tint_when_the_player_asks_and_edible_food_never(bool marked)
     {
-        using var f = new GameFixture((AccessOptions.MarkTooBigKey, marked ? 1 : 0), ("Size", 0));
+        using var f = new GameFixture((InterfaceKeys.MarkTooBig, marked ? 1 : 0), ("Size", 0));
         var shark = PlayerController.instance!.shark.position;
         // A shrimp a new shark eats, and a crab it cannot eat before size level 3.
         GameObject Put(string kind, float x)
@@ -170,14 +170,14 @@ public class AccessTests
     [Fact]
     public void The_colour_palette_recolours_the_affordable_upgrade_arrow_at_once_and_is_kept()
     {
-        using var f = new ControlsFixture(("money", 100000));
+        using var f = new ControlsFixture((CoreKeys.Money, 100000));
         var arrow = f.game.core.sizeAttribute.arrowUpgrade!.GetComponent<Image>()!;
         f.host.Step();
         var standard = arrow.color;
         f.OpenPage(AccessTab);
         f.game.Click(f.access.paletteButton!);
         Assert.Equal("Red-green safe", f.access.paletteText!.text);
-        Assert.Equal((int)ColourPalette.RedGreenSafe, Settings.GetInt(AccessOptions.PaletteKey));
+        Assert.Equal((int)ColourPalette.RedGreenSafe, Settings.GetInt(InterfaceKeys.Palette));
         Assert.NotEqual(standard, arrow.color);
         Assert.True(arrow.color.b > arrow.color.g, "the red-green safe cue is not blue");
     }
@@ -188,7 +188,7 @@ public class AccessTests
     [MemberData(nameof(FocusChoices))]
     public void Losing_focus_pauses_or_plays_on_and_mutes_or_keeps_the_sound_as_chosen(bool keepPlaying, bool keepSound)
     {
-        using var f = new GameFixture((AccessOptions.KeepPlayingKey, keepPlaying ? 1 : 0), (AccessOptions.KeepSoundKey, keepSound ? 1 : 0));
+        using var f = new GameFixture((InterfaceKeys.KeepPlaying, keepPlaying ? 1 : 0), (InterfaceKeys.KeepSound, keepSound ? 1 : 0));
         var pause = GameObject.FindObjectOfType<PauseMenu>()!;
         Engine.SendApplicationFocus(false);
         f.host.Step();
@@ -205,12 +205,12 @@ public class AccessTests
     public void A_bite_counts_on_the_statistics_page_and_a_damaged_count_reads_zero_with_a_log_line()
     {
         using var log = new LogCapture();
-        using var f = new SharkFixture((PlayerStats.FoodsKey, -4), (PlayerStats.BossesKey, 3));
+        using var f = new SharkFixture((CoreKeys.StatFoodsEaten, -4), (CoreKeys.StatBossesBeaten, 3));
         var mouth = f.mouth.transform.position;
         f.Food(0.3f, new Vector3(mouth.X, mouth.Y, mouth.Z + 4f));
         f.game.RunSeconds(4f);
-        Assert.Equal(1, Settings.GetInt(PlayerStats.FoodsKey));
-        Assert.Contains(log.lines, l => l.Contains(PlayerStats.FoodsKey) && l.Contains("-4"));
+        Assert.Equal(1, Settings.GetInt(CoreKeys.StatFoodsEaten));
+        Assert.Contains(log.lines, l => l.Contains(CoreKeys.StatFoodsEaten) && l.Contains("-4"));
 
         f.core.optionsWindow!.Open();
         f.host.Step();
@@ -224,12 +224,12 @@ public class AccessTests
 
     public static TheoryData<string, int> DamagedOptions => new()
     {
-        { AccessOptions.ReducedMotionKey, 7 },
-        { AccessOptions.ScaleKey, 20 },
-        { AccessOptions.ScaleKey, 150 },
-        { AccessOptions.PaletteKey, 5 },
-        { AccessOptions.LargerTextKey, -1 },
-        { AccessOptions.KeepPlayingKey, 2 },
+        { InterfaceKeys.ReducedMotion, 7 },
+        { InterfaceKeys.Scale, 20 },
+        { InterfaceKeys.Scale, 150 },
+        { InterfaceKeys.Palette, 5 },
+        { InterfaceKeys.LargerText, -1 },
+        { InterfaceKeys.KeepPlaying, 2 },
     };
 
     [Theory]
@@ -258,7 +258,7 @@ public class AccessTests
         Assert.False(f.access.smallerButton!.interactable);
         Assert.Equal(0.75f, CanvasScaler.interfaceScale);
         Assert.Equal(before.X / 0.75f, CanvasScaler.canvasSize.X, 1f);
-        Assert.Equal(75, Settings.GetInt(AccessOptions.ScaleKey));
+        Assert.Equal(75, Settings.GetInt(InterfaceKeys.Scale));
 
         var label = f.access.scaleText;
         var rect = label.GetComponent<RectTransform>()!.rect;

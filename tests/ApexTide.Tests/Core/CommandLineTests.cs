@@ -41,7 +41,7 @@ public class CommandLineTests
         Assert.Equal(2.5f, o.seconds);
         Assert.Equal(9, o.seed);
         Assert.Equal(1, o.scene);
-        Assert.Equal(new[] { ("money", "int", "5000"), ("LVL_SCORE", "float", "1000"), ("name", "text", "a=b:c") }, o.sets);
+        Assert.Equal(new[] { (CoreKeys.Money, "int", "5000"), (CoreKeys.LevelScore, "float", "1000"), ("name", "text", "a=b:c") }, o.sets);
         Assert.Equal((720, 1280), (o.windowWidth!.Value, o.windowHeight!.Value));
         Assert.False(o.autoplay);
         Assert.Equal(0, o.away);

@@ -29,8 +29,6 @@ public class GameStaticsTests
         (typeof(Engine), "momentsByType"),     // which frame moments each component class overrides: fixed by the code
         (typeof(Engine), "resetHooks"),        // the reset hooks themselves, added once as each assembly loads
         (typeof(FoodCatalog), "measured"),     // each food kind's size, measured from its template, which is code
-        (typeof(Log), "capture"),              // a test's capture of the log: the game never turns it on, and one capture may span several games
-        (typeof(Log), "captured"),             // the lines of that capture
     };
 
     static IEnumerable<FieldInfo> Statics(Assembly assembly)
@@ -77,15 +75,17 @@ public class GameStaticsTests
 
         DefaultParameters tuning;
         Dictionary<string, string> playing;
+        string folder = Directory.CreateTempSubdirectory("apex-statics").FullName;
         using (var host = new HeadlessHost(seed: 5))
         {
-            // What the launcher sets after its reset for --dev, --ab-config, --autoplay and --bot-profile.
+            // What the launcher sets after its reset: the data folder, and --dev, --ab-config, --autoplay and --bot-profile.
+            Application.dataFolder = folder;
             ApexTideGame.developerMode = true;
             AbTestConfiguration.path = Path.Combine(Path.GetTempPath(), "no-such-ab-config.json");
             ApexTideGame.autoplay = true;
             ApexTideGame.botProfile = BotProfile.Named("casual");
-            Settings.SetInt("AdRewardWatchedCount", 3);
-            Settings.SetInt("AdInterstitialWatchedCount", 2);
+            Settings.SetInt(ServiceKeys.AdRewardWatchedCount, 3);
+            Settings.SetInt(ServiceKeys.AdInterstitialWatchedCount, 2);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.StartSceneIndex);
             host.RunSeconds(1f);
@@ -95,6 +95,7 @@ public class GameStaticsTests
             tuning = GameOptions.defaultproperties;
             playing = Snapshot();
         }
+        Directory.Delete(folder, true);
         var changed = playing.Where(p => p.Value != clean[p.Key]).Select(p => p.Key).ToList();
         // The game really filled them, so the reset has something to clear.
         foreach (var name in new[]
@@ -103,7 +104,7 @@ public class GameStaticsTests
             "Purchaser.instance", "Purchaser.m_StoreController", "Purchaser.m_StoreExtensionProvider",
             "GameAdsManager.instance", "AdsRuntime.instance", "ADSDEFENDER.counter", "ApexTideGame.autoplay",
             "AdManagerAnaltyics.rewardedWatched", "AdManagerAnaltyics.interstitialWatched",
-            "ApexTideGame.developerMode", "AbTestConfiguration.path", "ApexTideGame.botProfile",
+            "ApexTideGame.developerMode", "AbTestConfiguration.path", "ApexTideGame.botProfile", "Application.dataFolder",
             "ParticleSystem.seedCounter", "Log.recentCount", "Engine.objects", "SceneManager.scenes",
         })
             Assert.Contains(name, changed);

@@ -1,6 +1,7 @@
 using System.Collections;
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Core;
 
@@ -159,14 +160,14 @@ public class MomentTests
     public void A_failing_update_is_logged_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
-        Log.capture = true; Log.captured.Clear();
+        var log = new LogCapture();
         var journal = new List<string>();
         new GameObject("bad", new Thrower());
         new GameObject("good", new Recorder { journal = journal, id = "g" });
         host.Step();
-        Log.capture = false;
+        log.Dispose();
         Assert.Contains("g.Update", journal);
-        Assert.Contains(Log.captured, l => l.Contains("Update of bad (Thrower) failed"));
+        Assert.Contains(log.lines, l => l.Contains("Update of bad (Thrower) failed"));
     }
 
     sealed class Thrower : Component { public override void Update() => throw new InvalidOperationException("boom"); }

@@ -36,7 +36,7 @@ public class RoutineAndTimeTests
     [Fact]
     public void The_played_seconds_keep_growing_after_days_of_play()
     {
-        using var game = new ApexTide.Tests.Economy.GameFixture(("TotalPlayedSeconds", 6 * 86400f));
+        using var game = new ApexTide.Tests.Economy.GameFixture((CoreKeys.TotalPlayedSeconds, 6 * 86400f));
         double before = game.core.globalGameTimer;
         game.RunSeconds(1f);
         Assert.Equal(1.0, game.core.globalGameTimer - before, 2);

@@ -89,7 +89,7 @@ public class CrashReportTests : IDisposable
         Assert.Contains(report, told.ToString());
         Assert.Contains("Nothing saved was lost", told.ToString());
         Assert.IsType<MemorySettingsStore>(Settings.store);
-        using (var reopened = new SqliteSettingsStore(db)) Assert.Equal(money + 100_000, reopened.GetInt("money"));
+        using (var reopened = new SqliteSettingsStore(db)) Assert.Equal(money + 100_000, reopened.GetInt(CoreKeys.Money));
         Assert.Contains("Crash report written to", File.ReadAllText(Path.Combine(folder, "game.log")));
         host.Dispose();
     }

@@ -49,7 +49,7 @@ public class QuickClickTests
     [MemberData(nameof(Gaps))]
     public void Every_click_between_frames_buys_an_upgrade(string what, bool[][] gaps, int upgrades, int presses)
     {
-        using var game = new GameFixture(("money", 1_000_000));
+        using var game = new GameFixture((CoreKeys.Money, 1_000_000));
         var speed = game.core.speedAttribute;
         int before = speed.currentLvl;
         var feed = new PointerFeed(new ScriptedButtons(gaps));

@@ -11,13 +11,13 @@ public class BadSaveTests
 {
     public static TheoryData<string, object, object> BadValues => new()
     {
-        { "Prestige", float.NaN, 1f },
-        { "Prestige", float.PositiveInfinity, 1f },
-        { "Prestige", -3f, 1f },
-        { "LVL_SCORE", float.NaN, 0f },
-        { "LVL_SCORE", float.NegativeInfinity, 0f },
-        { "LVL_SCORE", -5f, 0f },
-        { "LVL", -7, 0 },
+        { CoreKeys.Prestige, float.NaN, 1f },
+        { CoreKeys.Prestige, float.PositiveInfinity, 1f },
+        { CoreKeys.Prestige, -3f, 1f },
+        { CoreKeys.LevelScore, float.NaN, 0f },
+        { CoreKeys.LevelScore, float.NegativeInfinity, 0f },
+        { CoreKeys.LevelScore, -5f, 0f },
+        { CoreKeys.Level, -7, 0 },
         { "Size", -4, 0 },
         { "Size", 2_000_000_000, GameAttribute.MaxLevel },
         { "Speed", -1, 0 },

@@ -30,7 +30,7 @@ public class EarnDisplayTests
         Assert.Equal(sum, coins.Sum(c => c.amountAdd));
         Assert.All(coins.SkipLast(1), c => Assert.Equal(sum / 12, c.amountAdd));
         Assert.Equal(sum, game.core.moneyAmount);
-        Assert.Equal(sum, Settings.GetInt("money"));
+        Assert.Equal(sum, Settings.GetInt(CoreKeys.Money));
 
         var shown = new List<float>();
         for (int i = 0; i < 240 && Live<CoinEarnPopup>().Count > 0; i++) { game.host.Step(); shown.Add(counter.sum); }
@@ -68,7 +68,7 @@ public class EarnDisplayTests
     [InlineData(0)]
     public void A_pile_of_nothing_or_less_pays_nothing(int sum)
     {
-        using var game = new GameFixture(("money", 2_000_000));
+        using var game = new GameFixture((CoreKeys.Money, 2_000_000));
         game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, sum);
         Assert.Empty(Live<CoinEarnPopup>());
         Assert.Equal(2_000_000, game.core.moneyAmount);
@@ -77,7 +77,7 @@ public class EarnDisplayTests
     [Fact]
     public void A_pile_at_the_wallet_cap_pictures_only_what_was_paid()
     {
-        using var game = new GameFixture(("money", GameCore.MoneyCap - 100));
+        using var game = new GameFixture((CoreKeys.Money, GameCore.MoneyCap - 100));
         var counter = MoneyCounter();
         game.core.moneyEarnDrawUI.CreatePileOfCoins(Vector3.Zero, 1200);
         Assert.Equal(GameCore.MoneyCap, game.core.moneyAmount);
@@ -89,7 +89,7 @@ public class EarnDisplayTests
     [Fact]
     public void A_bite_label_shows_and_pays_prestige_and_double_money_only_once_it_has_faded()
     {
-        using var game = new GameFixture(("Prestige", 1.5f));
+        using var game = new GameFixture((CoreKeys.Prestige, 1.5f));
         game.core.multiMoney = 2f;
         game.core.moneyEarnDrawUI.OnEarn(10, new Vector3(0, 0, 20));
         var label = Assert.Single(Live<MoneyEarnPopup>());
@@ -143,7 +143,7 @@ public class EarnDisplayTests
     [Fact]
     public void The_money_counter_counts_up_and_reaches_the_total_two_seconds_after_the_change()
     {
-        using var game = new GameFixture(("money", 100));
+        using var game = new GameFixture((CoreKeys.Money, 100));
         var counter = Live<MoneyDrawUI>().Single();
         Assert.Equal("100", counter.money!.text);
         game.core.moneyAmount = 1100;

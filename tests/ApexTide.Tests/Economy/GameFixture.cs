@@ -12,16 +12,20 @@ sealed class GameFixture : IDisposable
 
     public GameFixture(params (string key, object value)[] saved) : this(60f, saved) { }
 
-    public GameFixture(float fps, params (string key, object value)[] saved) : this(fps, false, saved) { }
+    public GameFixture(float fps, params (string key, object value)[] saved) : this(fps, false, "", saved) { }
 
     /// <summary>A developer run, as with --dev.</summary>
-    public static GameFixture Developer() => new(60f, true, Array.Empty<(string, object)>());
+    public static GameFixture Developer() => new(60f, true, "", Array.Empty<(string, object)>());
 
-    GameFixture(float fps, bool developer, (string key, object value)[] saved)
+    /// <summary>A run whose data folder (side files, receipts, logs of services) is <paramref name="dataFolder"/>.</summary>
+    public static GameFixture InFolder(string dataFolder, params (string key, object value)[] saved) => new(60f, false, dataFolder, saved);
+
+    GameFixture(float fps, bool developer, string dataFolder, (string key, object value)[] saved)
     {
         host = new HeadlessHost(seed: 11, frameSeconds: 1f / fps);
-        // After the engine's reset, as the launcher sets it.
+        // After the engine's reset, as the launcher sets them.
         ApexTideGame.developerMode = developer;
+        Application.dataFolder = dataFolder;
         // A returning player unless a test says otherwise: the first-run tutorial holds features back and has tests of its own.
         Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var (key, value) in saved)

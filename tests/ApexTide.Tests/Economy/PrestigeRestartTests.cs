@@ -1,5 +1,6 @@
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Economy;
 
@@ -12,17 +13,16 @@ public class PrestigeRestartTests
     public void Chests_in_the_list_come_through_a_prestige_restart_unchanged_and_the_teardown_logs_no_error(int chests)
     {
         Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
-            using var game = new GameFixture(("Size", 100), ("money", 500), ("bAcceptPrivacyAndTerms", 1));
+            using var game = new GameFixture(("Size", 100), (CoreKeys.Money, 500), (ServiceKeys.AcceptPrivacyAndTerms, 1));
             var window = game.core.pirateChestBonusWindow!;
             for (int i = 0; i < chests; i++) window.AddChestBox();
             game.RunSeconds(2f);
-            var ids = Enumerable.Range(0, chests).Select(i => Settings.GetInt("VIPChestListID" + i)).ToArray();
-            var rewards = ids.Select(id => Settings.GetInt("VipChestRewardAmount" + id)).ToArray();
-            float left = Settings.GetFloat("VipChestTimer" + ids[0]);
+            var ids = Enumerable.Range(0, chests).Select(i => Settings.GetInt(RewardKeys.ChestList(i))).ToArray();
+            var rewards = ids.Select(id => Settings.GetInt(RewardKeys.ChestReward(id))).ToArray();
+            float left = Settings.GetFloat(RewardKeys.ChestTimer(ids[0]));
 
             var prestige = game.core.prestigeManager!;
             game.Click(prestige.prestigeButton!);
@@ -34,16 +34,16 @@ public class PrestigeRestartTests
             game.host.Step(2);
             Assert.Equal(new[] { ApexTideGame.StartSceneIndex, ApexTideGame.OceanSceneIndex }, scenes);
 
-            Assert.DoesNotContain(Log.captured, l => l.StartsWith("ERROR"));
+            Assert.DoesNotContain(log.lines, l => l.StartsWith("ERROR"));
             var after = GameCore.instance.pirateChestBonusWindow!;
             Assert.Equal(ids, after.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.currentChestID).ToArray());
             Assert.Equal(rewards, after.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.rewardAmount).ToArray());
-            Assert.Equal(chests, Settings.GetInt("VIPChestAmount"));
+            Assert.Equal(chests, Settings.GetInt(RewardKeys.ChestAmount));
             // The reload goes on where it was; it neither finished nor started over.
             var timer = after.boxList[0].GetComponent<VIPChestTimer>()!;
             Assert.True(timer.bReloading);
             Assert.InRange(timer.timer, 1f, left + 0.01f);
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 }

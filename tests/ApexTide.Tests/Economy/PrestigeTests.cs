@@ -1,6 +1,7 @@
 using System.Globalization;
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Economy;
 
@@ -34,7 +35,7 @@ public class PrestigeTests
     {
         WithInvariantCulture(() =>
         {
-            using var game = new GameFixture(("Prestige", factor), ("Size", size));
+            using var game = new GameFixture((CoreKeys.Prestige, factor), ("Size", size));
             var prestige = game.core.prestigeManager!;
             Assert.Equal(button, prestige.buttonPrestigeTxt!.text);
             game.Click(prestige.prestigeButton!);
@@ -66,7 +67,7 @@ public class PrestigeTests
         // -1 stands for one level short of the first that pays the minimum.
         if (size < 0) size = first - 1;
         Assert.True(size < first);
-        using var game = new GameFixture(("Size", size), ("money", 2_000_000_000));
+        using var game = new GameFixture(("Size", size), (CoreKeys.Money, 2_000_000_000));
         var prestige = game.core.prestigeManager!;
         var sizeButton = game.core.sizeAttribute;
         Assert.False(prestige.prestigeButton!.gameObject.activeInHierarchy);
@@ -95,7 +96,7 @@ public class PrestigeTests
     {
         WithInvariantCulture(() =>
         {
-            using var game = new GameFixture(("Prestige", factor));
+            using var game = new GameFixture((CoreKeys.Prestige, factor));
             var label = game.core.prestigeManager!.buttonPrestigeTxt!;
             var button = game.core.prestigeManager!.prestigeButton!.GetComponent<RectTransform>()!;
             Assert.Equal(PrestigeManager.Format(factor) + "x", label.text);
@@ -111,7 +112,7 @@ public class PrestigeTests
         {
             using var game = new GameFixture();
             Assert.Equal("1.000x", game.core.prestigeManager!.buttonPrestigeTxt!.text);
-            Assert.Equal(1f, Settings.GetFloat("Prestige"));
+            Assert.Equal(1f, Settings.GetFloat(CoreKeys.Prestige));
         });
     }
 
@@ -121,10 +122,10 @@ public class PrestigeTests
         WithInvariantCulture(() =>
         {
             using var game = new GameFixture(
-                ("Prestige", 1f), ("Size", 300), ("Speed", 20), ("Strength", 30), ("LVL", 12), ("LVL_SCORE", 40f),
-                ("money", 12345), ("diamonds", 77), ("Shark-2", 1), ("SharkSelectedID", 2), ("Boss_0", 1), ("BossID", 0),
+                (CoreKeys.Prestige, 1f), ("Size", 300), ("Speed", 20), ("Strength", 30), (CoreKeys.Level, 12), (CoreKeys.LevelScore, 40f),
+                (CoreKeys.Money, 12345), (CoreKeys.Diamonds, 77), (InterfaceKeys.OwnedShark(2), 1), (SharksManager.SelectedKey, 2), (BossKeys.Beaten(0), 1), (BossKeys.LastBeaten, 0),
                 // A returning player: the start scene lets the ocean in without asking again.
-                ("bAcceptPrivacyAndTerms", 1));
+                (ServiceKeys.AcceptPrivacyAndTerms, 1));
             var prestige = game.core.prestigeManager!;
             game.Click(prestige.prestigeButton!);
             game.RunSeconds(0.4f);
@@ -134,9 +135,9 @@ public class PrestigeTests
             game.Click(prestige.prestigeNowButton!);
             prestige.PrestigeNow();
             Assert.True(prestige.window!.activeSelf);
-            Assert.Equal(2.5f, Settings.GetFloat("Prestige"));
-            Assert.Equal(1, Settings.GetInt("bResetPrestige"));
-            Assert.Equal(0, Settings.GetInt("money"));
+            Assert.Equal(2.5f, Settings.GetFloat(CoreKeys.Prestige));
+            Assert.Equal(1, Settings.GetInt(CoreKeys.ResetPrestige));
+            Assert.Equal(0, Settings.GetInt(CoreKeys.Money));
             Assert.Equal(0, Settings.GetInt("Size"));
             // The factor in force stays until the restart.
             Assert.Equal(1f, game.core.currentPrestige);
@@ -158,11 +159,11 @@ public class PrestigeTests
             Assert.Equal(0, core.speedAttribute.currentLvl);
             Assert.Equal(0, core.strengthAttribute.currentLvl);
             Assert.Equal(0, core.levelManager.currentLVL);
-            Assert.Equal(0f, Settings.GetFloat("LVL_SCORE"));
-            Assert.Equal(0, Settings.GetInt("bResetPrestige"));
-            Assert.Equal(1, Settings.GetInt("Shark-2"));
+            Assert.Equal(0f, Settings.GetFloat(CoreKeys.LevelScore));
+            Assert.Equal(0, Settings.GetInt(CoreKeys.ResetPrestige));
+            Assert.Equal(1, Settings.GetInt(InterfaceKeys.OwnedShark(2)));
             Assert.Equal(2, core.sharksManager!.currentSharkID);
-            Assert.Equal(1, Settings.GetInt("Boss_0"));
+            Assert.Equal(1, Settings.GetInt(BossKeys.Beaten(0)));
             Assert.Equal("2.500x", core.prestigeManager!.buttonPrestigeTxt!.text);
         });
     }
@@ -178,18 +179,17 @@ public class PrestigeTests
         WithInvariantCulture(() =>
         {
             Log.toConsole = false;
-            Log.capture = true;
-            Log.captured.Clear();
+            var log = new LogCapture();
             try
             {
-                using var game = new GameFixture(("Prestige", stored), ("money", 50));
+                using var game = new GameFixture((CoreKeys.Prestige, stored), (CoreKeys.Money, 50));
                 Assert.Equal(1f, game.core.currentPrestige);
-                Assert.Equal(1f, Settings.GetFloat("Prestige"));
+                Assert.Equal(1f, Settings.GetFloat(CoreKeys.Prestige));
                 Assert.Equal("1.000x", game.core.prestigeManager!.buttonPrestigeTxt!.text);
                 Assert.Equal(50, game.core.moneyAmount);
-                Assert.Single(Log.captured, l => l.StartsWith("WARNING Prestige holds "));
+                Assert.Single(log.lines, l => l.StartsWith("WARNING Prestige holds "));
             }
-            finally { Log.capture = false; }
+            finally { log.Dispose(); }
         });
     }
 

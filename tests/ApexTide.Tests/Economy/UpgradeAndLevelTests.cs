@@ -1,5 +1,6 @@
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Economy;
 
@@ -135,7 +136,7 @@ public class LevelTests
         game.host.Step();
         Assert.True(game.levels.lvlUpButton.gameObject.activeSelf);
         Assert.False(game.levels.levelInfoBlock!.activeSelf);
-        Assert.Equal(threshold, Settings.GetFloat("LVL_SCORE"));
+        Assert.Equal(threshold, Settings.GetFloat(CoreKeys.LevelScore));
     }
 
     [Theory]
@@ -179,27 +180,27 @@ public class LevelTests
     [InlineData(1, true)]
     public void Closing_the_window_asks_for_an_interstitial_from_the_first_interstitial_level(int fromLevel, bool asked)
     {
-        using var game = new GameFixture(("LVL", fromLevel));
+        using var game = new GameFixture((CoreKeys.Level, fromLevel));
         game.levels.scoreProperty = game.levels.ThresholdAt(fromLevel);
-        Log.capture = true; Log.captured.Clear();
+        var log = new LogCapture();
         game.levels.OnLvlUpButtonClick();
         game.RunSeconds(0.5f);
         game.levels.OnCloseWindowButtonClick();
-        Log.capture = false;
+        log.Dispose();
         Assert.Equal(fromLevel + 1, game.levels.currentLVL);
-        Assert.Equal(asked, Log.captured.Contains("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER"));
+        Assert.Equal(asked, log.lines.Contains("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER"));
     }
 
     [Fact]
     public void No_interstitial_once_ads_are_removed()
     {
-        using var game = new GameFixture(("LVL", 3), ("NoAdsMode", 1));
+        using var game = new GameFixture((CoreKeys.Level, 3), (CoreKeys.NoAdsMode, 1));
         game.levels.scoreProperty = game.levels.ThresholdAt(3);
-        Log.capture = true; Log.captured.Clear();
+        var log = new LogCapture();
         game.levels.OnCloseWindowButtonClick();
-        Log.capture = false;
+        log.Dispose();
         Assert.Equal(4, game.levels.currentLVL);
-        Assert.DoesNotContain("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER", Log.captured);
+        Assert.DoesNotContain("REQUEST SHOW INTERSTITAL GAME_ADS_MANAGER", log.lines);
     }
 
     [Fact]
@@ -219,7 +220,7 @@ public class LevelTests
         Assert.False(game.levels.lvlupWindow.isOpen);
         Assert.Equal(1, game.levels.currentLVL);
         Assert.Equal(bonus, game.core.moneyAmount);
-        Assert.Equal(1, Settings.GetInt("LVL"));
+        Assert.Equal(1, Settings.GetInt(CoreKeys.Level));
     }
 
     /// <summary>Claim pressed this many frames after the level-up button, then again a second later.</summary>

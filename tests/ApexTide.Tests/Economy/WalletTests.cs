@@ -8,14 +8,14 @@ public class WalletTests
     [Fact]
     public void Setting_money_announces_once_and_saves_the_whole_wallet()
     {
-        using var game = new GameFixture(("diamonds", 3), ("TotalPlayedSeconds", 12.5f));
+        using var game = new GameFixture((CoreKeys.Diamonds, 3), (CoreKeys.TotalPlayedSeconds, 12.5f));
         var heard = new List<int>();
         game.core.OnMoneyUpdate += heard.Add;
         game.core.moneyAmount = 250;
         Assert.Equal(new[] { 250 }, heard);
-        Assert.Equal(250, Settings.GetInt("money"));
-        Assert.Equal(3, Settings.GetInt("diamonds"));
-        Assert.True(Settings.GetFloat("TotalPlayedSeconds") > 12.5f);
+        Assert.Equal(250, Settings.GetInt(CoreKeys.Money));
+        Assert.Equal(3, Settings.GetInt(CoreKeys.Diamonds));
+        Assert.True(Settings.GetFloat(CoreKeys.TotalPlayedSeconds) > 12.5f);
     }
 
     [Theory]
@@ -35,19 +35,19 @@ public class WalletTests
     }
 
     [Theory]
-    [InlineData("money", 2_100_000_000, 100_000_000)]
-    [InlineData("money", 2_120_000_000, 1)]
-    [InlineData("money", 2_000_000_000, 2_000_000_000)]
-    [InlineData("diamonds", 2_100_000_000, 100_000_000)]
-    [InlineData("diamonds", 2_119_999_990, 20)]
+    [InlineData(CoreKeys.Money, 2_100_000_000, 100_000_000)]
+    [InlineData(CoreKeys.Money, 2_120_000_000, 1)]
+    [InlineData(CoreKeys.Money, 2_000_000_000, 2_000_000_000)]
+    [InlineData(CoreKeys.Diamonds, 2_100_000_000, 100_000_000)]
+    [InlineData(CoreKeys.Diamonds, 2_119_999_990, 20)]
     public void A_credit_past_the_cap_stops_at_the_cap_is_saved_so_and_survives_the_frames(string what, int start, int credit)
     {
         using var game = new GameFixture((what, start));
         var pop = game.core.moneyEarnDrawUI!;
-        if (what == "money") pop.CreatePileOfCoins(System.Numerics.Vector3.Zero, credit);
+        if (what == CoreKeys.Money) pop.CreatePileOfCoins(System.Numerics.Vector3.Zero, credit);
         else pop.CreatePileOfDiamonds(System.Numerics.Vector3.Zero, credit);
         game.RunSeconds(4f);
-        int held = what == "money" ? game.core.moneyAmount : game.core.diamondAmount;
+        int held = what == CoreKeys.Money ? game.core.moneyAmount : game.core.diamondAmount;
         Assert.Equal(GameCore.MoneyCap, held);
         Assert.Equal(GameCore.MoneyCap, Settings.GetInt(what));
     }
@@ -57,18 +57,18 @@ public class WalletTests
     {
         using var game = new GameFixture();
         Assert.Equal(1f, game.core.currentPrestige);
-        Assert.Equal(1f, Settings.GetFloat("Prestige"));
+        Assert.Equal(1f, Settings.GetFloat(CoreKeys.Prestige));
     }
 
     [Fact]
     public void A_pending_prestige_reset_is_repeated_at_start_and_keeps_diamonds()
     {
-        using var game = new GameFixture(("bResetPrestige", 1), ("Prestige", 1.4f), ("money", 9000), ("diamonds", 17),
-            ("Size", 12), ("Speed", 4), ("Strength", 7), ("LVL", 9), ("LVL_SCORE", 33f));
-        foreach (var key in new[] { "Size", "Speed", "Strength", "LVL", "money", "bResetPrestige" })
+        using var game = new GameFixture((CoreKeys.ResetPrestige, 1), (CoreKeys.Prestige, 1.4f), (CoreKeys.Money, 9000), (CoreKeys.Diamonds, 17),
+            ("Size", 12), ("Speed", 4), ("Strength", 7), (CoreKeys.Level, 9), (CoreKeys.LevelScore, 33f));
+        foreach (var key in new[] { "Size", "Speed", "Strength", CoreKeys.Level, CoreKeys.Money, CoreKeys.ResetPrestige })
             Assert.Equal(0, Settings.GetInt(key));
-        Assert.Equal(0f, Settings.GetFloat("LVL_SCORE"));
-        Assert.Equal(17, Settings.GetInt("diamonds"));
+        Assert.Equal(0f, Settings.GetFloat(CoreKeys.LevelScore));
+        Assert.Equal(17, Settings.GetInt(CoreKeys.Diamonds));
         Assert.Equal(1.4f, game.core.currentPrestige);
         Assert.Equal(0, game.core.sizeAttribute.currentLvl);
         Assert.Equal(0, game.levels.currentLVL);
@@ -97,9 +97,9 @@ public class WalletTests
             Assert.Equal(1, heard);
             Assert.Equal(0f, game.core.botRect.offsetMin.Y);
             Assert.False(game.core.botBanner.activeSelf);
-            Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+            Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
         }
-        using (var again = new GameFixture(("NoAdsMode", 1)))
+        using (var again = new GameFixture((CoreKeys.NoAdsMode, 1)))
         {
             Assert.True(again.core.NoAdsMode);
             Assert.False(again.core.botBanner!.activeSelf);

@@ -16,8 +16,8 @@ public class CoveredClickTests
     {
         using var g = new LayoutGame(false, new (string, object)[]
         {
-            ("VIPChestAmount", 4), ("VIPChestListID0", 0), ("VIPChestListID1", 1), ("VIPChestListID2", 2), ("VIPChestListID3", 3),
-            ("VipChestRewardAmount0", 100), ("VipChestRewardAmount1", 200), ("VipChestRewardAmount2", 300), ("VipChestRewardAmount3", 400),
+            (RewardKeys.ChestAmount, 4), (RewardKeys.ChestList(0), 0), (RewardKeys.ChestList(1), 1), (RewardKeys.ChestList(2), 2), (RewardKeys.ChestList(3), 3),
+            (RewardKeys.ChestReward(0), 100), (RewardKeys.ChestReward(1), 200), (RewardKeys.ChestReward(2), 300), (RewardKeys.ChestReward(3), 400),
         });
         g.Run(0.5f);
         var chests = g.core.pirateChestBonusWindow!;

@@ -20,10 +20,10 @@ static class LayoutScreens
     /// <summary>A player well into the game: money for every upgrade, a full level bar, diamonds for sharks, four chests.</summary>
     static readonly (string, object)[] rich =
     {
-        ("money", 2_000_000), ("diamonds", 500), ("LVL", 45), ("LVL_SCORE", 100_000f),
-        ("Size", 100), ("Speed", 40), ("Strength", 40), ("Prestige", 1.25f),
-        ("VIPChestAmount", 4), ("VIPChestListID0", 0), ("VIPChestListID1", 1), ("VIPChestListID2", 2), ("VIPChestListID3", 3),
-        ("VipChestRewardAmount0", 1250), ("VipChestRewardAmount1", 600), ("VipChestRewardAmount2", 88_000), ("VipChestRewardAmount3", 4265),
+        (CoreKeys.Money, 2_000_000), (CoreKeys.Diamonds, 500), (CoreKeys.Level, 45), (CoreKeys.LevelScore, 100_000f),
+        ("Size", 100), ("Speed", 40), ("Strength", 40), (CoreKeys.Prestige, 1.25f),
+        (RewardKeys.ChestAmount, 4), (RewardKeys.ChestList(0), 0), (RewardKeys.ChestList(1), 1), (RewardKeys.ChestList(2), 2), (RewardKeys.ChestList(3), 3),
+        (RewardKeys.ChestReward(0), 1250), (RewardKeys.ChestReward(1), 600), (RewardKeys.ChestReward(2), 88_000), (RewardKeys.ChestReward(3), 4265),
     };
 
     static void Open(LayoutGame g, string button)
@@ -139,7 +139,7 @@ static class LayoutScreens
         new("start: terms to accept", none, g => g.Run(1f), "StartCanvas/TermsOfServiceWindow", startScene: true),
         // A player whose country asks for consent: the window comes up as the menu brings it up on the country
         // lookup's answer (the lookup itself needs a paid endpoint and its key, so its answer is stood in for).
-        new("start: ads consent", new (string, object)[] { ("bAcceptPrivacyAndTerms", 1) }, g =>
+        new("start: ads consent", new (string, object)[] { (ServiceKeys.AcceptPrivacyAndTerms, 1) }, g =>
         {
             g.Find<MainMenu>().gdrpWindow!.SetActive(true);
             g.Run(0.5f);
@@ -153,8 +153,8 @@ static class LayoutScreens
         new("notice: not big enough, on the left", rich, g => TooBig(g, -3f)),
         new("notice: not big enough, on the right", rich, g => TooBig(g, 3f)),
         new("notice: a mini-boss got away", rich, g => { MiniBossFight(g); g.core.miniBossFightManager!.EndFightByTime(); g.Run(0.3f); }),
-        new("main screen, space hint", new (string, object)[] { ("BossID", 11), ("Size", 1500), ("money", 20_000) }, g => g.Run(1f)),
-        new("main screen, ready for space", new (string, object)[] { ("BossID", 11), ("Size", 2500), ("Shark-6", 1), ("money", 20_000) }, g => g.Run(1.5f)),
+        new("main screen, space hint", new (string, object)[] { (BossKeys.LastBeaten, 11), ("Size", 1500), (CoreKeys.Money, 20_000) }, g => g.Run(1f)),
+        new("main screen, ready for space", new (string, object)[] { (BossKeys.LastBeaten, 11), ("Size", 2500), (InterfaceKeys.OwnedShark(6), 1), (CoreKeys.Money, 20_000) }, g => g.Run(1.5f)),
         new("main screen, sharknado offered", rich, SharknadoOffered),
         new("options window", none, g => Open(g, "MainCanvas/Layout/OptionsButton"), "Options/OptionsWindow"),
         new("options controls page", none, g => OptionsPage(g, "CONTROLS"), "Options/OptionsWindow/Content/ControlsPage"),
@@ -168,7 +168,7 @@ static class LayoutScreens
             g.Run(0.2f);
         }, "Options/OptionsWindow/Clash"),
         new("options access page", none, g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
-        new("options access page, larger text", new (string, object)[] { (AccessOptions.LargerTextKey, 1), (AccessOptions.PaletteKey, 2), (AccessOptions.HoldToTapKey, 5) },
+        new("options access page, larger text", new (string, object)[] { (InterfaceKeys.LargerText, 1), (InterfaceKeys.Palette, 2), (InterfaceKeys.HoldToTap, 5) },
             g => OptionsPage(g, "ACCESS"), "Options/OptionsWindow/Content/AccessPage"),
         new("options stats page", rich, g => OptionsPage(g, "STATS"), "Options/OptionsWindow/Content/StatsPage"),
         new("privacy policy", none, g => { Open(g, "MainCanvas/Layout/OptionsButton"); g.Click(g.core.optionsWindow!.privacyPolicyButton!); g.Run(0.5f); }, "PolicyCanvas/PolicyWindow"),
@@ -177,12 +177,12 @@ static class LayoutScreens
         new("shark shop", rich, g => Open(g, "MainCanvas/Layout/SharkShopButton"), "SharkShop/SharkShopWindow"),
         new("shark shop, new player", none, g => { Open(g, "MainCanvas/Layout/SharkShopButton"); g.Click("SharkShop/SharkShopWindow/Content/Stage/Next"); g.Run(0.3f); }, "SharkShop/SharkShopWindow"),
         new("remove-ads window", none, g => Open(g, "MainCanvas/Layout/RemoveAds"), "ServiceWindows/NoAdsWindow"),
-        new("return reward", new (string, object)[] { ("bSecondTime", 1), ("LAST_TIME", "ago:600"), ("LVL", 12) }, g => g.Run(0.5f), "ServiceWindows/ReturnWindow"),
+        new("return reward", new (string, object)[] { (RewardKeys.SecondTime, 1), (RewardKeys.LastTime, "ago:600"), (CoreKeys.Level, 12) }, g => g.Run(0.5f), "ServiceWindows/ReturnWindow"),
         new("store dialog", none, g => { Open(g, "MainCanvas/Layout/RemoveAds"); Open(g, "ServiceWindows/NoAdsWindow/Content/Buy"); }, "StoreDialog/Dialog"),
         new("ads removed", none, g => { Open(g, "MainCanvas/Layout/RemoveAds"); Open(g, "ServiceWindows/NoAdsWindow/Content/Buy"); Open(g, "StoreDialog/Dialog/Panel/Buy"); }, "ServiceWindows/NoAdsThanks"),
         new("rewarded video", none, g => { g.Run(AdsLoad); Open(g, "MainCanvas/Layout/DoubleMoney"); }, "AdOverlay/RewardedVideo"),
         new("interstitial", none, g => { g.Run(AdsLoad); GameAdsManager.instance!.ShowInterstitalAdAnyway(); g.Run(0.3f); }, "AdOverlay/Interstitial"),
-        new("ability charge window", new (string, object)[] { ("bFirstSnakerush", 1), ("SnakeRushAmount", 0f) },
+        new("ability charge window", new (string, object)[] { (AbilityKeys.RushFirstCharge, 1), (AbilityKeys.RushAmount, 0f) },
             g => { g.Run(0.2f); Open(g, "MainCanvas/Layout/SnakeRushButton/Empty"); }, "AbilityWindows/ChargeWindow"),
         new("boss fight", rich, BossFight),
         new("boss fight won", rich, g => { BossFight(g); g.core.bossFightUI!.WinBossFight(); g.Run(0.5f); }, "BossWindows/BossWinWindow"),

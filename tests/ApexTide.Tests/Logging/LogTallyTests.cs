@@ -3,6 +3,7 @@ using ApexTide.Desktop;
 using ApexTide.Platform;
 using ApexTide.Tests.Economy;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Logging;
 
@@ -41,18 +42,17 @@ public class LogTallyTests
     [Fact]
     public void A_warning_that_keeps_coming_is_written_once_and_counted_at_the_end()
     {
-        using var game = new GameFixture(("money", GameCore.MoneyCap));
-        Log.capture = true;
-        Log.captured.Clear();
+        using var game = new GameFixture((CoreKeys.Money, GameCore.MoneyCap));
+        using var log = new LogCapture();
         // Credits written as amount += credit wrap past the top of an int; each is held at the cap.
         for (int i = 0; i < 5; i++) unchecked { game.core.moneyAmount += 1_000_000_000; }
         Assert.Equal(GameCore.MoneyCap, game.core.moneyAmount);
-        Assert.Single(Log.captured, l => l.Contains("passed the cap"));
+        Assert.Single(log.lines, l => l.Contains("passed the cap"));
         LogTally.ReportRepeats();
-        Assert.Single(Log.captured, l => l.StartsWith("WARNING ") && l.Contains("came 5 times"));
+        Assert.Single(log.lines, l => l.StartsWith("WARNING ") && l.Contains("came 5 times"));
         // The next run starts its own count.
         Engine.Reset();
         LogTally.ReportRepeats();
-        Assert.Single(Log.captured, l => l.Contains("came 5 times"));
+        Assert.Single(log.lines, l => l.Contains("came 5 times"));
     }
 }

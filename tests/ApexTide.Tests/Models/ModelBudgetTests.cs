@@ -193,7 +193,7 @@ public class ModelBudgetTests
     [Fact]
     public void A_boss_boat_coming_on_is_drawn_simple_far_off_and_whole_in_the_fight()
     {
-        using var f = new BossFightFixture(("Boss_0", 1), ("Boss_1", 1), ("Boss_2", 1), ("Boss_3", 1), ("Boss_4", 1));
+        using var f = new BossFightFixture((BossKeys.Beaten(0), 1), (BossKeys.Beaten(1), 1), (BossKeys.Beaten(2), 1), (BossKeys.Beaten(3), 1), (BossKeys.Beaten(4), 1));
         // The window's own size.
         Screen.width = 540; Screen.height = 960;
         f.Click(f.manager.startBossFightButton!);

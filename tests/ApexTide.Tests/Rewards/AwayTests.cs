@@ -47,12 +47,12 @@ public class AwayTests
                 // The double-money period and the chest reload ran down by the time away, then by the run's two seconds.
                 // One that ran out while away is not saved again at the end: its stamp stays as --away moved it.
                 string moved = TimeStamp.Format(long.Parse(now, CultureInfo.InvariantCulture) - (long)(away * TimeSpan.TicksPerSecond));
-                if (periodLeft > 0f) Assert.InRange(store.GetFloat("Multi2Timer"), periodLeft - 1.5f, periodLeft + 0.5f);
-                else Assert.Equal(moved, store.GetString("Multi2LastEnter", ""));
-                if (reloadLeft > 0f) Assert.InRange(store.GetFloat("VipChestTimer0"), reloadLeft - 1.5f, reloadLeft + 0.5f);
-                else Assert.Equal(moved, store.GetString("VipChestLastEnter0", ""));
+                if (periodLeft > 0f) Assert.InRange(store.GetFloat(RewardKeys.Multi2Timer), periodLeft - 1.5f, periodLeft + 0.5f);
+                else Assert.Equal(moved, store.GetString(RewardKeys.Multi2LastEnter, ""));
+                if (reloadLeft > 0f) Assert.InRange(store.GetFloat(RewardKeys.ChestTimer(0)), reloadLeft - 1.5f, reloadLeft + 0.5f);
+                else Assert.Equal(moved, store.GetString(RewardKeys.ChestLastEnter(0), ""));
                 // The stamps written at the end of the run are today's, not moved.
-                Assert.True(long.Parse(store.GetString("LAST_TIME", "0"), CultureInfo.InvariantCulture) >= long.Parse(now, CultureInfo.InvariantCulture));
+                Assert.True(long.Parse(store.GetString(RewardKeys.LastTime, "0"), CultureInfo.InvariantCulture) >= long.Parse(now, CultureInfo.InvariantCulture));
             }
         }
         finally
@@ -70,20 +70,20 @@ public class AwayTests
         var store = new MemorySettingsStore();
         Settings.Use(store);
         long t = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
-        foreach (var key in new[] { "LAST_TIME", "Multi2LastEnter", "VipChestLastEnter3", "VipChestEnd12" })
+        foreach (var key in new[] { RewardKeys.LastTime, RewardKeys.Multi2LastEnter, RewardKeys.ChestLastEnter(3), RewardKeys.ChestEnd(12) })
             store.SetString(key, TimeStamp.Format(t));
         store.SetString("VipChestLastEnterX", TimeStamp.Format(t));
-        store.SetString("gameOptionsJSON", "{}");
-        store.SetString("Multi2LastEnter", "not a time");
+        store.SetString(ServiceKeys.GameOptionsJSON, "{}");
+        store.SetString(RewardKeys.Multi2LastEnter, "not a time");
 
         Assert.Equal(3, TimeStamp.MoveSavedBack(3600));
 
         long hourBefore = t - 3600 * TimeSpan.TicksPerSecond;
-        foreach (var key in new[] { "LAST_TIME", "VipChestLastEnter3", "VipChestEnd12" })
+        foreach (var key in new[] { RewardKeys.LastTime, RewardKeys.ChestLastEnter(3), RewardKeys.ChestEnd(12) })
             Assert.Equal(TimeStamp.Format(hourBefore), store.GetString(key));
         Assert.Equal(TimeStamp.Format(t), store.GetString("VipChestLastEnterX"));
-        Assert.Equal("not a time", store.GetString("Multi2LastEnter"));
-        Assert.Equal("{}", store.GetString("gameOptionsJSON"));
+        Assert.Equal("not a time", store.GetString(RewardKeys.Multi2LastEnter));
+        Assert.Equal("{}", store.GetString(ServiceKeys.GameOptionsJSON));
         Engine.Reset();
         Settings.Use(new MemorySettingsStore());
     }

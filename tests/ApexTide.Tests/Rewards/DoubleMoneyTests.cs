@@ -24,7 +24,7 @@ public class DoubleMoneyTests
         for (int i = 1; i <= 3; i++)
         {
             TakeDoubleMoney(f);
-            Assert.Equal(i, Settings.GetInt("Multi2StreakAmount"));
+            Assert.Equal(i, Settings.GetInt(RewardKeys.Multi2StreakAmount));
             Assert.Equal(i < 3, ButtonShown(f));
         }
         // The videos came one after another; the game ran only the few seconds the next video took to load.
@@ -56,7 +56,7 @@ public class DoubleMoneyTests
     [InlineData(250.0, false, 0f)]
     public void A_period_saved_with_200_seconds_goes_on_for_what_is_left_after_the_time_away(double away, bool running, float left)
     {
-        using var f = new RewardFixture(("Multi2Timer", 200f), ("Multi2LastEnter", "ago:0"), ("Multi2StreakAmount", 1));
+        using var f = new RewardFixture((RewardKeys.Multi2Timer, 200f), (RewardKeys.Multi2LastEnter, "ago:0"), (RewardKeys.Multi2StreakAmount, 1));
         f.Restart(away);
         Assert.Equal(running ? 2f : 1f, f.core.multiMoney);
         Assert.Equal(running, f.doubleMoney.timerShow!.activeSelf);
@@ -76,13 +76,13 @@ public class DoubleMoneyTests
         Assert.Equal(1f, f.core.multiMoney);
         Assert.True(f.doubleMoney.timer <= 0f);
         Assert.Equal(0, f.doubleMoney.currentStreak);
-        Assert.Equal(2, Settings.GetInt("Multi2StreakAmount"));   // kept until the next video
+        Assert.Equal(2, Settings.GetInt(RewardKeys.Multi2StreakAmount));   // kept until the next video
         Assert.True(ButtonShown(f));
         Assert.False(f.doubleMoney.timerShow!.activeSelf);
 
         TakeDoubleMoney(f);
         Assert.InRange(f.doubleMoney.timer, 299.9f, 300f);
-        Assert.Equal(1, Settings.GetInt("Multi2StreakAmount"));
+        Assert.Equal(1, Settings.GetInt(RewardKeys.Multi2StreakAmount));
     }
 
     [Fact]

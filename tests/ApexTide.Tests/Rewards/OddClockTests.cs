@@ -20,7 +20,7 @@ public class OddClockTests
     [InlineData(1, 200f, 86400.0, 0f)]
     public void A_double_money_period_never_has_more_left_than_its_videos_bought(int streak, float saved, double moved, float left)
     {
-        using var f = new RewardFixture(("Multi2StreakAmount", streak), ("Multi2Timer", saved), ("Multi2LastEnter", "ago:0"));
+        using var f = new RewardFixture((RewardKeys.Multi2StreakAmount, streak), (RewardKeys.Multi2Timer, saved), (RewardKeys.Multi2LastEnter, "ago:0"));
         f.Restart(moved);
         Assert.InRange(f.doubleMoney.timer, MathF.Max(0f, left - 0.05f), left);
         Assert.Equal(left > 0f ? 2f : 1f, f.core.multiMoney);
@@ -33,8 +33,8 @@ public class OddClockTests
     [InlineData(100f, 40.0, 60f)]
     public void A_chest_reload_never_has_more_than_240_seconds_left(float saved, double moved, float left)
     {
-        using var f = new RewardFixture(("VIPChestAmount", 1), ("VIPChestListID0", 0), ("VipChestTimer0", saved),
-            ("VipChestLastEnter0", "ago:0"), ("VipChestRewardAmount0", 600));
+        using var f = new RewardFixture((RewardKeys.ChestAmount, 1), (RewardKeys.ChestList(0), 0), (RewardKeys.ChestTimer(0), saved),
+            (RewardKeys.ChestLastEnter(0), "ago:0"), (RewardKeys.ChestReward(0), 600));
         f.Restart(moved);
         var box = f.chests.boxList[0].GetComponent<VIPChestTimer>()!;
         Assert.True(box.bReloading);
@@ -65,8 +65,8 @@ public class OddClockTests
     [InlineData("-5")]
     public void A_stamp_that_is_not_a_time_reads_as_ended_with_a_log_line(string stamp)
     {
-        using var f = new RewardFixture(("Multi2StreakAmount", 1), ("Multi2Timer", 200f), ("Multi2LastEnter", stamp),
-            ("VIPChestAmount", 1), ("VIPChestListID0", 0), ("VipChestTimer0", 100f), ("VipChestLastEnter0", stamp), ("VipChestRewardAmount0", 600));
+        using var f = new RewardFixture((RewardKeys.Multi2StreakAmount, 1), (RewardKeys.Multi2Timer, 200f), (RewardKeys.Multi2LastEnter, stamp),
+            (RewardKeys.ChestAmount, 1), (RewardKeys.ChestList(0), 0), (RewardKeys.ChestTimer(0), 100f), (RewardKeys.ChestLastEnter(0), stamp), (RewardKeys.ChestReward(0), 600));
         Assert.Equal(1f, f.core.multiMoney);
         Assert.True(f.doubleMoney.button!.gameObject.activeSelf);
         var box = f.chests.boxList[0].GetComponent<VIPChestTimer>()!;

@@ -29,7 +29,7 @@ public sealed class PaidRewardTests : IDisposable
             cmd.Parameters.AddWithValue("$k", key);
             return cmd.ExecuteScalar() as long?;
         }
-        return (Read("money"), Read("VIPChestAmount"));
+        return (Read(CoreKeys.Money), Read(RewardKeys.ChestAmount));
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class PaidRewardTests : IDisposable
     {
         var store = new SqliteSettingsStore(DbPath);
         using var f = new RewardFixture(store, null,
-            ("money", 6), ("VIPChestAmount", 1), ("VIPChestListID0", 0), ("VipChestRewardAmount0", 10_000_000), ("VipChestTimer0", 0f));
+            (CoreKeys.Money, 6), (RewardKeys.ChestAmount, 1), (RewardKeys.ChestList(0), 0), (RewardKeys.ChestReward(0), 10_000_000), (RewardKeys.ChestTimer(0), 0f));
         f.Click(f.chests.boxList[0].GetComponent<VIPChestTimer>()!.buttonChest!);
         f.Run(0.2f);
         f.Click(f.chests.collectFreeReward!);
@@ -60,9 +60,9 @@ public sealed class PaidRewardTests : IDisposable
             Engine.SendApplicationFocus(false);
             Settings.Use(new MemorySettingsStore());
             using var reopened = new SqliteSettingsStore(DbPath);
-            Assert.Equal(10_000_006, reopened.GetInt("money"));
-            Assert.Equal(0, reopened.GetInt("VIPChestAmount"));
-            Assert.False(reopened.HasKey("VipChestRewardAmount0"));
+            Assert.Equal(10_000_006, reopened.GetInt(CoreKeys.Money));
+            Assert.Equal(0, reopened.GetInt(RewardKeys.ChestAmount));
+            Assert.False(reopened.HasKey(RewardKeys.ChestReward(0)));
         }
     }
 }

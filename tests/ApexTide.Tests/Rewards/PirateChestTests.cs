@@ -10,8 +10,8 @@ public class PirateChestTests
 
     static int[] SavedIds()
     {
-        int n = Settings.GetInt("VIPChestAmount");
-        return Enumerable.Range(0, n).Select(i => Settings.GetInt("VIPChestListID" + i)).ToArray();
+        int n = Settings.GetInt(RewardKeys.ChestAmount);
+        return Enumerable.Range(0, n).Select(i => Settings.GetInt(RewardKeys.ChestList(i))).ToArray();
     }
 
     /// <summary>The shark bites a chest; it flies to the list and lands as a box.</summary>
@@ -31,14 +31,14 @@ public class PirateChestTests
     /// <summary>Saves a list of chests as a previous run left it, each with its reload left and reward.</summary>
     static (string, object)[] SavedList(params (int id, float reloadLeft, int reward)[] chests)
     {
-        var saved = new List<(string, object)> { ("VIPChestAmount", chests.Length) };
+        var saved = new List<(string, object)> { (RewardKeys.ChestAmount, chests.Length) };
         for (int i = 0; i < chests.Length; i++)
         {
             var (id, left, reward) = chests[i];
-            saved.Add(("VIPChestListID" + i, id));
-            saved.Add(("VipChestTimer" + id, left));
-            saved.Add(("VipChestLastEnter" + id, "ago:0"));
-            saved.Add(("VipChestRewardAmount" + id, reward));
+            saved.Add((RewardKeys.ChestList(i), id));
+            saved.Add((RewardKeys.ChestTimer(id), left));
+            saved.Add((RewardKeys.ChestLastEnter(id), "ago:0"));
+            saved.Add((RewardKeys.ChestReward(id), reward));
         }
         return saved.ToArray();
     }
@@ -60,8 +60,8 @@ public class PirateChestTests
         Assert.True(box.timerShow!.activeSelf);
         Assert.False(box.ReadyToOpenIcon!.activeSelf);
         Assert.Equal(new[] { 0 }, SavedIds());
-        Assert.Equal(box.rewardAmount, Settings.GetInt("VipChestRewardAmount0"));   // kept at once
-        Assert.True(Settings.HasKey("VipChestEnd0"));
+        Assert.Equal(box.rewardAmount, Settings.GetInt(RewardKeys.ChestReward(0)));   // kept at once
+        Assert.True(Settings.HasKey(RewardKeys.ChestEnd(0)));
 
         // Opened while it reloads: the countdown and only the video.
         f.Click(box.buttonChest!);
@@ -77,7 +77,7 @@ public class PirateChestTests
         f.Run(240f);
         Assert.False(box.bReloading);
         Assert.True(box.ReadyToOpenIcon.activeSelf);
-        Assert.False(Settings.HasKey("VipChestEnd0"));
+        Assert.False(Settings.HasKey(RewardKeys.ChestEnd(0)));
 
         f.Click(box.buttonChest!);
         f.Run(0.2f);
@@ -90,8 +90,8 @@ public class PirateChestTests
         Assert.Empty(f.chests.boxList);
         Assert.False(box.exists);
         Assert.Empty(SavedIds());
-        Assert.False(Settings.HasKey("VipChestRewardAmount0"));
-        Assert.False(Settings.HasKey("VipChestTimer0"));
+        Assert.False(Settings.HasKey(RewardKeys.ChestReward(0)));
+        Assert.False(Settings.HasKey(RewardKeys.ChestTimer(0)));
     }
 
     [Fact]
@@ -136,10 +136,10 @@ public class PirateChestTests
         f.Click(Box(f, 1).buttonChest!);
         f.Run(0.2f);
         f.Click(f.chests.collectFreeReward!);
-        Assert.Equal(2, Settings.GetInt("VIPChestAmount"));
+        Assert.Equal(2, Settings.GetInt(RewardKeys.ChestAmount));
         Assert.Equal(new[] { 4, 9 }, SavedIds());
-        Assert.False(Settings.HasKey("VipChestRewardAmount7"));
-        Assert.Equal(300, Settings.GetInt("VipChestRewardAmount9"));
+        Assert.False(Settings.HasKey(RewardKeys.ChestReward(7)));
+        Assert.Equal(300, Settings.GetInt(RewardKeys.ChestReward(9)));
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class PirateChestTests
         EatChest(f);
         Assert.Equal(max, f.chests.boxList.Count);
         Assert.Equal(0, collected);
-        Assert.Equal(max, Settings.GetInt("VIPChestAmount"));
+        Assert.Equal(max, Settings.GetInt(RewardKeys.ChestAmount));
     }
 
     [Fact]
@@ -211,9 +211,9 @@ public class PirateChestTests
     public void A_damaged_chest_list_keeps_the_entries_that_read_and_logs_the_rest()
     {
         var saved = SavedList((3, 100f, 300), (5, 100f, 500), (8, 100f, 800)).ToList();
-        saved.RemoveAll(s => s.Item1 == "VIPChestListID1");   // a lost entry
-        saved.Add(("VIPChestAmount", 4));
-        saved.Add(("VIPChestListID3", 3));                   // the same chest twice
+        saved.RemoveAll(s => s.Item1 == RewardKeys.ChestList(1));   // a lost entry
+        saved.Add((RewardKeys.ChestAmount, 4));
+        saved.Add((RewardKeys.ChestList(3), 3));                   // the same chest twice
         using var f = new RewardFixture(saved.ToArray());
 
         Assert.Equal(new[] { 3, 8 }, f.chests.boxList.Select(b => b.GetComponent<VIPChestTimer>()!.currentChestID));

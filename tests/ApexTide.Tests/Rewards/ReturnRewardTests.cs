@@ -13,7 +13,7 @@ public class ReturnRewardTests
     [InlineData(-3600.0, false)]   // the clock was set back: no absence at all
     public void Coming_back_after_more_than_three_minutes_offers_the_reward(double secondsAway, bool offered)
     {
-        using var f = new RewardFixture(("bSecondTime", 1));
+        using var f = new RewardFixture((RewardKeys.SecondTime, 1));
         f.Restart(secondsAway);
         f.Run(0.5f);
         Assert.Equal(offered, Offered(f));
@@ -28,7 +28,7 @@ public class ReturnRewardTests
     [InlineData(5 * 3600, 0, "05h:00m:00s", 100)]
     public void The_window_shows_the_whole_absence_and_pays_for_the_first_half_hour(int secondsAway, int strength, string shown, int reward)
     {
-        using var f = new RewardFixture((100, 0.5f), ("bSecondTime", 1), ("Strength", strength));
+        using var f = new RewardFixture((100, 0.5f), (RewardKeys.SecondTime, 1), ("Strength", strength));
         f.Restart(secondsAway);
         f.Run(0.5f);
 
@@ -47,7 +47,7 @@ public class ReturnRewardTests
     [InlineData(100_000, 10f, ReturnRewardManager.MostReward)]
     public void The_reward_grows_with_the_prestige_factor_and_never_past_a_sixth_of_the_wallets_cap(int strength, float prestige, int reward)
     {
-        using var f = new RewardFixture((100, 0.5f), ("bSecondTime", 1), ("Strength", strength), ("Prestige", prestige));
+        using var f = new RewardFixture((100, 0.5f), (RewardKeys.SecondTime, 1), ("Strength", strength), (CoreKeys.Prestige, prestige));
         f.Restart(3600);
         f.Run(0.5f);
         Assert.True(Offered(f));
@@ -60,7 +60,7 @@ public class ReturnRewardTests
     [InlineData(200, true)]
     public void A_killed_game_counts_its_time_away_from_its_last_half_minute_not_its_start(double secondsAway, bool offered)
     {
-        using var f = new RewardFixture(("bSecondTime", 1), ("LAST_TIME", "ago:10"));
+        using var f = new RewardFixture((RewardKeys.SecondTime, 1), (RewardKeys.LastTime, "ago:10"));
         f.Run(600f);
         f.KillAndRestart(secondsAway);
         f.Run(0.5f);
@@ -70,12 +70,12 @@ public class ReturnRewardTests
     [Fact]
     public void The_first_start_ever_offers_nothing_even_with_an_old_stamp_and_then_remembers_the_start()
     {
-        using var f = new RewardFixture(("LAST_TIME", "ago:86400"));
+        using var f = new RewardFixture((RewardKeys.LastTime, "ago:86400"));
         string started = f.Stamp(0);
         f.Run(0.5f);
         Assert.False(Offered(f));
-        Assert.Equal(1, Settings.GetInt("bSecondTime"));
-        Assert.Equal(started, Settings.GetString("LAST_TIME"));
+        Assert.Equal(1, Settings.GetInt(RewardKeys.SecondTime));
+        Assert.Equal(started, Settings.GetString(RewardKeys.LastTime));
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public class ReturnRewardTests
     [InlineData(true, 16800)]
     public void Claim_pays_the_base_and_the_video_six_times_as_much_as_a_pile_of_coins(bool watch, int paid)
     {
-        using var f = new RewardFixture((100, 0.5f), ("bSecondTime", 1), ("Strength", 3));
+        using var f = new RewardFixture((100, 0.5f), (RewardKeys.SecondTime, 1), ("Strength", 3));
         f.Restart(3600);
         f.WaitForVideo();
         f.Click(watch ? f.returnReward.collectMoneyForAdsButton! : f.returnReward.closeButton!);
@@ -110,7 +110,7 @@ public class ReturnRewardTests
     [InlineData(100.0, false)]
     public void Regaining_focus_after_more_than_three_minutes_offers_it_again(double secondsAway, bool offered)
     {
-        using var f = new RewardFixture(("bSecondTime", 1));
+        using var f = new RewardFixture((RewardKeys.SecondTime, 1));
         f.Run(1f);
         Assert.False(Offered(f));
         f.Away(secondsAway);

@@ -9,8 +9,8 @@ public class TimedRewardPlayTests
     [Fact]
     public void The_bot_claims_the_return_reward_opens_ready_chests_and_takes_double_money()
     {
-        using var f = new RewardFixture(("bSecondTime", 1), ("LAST_TIME", "ago:600"),
-            ("VIPChestAmount", 1), ("VIPChestListID0", 0), ("VipChestRewardAmount0", 600));
+        using var f = new RewardFixture((RewardKeys.SecondTime, 1), (RewardKeys.LastTime, "ago:600"),
+            (RewardKeys.ChestAmount, 1), (RewardKeys.ChestList(0), 0), (RewardKeys.ChestReward(0), 600));
         Assert.True(f.returnReward.returnWindow!.isOpen);
         int returnReward = f.returnReward.moneyAdd;
         // The bot spends what it earns on upgrades, so count what came in.
@@ -23,13 +23,13 @@ public class TimedRewardPlayTests
         Assert.Empty(f.chests.boxList);
         Assert.Equal(returnReward + 600, earned);
         Assert.Equal(2f, f.core.multiMoney);
-        Assert.True(Settings.GetInt("Multi2StreakAmount") >= 1);
+        Assert.True(Settings.GetInt(RewardKeys.Multi2StreakAmount) >= 1);
     }
 
     [Fact]
     public void A_scene_started_again_mid_play_keeps_the_running_timers_and_offers_no_return_reward()
     {
-        using var f = new RewardFixture(("bSecondTime", 1));
+        using var f = new RewardFixture((RewardKeys.SecondTime, 1));
         f.WaitForVideo();
         f.Click(f.doubleMoney.button!);
         f.WatchVideo();
@@ -63,10 +63,10 @@ public class TimedRewardPlayTests
 
             using var store = SettingsStoreFactory.Open(dir);
             // Ten seconds of play ran off both; only the save at the end of the run writes that down.
-            Assert.InRange(store.GetFloat("Multi2Timer"), 180f, 190.5f);
-            Assert.InRange(store.GetFloat("VipChestTimer0"), 80f, 90.5f);
-            Assert.Equal(600, store.GetInt("VipChestRewardAmount0"));
-            Assert.True(long.Parse(store.GetString("LAST_TIME", "0"), System.Globalization.CultureInfo.InvariantCulture) >= long.Parse(now, System.Globalization.CultureInfo.InvariantCulture));
+            Assert.InRange(store.GetFloat(RewardKeys.Multi2Timer), 180f, 190.5f);
+            Assert.InRange(store.GetFloat(RewardKeys.ChestTimer(0)), 80f, 90.5f);
+            Assert.Equal(600, store.GetInt(RewardKeys.ChestReward(0)));
+            Assert.True(long.Parse(store.GetString(RewardKeys.LastTime, "0"), System.Globalization.CultureInfo.InvariantCulture) >= long.Parse(now, System.Globalization.CultureInfo.InvariantCulture));
         }
         finally
         {

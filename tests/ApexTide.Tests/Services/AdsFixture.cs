@@ -1,4 +1,5 @@
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using ApexTide.Tests.Economy;
 
 namespace ApexTide.Tests.Services;
@@ -10,7 +11,8 @@ namespace ApexTide.Tests.Services;
 sealed class AdsFixture : IDisposable
 {
     public readonly GameFixture game;
-    readonly string previousFolder;
+    /// <summary>The log from before the game is built until the fixture is disposed.</summary>
+    public readonly LogCapture log = new();
 
     public GameCore core => game.core;
     public GameAdsManager front => GameAdsManager.instance!;
@@ -22,25 +24,19 @@ sealed class AdsFixture : IDisposable
 
     public AdsFixture(string dataFolder, params (string key, object value)[] saved)
     {
-        previousFolder = Application.dataFolder;
-        Application.dataFolder = dataFolder;
-        Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
-        game = new GameFixture(saved);
+        game = GameFixture.InFolder(dataFolder, saved);
         game.RunSeconds(2.1f);
     }
 
     public void Run(float seconds) => game.RunSeconds(seconds);
 
-    public bool Logged(string line) => Log.captured.Contains(line);
+    public bool Logged(string line) => log.lines.Contains(line);
 
     public int Events(string fragment) => Analytics.sent.Count(l => l.Contains(fragment));
 
     public void Dispose()
     {
         game.Dispose();
-        Log.capture = false;
-        Application.dataFolder = previousFolder;
+        log.Dispose();
     }
 }

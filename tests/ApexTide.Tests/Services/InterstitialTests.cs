@@ -42,7 +42,7 @@ public class InterstitialTests
             f.game.host.Step();
         }
         f.front.frequencyDelayTimer = sinceLastAd;
-        Log.captured.Clear();
+        f.log.Clear();
         f.front.ShowInterstitialAd();
         Assert.True(f.Logged(Request));
         Assert.Equal(notReadyLine, f.Logged(NotReady));
@@ -57,7 +57,7 @@ public class InterstitialTests
         Assert.False(f.ads.interstitialScreen.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(f.front.frequencyDelayTimer < 0.1f);
-        Assert.Equal(1, Settings.GetInt("AdInterstitialWatchedCount"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.AdInterstitialWatchedCount));
         Assert.Equal(1, f.Events("\"kind\":\"ad_complete\",\"name\":\"interstitial\""));
     }
 

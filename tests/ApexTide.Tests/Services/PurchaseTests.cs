@@ -1,5 +1,6 @@
 using ApexTide.Platform;
 using ApexTide.Tests.Economy;
+using ApexTide.Tests.Store;
 using Xunit;
 
 namespace ApexTide.Tests.Services;
@@ -12,17 +13,12 @@ public class PurchaseTests
     [Fact]
     public void Buying_before_the_store_has_answered_logs_not_initialized_and_nothing_else()
     {
-        Log.capture = true; Log.captured.Clear();
-        try
-        {
-            using var game = new GameFixture();
-            Log.captured.Clear();
-            Purchaser.instance!.BuyNonConsumable();
-            Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, Log.captured);
-            Purchaser.instance.RestorePurchases();
-            Assert.Equal("RestorePurchases FAIL. Not initialized.", Log.captured[^1]);
-        }
-        finally { Log.capture = false; }
+        using var game = new GameFixture();
+        using var log = new LogCapture();
+        Purchaser.instance!.BuyNonConsumable();
+        Assert.Equal(new[] { "BuyProductID FAIL. Not initialized." }, log.lines);
+        Purchaser.instance.RestorePurchases();
+        Assert.Equal("RestorePurchases FAIL. Not initialized.", log.lines[^1]);
     }
 
     [Fact]
@@ -38,7 +34,7 @@ public class PurchaseTests
         f.Run(0.5f);
         Assert.Equal("$2.99", window.price!.text);
 
-        Log.captured.Clear();
+        f.log.Clear();
         f.game.Click(window.buyButton!);
         Assert.False(window.buyButton!.interactable);
         Assert.True(f.store.dialog!.activeSelf);
@@ -46,9 +42,9 @@ public class PurchaseTests
         f.game.Click(f.store.confirmButton!);
 
         Assert.Equal(new[] { $"Purchasing product asychronously: '{NoAdsId}'", $"ProcessPurchase: PASS. Product: '{NoAdsId}'" },
-            Log.captured.Where(l => l.StartsWith("Purchasing") || l.StartsWith("ProcessPurchase")));
+            f.log.lines.Where(l => l.StartsWith("Purchasing") || l.StartsWith("ProcessPurchase")));
         Assert.Equal(new[] { "OnBuyNoAds", "OnNoAdsModeBuyed" }, order);
-        Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+        Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
         Assert.False(f.ads.banner!.activeSelf);
         Assert.False(f.core.botBanner!.activeSelf);
         Assert.False(f.core.noAdsButton!.activeSelf);
@@ -62,7 +58,7 @@ public class PurchaseTests
         Assert.Contains("\"quantity\":1", report);
         Assert.Contains("\"signature\":\"", report);
         Assert.DoesNotContain(Analytics.sent, l => l.Contains(Key));
-        Assert.DoesNotContain(Log.captured, l => l.Contains(Key));
+        Assert.DoesNotContain(f.log.lines, l => l.Contains(Key));
     }
 
     [Fact]
@@ -73,11 +69,11 @@ public class PurchaseTests
         window.ShowWindow();
         f.Run(0.5f);
         f.game.Click(window.buyButton!);
-        Log.captured.Clear();
+        f.log.Clear();
         f.game.Click(f.store.cancelButton!);
-        Assert.Equal(new[] { $"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: UserCancelled" }, Log.captured);
+        Assert.Equal(new[] { $"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: UserCancelled" }, f.log.lines);
         Assert.False(f.store.dialog!.activeSelf);
-        Assert.Equal(0, Settings.GetInt("NoAdsMode"));
+        Assert.Equal(0, Settings.GetInt(CoreKeys.NoAdsMode));
         Assert.False(window.buyButton!.interactable);
     }
 
@@ -87,9 +83,9 @@ public class PurchaseTests
     public void Buying_a_product_the_store_does_not_sell_fails_before_the_store_is_asked(string id, string line)
     {
         using var f = new AdsFixture();
-        Log.captured.Clear();
+        f.log.Clear();
         f.purchaser.BuyProductID(id);
-        Assert.Equal(new[] { line }, Log.captured);
+        Assert.Equal(new[] { line }, f.log.lines);
         Assert.False(f.store.dialog!.activeSelf);
     }
 
@@ -106,10 +102,10 @@ public class PurchaseTests
             // Not the phone layout: reported whole, without a signature.
             receipt = "{\"Store\":\"Other\",\"Payload\":\"opaque\"}",
         };
-        Log.captured.Clear();
+        f.log.Clear();
         Assert.Equal(PurchaseProcessingResult.Complete, f.purchaser.ProcessPurchase(new PurchaseEventArgs(product)));
-        Assert.Equal(line, Log.captured[0]);
-        Assert.Equal(noAds, Settings.GetInt("NoAdsMode"));
+        Assert.Equal(line, f.log.lines[0]);
+        Assert.Equal(noAds, Settings.GetInt(CoreKeys.NoAdsMode));
         var report = Assert.Single(Analytics.sent, l => l.Contains("attribution_transaction"));
         Assert.Contains($"\"name\":\"{id}\"", report);
         Assert.Contains("\"signature\":null", report);
@@ -126,7 +122,7 @@ public class PurchaseTests
             f.core.noAdsModeWindow!.ShowWindow();
             f.purchaser.BuyNonConsumable();
             f.store.Confirm();
-            Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+            Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
             Assert.DoesNotContain(Analytics.sent, l => l.Contains("attribution_transaction"));
             Assert.True(f.Logged("Attribution: no API key set; purchases are not reported"));
         }
@@ -143,16 +139,16 @@ public class PurchaseTests
             {
                 f.purchaser.BuyNonConsumable();
                 f.store.Confirm();
-                Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+                Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
                 // Owned: a second purchase is refused by the store.
-                Log.captured.Clear();
+                f.log.Clear();
                 f.purchaser.BuyNonConsumable();
-                Assert.Contains($"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: DuplicateTransaction", Log.captured);
+                Assert.Contains($"OnPurchaseFailed: FAIL. Product: '{NoAdsId}', PurchaseFailureReason: DuplicateTransaction", f.log.lines);
             }
             using (var f = new AdsFixture(folder))
             {
-                Assert.Equal(1, Log.captured.Count(l => l == $"ProcessPurchase: PASS. Product: '{NoAdsId}'"));
-                Assert.Equal(1, Settings.GetInt("NoAdsMode"));
+                Assert.Equal(1, f.log.lines.Count(l => l == $"ProcessPurchase: PASS. Product: '{NoAdsId}'"));
+                Assert.Equal(1, Settings.GetInt(CoreKeys.NoAdsMode));
                 Assert.True(f.core.NoAdsMode);
                 Assert.False(f.core.noAdsModeWindow!.successfulInApp!.isOpen);
             }
@@ -205,7 +201,7 @@ public class PurchaseTests
             using var f = new AdsFixture(folder);
             Assert.True(f.Logged($"ProcessPurchase: PASS. Product: '{NoAdsId}'"));
             Assert.True(f.core.NoAdsMode);
-            Assert.Contains(Log.captured, l => l.Contains("Receipt of") && l.Contains("reported whole"));
+            Assert.Contains(f.log.lines, l => l.Contains("Receipt of") && l.Contains("reported whole"));
             var report = Assert.Single(Analytics.sent, l => l.Contains("attribution_transaction"));
             Assert.Contains("\"signature\":null", report);
         }
@@ -226,7 +222,7 @@ public class PurchaseTests
                 w.Write("{\"productId\":\"x\",\"transactionId\":\"t\",\"receipt\":\"r\"}]");
             }
             using var f = new AdsFixture(folder);
-            Assert.Contains(Log.captured, l => l.Contains(DesktopStore.ReceiptsFileName) && l.Contains("not read"));
+            Assert.Contains(f.log.lines, l => l.Contains(DesktopStore.ReceiptsFileName) && l.Contains("not read"));
             Assert.False(f.core.NoAdsMode);
         }
         finally { Directory.Delete(folder, true); }
@@ -236,11 +232,11 @@ public class PurchaseTests
     public void Restore_outside_apple_platforms_only_says_it_is_not_supported()
     {
         using var f = new AdsFixture();
-        Log.captured.Clear();
+        f.log.Clear();
         f.purchaser.RestorePurchases();
         string platform = Application.platformName;
-        if (platform == "macOS") Assert.Equal("RestorePurchases started ...", Log.captured[0]);
-        else Assert.Equal(new[] { "RestorePurchases FAIL. Not supported on this platform. Current = " + platform }, Log.captured);
+        if (platform == "macOS") Assert.Equal("RestorePurchases started ...", f.log.lines[0]);
+        else Assert.Equal(new[] { "RestorePurchases FAIL. Not supported on this platform. Current = " + platform }, f.log.lines);
     }
 }
 
@@ -274,17 +270,16 @@ public class AttributionKeyTests
             const string key = "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345";
             File.WriteAllText(Path.Combine(folder, Attribution.KeyFileName), key + "\n");
             ApexTide.Platform.Application.dataFolder = folder;
-            Log.capture = true; Log.captured.Clear();
+            using var log = new LogCapture();
             Attribution.Configure(Purchaser.AttributionKeyVariable);
             Assert.True(Attribution.hasKey);
             Attribution.TrackTransaction("com.apextide.game.removeads", "USD", 1, 2.99, "t1", null, null);
-            Assert.DoesNotContain(Log.captured, l => l.Contains(key));
+            Assert.DoesNotContain(log.lines, l => l.Contains(key));
             Assert.DoesNotContain(Analytics.sent, l => l.Contains(key));
             Assert.Contains(Analytics.sent, l => l.Contains("attribution_transaction"));
         }
         finally
         {
-            Log.capture = false;
             ApexTide.Platform.Application.dataFolder = saved;
             Directory.Delete(folder, true);
         }

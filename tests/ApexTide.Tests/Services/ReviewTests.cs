@@ -36,12 +36,12 @@ public class ReviewTests
         using var f = new AdsFixture();
         var scripted = new ScriptedReview { requestError = request, launchError = launch };
         AppRateManager.instance!.googlePlayRateApp!.reviewService = scripted;
-        Log.captured.Clear();
+        f.log.Clear();
         AppRateManager.instance.RequestRateApp();
         f.Run(0.2f);
         Assert.Equal(launches, scripted.launches);
-        Assert.Equal(lines, Log.captured.Count(l => l == "NoError"));
-        Assert.Equal(lines, Log.captured.Count);
+        Assert.Equal(lines, f.log.lines.Count(l => l == "NoError"));
+        Assert.Equal(lines, f.log.lines.Count);
     }
 
     [Fact]
@@ -49,15 +49,15 @@ public class ReviewTests
     {
         using var f = new AdsFixture();
         var review = (DesktopReview)AppRateManager.instance!.googlePlayRateApp!.reviewService!;
-        Log.captured.Clear();
+        f.log.Clear();
         AppRateManager.instance.RequestRateApp();
         f.Run(1f);
         Assert.True(review.dialog!.activeSelf);
-        Assert.Empty(Log.captured);
+        Assert.Empty(f.log.lines);
         f.game.Click(review.stars[3]);
         f.game.host.Step();
         Assert.False(review.dialog.activeSelf);
-        Assert.Equal(new[] { "Desktop review: rated 4 of 5", "NoError", "NoError" }, Log.captured);
+        Assert.Equal(new[] { "Desktop review: rated 4 of 5", "NoError", "NoError" }, f.log.lines);
 
         AppRateManager.instance.RequestRateApp();
         f.Run(0.2f);

@@ -41,10 +41,10 @@ public class RewardedAdTests
         Assert.Equal(pays ? 6 * bonus : 0, f.core.moneyAmount);
         Assert.Equal(pays ? 1 : 0, f.game.levels.currentLVL);
         Assert.Equal(!pays, f.game.levels.lvlupWindow!.isOpen);
-        Assert.Equal(pays ? 1 : 0, Settings.GetInt("AdRewardWatchedCount"));
+        Assert.Equal(pays ? 1 : 0, Settings.GetInt(ServiceKeys.AdRewardWatchedCount));
         Assert.Equal(pays ? 1 : 0, f.Events("\"name\":\"Levelup\""));
         Assert.Equal(pays ? 1 : 0, f.Events("\"name\":\"OnWatchedAds\""));
-        Assert.Equal(pays ? 1 : 0, Log.captured.Count(l => l == "reward"));
+        Assert.Equal(pays ? 1 : 0, f.log.lines.Count(l => l == "reward"));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class RewardedAdTests
         f.Run(3f);
         Assert.Equal(1200, f.core.moneyAmount);
         Assert.Equal(0, f.game.levels.currentLVL);
-        Assert.Equal(1, Settings.GetInt("AdRewardWatchedCount"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.AdRewardWatchedCount));
         Assert.Equal(1, f.Events("\"name\":\"FlyBonus\""));
         Assert.Equal(0, f.Events("\"name\":\"Levelup\""));
     }
@@ -87,7 +87,7 @@ public class RewardedAdTests
     [Fact]
     public void In_no_ads_mode_a_reward_is_paid_at_once_without_a_video_and_counted()
     {
-        using var f = new AdsFixture(("NoAdsMode", 1), ("AdRewardWatchedCount", 4));
+        using var f = new AdsFixture((CoreKeys.NoAdsMode, 1), (ServiceKeys.AdRewardWatchedCount, 4));
         f.core.flyBonusWindow!.rewardAmount = 40;
         f.front.frequencyDelayTimer = 12f;
         f.front.ShowRewardVideo(Reward.FlyBonus);
@@ -95,7 +95,7 @@ public class RewardedAdTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1200, f.core.moneyAmount);
         Assert.Equal(0f, f.front.frequencyDelayTimer);
-        Assert.Equal(5, Settings.GetInt("AdRewardWatchedCount"));
+        Assert.Equal(5, Settings.GetInt(ServiceKeys.AdRewardWatchedCount));
         Assert.Equal(1, f.Events("\"kind\":\"ad\",\"name\":\"FlyBonus\""));
         Assert.Equal(1, f.Events("\"kind\":\"ad_complete\",\"name\":\"rewarded\""));
         Assert.Equal(1, f.Events("\"name\":\"OnWatchedAds\""));
@@ -112,7 +112,7 @@ public class RewardedAdTests
     [InlineData(Reward.Sharknado, true)]
     public void Each_reward_with_an_owner_in_the_game_pays_and_the_others_log_one_line(Reward type, bool paid)
     {
-        using var f = new AdsFixture(("NoAdsMode", 1));
+        using var f = new AdsFixture((CoreKeys.NoAdsMode, 1));
         OpenLevelUpWindow(f);
         int bonus = f.game.levels.lvlupMoneyBonus;
         f.core.flyBonusWindow!.rewardAmount = 40;
@@ -122,9 +122,9 @@ public class RewardedAdTests
         Assert.Equal(expected, f.core.moneyAmount);
         // Double money pays in bites to come, not in money now.
         Assert.Equal(type == Reward.Multi2x ? 2f : 1f, f.core.multiMoney);
-        Assert.Equal(paid ? 0 : 1, Log.captured.Count(l => l == $"Reward {type}: nothing in this game pays it"));
+        Assert.Equal(paid ? 0 : 1, f.log.lines.Count(l => l == $"Reward {type}: nothing in this game pays it"));
         // The second chance sends no ad event; every paid reward is counted.
         Assert.Equal(type == Reward.BossSecondChance ? 0 : 1, f.Events("\"kind\":\"ad\","));
-        Assert.Equal(1, Settings.GetInt("AdRewardWatchedCount"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.AdRewardWatchedCount));
     }
 }

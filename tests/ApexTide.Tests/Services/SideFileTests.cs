@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using Xunit;
 
 namespace ApexTide.Tests.Services;
@@ -80,7 +81,7 @@ public class SideFileTests
         var read = Task.Run(() => ReadAsTheGameDoes(file, side.path));
         Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, $"reading {kind} as {file} did not end");
         await read;
-        Assert.Contains(Log.captured, l => l.StartsWith("WARNING ") && l.Contains(file));
+        Assert.Contains(side.log.lines, l => l.StartsWith("WARNING ") && l.Contains(file));
     }
 
     [Theory]
@@ -114,7 +115,7 @@ public class SideFileTests
             side.Watch();
             if (file == GeoLookupKey.FileName) Assert.NotNull(GeoLookupKey.Read());
             else { Attribution.Configure(Purchaser.AttributionKeyVariable); Assert.True(Attribution.hasKey); }
-            Assert.Equal(warned, Log.captured.Any(l => l.StartsWith("WARNING " + service) && l.Contains("can be read by other users")));
+            Assert.Equal(warned, side.log.lines.Any(l => l.StartsWith("WARNING " + service) && l.Contains("can be read by other users")));
         }
     }
 
@@ -125,6 +126,7 @@ public class SideFileTests
     sealed class SideFolder : IDisposable
     {
         public readonly string path = Directory.CreateTempSubdirectory("apex-side").FullName;
+        public readonly LogCapture log = new();
         readonly string? savedGeo = Environment.GetEnvironmentVariable(GeoLookupKey.Variable);
         readonly AttributionKeyInEnvironment noKey = new(null);
 
@@ -134,8 +136,7 @@ public class SideFileTests
         public void Watch()
         {
             Application.dataFolder = path;
-            Log.capture = true;
-            Log.captured.Clear();
+            log.Clear();
         }
 
         public void Dispose()
@@ -143,7 +144,7 @@ public class SideFileTests
             Environment.SetEnvironmentVariable(GeoLookupKey.Variable, savedGeo);
             noKey.Dispose();
             Application.dataFolder = "";
-            Log.capture = false;
+            log.Dispose();
             Directory.Delete(path, true);
         }
     }
@@ -158,16 +159,14 @@ public class SideFileTests
         try
         {
             Environment.SetEnvironmentVariable(GeoLookupKey.Variable, "AbC123dEf456GhI");
-            Log.capture = true;
-            Log.captured.Clear();
+            using var log = new LogCapture();
             string? address = GeoLookupKey.PaidLookupAddress(endpoint);
             Assert.Equal(made, address != null);
-            Assert.Equal(made, !Log.captured.Any(l => l.Contains("not an https address")));
+            Assert.Equal(made, !log.lines.Any(l => l.Contains("not an https address")));
         }
         finally
         {
             Environment.SetEnvironmentVariable(GeoLookupKey.Variable, savedGeo);
-            Log.capture = false;
         }
     }
 }

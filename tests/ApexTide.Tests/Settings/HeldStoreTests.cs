@@ -43,8 +43,8 @@ public sealed class HeldStoreTests : StoreFolderTests
     void SaveGame(int money)
     {
         using var store = new SqliteSettingsStore(DbPath);
-        store.SetInt("money", money);
-        store.SetInt("LVL", 12);
+        store.SetInt(CoreKeys.Money, money);
+        store.SetInt(CoreKeys.Level, 12);
     }
 
     [Fact]
@@ -56,12 +56,12 @@ public sealed class HeldStoreTests : StoreFolderTests
         using (var other = new OtherProgram(DbPath, WriteLock))
         {
             // The game plays on: its writes are taken and read back at once, though none can reach the file.
-            for (int i = 1; i <= 50; i++) store.SetInt("money", 100 + i);
-            store.WriteTogether(() => { store.DeleteKey("LVL"); store.SetInt("VIPChestAmount", 2); });
-            Assert.Equal(150, store.GetInt("money"));
-            Assert.False(store.HasKey("LVL"));
+            for (int i = 1; i <= 50; i++) store.SetInt(CoreKeys.Money, 100 + i);
+            store.WriteTogether(() => { store.DeleteKey(CoreKeys.Level); store.SetInt(RewardKeys.ChestAmount, 2); });
+            Assert.Equal(150, store.GetInt(CoreKeys.Money));
+            Assert.False(store.HasKey(CoreKeys.Level));
             Assert.False(store.Flush(TimeSpan.FromSeconds(1.5)));
-            Assert.Equal(100L, other.Read("money"));
+            Assert.Equal(100L, other.Read(CoreKeys.Money));
             Assert.Equal(commitsBefore, store.commits);
             other.Run("ROLLBACK");
         }
@@ -69,9 +69,9 @@ public sealed class HeldStoreTests : StoreFolderTests
         store.Dispose();
 
         using var reopened = new SqliteSettingsStore(DbPath);
-        Assert.Equal(150, reopened.GetInt("money"));
-        Assert.Equal(2, reopened.GetInt("VIPChestAmount"));
-        Assert.False(reopened.HasKey("LVL"));
+        Assert.Equal(150, reopened.GetInt(CoreKeys.Money));
+        Assert.Equal(2, reopened.GetInt(RewardKeys.ChestAmount));
+        Assert.False(reopened.HasKey(CoreKeys.Level));
         Assert.Contains(log.lines, l => l.Contains("held by another program"));
         Assert.Contains(log.lines, l => l.Contains("free again"));
     }
@@ -91,7 +91,7 @@ public sealed class HeldStoreTests : StoreFolderTests
             Thread.Sleep(600);
             Assert.False(sqlite.isReady);
             // What the start writes meanwhile (the command line's values) is laid over the saved game.
-            store.SetInt("LVL", 13);
+            store.SetInt(CoreKeys.Level, 13);
         }
         finally { other.Dispose(); }
 
@@ -100,12 +100,12 @@ public sealed class HeldStoreTests : StoreFolderTests
             var until = DateTime.UtcNow.AddSeconds(10);
             while (!store.isReady && DateTime.UtcNow < until) Thread.Sleep(20);
             Assert.True(store.isReady);
-            Assert.Equal(4265, store.GetInt("money"));
-            Assert.Equal(13, store.GetInt("LVL"));
+            Assert.Equal(4265, store.GetInt(CoreKeys.Money));
+            Assert.Equal(13, store.GetInt(CoreKeys.Level));
         }
         using var reopened = new SqliteSettingsStore(DbPath);
-        Assert.Equal(4265, reopened.GetInt("money"));
-        Assert.Equal(13, reopened.GetInt("LVL"));
+        Assert.Equal(4265, reopened.GetInt(CoreKeys.Money));
+        Assert.Equal(13, reopened.GetInt(CoreKeys.Level));
         Assert.Empty(Directory.GetFiles(folder.path, "*.broken-*"));
         Assert.DoesNotContain(log.lines, l => l.Contains("will not be kept"));
     }

@@ -2,7 +2,11 @@ using ApexTide.Platform;
 
 namespace ApexTide.Tests.Store;
 
-/// <summary>Collects the log lines written while it is alive, and keeps them off the console.</summary>
+/// <summary>
+/// Collects the log lines written while it is open, and keeps them off the console. It is the test's own: an
+/// engine reset (a new game, a host's end) leaves it collecting, so a check that a line never came looks at
+/// every line from the opening on.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     readonly bool wasToConsole = Log.toConsole;
@@ -15,6 +19,9 @@ public sealed class LogCapture : IDisposable
     }
 
     public IReadOnlyList<string> lines => collected;
+
+    /// <summary>Forgets the lines so far, so a check looks only at what comes next.</summary>
+    public void Clear() => collected.Clear();
 
     public void Dispose()
     {

@@ -20,15 +20,15 @@ public sealed class TimeStampTests : IDisposable
     public void ASavedMomentIsDecimalTicksAndReadsBackExactly()
     {
         var moment = new DateTime(2024, 2, 29, 23, 59, 58, 123, DateTimeKind.Local).AddTicks(4567);
-        TimeStamp.Save("VipChestEnd3", moment);
+        TimeStamp.Save(RewardKeys.ChestEnd(3), moment);
 
-        Assert.Equal(moment.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), Settings.GetString("VipChestEnd3"));
-        Assert.Equal(moment.Ticks, TimeStamp.ReadTicks("VipChestEnd3"));
-        Assert.Equal(moment, TimeStamp.Read("VipChestEnd3"));
+        Assert.Equal(moment.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), Settings.GetString(RewardKeys.ChestEnd(3)));
+        Assert.Equal(moment.Ticks, TimeStamp.ReadTicks(RewardKeys.ChestEnd(3)));
+        Assert.Equal(moment, TimeStamp.Read(RewardKeys.ChestEnd(3)));
 
         long before = DateTime.Now.Ticks;
-        TimeStamp.Save("LAST_TIME");
-        long saved = long.Parse(Settings.GetString("LAST_TIME"));
+        TimeStamp.Save(RewardKeys.LastTime);
+        long saved = long.Parse(Settings.GetString(RewardKeys.LastTime));
         Assert.InRange(saved, before, DateTime.Now.Ticks);
         Assert.Empty(log.lines);
     }
@@ -37,14 +37,14 @@ public sealed class TimeStampTests : IDisposable
     public void AStampThatWasNeverSavedReadsAsNowWithoutComplaint()
     {
         long before = DateTime.Now.Ticks;
-        long read = TimeStamp.ReadTicks("Multi2LastEnter");
-        DateTime moment = TimeStamp.Read("VipChestLastEnter0");
+        long read = TimeStamp.ReadTicks(RewardKeys.Multi2LastEnter);
+        DateTime moment = TimeStamp.Read(RewardKeys.ChestLastEnter(0));
         long after = DateTime.Now.Ticks;
 
         Assert.InRange(read, before, after);
         Assert.InRange(moment.Ticks, before, after);
         Assert.Empty(log.lines);
-        Assert.False(Settings.HasKey("Multi2LastEnter"));
+        Assert.False(Settings.HasKey(RewardKeys.Multi2LastEnter));
     }
 
     [Theory]
@@ -57,12 +57,12 @@ public sealed class TimeStampTests : IDisposable
     [InlineData("3155378976000000000")]    // after year 9999
     public void TextThatIsNotATimeReadsAsNowWithOneLogLine(string text)
     {
-        Settings.SetString("LAST_TIME", text);
+        Settings.SetString(RewardKeys.LastTime, text);
         long before = DateTime.Now.Ticks;
-        DateTime read = TimeStamp.Read("LAST_TIME");
+        DateTime read = TimeStamp.Read(RewardKeys.LastTime);
 
         Assert.InRange(read.Ticks, before, DateTime.Now.Ticks);
         Assert.Single(log.lines);
-        Assert.Contains("LAST_TIME", log.lines[0]);
+        Assert.Contains(RewardKeys.LastTime, log.lines[0]);
     }
 }

@@ -39,7 +39,7 @@ public class BiteTests
     [InlineData(1.5f, 2f, 114)]
     public void A_bite_pays_prestige_times_base_times_double_money_once_its_label_has_faded(float prestige, float multi, int paid)
     {
-        using var f = new SharkFixture(("Size", 50), ("Prestige", prestige));
+        using var f = new SharkFixture(("Size", 50), (CoreKeys.Prestige, prestige));
         f.core.multiMoney = multi;
         float scoreBefore = f.core.levelManager.score;
         var food = f.Food(1.25f, f.player.shark.position + new Vector3(0, 0, 30));
@@ -111,7 +111,7 @@ public class BiteTests
     [InlineData(20, 1.0f)]
     public void The_not_big_enough_notice_names_the_size_button_number_that_eats_the_food(int sizeLevel, float foodSize)
     {
-        using var f = new SharkFixture(("Size", sizeLevel), ("money", 2_000_000_000));
+        using var f = new SharkFixture(("Size", sizeLevel), (CoreKeys.Money, 2_000_000_000));
         var size = f.core.sizeAttribute;
         var food = f.Food(foodSize, f.player.shark.position + new Vector3(0, 0, 30));
         f.mouth.OnTriggerEnter(food.GetComponent<Collider>()!);

@@ -11,7 +11,7 @@ public class RosterTests
         using var f = new SharkFixture();
         var roster = f.core.sharksManager!;
         Assert.Equal(0, roster.currentSharkID);
-        Assert.Equal(0, Settings.GetInt("SharkSelectedID", -1));
+        Assert.Equal(0, Settings.GetInt(SharksManager.SelectedKey, -1));
         Assert.Same(roster.sharksList[0].gameObject, roster.currentShark);
         Assert.Single(roster.sharksList, m => m.gameObject.activeSelf);
     }
@@ -30,7 +30,7 @@ public class RosterTests
 
         Assert.Equal(2, roster.currentSharkID);
         Assert.Equal(2, f.core.sharkID);
-        Assert.Equal(2, Settings.GetInt("SharkSelectedID"));
+        Assert.Equal(2, Settings.GetInt(SharksManager.SelectedKey));
         Assert.Single(roster.sharksList, m => m.gameObject.activeSelf);
         Assert.True(roster.sharksList[2].gameObject.activeSelf);
         Assert.Same(roster.sharksList[2].GetComponent<SnakePropertiesLinker>()!.animator, f.player.snakeProperties.animator);
@@ -41,9 +41,9 @@ public class RosterTests
     [Fact]
     public void The_saved_shark_comes_back_and_an_unknown_id_shows_the_first()
     {
-        using (var f = new SharkFixture(("SharkSelectedID", 4), ("Shark-4", 1)))
+        using (var f = new SharkFixture((SharksManager.SelectedKey, 4), (InterfaceKeys.OwnedShark(4), 1)))
             Assert.Equal(4, f.core.sharksManager!.currentSharkID);
-        using (var f = new SharkFixture(("SharkSelectedID", 42)))
+        using (var f = new SharkFixture((SharksManager.SelectedKey, 42)))
             Assert.Equal(0, f.core.sharksManager!.currentSharkID);
     }
 }

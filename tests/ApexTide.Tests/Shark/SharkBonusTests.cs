@@ -16,7 +16,7 @@ public class SharkBonusTests
     [InlineData(4, 2.5f)]
     public void A_bite_pays_the_swimming_sharks_earnings_bonus(int shark, float prestige)
     {
-        using var s = new SharkFixture(("SharkSelectedID", shark), (SharkShopUI.OwnedKey(shark), 1), ("Prestige", prestige));
+        using var s = new SharkFixture((SharksManager.SelectedKey, shark), (InterfaceKeys.OwnedShark(shark), 1), (CoreKeys.Prestige, prestige));
         var food = s.Food(0.1f, new Vector3(0f, 0f, 4f));
         s.host.Step();
         Assert.Equal(shark, s.core.sharkID);
@@ -35,7 +35,7 @@ public class SharkBonusTests
     [InlineData(4, 25)]
     public void The_shark_swims_at_its_speed_levels_pace_times_its_speed_bonus(int shark, int speedLevel)
     {
-        using var s = new SharkFixture(("SharkSelectedID", shark), (SharkShopUI.OwnedKey(shark), 1), ("Speed", speedLevel));
+        using var s = new SharkFixture((SharksManager.SelectedKey, shark), (InterfaceKeys.OwnedShark(shark), 1), ("Speed", speedLevel));
         s.host.Step(3);
         float expected = s.player.pointerSpeedProperties.GetValue(speedLevel) * (1f + Shark(shark).speed / 100f);
         Assert.Equal(expected, s.player.forwardMovespeed, 3);
@@ -52,7 +52,7 @@ public class SharkBonusTests
     public void A_bite_in_a_mini_boss_fight_deals_the_strength_levels_damage_times_the_strength_bonus(int shark, int strength)
     {
         using var f = new MiniBossFixture(edit: j => j["miniBosses"]![0]!["health"]!["defaultValue"] = 1e6f,
-            saved: new[] { ("SharkSelectedID", shark), (SharkShopUI.OwnedKey(shark), 1), ("Strength", strength) });
+            saved: new[] { (SharksManager.SelectedKey, shark), (InterfaceKeys.OwnedShark(shark), 1), ("Strength", strength) });
         var monster = f.MeetMonster();
         float full = monster.health;
         for (int i = 0; i < 60 * 5 && monster.health >= full; i++) f.Step();
@@ -66,7 +66,7 @@ public class SharkBonusTests
     [InlineData(4, 12)]
     public void A_lunge_at_a_boss_deals_the_strength_and_kind_damage_times_the_strength_bonus(int shark, int strength)
     {
-        using var f = new BossFightFixture(("SharkSelectedID", shark), (SharkShopUI.OwnedKey(shark), 1), ("Strength", strength));
+        using var f = new BossFightFixture((SharksManager.SelectedKey, shark), (InterfaceKeys.OwnedShark(shark), 1), ("Strength", strength));
         var boat = f.StartFight();
         Assert.True(f.StepUntil(() => boat.health < boat.maxHealth, 10f));
         int raw = (BossBoat.DefaultDamage + BossBoat.DamagePerStrengthLevel * strength) * (shark + 1);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using Xunit;
 
 namespace ApexTide.Tests.StartUp;
@@ -9,11 +10,13 @@ public class AbTestTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 5);
     readonly DefaultParameters builtIn = GameOptions.defaultproperties;
+    readonly LogCapture log = new();
 
     public void Dispose()
     {
         GameOptions.defaultproperties = builtIn;
         host.Dispose();
+        log.Dispose();
     }
 
     static ABTest Variant(string id, double size) => new() { id = id, panel_size = size };
@@ -50,20 +53,18 @@ public class AbTestTests : IDisposable
         manager.ProcessData(Config);
         Assert.Equal(2.5f, GameOptions.defaultproperties.XP_multiplier);
         Assert.False(GameOptions.defaultproperties.Sharknado);
-        Assert.Equal(1, Settings.GetInt("ABTestFirstTime"));
-        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString("gameOptionsJSON"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.ABTestFirstTime));
+        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString(ServiceKeys.GameOptionsJSON));
         Assert.Equal(GameOptions.defaultproperties.ToJson(), manager.LoadAbTestValues().ToJson());
     }
 
     [Fact]
     public void An_entered_player_with_no_variants_is_treated_as_not_entered()
     {
-        Log.capture = true;
-        Log.captured.Clear();
         Manager().ProcessData("""{ "DefaultValues": { "AB_test_users": 100, "XP_multiplier": 1.5 }, "ABTests": [] }""");
-        Assert.Contains("NOT ENTERED THE AB TEST", Log.captured);
+        Assert.Contains("NOT ENTERED THE AB TEST", log.lines);
         Assert.Equal(1.5f, GameOptions.defaultproperties.XP_multiplier);
-        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString("gameOptionsJSON"));
+        Assert.Equal(GameOptions.defaultproperties.ToJson(), Settings.GetString(ServiceKeys.GameOptionsJSON));
     }
 
     [Theory]
@@ -72,12 +73,10 @@ public class AbTestTests : IDisposable
     [InlineData("""{ "ABTests": [] }""")]
     public void A_malformed_configuration_keeps_the_built_in_tuning(string text)
     {
-        Log.capture = true;
-        Log.captured.Clear();
         Manager().ProcessData(text);
         Assert.Same(builtIn, GameOptions.defaultproperties);
-        Assert.Equal("", Settings.GetString("gameOptionsJSON"));
-        Assert.Contains(Log.captured, l => l.Contains("A/B configuration"));
+        Assert.Equal("", Settings.GetString(ServiceKeys.GameOptionsJSON));
+        Assert.Contains(log.lines, l => l.Contains("A/B configuration"));
     }
 
     [Fact]
@@ -93,11 +92,7 @@ public class AbTestTests : IDisposable
             host.Step(2);
             Assert.Equal(2.5f, GameOptions.defaultproperties.XP_multiplier);
         }
-        finally
-        {
-            Application.dataFolder = "";
-            Directory.Delete(folder, true);
-        }
+        finally { Directory.Delete(folder, true); }
     }
 
     /// <summary>A configuration whose variants A, B, C... have these shares (JSON texts) and XP multipliers 1.5, 2, 2.5...</summary>
@@ -105,8 +100,6 @@ public class AbTestTests : IDisposable
         => """{ "DefaultValues": { "AB_test_users": 100 }, "ABTests": [ """
            + string.Join(", ", shares.Select((s, i) => $$"""{ "id": "{{(char)('A' + i)}}", "panel_size": {{s}}, "values": { "XP_multiplier": {{(1.5 + 0.5 * i).ToString(CultureInfo.InvariantCulture)}} } }"""))
            + " ] }";
-
-    static void CaptureLog() { Log.capture = true; Log.captured.Clear(); }
 
     [Fact]
     public void Shares_that_add_up_past_a_hundred_are_drawn_in_proportion()
@@ -117,9 +110,9 @@ public class AbTestTests : IDisposable
         {
             GameRandom.Seed(seed);
             Settings.DeleteAll();
-            CaptureLog();
+            log.Clear();
             manager.ProcessData(Configuration("50", "2147483647", "10"));
-            Assert.Contains("ENTERED AB TEST-B", Log.captured);
+            Assert.Contains("ENTERED AB TEST-B", log.lines);
         }
     }
 
@@ -130,11 +123,10 @@ public class AbTestTests : IDisposable
     [InlineData("null")]
     public void A_share_that_is_not_a_number_of_zero_or_more_keeps_its_default_and_the_decision_runs(string share)
     {
-        CaptureLog();
         Manager().ProcessData(Configuration("50", share));
-        Assert.Single(Log.captured, l => l.Contains("variant B has panel_size"));
-        Assert.Contains(Log.captured, l => l.StartsWith("ENTERED AB TEST-"));
-        Assert.NotEqual("", Settings.GetString("gameOptionsJSON"));
+        Assert.Single(log.lines, l => l.Contains("variant B has panel_size"));
+        Assert.Contains(log.lines, l => l.StartsWith("ENTERED AB TEST-"));
+        Assert.NotEqual("", Settings.GetString(ServiceKeys.GameOptionsJSON));
         Assert.Equal(25, ABTestList.Parse(Configuration("50", share))!.ABTests[1].panel_size);
     }
 
@@ -159,13 +151,12 @@ public class AbTestTests : IDisposable
     [InlineData("Tutorial", "1")]
     public void A_tuning_value_out_of_range_or_of_the_wrong_type_keeps_its_default_with_one_line_naming_it(string member, string value)
     {
-        CaptureLog();
         // Beside the broken member, one sound member that must still be read.
         string other = member == "XP_multiplier" ? "\"Boss\": true" : "\"XP_multiplier\": 2";
         var read = DefaultParameters.FromJson($$"""{ "{{member}}": {{value}}, {{other}} }""");
         var field = typeof(DefaultParameters).GetField(member)!;
         Assert.Equal(field.GetValue(new DefaultParameters()), field.GetValue(read));
-        Assert.Single(Log.captured, l => l.Contains(member));
+        Assert.Single(log.lines, l => l.Contains(member));
         // The other members of the record are still read.
         if (member == "XP_multiplier") Assert.True(read.Boss); else Assert.Equal(2f, read.XP_multiplier);
     }
@@ -173,21 +164,21 @@ public class AbTestTests : IDisposable
     [Fact]
     public void A_variant_with_a_broken_value_is_still_applied_and_the_level_bar_stays_reachable()
     {
-        CaptureLog();
         Manager().ProcessData("""
             { "DefaultValues": { "AB_test_users": 100 },
               "ABTests": [ { "id": "B", "panel_size": 100, "values": { "XP_multiplier": -1e30, "Sharknado_multiplier": 2 } } ] }
             """);
-        Assert.Contains("ENTERED AB TEST-B", Log.captured);
+        Assert.Contains("ENTERED AB TEST-B", log.lines);
         Assert.Equal(1f, GameOptions.defaultproperties.XP_multiplier);
         Assert.Equal(2f, GameOptions.defaultproperties.Sharknado_multiplier);
-        Assert.Equal(1f, DefaultParameters.FromJson(Settings.GetString("gameOptionsJSON")).XP_multiplier);
+        Assert.Equal(1f, DefaultParameters.FromJson(Settings.GetString(ServiceKeys.GameOptionsJSON)).XP_multiplier);
     }
 
-    /// <summary>A start of the game as a new run of it: a fresh engine over the same store, the start scene built.</summary>
-    static void Start(ISettingsStore store, int seed)
+    /// <summary>A start of the game as a new run of it: a fresh engine over the same store and data folder, the start scene built.</summary>
+    static void Start(ISettingsStore store, int seed, string folder)
     {
         using var run = new HeadlessHost(seed, store);
+        Application.dataFolder = folder;
         ApexTideGame.RegisterScenes();
         run.LoadScene(ApexTideGame.StartSceneIndex);
         run.Step(2);
@@ -201,11 +192,9 @@ public class AbTestTests : IDisposable
         var store = new MemorySettingsStore();
         try
         {
-            Application.dataFolder = folder;
             File.WriteAllText(file, Configuration("34", "33", "33"));
-            CaptureLog();
-            Start(store, seed: 1);
-            string decided = store.GetString("gameOptionsJSON", "");
+            Start(store, seed: 1, folder);
+            string decided = store.GetString(ServiceKeys.GameOptionsJSON, "");
             Assert.NotEqual("", decided);
 
             // Later launches (a prestige reloads the same start scene) with other random draws: no new draw, the
@@ -213,38 +202,31 @@ public class AbTestTests : IDisposable
             for (int seed = 2; seed <= 6; seed++)
             {
                 if (seed == 6) File.Delete(file);
-                Application.dataFolder = folder;
-                Start(store, seed);
-                Assert.Equal(decided, store.GetString("gameOptionsJSON", ""));
+                Start(store, seed, folder);
+                Assert.Equal(decided, store.GetString(ServiceKeys.GameOptionsJSON, ""));
             }
-            Assert.Single(Log.captured, l => l.StartsWith("RANDOM V="));
+            Assert.Single(log.lines, l => l.StartsWith("RANDOM V="));
 
             // A configuration naming other variants is a new test: one new draw.
             File.WriteAllText(file, Configuration("50", "50"));
-            Application.dataFolder = folder;
-            Start(store, seed: 7);
-            Assert.Equal(2, Log.captured.Count(l => l.StartsWith("RANDOM V=")));
+            Start(store, seed: 7, folder);
+            Assert.Equal(2, log.lines.Count(l => l.StartsWith("RANDOM V=")));
         }
-        finally
-        {
-            Application.dataFolder = "";
-            Directory.Delete(folder, true);
-        }
+        finally { Directory.Delete(folder, true); }
     }
 
     [Fact]
     public void A_later_start_applies_the_saved_record_checked_as_it_is_read()
     {
         var store = new MemorySettingsStore();
-        store.SetString("gameOptionsJSON", """{ "XP_multiplier": 2.5, "Sharknado_multiplier": -1e30 }""");
-        store.SetInt("ABTestFirstTime", 1);
+        store.SetString(ServiceKeys.GameOptionsJSON, """{ "XP_multiplier": 2.5, "Sharknado_multiplier": -1e30 }""");
+        store.SetInt(ServiceKeys.ABTestFirstTime, 1);
         using var run = new HeadlessHost(3, store);
         ApexTideGame.RegisterScenes();
-        CaptureLog();
         run.LoadScene(ApexTideGame.StartSceneIndex);
         run.Step(2);
         Assert.Equal(2.5f, GameOptions.defaultproperties.XP_multiplier);
         Assert.Equal(new DefaultParameters().Sharknado_multiplier, GameOptions.defaultproperties.Sharknado_multiplier);
-        Assert.Single(Log.captured, l => l.Contains("Sharknado_multiplier"));
+        Assert.Single(log.lines, l => l.Contains("Sharknado_multiplier"));
     }
 }

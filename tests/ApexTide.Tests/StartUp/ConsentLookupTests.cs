@@ -1,5 +1,6 @@
 using Xunit;
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.StartUp;
 
@@ -64,12 +65,11 @@ public class ConsentLookupTests
     [Fact]
     public void Without_an_endpoint_the_answer_is_no_at_once()
     {
-        Log.capture = true;
-        Log.captured.Clear();
+        using var log = new LogCapture();
         var (seconds, answer) = Lookup("");
         Assert.False(answer);
         Assert.True(seconds < 0.1f);
-        Assert.Contains(Log.captured, l => l.Contains("not applicable"));
+        Assert.Contains(log.lines, l => l.Contains("not applicable"));
     }
 
     [Fact]
@@ -96,8 +96,7 @@ public class ConsentLookupTests
             Application.dataFolder = folder;
             Log.OpenFile(Path.Combine(folder, "game.log"));
             Analytics.Initialize(folder);
-            Log.capture = true;
-            Log.captured.Clear();
+            using var log = new LogCapture();
             var consent = new GameObject("Consent").AddComponent(new GDRPConsent { CheckIpUrl = GeoLookupKey.PaidLookupAddress(server.url)! });
             consent.GetGDRP();
             for (int i = 0; i < 400 && !consent.bReady; i++) { host.Step(); Thread.Sleep(5); }
@@ -109,7 +108,7 @@ public class ConsentLookupTests
             Assert.Contains(server.requested, r => r.Contains("key=" + key) && r.Contains("fields=61439"));
             Assert.DoesNotContain(key, File.ReadAllText(Path.Combine(folder, "game.log")));
             Assert.DoesNotContain(key, File.ReadAllText(Path.Combine(folder, "analytics.log")));
-            Assert.DoesNotContain(Log.captured, l => l.Contains(key));
+            Assert.DoesNotContain(log.lines, l => l.Contains(key));
             Assert.DoesNotContain(store, row => row.key.Contains(key) || row.value.Contains(key));
         }
         finally

@@ -22,12 +22,12 @@ public class DeveloperOptionsTests
     public void Add10Lvl_raises_the_level_at_once_without_saving_it()
     {
         var store = new MemorySettingsStore();
-        store.SetInt("LVL", 4);
+        store.SetInt(CoreKeys.Level, 4);
         using (Ocean(store))
         {
             SROptions.Current!.Add10Lvl();
             Assert.Equal(14, GameCore.instance.levelManager.currentLVL);
-            Assert.Equal(4, Settings.GetInt("LVL"));
+            Assert.Equal(4, Settings.GetInt(CoreKeys.Level));
         }
         using (Ocean(store))
             Assert.Equal(4, GameCore.instance.levelManager.currentLVL);
@@ -52,7 +52,7 @@ public class DeveloperOptionsTests
         var add = panel.transform.Find("AddDiamonds100")!.gameObject.GetComponent<Button>()!;
         game.Click(add);
         Assert.Equal(diamonds + 100, game.core.diamondAmount);
-        Assert.Equal(diamonds + 100, Settings.GetInt("diamonds"));
+        Assert.Equal(diamonds + 100, Settings.GetInt(CoreKeys.Diamonds));
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public class StartFlowTests
         Assert.False(f.inOcean);
 
         f.Click(f.menu.acceptTermsOfService!);
-        Assert.Equal(1, Settings.GetInt("bAcceptPrivacyAndTerms"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms));
         f.Run(1f);
         Assert.True(f.inOcean);
         Assert.NotNull(GameCore.instance);
@@ -67,7 +67,7 @@ public class StartFlowTests
     public void A_second_start_shows_no_window_and_goes_straight_in()
     {
         var store = new MemorySettingsStore();
-        store.SetInt("bAcceptPrivacyAndTerms", 1);
+        store.SetInt(ServiceKeys.AcceptPrivacyAndTerms, 1);
         using var f = new StartFixture(store);
         var menu = f.menu;
         bool windowSeen = false;
@@ -95,7 +95,7 @@ public class StartFlowTests
 
         if (personalised) f.Click(f.menu.adsPersonalizationToggle!);
         f.Click(f.menu.acceptGDRPButton!);
-        Assert.Equal(saved, Settings.GetInt("bGDRP"));
+        Assert.Equal(saved, Settings.GetInt(ServiceKeys.GDRP));
         f.Run(1f);
         Assert.True(f.inOcean);
     }
@@ -105,7 +105,7 @@ public class StartFlowTests
     {
         using var server = new LoopbackServer("{\"countryCode\":\"DE\"}");
         var store = new MemorySettingsStore();
-        store.SetInt("bAcceptPrivacyAndTerms", 1);
+        store.SetInt(ServiceKeys.AcceptPrivacyAndTerms, 1);
         using var f = new StartFixture(store, server.url);
         f.Run(2f);
         Assert.True(f.menu.gdrpWindow!.activeSelf);
@@ -118,7 +118,7 @@ public class StartFlowTests
         using var f = new StartFixture(autoplay: true);
         f.Run(4f);
         Assert.True(f.inOcean);
-        Assert.Equal(1, Settings.GetInt("bAcceptPrivacyAndTerms"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms));
     }
 
     [Fact]
@@ -140,6 +140,6 @@ public class StartFlowTests
             Assert.DoesNotContain(Analytics.sent, l => l.Contains("OnFirstTimeFBLoaded"));
             Assert.Contains(Analytics.sent, l => l.Contains("social_activate"));
         }
-        Assert.Equal(1, store.GetInt("bFirstFBLoaded", 0));
+        Assert.Equal(1, store.GetInt(ServiceKeys.FirstFBLoaded, 0));
     }
 }

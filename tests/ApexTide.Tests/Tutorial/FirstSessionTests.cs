@@ -41,7 +41,7 @@ public class FirstSessionTests(ITestOutputHelper output)
             output.WriteLine($"seed {seed}: tutorial completed at {done.Groups[1].Value} s of game time");
             using var store = SettingsStoreFactory.Open(dir);
             Assert.Equal(1, store.GetInt(TutorialManager.CompletedKey));
-            Assert.Equal(1, store.GetInt("Shark-1"));
+            Assert.Equal(1, store.GetInt(InterfaceKeys.OwnedShark(1)));
         }
         finally
         {

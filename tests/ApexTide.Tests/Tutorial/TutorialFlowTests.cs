@@ -184,7 +184,7 @@ public class TutorialFlowTests
     public void A_step_listens_to_its_own_event_only()
     {
         // Money for any upgrade and a full level bar from the start: every event can happen at any step.
-        using var f = new TutorialFixture(saved: new (string, object)[] { ("money", 100000), ("LVL_SCORE", 500f) });
+        using var f = new TutorialFixture(saved: new (string, object)[] { (CoreKeys.Money, 100000), (CoreKeys.LevelScore, 500f) });
         var size = f.core.sizeAttribute;
 
         f.Bite();

@@ -88,7 +88,7 @@ public class TutorialPlayTests
         var (moneyAfter, levelAfter) = play.onArrival[State.UnlockShark];
         // A newcomer below level 6 is lifted to it; one already past it keeps the level.
         Assert.Equal(Math.Max(levelBefore, TutorialManager.LevelAfterChest), levelAfter);
-        Assert.True(f.store.GetInt("LVL") >= TutorialManager.LevelAfterChest, "the new level is kept");
+        Assert.True(f.store.GetInt(CoreKeys.Level) >= TutorialManager.LevelAfterChest, "the new level is kept");
         // The chest's own reward and the bites of that moment come on top.
         Assert.InRange(moneyAfter - moneyBefore, TutorialManager.ChestMoney, TutorialManager.ChestMoney + 8000);
 
@@ -111,7 +111,7 @@ public class TutorialPlayTests
         Assert.True(f.core.bossFightManager!.bossFightUI!.activeSelf);
         // The chest paid the diamonds of the shark the shop opened on, and the bot bought it with them.
         f.Run(2f);
-        Assert.Equal(1, f.store.GetInt("Shark-1"));
+        Assert.Equal(1, f.store.GetInt(InterfaceKeys.OwnedShark(1)));
         Assert.Equal(0, f.core.diamondAmount);
         // The mini-bosses' clock runs again.
         float clock = f.core.miniBossFightManager!.t;
@@ -199,7 +199,7 @@ public class TutorialPlayTests
     [InlineData(new[] { 1, 2, 3, 4, 6 }, 0, false)]
     public void The_chest_pays_the_cheapest_locked_shark_and_the_last_step_says_what_it_still_needs(int[] owned, int paid, bool waits)
     {
-        using var f = new TutorialFixture(withSea: true, saved: owned.Select(id => ("Shark-" + id, (object)1)).ToArray());
+        using var f = new TutorialFixture(withSea: true, saved: owned.Select(id => (InterfaceKeys.OwnedShark(id), (object)1)).ToArray());
         var play = new Play(f);
         Assert.True(play.Until(() => f.tutorial == null || f.tutorial.currentState == State.UnlockShark, 600f), $"got to {string.Join(", ", play.reached)}");
         Assert.Equal(paid, f.core.diamondAmount);

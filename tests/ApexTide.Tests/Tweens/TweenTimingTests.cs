@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexTide.Platform;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.Tweening;
 
@@ -217,8 +218,7 @@ public class TweenTimingTests
     public void A_failing_callback_stops_its_own_tween_with_one_log_line_and_the_rest_play_on()
     {
         using var host = new HeadlessHost();
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             var a = new GameObject("a");
@@ -228,8 +228,8 @@ public class TweenTimingTests
             host.Step(60);
             Assert.False(bad.isActive);
             Assert.Equal(10f, b.transform.position.X, 4);
-            Assert.Single(Log.captured, l => l.Contains("boom"));
+            Assert.Single(log.lines, l => l.Contains("boom"));
         }
-        finally { Log.capture = false; Log.captured.Clear(); }
+        finally { log.Dispose(); }
     }
 }

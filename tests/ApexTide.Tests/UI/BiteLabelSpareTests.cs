@@ -16,7 +16,7 @@ public class BiteLabelSpareTests
     [Fact]
     public void A_burst_of_bites_pays_every_label_and_leaves_only_a_bounded_number_of_spares()
     {
-        using var game = new GameFixture(("money", 0));
+        using var game = new GameFixture((CoreKeys.Money, 0));
         var labels = game.core.moneyEarnDrawUI!;
         for (int burst = 0; burst < 2; burst++)
         {

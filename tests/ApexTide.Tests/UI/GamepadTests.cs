@@ -18,7 +18,7 @@ public class GamepadTests
     [Fact]
     public void B_claims_and_closes_the_level_up_window()
     {
-        using var f = new AdsFixture(("LVL_SCORE", 100000f));
+        using var f = new AdsFixture((CoreKeys.LevelScore, 100000f));
         var levels = f.game.levels;
         f.game.Click(levels.lvlUpButton!);
         f.Run(1f);

@@ -16,7 +16,7 @@ public class OpaqueCardTests
     [Fact]
     public void Only_the_video_break_hides_the_whole_window_at_every_window_shape()
     {
-        using var f = new AdsFixture(("LVL_SCORE", 100000f));
+        using var f = new AdsFixture((CoreKeys.LevelScore, 100000f));
         Assert.False(Covered());
 
         var levels = f.game.levels;

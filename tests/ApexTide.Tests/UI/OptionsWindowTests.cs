@@ -2,6 +2,7 @@ using System.Numerics;
 using ApexTide.Platform;
 using ApexTide.Tests.Economy;
 using Xunit;
+using ApexTide.Tests.Store;
 
 namespace ApexTide.Tests.UI;
 
@@ -56,11 +57,11 @@ public class OptionsWindowTests
         game.Click(window.disableVibrationButton!);
         Assert.False(Haptics.allowVibration);
         Assert.Equal("Gamepad rumble: off", window.vibrationText.text);
-        Assert.Equal(1, Settings.GetInt("VibrationOff"));
+        Assert.Equal(1, Settings.GetInt(InterfaceKeys.VibrationOff));
         game.Click(window.disableVibrationButton!);
         Assert.True(Haptics.allowVibration);
         Assert.Equal("Gamepad rumble: on", window.vibrationText.text);
-        Assert.Equal(0, Settings.GetInt("VibrationOff"));
+        Assert.Equal(0, Settings.GetInt(InterfaceKeys.VibrationOff));
     }
 
     /// <summary>
@@ -82,8 +83,8 @@ public class OptionsWindowTests
         Assert.Equal(place, window.soundSlider!.value, 2);
         Assert.Equal(dB, Mixer("GlobalVolume"), 1);
         Assert.Equal(dB, Mixer("MusicVolume"), 1);
-        Assert.Equal(dB, Settings.GetFloat("SoundLevel"), 1);
-        Assert.Equal(dB, Settings.GetFloat("MusicLevel"), 1);
+        Assert.Equal(dB, Settings.GetFloat(InterfaceKeys.SoundLevel), 1);
+        Assert.Equal(dB, Settings.GetFloat(InterfaceKeys.MusicLevel), 1);
         // The fight music's own level, apart from the effects, which the sound slider alone sets.
         Assert.NotSame(AudioMixer.main.sfx, fightMusic);
         Assert.Equal(dB, fightMusic.volumeDb - fightMusic.snapshotVolumeDb, 1);
@@ -94,7 +95,7 @@ public class OptionsWindowTests
     [Fact]
     public void Saved_levels_and_the_vibration_switch_are_applied_at_start_and_shown_on_the_sliders()
     {
-        using var game = new GameFixture(("SoundLevel", -30f), ("MusicLevel", -12.5f), ("VibrationOff", 1));
+        using var game = new GameFixture((InterfaceKeys.SoundLevel, -30f), (InterfaceKeys.MusicLevel, -12.5f), (InterfaceKeys.VibrationOff, 1));
         Assert.Equal(-30f, Mixer("GlobalVolume"), 3);
         Assert.Equal(-12.5f, Mixer("MusicVolume"), 3);
         Assert.Equal(-12.5f, Mixer(SoundRig.FightMusicVolume), 3);
@@ -113,17 +114,16 @@ public class OptionsWindowTests
     public void A_damaged_saved_level_gives_the_full_level_with_a_log_line(float stored)
     {
         Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
-            using var game = new GameFixture(("SoundLevel", stored), ("VibrationOff", 3));
+            using var game = new GameFixture((InterfaceKeys.SoundLevel, stored), (InterfaceKeys.VibrationOff, 3));
             Assert.Equal(0f, Mixer("GlobalVolume"), 3);
             Assert.True(Haptics.allowVibration);
-            Assert.Contains(Log.captured, l => l.StartsWith("WARNING SoundLevel holds "));
-            Assert.Contains(Log.captured, l => l.StartsWith("WARNING VibrationOff holds 3"));
+            Assert.Contains(log.lines, l => l.StartsWith("WARNING SoundLevel holds "));
+            Assert.Contains(log.lines, l => l.StartsWith("WARNING VibrationOff holds 3"));
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class OptionsWindowTests
     [InlineData(true, false)]
     public void Once_the_store_has_answered_the_no_ads_button_works_unless_ads_are_gone(bool noAdsMode, bool clickable)
     {
-        using var game = new GameFixture(("NoAdsMode", noAdsMode ? 1 : 0));
+        using var game = new GameFixture((CoreKeys.NoAdsMode, noAdsMode ? 1 : 0));
         game.RunSeconds(2f);
         var window = Open(game);
         Assert.Equal(clickable, window.noAdsButton!.IsInteractable());
@@ -160,19 +160,18 @@ public class OptionsWindowTests
     public void Restore_asks_the_store_and_privacy_shows_the_policy_in_the_game()
     {
         Log.toConsole = false;
-        Log.capture = true;
-        Log.captured.Clear();
+        var log = new LogCapture();
         try
         {
             using var game = new GameFixture();
             game.RunSeconds(2f);
             var window = Open(game);
             game.Click(window.restorePurchaseButton!);
-            Assert.Contains(Log.captured, l => l.StartsWith("RestorePurchases") && !l.Contains("Not initialized"));
+            Assert.Contains(log.lines, l => l.StartsWith("RestorePurchases") && !l.Contains("Not initialized"));
             game.Click(window.privacyPolicyButton!);
             Assert.True(window.policyWindow!.isOpen);
             Assert.Same(window.policyWindow.privacy, window.policyWindow.shown);
         }
-        finally { Log.capture = false; }
+        finally { log.Dispose(); }
     }
 }

@@ -92,7 +92,7 @@ public class PolicyWindowTests
         Assert.False(policy.isOpen);
 
         Click(host, menu.acceptTermsOfService!);
-        Assert.Equal(1, Settings.GetInt("bAcceptPrivacyAndTerms"));
+        Assert.Equal(1, Settings.GetInt(ServiceKeys.AcceptPrivacyAndTerms));
         host.RunSeconds(3f);
         Assert.Equal(ApexTideGame.OceanSceneIndex, SceneManager.activeSceneIndex);
     }

@@ -26,7 +26,7 @@ public class PopupPlacementTests
     [InlineData("Strength")]
     public void An_upgrade_pop_up_rises_above_its_button_and_its_arrow(string attribute)
     {
-        using var game = new GameFixture(("money", 1_000_000));
+        using var game = new GameFixture((CoreKeys.Money, 1_000_000));
         var a = new[] { game.core.sizeAttribute, game.core.speedAttribute, game.core.strengthAttribute }.Single(x => x.attributeName == attribute);
         game.Click(a.upgrade_button!);
         var popup = Assert.Single(Live<TextEarnInstantPopup>());

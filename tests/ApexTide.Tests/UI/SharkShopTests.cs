@@ -1,4 +1,5 @@
 using ApexTide.Platform;
+using ApexTide.Tests.Store;
 using ApexTide.Tests.Economy;
 using Xunit;
 
@@ -12,12 +13,10 @@ public class SharkShopTests
         public readonly GameFixture game;
         public SharkShopUI ui => game.core.sharkShopUI!;
         public SharksManager roster => game.core.sharksManager!;
+        public readonly LogCapture log = new();
 
         public Shop(params (string key, object value)[] saved)
         {
-            Log.toConsole = false;
-            Log.capture = true;
-            Log.captured.Clear();
             game = new GameFixture(saved);
         }
 
@@ -33,7 +32,7 @@ public class SharkShopTests
         public void Dispose()
         {
             game.Dispose();
-            Log.capture = false;
+            log.Dispose();
         }
     }
 
@@ -46,7 +45,7 @@ public class SharkShopTests
     [InlineData(3, 0, false, "Level 5 required\nNeed 7 more diamonds")]
     public void A_locked_shark_can_be_bought_only_with_the_diamonds_and_the_level_and_the_shop_says_what_is_missing(int diamonds, int lvl, bool buyable, string missing)
     {
-        using var s = new Shop(("diamonds", diamonds), ("LVL", lvl));
+        using var s = new Shop((CoreKeys.Diamonds, diamonds), (CoreKeys.Level, lvl));
         s.Open();
         if (s.ui.shownSnakeID != 1) s.game.Click(s.ui.nextItem!);
         Assert.Equal(1, s.ui.shownSnakeID);
@@ -65,17 +64,17 @@ public class SharkShopTests
         if (!buyable)
         {
             Assert.Equal(diamonds, s.game.core.diamondAmount);
-            Assert.Equal(0, Settings.GetInt("Shark-1"));
+            Assert.Equal(0, Settings.GetInt(InterfaceKeys.OwnedShark(1)));
             Assert.Equal(0, s.roster.currentSharkID);
             Assert.True(s.ui.isOpen);
             return;
         }
         Assert.Equal(diamonds - 10, s.game.core.diamondAmount);
-        Assert.Equal(diamonds - 10, Settings.GetInt("diamonds"));
-        Assert.Equal(1, Settings.GetInt("Shark-1"));
+        Assert.Equal(diamonds - 10, Settings.GetInt(CoreKeys.Diamonds));
+        Assert.Equal(1, Settings.GetInt(InterfaceKeys.OwnedShark(1)));
         Assert.False(s.ui.isOpen);
         Assert.Equal(1, s.roster.currentSharkID);
-        Assert.Equal(1, Settings.GetInt("SharkSelectedID"));
+        Assert.Equal(1, Settings.GetInt(SharksManager.SelectedKey));
         Assert.True(s.roster.sharksList[1].gameObject.activeSelf);
 
         // Reopened, the bought shark shows in colour with the select button.
@@ -90,7 +89,7 @@ public class SharkShopTests
     [Fact]
     public void The_opening_search_skips_the_level_but_not_the_price_and_announces_the_window()
     {
-        using (var s = new Shop(("diamonds", 5)))
+        using (var s = new Shop((CoreKeys.Diamonds, 5)))
         {
             int opened = 0;
             s.ui.OnOpenedWindow += () => opened++;
@@ -100,7 +99,7 @@ public class SharkShopTests
             Assert.True(s.Shown(s.ui.selectSharkButton!));
         }
         // Enough for Tiger Stripe (400) but at level 1: the shop still opens on the first shark not owned it can pay for.
-        using (var s = new Shop(("diamonds", 450), ("Shark-1", 1)))
+        using (var s = new Shop((CoreKeys.Diamonds, 450), (InterfaceKeys.OwnedShark(1), 1)))
         {
             s.Open();
             Assert.Equal(2, s.ui.shownSnakeID);
@@ -108,7 +107,7 @@ public class SharkShopTests
             Assert.False(s.ui.buyButton!.IsInteractable());
         }
         // The coming-soon slot costs nothing, yet it is never the shark the shop opens on.
-        using (var s = new Shop(("Shark-1", 1), ("Shark-2", 1), ("Shark-3", 1), ("Shark-4", 1)))
+        using (var s = new Shop((InterfaceKeys.OwnedShark(1), 1), (InterfaceKeys.OwnedShark(2), 1), (InterfaceKeys.OwnedShark(3), 1), (InterfaceKeys.OwnedShark(4), 1)))
         {
             s.Open();
             Assert.Equal(0, s.ui.shownSnakeID);
@@ -172,22 +171,22 @@ public class SharkShopTests
     [Fact]
     public void Buying_and_selecting_through_the_handler_never_spends_what_is_not_there()
     {
-        using var s = new Shop(("diamonds", 6), ("LVL", 30));
+        using var s = new Shop((CoreKeys.Diamonds, 6), (CoreKeys.Level, 30));
         s.Open();
         while (s.ui.shownSnakeID != 1) s.game.Click(s.ui.nextItem!);
         s.ui.OnSelectButtonClick();
         s.game.RunSeconds(1.5f);
         Assert.Equal(6, s.game.core.diamondAmount);
-        Assert.Equal(0, Settings.GetInt("Shark-1"));
+        Assert.Equal(0, Settings.GetInt(InterfaceKeys.OwnedShark(1)));
         Assert.Equal(0, s.roster.currentSharkID);
-        Assert.Contains(Log.captured, l => l.Contains("cannot be bought"));
+        Assert.Contains(s.log.lines, l => l.Contains("cannot be bought"));
     }
 
     [Fact]
     public void Shark_zero_is_always_owned_even_when_its_key_was_cleared()
     {
-        using var s = new Shop(("Shark-0", 0));
-        Assert.Equal(1, Settings.GetInt("Shark-0"));
+        using var s = new Shop((InterfaceKeys.OwnedShark(0), 0));
+        Assert.Equal(1, Settings.GetInt(InterfaceKeys.OwnedShark(0)));
         s.Open();
         Assert.Equal(0, s.ui.shownSnakeID);
         Assert.True(s.Shown(s.ui.selectSharkButton!));
@@ -199,24 +198,24 @@ public class SharkShopTests
     [InlineData(7)]
     public void An_ownership_key_other_than_zero_or_one_reads_as_not_owned(int value)
     {
-        using var s = new Shop(("diamonds", 500), ("LVL", 5), ("Shark-1", value));
+        using var s = new Shop((CoreKeys.Diamonds, 500), (CoreKeys.Level, 5), (InterfaceKeys.OwnedShark(1), value));
         s.Open();
         Assert.Equal(1, s.ui.shownSnakeID);
         Assert.True(s.Shown(s.ui.buyButton!));
         Assert.True(s.Shown(s.ui.locker!));
-        Assert.Single(Log.captured, l => l == $"WARNING Shark-1 holds {value}, not 0 or 1; the shark is taken as not owned");
+        Assert.Single(s.log.lines, l => l == $"WARNING Shark-1 holds {value}, not 0 or 1; the shark is taken as not owned");
     }
 
     [Fact]
     public void A_saved_choice_of_a_shark_not_owned_swims_the_first()
     {
-        using (var s = new Shop(("SharkSelectedID", 3)))
+        using (var s = new Shop((SharksManager.SelectedKey, 3)))
         {
             Assert.Equal(0, s.roster.currentSharkID);
-            Assert.Equal(0, Settings.GetInt("SharkSelectedID"));
-            Assert.Contains(Log.captured, l => l.Contains("SharkSelectedID names shark 3, which is not owned"));
+            Assert.Equal(0, Settings.GetInt(SharksManager.SelectedKey));
+            Assert.Contains(s.log.lines, l => l.Contains("SharkSelectedID names shark 3, which is not owned"));
         }
-        using (var s = new Shop(("SharkSelectedID", 3), ("Shark-3", 1)))
+        using (var s = new Shop((SharksManager.SelectedKey, 3), (InterfaceKeys.OwnedShark(3), 1)))
             Assert.Equal(3, s.roster.currentSharkID);
     }
 
@@ -233,8 +232,8 @@ public class SharkShopTests
     [InlineData(5000, 60, "1,2,3,4,6", false)]
     public void The_badge_shows_when_the_next_shark_can_be_bought(int diamonds, int lvl, string owned, bool badge)
     {
-        var saved = new List<(string, object)> { ("diamonds", diamonds), ("LVL", lvl) };
-        foreach (var id in owned.Split(',', StringSplitOptions.RemoveEmptyEntries)) saved.Add(("Shark-" + id, 1));
+        var saved = new List<(string, object)> { (CoreKeys.Diamonds, diamonds), (CoreKeys.Level, lvl) };
+        foreach (var id in owned.Split(',', StringSplitOptions.RemoveEmptyEntries)) saved.Add((InterfaceKeys.OwnedSharkPrefix + id, 1));
         using var s = new Shop(saved.ToArray());
         s.game.host.Step(2);
         Assert.Equal(badge, s.ui.newItemIsReady!.activeSelf);
@@ -244,7 +243,7 @@ public class SharkShopTests
     [Fact]
     public void The_badge_goes_out_once_the_shark_is_bought_and_the_tutorial_can_hide_the_shop()
     {
-        using var s = new Shop(("diamonds", 160), ("LVL", 4));
+        using var s = new Shop((CoreKeys.Diamonds, 160), (CoreKeys.Level, 4));
         s.game.host.Step();
         Assert.True(s.ui.newItemIsReady!.activeSelf);
         s.Open();
@@ -264,7 +263,7 @@ public class SharkShopTests
     [InlineData(4, "+50% earnings +20% speed +40% strength")]
     public void The_bonus_line_and_the_abilities_show_for_the_shown_shark(int id, string line)
     {
-        using var s = new Shop(("Shark-4", 1));
+        using var s = new Shop((InterfaceKeys.OwnedShark(4), 1));
         s.Open();
         while (s.ui.shownSnakeID != id) s.game.Click(s.ui.nextItem!);
         Assert.Equal(line, s.ui.sharkParamsText!.text);

@@ -39,7 +39,7 @@ public class BossStageTests
         using var host = new HeadlessHost(seed: 3);
         Settings.SetInt(TutorialManager.FirstKey, 1);
         Settings.SetInt("Size", 40 + stage * 30);
-        for (int i = 0; i < stage; i++) Settings.SetInt(BossSpawnManager.BossKeyPrefix + i, 1);
+        for (int i = 0; i < stage; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.RunSeconds(3f);

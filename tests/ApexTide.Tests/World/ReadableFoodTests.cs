@@ -101,7 +101,7 @@ public class ReadableFoodTests
             Log.toConsole = false;
             Settings.SetInt(TutorialManager.FirstKey, 1);
             foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-            for (int i = 0; i < bosses; i++) Settings.SetInt(BossSpawnManager.BossKeyPrefix + i, 1);
+            for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             host.Step();

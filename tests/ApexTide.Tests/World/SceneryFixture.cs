@@ -12,7 +12,7 @@ sealed class SceneryFixture : IDisposable
     public SceneryFixture(float frameSeconds = 1f / 60f, int bossesBeaten = 0)
     {
         host = new HeadlessHost(frameSeconds: frameSeconds);
-        for (int i = 0; i < bossesBeaten; i++) Settings.SetInt("Boss_" + i, 1);
+        for (int i = 0; i < bossesBeaten; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
         RenderSettings.skybox = RenderSettings.SkyMaterial("Test sky", Color.blue, Color.white, Color.white);
         RenderSettings.fogColor = Color.gray;
         new GameObject("Core", new GameCore());

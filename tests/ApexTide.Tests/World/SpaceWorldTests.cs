@@ -17,9 +17,9 @@ public class SpaceWorldTests
         Log.toConsole = false;
         Settings.SetInt(TutorialManager.FirstKey, 1);
         foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, key == "Size" ? 2000 : 1000);
-        for (int i = 0; i < 20; i++) Settings.SetInt(BossSpawnManager.BossKeyPrefix + i, 1);
-        Settings.SetInt("BossID", 19);
-        Settings.SetInt(SpaceModeManager.SpaceSharkKey, 1);
+        for (int i = 0; i < 20; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
+        Settings.SetInt(BossKeys.LastBeaten, 19);
+        Settings.SetInt(InterfaceKeys.OwnedShark(SpaceModeManager.SpaceSharkID), 1);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step(30);

@@ -23,7 +23,7 @@ sealed class SpawningFixture : IDisposable
         Log.toConsole = false;
         Settings.SetInt("Size", sizeLevel);
         // The stage comes from the boss progress, as in play: the bosses before it are saved as beaten.
-        for (int i = 0; i < bossStage; i++) Settings.SetInt(BossSpawnManager.BossKeyPrefix + i, 1);
+        for (int i = 0; i < bossStage; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
         core = new GameObject("GameCore").AddComponent(new GameCore());
         bosses = BossSpawnManager.Create(BossContent.Load(), core);
         core.sizeAttribute = new GameObject("Size").AddComponent(new GameAttribute { attributeName = "Size" });

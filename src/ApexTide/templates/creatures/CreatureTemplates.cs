@@ -19,15 +19,6 @@ public static class CreatureTemplates
 
     public static string NameOf(Template template) => template.Method.Name;
 
-    /// <summary>The kind with this name, or null (logged) when there is none.</summary>
-    public static Template? ByName(string name)
-    {
-        foreach (var t in All)
-            if (t.Method.Name == name) return t;
-        Log.Warn($"No creature called '{name}'");
-        return null;
-    }
-
     public static GameObject Fish() => FoodTemplates.SmallFish();
     public static GameObject FishSchool() => FoodTemplates.FishSchoolPiece();
     public static GameObject MediumFish() => FoodTemplates.MediumFish();

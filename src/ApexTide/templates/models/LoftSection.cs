@@ -14,9 +14,6 @@ public readonly struct LoftSection
         this.z = z; this.halfWidth = halfWidth; this.top = top; this.bottom = bottom; this.y = y; this.x = x;
     }
 
-    public LoftSection Scaled(float width, float height)
-        => new(z, halfWidth * width, top * height, bottom * height, y, x);
-
     /// <summary>The section at depth <paramref name="z"/> along a profile ordered front (high z) to back.</summary>
     public static LoftSection At(ReadOnlySpan<LoftSection> profile, float z)
     {

@@ -2,7 +2,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>Shows the squared size of its mesh's bounding box while a scene is being put together; nothing reads it.</summary>
+/// <summary>
+/// Shows the squared size of its mesh's bounding box while a scene is being put together; nothing reads it.
+/// Placed in no scene (an authoring aid); kept because the game's rules describe it.
+/// </summary>
 public sealed class LossyScaleDraw : Component
 {
     public float scale;

@@ -2,7 +2,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>An image that pulses between its own colour and another (its own, steady, with reduced motion).</summary>
+/// <summary>
+/// An image that pulses between its own colour and another (its own, steady, with reduced motion).
+/// Placed in no scene (no screen of ours flashes an image); kept because the game's rules describe it.
+/// </summary>
 public sealed class ImageFlash : Component
 {
     public Image? img;

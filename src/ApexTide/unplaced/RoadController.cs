@@ -3,7 +3,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>Raises a road (a pier, a quay) with the size level, so a bigger shark does not swim through it.</summary>
+/// <summary>
+/// Raises a road (a pier, a quay) with the size level, so a bigger shark does not swim through it.
+/// Placed in no scene (our seas have no roads or piers); kept because the game's rules describe it.
+/// </summary>
 public sealed class RoadController : Component
 {
     public GameAttribute? sizeAtt;

@@ -3,7 +3,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>Keeps a flat picture turned to the camera (or, inverted, turned away from it).</summary>
+/// <summary>
+/// Keeps a flat picture turned to the camera (or, inverted, turned away from it).
+/// Placed in no scene (no scenery of ours faces the camera); kept because the game's rules describe it.
+/// </summary>
 public sealed class BillboardSystem : Component
 {
     public Camera? cam;

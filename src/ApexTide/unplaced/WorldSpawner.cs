@@ -3,7 +3,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>A simple fixed-step chain of at most three planes, laid a fixed distance apart ahead of what it watches.</summary>
+/// <summary>
+/// A simple fixed-step chain of at most three planes, laid a fixed distance apart ahead of what it watches.
+/// Placed in no scene (the endless world lays its planes otherwise); kept because the game's rules describe it.
+/// </summary>
 public sealed class WorldSpawner : Component
 {
     public Template? waterPlane;

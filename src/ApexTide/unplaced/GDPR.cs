@@ -6,6 +6,8 @@ namespace ApexTide;
 /// <summary>
 /// A stand-alone consent panel: looks the country up at the free lookup and shows its panel to players of
 /// the listed countries until they accept. A failed lookup only logs; the panel stays hidden.
+/// Placed in no scene (the start scene asks for consent through GDRPConsent and MainMenu instead); kept
+/// because the game's rules describe it.
 /// </summary>
 public sealed class GDPR : Component
 {
@@ -37,13 +39,13 @@ public sealed class GDPR : Component
 
     public void ShowGDPR()
     {
-        _accept = Settings.GetInt("gdpr") != 0;
+        _accept = Settings.GetInt(ServiceKeys.Gdpr) != 0;
         if (!_accept) panelGDPR?.SetActive(true);
     }
 
     public void Accept()
     {
-        Settings.SetInt("gdpr", 1);
+        Settings.SetInt(ServiceKeys.Gdpr, 1);
         _accept = true;
         panelGDPR?.SetActive(false);
     }

@@ -5,10 +5,10 @@ namespace ApexTide;
 /// <summary>
 /// A gauge whose need follows an authored curve over the size level; the moment it fills, its button comes
 /// alive with a burst, and its first start is remembered.
+/// Placed in no scene (the ocean uses SharknadoUI); kept because the game's rules describe it.
 /// </summary>
 public sealed class SnakenadoChargeableUI : SharknadoUI
 {
-    public const string FirstKey = "bFirstSnakenadoChrg";
 
     public AuthoredCurve foodRequireCurve = AuthoredCurve.Constant(30f);
     public ParticleSystem? uiEffect;
@@ -32,6 +32,6 @@ public sealed class SnakenadoChargeableUI : SharknadoUI
     {
         bool was = bSharknadoActive;
         base.GivePlayerSharknadoEffect();
-        if (!was && bSharknadoActive) Settings.SetInt(FirstKey, 1);
+        if (!was && bSharknadoActive) Settings.SetInt(AbilityKeys.SharknadoFirstCharged, 1);
     }
 }

@@ -3,7 +3,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>Lowers a sea floor that stays where it is on the map as the shark grows.</summary>
+/// <summary>
+/// Lowers a sea floor that stays where it is on the map as the shark grows.
+/// Placed in no scene (our seas draw no separate floor); kept because the game's rules describe it.
+/// </summary>
 public sealed class WaterBottomManager : Component
 {
     public Transform? waterBottom;
