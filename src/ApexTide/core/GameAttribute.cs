@@ -49,7 +49,7 @@ public sealed class GameAttribute : Component
 
     /// <summary>
     /// The highest level a save may hold: far past the levels play reaches (space opens at size 2000, the
-    /// prices are authored to 1000 and stay flat after), low enough that every size line stays a sane number.
+    /// prices are authored to this level), low enough that every size line stays a sane number.
     /// </summary>
     public const int MaxLevel = 100_000;
 
