@@ -78,7 +78,9 @@ public static class Targets
         if (play > 7200)
         {
             double g310 = LongestGap(goals, 7200, Math.Min(play, 36000));
-            checks.Add(new("a goal at least every 15 min in hours 3-10", "longest wait " + Min(g310) + $" (to {F(Math.Min(play, 36000) / 3600)} h)", g310 <= 900));
+            // Past level 1300 a purchase buys ten levels, so a 50th size level is five purchases: the wait is also shown without them.
+            double bare = LongestGap(run.Goals(sizeLevels: false).Select(g => g.at).ToList(), 7200, Math.Min(play, 36000));
+            checks.Add(new("a goal at least every 15 min in hours 3-10", "longest wait " + Min(g310) + $" (to {F(Math.Min(play, 36000) / 3600)} h; {Min(bare)} without the size levels)", g310 <= 900));
         }
         double gAll = LongestGap(goals, 0, play);
         checks.Add(new("no stretch of 20 min without a goal", "longest wait " + Min(gAll), gAll <= 1200));
