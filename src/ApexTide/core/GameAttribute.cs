@@ -69,8 +69,14 @@ public sealed class GameAttribute : Component
     public void UpdateStats()
     {
         if (levelsPerPurchase.Count > 0) upgradeAmount = LevelsPerPurchaseAt(currentLvl);
-        // The name line tells what a press buys once it is more than one level: "Size +5".
-        if (upgrade_text != null) upgrade_text.text = attributeName + AmountSuffix();
+        // The name line tells what a press buys once it is more than one level: "Size +5", a little smaller
+        // so the longest ("Strength +10") still ends before the affordable arrow.
+        if (upgrade_text != null)
+        {
+            if (nameFontSize == 0f) nameFontSize = upgrade_text.fontSize;
+            upgrade_text.text = attributeName + AmountSuffix();
+            upgrade_text.fontSize = upgradeAmount > 1 ? nameFontSize * 0.7f : nameFontSize;
+        }
         currentPrice = CalculatePriceToUpgrade();
         if (price_text != null) price_text.text = MoneyConvertor.Convert(currentPrice);
         // A level is a count, not money: "lvl.2100", never "lvl.2.10K".
@@ -102,6 +108,8 @@ public sealed class GameAttribute : Component
         SFXManager.instance?.PlayUpgradeSound();
         UpdateStats();
     }
+
+    float nameFontSize;
 
     string Amount() => upgradeAmount.ToString(System.Globalization.CultureInfo.CurrentCulture);
 
