@@ -96,6 +96,7 @@ public sealed class AutoplayBot : Component
             prize = nextPrize;
         }
         float wantX = LeapForPrize(player, out bool chasing);
+        FlyToSpaceWhenReady(player, core, now);
         Steer(player, chasing ? wantX : null);
 
         if (now >= nextPress)
@@ -172,6 +173,30 @@ public sealed class AutoplayBot : Component
         Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), true);
         tapHeld = true;
     }
+
+    /// <summary>
+    /// In space no boss can be fought until the next start, so the bot answers the swipe-up hint only once the
+    /// bosses are all beaten or it has played <see cref="spaceAfterSeconds"/> of this start (the session's
+    /// fights first), as a player keen on both would.
+    /// </summary>
+    public float spaceAfterSeconds = 1800f;
+    SpaceModeManager? space;
+
+    void FlyToSpaceWhenReady(PlayerController player, GameCore core, float now)
+    {
+        if (now < nextSpaceLook || leapKeyDown) return;
+        nextSpaceLook = now + 1f;
+        space ??= GameObject.FindObjectOfType<SpaceModeManager>();
+        if (space == null || !space.bTransitionReady || space.bExecute || space.bInSpace || !player.bCanLeap) return;
+        var bosses = core.bossSpawnManager;
+        bool allBeaten = bosses != null && bosses.GetBossID() >= bosses.bossInfoData.bossDataList.Count;
+        if (Time.time < spaceAfterSeconds && !allBeaten) return;
+        Log.Info("BOT leaps for space");
+        Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
+        leapKeyDown = true;
+    }
+
+    float nextSpaceLook;
 
     /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
     Transform? NearestPrize(PlayerController player)
