@@ -30,7 +30,7 @@ public sealed class StoreBench : IBenchCommand
         string path = Path.Combine(folder, SqliteSettingsStore.FileName);
         try
         {
-            double[] writes, reads;
+            double[] writes, reads, durable;
             using (var store = new SqliteSettingsStore(path))
             {
                 for (int i = 0; i < 200; i++) store.SetInt(CoreKeys.Money, i);   // warm-up: statements, pages, JIT
@@ -50,6 +50,19 @@ public sealed class StoreBench : IBenchCommand
                 }
                 other?.Dispose();
 
+                // How long a write takes to reach the file on the store's writer thread: the moment in which a
+                // kill would still lose it (the game thread never waits for this).
+                durable = new double[count];
+                for (int i = 0; i < count; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    store.SetInt(CoreKeys.Money, count + i);
+                    store.Flush(TimeSpan.FromSeconds(5));
+                    durable[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                    while (Stopwatch.GetElapsedTime(t0).TotalMilliseconds < pace) Thread.SpinWait(50);
+                }
+                store.SetInt(CoreKeys.Money, count - 1);
+
                 reads = new double[count];
                 long sum = 0;
                 for (int i = 0; i < count; i++)
@@ -68,6 +81,7 @@ public sealed class StoreBench : IBenchCommand
                 $"store: {count} operations each, {(pace > 0 ? $"one write every {pace} ms" : "writes back to back")}{(held > 0 ? $", the write lock held by another connection for the first {held} s" : "")}, folder {folder}"));
             Report("SetInt(\"money\", n)", writes);
             Report("GetInt(\"money\")", reads);
+            Report("write in the file after", durable);
             return 0;
         }
         finally

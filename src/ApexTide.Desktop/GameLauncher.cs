@@ -64,6 +64,19 @@ public static class GameLauncher
         SceneManager.LoadSceneNow(o.scene);
     }
 
+    /// <summary>The frame loop of a run, with the host's sound and the heartbeat that logs the player's progress.</summary>
+    public static GameLoop Loop(Action<float> sound) => new(sound, new Heartbeat(Progress));
+
+    static string Progress()
+    {
+        var core = GameCore.instance;
+        return core == null || !core.exists
+            ? ""
+            : string.Format(CultureInfo.InvariantCulture, ", money {0}, diamonds {1}, LVL {2}, Size {3}, Speed {4}, Strength {5}, boss stage {6}",
+                core.moneyAmount, core.diamondAmount, core.levelManager?.currentLVL ?? 0,
+                core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0, core.currentBossID);
+    }
+
     /// <summary>Start-up time as a player feels it: from the process start to the ocean's first frame.</summary>
     static void ReportFirstOceanFrame(int index)
     {

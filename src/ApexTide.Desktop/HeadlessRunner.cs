@@ -14,18 +14,13 @@ public static class HeadlessRunner
         if (o.screenshotPath != null) Console.WriteLine("--screenshot needs the window; ignored with --headless");
         if (o.audioOutPath != null) AudioRecorder.Start(o.audioOutPath);
         GameLauncher.StartGame(o);
-        Heartbeat.Reset();
         DestroyedWatch.enabled = true;
+        // The mix moves on with the game even when nothing records it, so sounds end on time.
+        var loop = GameLauncher.Loop(AudioRecorder.Advance);
         while (!stop && !Application.quitRequested && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))
-        {
-            Engine.Step(FrameSeconds);
-            // The mix moves on with the game even when nothing records it, so sounds end on time.
-            AudioRecorder.Advance(FrameSeconds);
-            Heartbeat.Tick();
-        }
+            loop.Frame(FrameSeconds);
         AudioRecorder.Stop();
-        // Ending a run is the game losing focus, as when its window closes.
-        Engine.SendApplicationFocus(false);
+        loop.End();
         GameLauncher.Shutdown(o);
         return 0;
     }

@@ -90,12 +90,12 @@ public static class UiDrawer
     }
 
     /// <summary>
-    /// Lays the interface out for this frame's picture, after the step and its tweens, and says whether an
-    /// opaque card covers the whole window (then the 3-D picture under it is not drawn).
+    /// Whether an opaque card covers the whole window in the layout the step ended with (then the 3-D picture
+    /// under it is not drawn). Lays the interface out only when nothing has stepped since the window changed.
     /// </summary>
     public static bool Layout(int windowWidth, int windowHeight)
     {
-        UiScene.Rebuild(windowWidth, windowHeight);
+        UiScene.EnsureLaidOut(windowWidth, windowHeight);
         return UiScene.OpaqueCardCoversWindow();
     }
 
@@ -103,7 +103,7 @@ public static class UiDrawer
     public static void Draw(int windowWidth, int windowHeight)
     {
         if (!ready) Init();
-        if (UiScene.builtWidth != windowWidth || UiScene.builtHeight != windowHeight) UiScene.Rebuild(windowWidth, windowHeight);
+        UiScene.EnsureLaidOut(windowWidth, windowHeight);
         var toWindow = CanvasScaler.CanvasToWindowMatrix(windowWidth, windowHeight);
         var b = batch!;
         b.BeginFrame();

@@ -8,55 +8,13 @@ using RenderTexture = ApexTide.Platform.RenderTexture;
 namespace ApexTide.Desktop;
 
 /// <summary>
-/// The game in a Raylib window: feeds the pointer, keys, window size and focus to the platform, runs a frame,
-/// draws every camera and the interface, and streams the sound. F11 toggles full screen.
+/// The game in a Raylib window: the loop's frame (<see cref="GameLoop"/>) with the window's devices as input
+/// sources (<see cref="WindowInput"/>), its size and focus, then every camera and the interface drawn and the
+/// sound streamed. F11 toggles full screen.
 /// </summary>
 public static class WindowHost
 {
-    static readonly (KeyboardKey raylib, KeyCode game)[] Keys = KeyTable();
-
-    /// <summary>Every key the game knows, beside Raylib's: most share a name, the rest are listed.</summary>
-    static (KeyboardKey, KeyCode)[] KeyTable()
-    {
-        var renamed = new Dictionary<KeyCode, KeyboardKey>
-        {
-            [KeyCode.Alpha0] = KeyboardKey.Zero, [KeyCode.Alpha1] = KeyboardKey.One, [KeyCode.Alpha2] = KeyboardKey.Two,
-            [KeyCode.Alpha3] = KeyboardKey.Three, [KeyCode.Alpha4] = KeyboardKey.Four, [KeyCode.Alpha5] = KeyboardKey.Five,
-            [KeyCode.Alpha6] = KeyboardKey.Six, [KeyCode.Alpha7] = KeyboardKey.Seven, [KeyCode.Alpha8] = KeyboardKey.Eight,
-            [KeyCode.Alpha9] = KeyboardKey.Nine, [KeyCode.Equals] = KeyboardKey.Equal, [KeyCode.Backquote] = KeyboardKey.Grave,
-            [KeyCode.Keypad0] = KeyboardKey.Kp0, [KeyCode.Keypad1] = KeyboardKey.Kp1, [KeyCode.Keypad2] = KeyboardKey.Kp2,
-            [KeyCode.Keypad3] = KeyboardKey.Kp3, [KeyCode.Keypad4] = KeyboardKey.Kp4, [KeyCode.Keypad5] = KeyboardKey.Kp5,
-            [KeyCode.Keypad6] = KeyboardKey.Kp6, [KeyCode.Keypad7] = KeyboardKey.Kp7, [KeyCode.Keypad8] = KeyboardKey.Kp8,
-            [KeyCode.Keypad9] = KeyboardKey.Kp9, [KeyCode.KeypadEnter] = KeyboardKey.KpEnter,
-        };
-        var table = new List<(KeyboardKey, KeyCode)>();
-        foreach (var k in Enum.GetValues<KeyCode>())
-        {
-            if (k == KeyCode.None) continue;
-            if (renamed.TryGetValue(k, out var rk) || Enum.TryParse(k.ToString(), out rk)) table.Add((rk, k));
-            else Log.Warn($"The key {k} has no Raylib key; it cannot be pressed in the window");
-        }
-        return table.ToArray();
-    }
-
-    static readonly (Raylib_cs.GamepadButton raylib, Platform.GamepadButton game)[] PadButtons =
-    {
-        (Raylib_cs.GamepadButton.RightFaceDown, Platform.GamepadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, Platform.GamepadButton.B),
-        (Raylib_cs.GamepadButton.RightFaceLeft, Platform.GamepadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, Platform.GamepadButton.Y),
-        (Raylib_cs.GamepadButton.LeftFaceLeft, Platform.GamepadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, Platform.GamepadButton.DpadRight),
-        (Raylib_cs.GamepadButton.LeftFaceUp, Platform.GamepadButton.DpadUp), (Raylib_cs.GamepadButton.LeftFaceDown, Platform.GamepadButton.DpadDown),
-        (Raylib_cs.GamepadButton.LeftTrigger1, Platform.GamepadButton.LeftBumper), (Raylib_cs.GamepadButton.RightTrigger1, Platform.GamepadButton.RightBumper),
-        (Raylib_cs.GamepadButton.LeftTrigger2, Platform.GamepadButton.LeftTrigger), (Raylib_cs.GamepadButton.RightTrigger2, Platform.GamepadButton.RightTrigger),
-        (Raylib_cs.GamepadButton.MiddleLeft, Platform.GamepadButton.Back), (Raylib_cs.GamepadButton.MiddleRight, Platform.GamepadButton.Start),
-        (Raylib_cs.GamepadButton.LeftThumb, Platform.GamepadButton.LeftStick), (Raylib_cs.GamepadButton.RightThumb, Platform.GamepadButton.RightStick),
-    };
-
     static SceneRenderer? renderer;
-    static PointerFeed? pointer;
-    static PolledPointerButtons? polled;
-    static readonly List<KeyCode> tappedKeys = new();
-    /// <summary>Keys the keyboard (or the pad) holds down as of the last poll; only these does the poll let go.</summary>
-    static readonly HashSet<KeyCode> keyboardHeld = new();
 
     /// <summary>Frames drawn by the last run and the wall time they took, after the first second (for the benchmark).</summary>
     public static int measuredFrames { get; private set; }
@@ -78,24 +36,20 @@ public static class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        // Where the X server hands out raw button events, clicks come from them; elsewhere the window polls
-        // its events several times a frame, pacing frames itself instead of waiting on the display.
-        IPointerButtonSource buttons = options.pollInput ? new PolledPointerButtons() : (IPointerButtonSource?)X11RawPointerButtons.TryOpen() ?? new PolledPointerButtons();
-        polled = buttons as PolledPointerButtons;
-        if (options.vsync && polled == null) flags |= ConfigFlags.VSyncHint;
+        var input = new WindowInput(options.pollInput);
+        if (options.vsync && !input.polling) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
         if (!Raylib.IsWindowReady())
         {
-            buttons.Dispose();
+            input.Dispose();
             Log.Error("The window could not be opened (no display?)");
             return 1;
         }
         windowOpen = true;
         WindowIcon.Apply();
         windowed = CurrentPlacement();
-        pointer = new PointerFeed(buttons);
-        Log.Info($"Clicks: {pointer.sourceName}");
+        Log.Info($"Clicks: {input.clicksName}");
         double framePeriod = 1.0 / Math.Clamp(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is int hz and > 0 ? hz : 60, 30, 240);
         if (!(options.restorePlacement && Restore())) FitToMonitor(options);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -106,8 +60,10 @@ public static class WindowHost
         renderer = new SceneRenderer();
         UpdateScreenSize();
         startGame();
+        input.Attach();
         // A connected gamepad rumbles with every impact the vibration switch lets through.
         Haptics.Impact += Rumble;
+        var loop = GameLauncher.Loop(_ => AudioOutput.Pump());
 
         // A minimised window has lost focus too, whatever the window system says about its input focus.
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -119,7 +75,6 @@ public static class WindowHost
         var wall = Stopwatch.StartNew();
         long lastFrame = Stopwatch.GetTimestamp();
         frameTimes.Reset();
-        Heartbeat.Reset();
         split = options.splitFrames ? new FrameSplit() : null;
 
         while (!Raylib.WindowShouldClose())
@@ -135,7 +90,7 @@ public static class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             split?.Begin(renderer.meshUploads);
             UpdateScreenSize();
-            FeedInput();
+            loop.ReadInput();
             bool toggle = Input.GetKeyDown(KeyCode.F11);
             // The window's place is a round trip to the display: read it twice a second and just before going full screen.
             if (!Platform.Screen.fullScreen && (toggle || frames % 30 == 0)) windowed = CurrentPlacement();
@@ -145,10 +100,9 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; Engine.SendApplicationFocus(focused); }
 
             split?.End(FrameSplit.Part.Input);
-            Engine.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
-            Heartbeat.Tick();
+            loop.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
             split?.End(FrameSplit.Part.Step);
-            PollBetween();
+            input.PollBetween();
             bool last = Platform.Application.quitRequested
                 || (options.seconds is float s && Platform.Time.time >= s)
                 || (options.wallSeconds is float ws && wall.Elapsed.TotalSeconds >= ws);
@@ -156,13 +110,12 @@ public static class WindowHost
             split?.End(FrameSplit.Part.Input);
             Raylib.BeginDrawing();
             DrawFrame();
-            PollBetween();
+            input.PollBetween();
             if (last && options.screenshotPath != null) { shot = Raylib.LoadImageFromScreen(); captured = true; }
             split?.End(FrameSplit.Part.Interface);
             Raylib.EndDrawing();
             split?.End(FrameSplit.Part.Present);
-            AudioOutput.Pump();
-            if (polled != null && options.vsync) PollUntil(frameStart, framePeriod);
+            if (options.vsync) input.PollUntil(frameStart, framePeriod);
             split?.End(FrameSplit.Part.After);
 
             frames++;
@@ -192,7 +145,7 @@ public static class WindowHost
             shot = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
         }
-        Engine.SendApplicationFocus(false);
+        loop.End();
         if (shot is Raylib_cs.Image img)
         {
             // The frame buffer's opacity is a by-product of blending; the picture itself is opaque.
@@ -203,8 +156,7 @@ public static class WindowHost
         if (!Raylib.IsWindowFullscreen()) windowed = CurrentPlacement();
         if (options.rememberPlacement) (windowed with { fullScreen = Raylib.IsWindowFullscreen() }).Save();
         shutdown();
-        buttons.Dispose();
-        pointer = null; polled = null;
+        input.Dispose();
         AudioOutput.Shutdown();
         UiDrawer.Shutdown();
         renderer.Dispose();
@@ -325,75 +277,6 @@ public static class WindowHost
     {
         Platform.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
         Platform.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
-    }
-
-    /// <summary>On the polled path, one more look at the events between the frame's steps (a slow frame has no wait to poll in).</summary>
-    static void PollBetween()
-    {
-        if (polled == null) return;
-        Raylib.PollInputEvents();
-        polled.Sample();
-        CollectTappedKeys();
-    }
-
-    /// <summary>
-    /// Waits out the rest of the frame in short naps, reading the window's events after each, so a click
-    /// between two frames is seen even though Raylib keeps only the button's state.
-    /// </summary>
-    static void PollUntil(long frameStart, double period)
-    {
-        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < period - 0.0015)
-        {
-            Raylib.WaitTime(0.001);
-            Raylib.PollInputEvents();
-            polled!.Sample();
-            CollectTappedKeys();
-        }
-    }
-
-    /// <summary>Keys pressed since the last poll, from Raylib's queue (a tap between polls is in it too).</summary>
-    static void CollectTappedKeys()
-    {
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            foreach (var (rk, gk) in Keys) if ((int)rk == k) tappedKeys.Add(gk);
-    }
-
-    static void FeedInput()
-    {
-        var m = Raylib.GetMousePosition();
-        var at = new Vector2(m.X, Platform.Screen.height - m.Y);
-        // The bot holds the pointer while it plays; the idle mouse must not take it back every frame.
-        if (!Input.pointerDrivenByGame) pointer!.Feed(at);
-        else pointer!.Discard();
-
-        CollectTappedKeys();
-        if (Raylib.IsGamepadAvailable(0))
-        {
-            foreach (var (rb, gb) in PadButtons) Input.SetGamepadButton(gb, Raylib.IsGamepadButtonDown(0, rb));
-            float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            // A resting stick is never quite at zero.
-            Input.SetGamepadStick(new Vector2(MathF.Abs(x) < 0.2f ? 0f : x, MathF.Abs(y) < 0.2f ? 0f : y));
-        }
-        else
-        {
-            foreach (var (_, gb) in PadButtons) Input.SetGamepadButton(gb, false);
-            Input.SetGamepadStick(Vector2.Zero);
-        }
-
-        foreach (var (rk, gk) in Keys)
-        {
-            bool down = Raylib.IsKeyDown(rk);
-            // A key pressed and let go again since the last frame: give the frame its press, then the release.
-            bool tapped = !down && tappedKeys.Contains(gk);
-            if (tapped) Input.SetKey(gk, true);
-            // A key the game pressed itself (the bot's leap) is not let go by a keyboard that never held it.
-            if (down || tapped || keyboardHeld.Contains(gk)) Input.SetKey(gk, down);
-            if (down) keyboardHeld.Add(gk);
-            else keyboardHeld.Remove(gk);
-        }
-        tappedKeys.Clear();
-        var d = Raylib.GetMouseDelta();
-        Input.SetMouseMotion(new Vector2(d.X * 0.05f, -d.Y * 0.05f), Raylib.GetMouseWheelMove());
     }
 
     static void DrawFrame()

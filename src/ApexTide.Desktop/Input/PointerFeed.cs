@@ -4,23 +4,29 @@ using ApexTide.Platform;
 namespace ApexTide.Desktop;
 
 /// <summary>
-/// Hands the button changes of a source to the platform's input one by one, so a press and a release that
-/// both came between two frames still give the coming frame its press. A frame takes one press at most;
-/// a second click that came in the same gap is kept for the next frame, so quick taps are never merged.
+/// Reports the button changes of a source one by one, so a press and a release that both came between two
+/// frames still give the coming frame its press. A frame takes one press at most; a second click that came
+/// in the same gap is kept for the next frame, so quick taps are never merged.
 /// </summary>
-public sealed class PointerFeed
+public sealed class PointerFeed : IInputSource
 {
     readonly IPointerButtonSource source;
+    readonly Func<Vector2> position;
     readonly List<bool> backlog = new();
     bool held;
 
-    public PointerFeed(IPointerButtonSource source) => this.source = source;
+    /// <param name="position">Where the pointer is at a poll, in screen pixels (origin lower left).</param>
+    public PointerFeed(IPointerButtonSource source, Func<Vector2> position)
+    {
+        this.source = source;
+        this.position = position;
+    }
 
     public string sourceName => source.name;
 
-    /// <summary>Feeds the frame's pointer: the position in screen pixels (origin lower left) and its changes.</summary>
-    public void Feed(Vector2 position)
+    public void Poll(InputReport report)
     {
+        var at = position();
         source.Drain(backlog);
         int used = 0;
         bool pressed = false;
@@ -30,17 +36,9 @@ public sealed class PointerFeed
             if (down && pressed) break;
             pressed |= down;
             held = down;
-            Input.SetPointer(position, held);
+            report.Pointer(at, held);
         }
         backlog.RemoveRange(0, used);
-        if (used == 0) Input.SetPointer(position, held);
-    }
-
-    /// <summary>Reads and drops the changes (while the game moves the pointer itself).</summary>
-    public void Discard()
-    {
-        source.Drain(backlog);
-        if (backlog.Count > 0) held = backlog[^1];
-        backlog.Clear();
+        if (used == 0) report.Pointer(at, held);
     }
 }

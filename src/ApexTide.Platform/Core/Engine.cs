@@ -3,8 +3,8 @@ using System.Reflection;
 namespace ApexTide.Platform;
 
 /// <summary>
-/// Runs the frame: physics steps (FixedUpdate, then contacts), Update, timed routines, LateUpdate, tweens,
-/// then destruction. Keeps every live object and component of the running game.
+/// Runs the frame: the interface takes the pointer, then physics steps (FixedUpdate, then contacts), Update,
+/// timed routines, LateUpdate, tweens, destruction, and the interface is laid out for the picture. Keeps every live object and component of the running game.
 /// </summary>
 public static class Engine
 {
@@ -212,6 +212,9 @@ public static class Engine
         Time.deltaTime = scaled;
         Time.timeAsDouble += scaled;
 
+        // The host has read the input sources; the interface sees the pointer first, so whatever reads the
+        // frame's input knows whether a press began on a button, in whatever order the scene was built.
+        EventSystem.Process();
         RunStarts();
         long physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         RunPhysics(scaled);
@@ -237,6 +240,8 @@ public static class Engine
 
         TweenRunner.Update(scaled);
         FlushDestroyed();
+        // Once a frame, after the tweens: the picture is drawn from this layout and the next frame's pointer lands on it.
+        UiScene.Rebuild(Screen.width, Screen.height);
         Input.EndFrame();
         FrameEnded?.Invoke();
     }

@@ -2,11 +2,13 @@ namespace ApexTide.Platform;
 
 /// <summary>
 /// Runs the game without a window: a fixed frame step, a seeded random source and a store of its own.
-/// Tests, the soak run and the benchmarks drive the real game through it.
+/// Tests, the soak run and the benchmarks drive the real game through it; each step is the hosts' one
+/// frame (<see cref="GameLoop"/>), with input a test sets directly or a bot reports.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public readonly float frameSeconds;
+    readonly GameLoop loop = new();
 
     public HeadlessHost(int seed = 1, ISettingsStore? store = null, float frameSeconds = 1f / 60f)
     {
@@ -20,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(frameSeconds);
+        for (int i = 0; i < frames; i++) loop.Frame(frameSeconds);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of wall time have passed at the fixed step.</summary>

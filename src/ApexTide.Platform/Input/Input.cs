@@ -3,7 +3,8 @@ using System.Numerics;
 namespace ApexTide.Platform;
 
 /// <summary>
-/// The pointer, keys and gamepad of the current frame. The window (or a test) feeds it; the game reads it.
+/// The pointer, keys and gamepad of the current frame. The host reads the input sources into it before each
+/// step (<see cref="Poll"/>: the window's devices, the bot), a test may set it directly; the game reads it.
 /// The mouse is the primary pointer: one touch while its button is held.
 /// Every change of the button counts, not only its state at the frame's start: a press and its release fed
 /// within one frame give that frame both a press and a release (a quick tap is never lost).
@@ -17,7 +18,16 @@ public static class Input
     static readonly bool[] padHeld = new bool[GamepadButtonCount];
     static readonly bool[] padDown = new bool[GamepadButtonCount];
     static readonly bool[] padUp = new bool[GamepadButtonCount];
-    const int GamepadButtonCount = (int)GamepadButton.RightStick + 1;
+    internal const int GamepadButtonCount = (int)GamepadButton.RightStick + 1;
+
+    static readonly List<IInputSource> sources = new();
+    static readonly InputReport report = new();
+    /// <summary>How many of the sources, at the front of the list, are a player's devices.</summary>
+    static int devices;
+    /// <summary>Keys the sources held at the last poll: only these does a poll let go.</summary>
+    static readonly HashSet<KeyCode> polledKeys = new();
+    /// <summary>Whether a source drove the pointer at the last poll.</summary>
+    static bool polledPointer;
 
     /// <summary>What the player last used: a key, the mouse or a pad button (prompts name that device's controls).</summary>
     public static InputDevice lastDevice { get; private set; }
@@ -33,12 +43,6 @@ public static class Input
 
     /// <summary>How far the mouse moved this frame, in a twentieth of a pixel (y up), as a mouse axis counts.</summary>
     public static Vector2 mouseMotion { get; private set; }
-
-    /// <summary>
-    /// Set while something in the game (the bot) moves the pointer itself: the window then leaves the pointer
-    /// alone, so the device's idle state does not undo the game's drag every frame.
-    /// </summary>
-    public static bool pointerDrivenByGame;
 
     /// <summary>The gamepad's left stick, each axis in [-1, 1], x to the right and y up; zero without a pad.</summary>
     public static Vector2 gamepadStick { get; private set; }
@@ -120,6 +124,74 @@ public static class Input
         return null;
     }
 
+    /// <summary>
+    /// Adds a source that <see cref="Poll"/> reads. The devices a player holds (<paramref name="device"/>)
+    /// are read first and the others (a bot) after them, so a bot's finger is the pointer while it plays.
+    /// </summary>
+    public static void AddSource(IInputSource source, bool device = false)
+    {
+        if (sources.Contains(source)) return;
+        if (!device) { sources.Add(source); return; }
+        sources.Insert(devices, source);
+        devices++;
+    }
+
+    /// <summary>Takes a source out; what it held is let go at the next poll.</summary>
+    public static void RemoveSource(IInputSource source)
+    {
+        int at = sources.IndexOf(source);
+        if (at < 0) return;
+        sources.RemoveAt(at);
+        if (at < devices) devices--;
+    }
+
+    /// <summary>
+    /// Reads every source into the coming frame; the host calls it before each step. A key goes down when a
+    /// source starts holding it and up when none holds it any more; keys set directly (by a test) are left alone.
+    /// </summary>
+    public static void Poll()
+    {
+        if (sources.Count == 0 && polledKeys.Count == 0 && !polledPointer) return;
+        report.Clear();
+        for (int i = 0; i < sources.Count; i++)
+        {
+            report.source = i;
+            sources[i].Poll(report);
+        }
+
+        if (report.pointerChanges.Count > 0)
+        {
+            foreach (var (at, down) in report.pointerChanges) SetPointer(at, down);
+            polledPointer = true;
+        }
+        else if (polledPointer)
+        {
+            // The source that held the pointer is gone and none took it over: the finger leaves the screen.
+            SetPointer(new Vector2(mousePosition.X, mousePosition.Y), false);
+            polledPointer = false;
+        }
+
+        if (report.padReported)
+        {
+            for (int i = 0; i < GamepadButtonCount; i++) SetGamepadButton((GamepadButton)i, report.pad[i]);
+            SetGamepadStick(report.stick);
+        }
+
+        foreach (var k in report.taps)
+        {
+            // Pressed and let go since the last poll: the frame gets the press, then the release.
+            if (report.keys.Contains(k)) continue;
+            SetKey(k, true);
+            SetKey(k, false);
+        }
+        foreach (var k in report.keys) SetKey(k, true);
+        foreach (var k in polledKeys) if (!report.keys.Contains(k)) SetKey(k, false);
+        polledKeys.Clear();
+        polledKeys.UnionWith(report.keys);
+
+        if (report.motionReported) SetMouseMotion(report.motion, report.scroll);
+    }
+
     /// <summary>Clears the one-frame edges once a frame has seen them.</summary>
     internal static void EndFrame()
     {
@@ -137,7 +209,11 @@ public static class Input
         Array.Clear(padHeld); Array.Clear(padDown); Array.Clear(padUp);
         gamepadStick = Vector2.Zero;
         extraTouches = 0;
-        pointerDrivenByGame = false;
+        sources.Clear();
+        devices = 0;
+        report.Clear();
+        polledKeys.Clear();
+        polledPointer = false;
         mousePosition = Vector3.Zero;
         mouseMotion = Vector2.Zero;
         mouseScrollDelta = 0f;

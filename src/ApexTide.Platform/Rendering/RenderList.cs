@@ -82,8 +82,7 @@ public sealed class RenderList
             var m = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(m);
             if (!cull.Intersects(box)) { culledRenderers++; continue; }
-            if (camera.nearSkipDistance > 0f && MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) * 2f <= camera.nearSkipMostSize
-                && Vector3.DistanceSquared(box.ClosestPoint(cameraPosition), cameraPosition) < camera.nearSkipDistance * camera.nearSkipDistance)
+            if (LeftOutNearCamera(camera, box))
             {
                 culledRenderers++;
                 continue;
@@ -117,6 +116,14 @@ public sealed class RenderList
         OrderSeeThrough();
         BuildParticles(camera, cull);
         BuildStrips(camera);
+    }
+
+    /// <summary>Whether a thing with this world box is left out because the camera would pass through it (see <see cref="Camera.nearSkipDistance"/>).</summary>
+    public static bool LeftOutNearCamera(Camera camera, in Bounds box)
+    {
+        if (camera.nearSkipDistance <= 0f || MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) * 2f > camera.nearSkipMostSize) return false;
+        var eye = camera.transform.position;
+        return Vector3.DistanceSquared(box.ClosestPoint(eye), eye) < camera.nearSkipDistance * camera.nearSkipDistance;
     }
 
     void ForgetIdleBatches()

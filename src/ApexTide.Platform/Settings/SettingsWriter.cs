@@ -97,11 +97,16 @@ sealed class SettingsWriter : IDisposable
     public bool Flush(TimeSpan timeout)
     {
         long target = handedOver;
-        var until = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
+        long start = Stopwatch.GetTimestamp();
+        var until = start + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
+        long yieldUntil = start + Stopwatch.Frequency / 500;
         while (Interlocked.Read(ref written) < target)
         {
-            if (!thread.IsAlive || Stopwatch.GetTimestamp() > until) return false;
-            Thread.Sleep(1);
+            long now = Stopwatch.GetTimestamp();
+            if (!thread.IsAlive || now > until) return false;
+            // A commit usually lands within a fraction of a millisecond: yield for the first 2 ms, then sleep.
+            if (now < yieldUntil) Thread.Yield();
+            else Thread.Sleep(1);
         }
         return true;
     }

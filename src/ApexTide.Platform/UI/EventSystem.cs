@@ -4,7 +4,8 @@ namespace ApexTide.Platform;
 
 /// <summary>
 /// The pointer over the interface. A click is a press and a release over the same usable control; the
-/// control under a held pointer shows its pressed look. <see cref="UIEventSystem"/> runs it every frame.
+/// control under a held pointer shows its pressed look. While a <see cref="UIEventSystem"/> is in the scene,
+/// the engine runs it once a frame, before any component's update, so every component reads where the press began.
 /// </summary>
 public static class EventSystem
 {
@@ -17,7 +18,8 @@ public static class EventSystem
     /// <summary>Whether the current press started on the interface (the game ignores such drags).</summary>
     public static bool pressStartedOverUI { get; private set; }
 
-    static int processedFrame = -1;
+    /// <summary>How many <see cref="UIEventSystem"/>s are live: the interface takes the pointer while there is one.</summary>
+    internal static int liveSystems;
 
     /// <summary>Whether the pointer is over an interface graphic that catches it, as laid out last.</summary>
     public static bool IsPointerOverUI()
@@ -33,16 +35,17 @@ public static class EventSystem
         hovered = null;
         pressed = null;
         pressStartedOverUI = false;
-        processedFrame = -1;
+        liveSystems = 0;
     }
 
-    /// <summary>Lays out the interface for the current screen and turns this frame's pointer into clicks and drags.</summary>
-    public static void Process()
+    /// <summary>
+    /// Turns this frame's pointer into clicks and drags, on the layout the last frame was drawn with (the
+    /// engine lays the interface out at the end of each step).
+    /// </summary>
+    internal static void Process()
     {
-        if (processedFrame == Time.frameCount) return;
-        processedFrame = Time.frameCount;
-
-        UiScene.Rebuild(Screen.width, Screen.height);
+        if (liveSystems == 0) return;
+        UiScene.EnsureLaidOut(Screen.width, Screen.height);
         var p = CanvasScaler.ScreenToCanvas(PointerPixels(), Screen.width, Screen.height);
         var hit = UiScene.Raycast(p, out var handler);
         hovered = handler;

@@ -17,6 +17,38 @@ public sealed class RectTransform : Component, ISizeable
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100f, 100f);
 
+    /// <summary>
+    /// The room an element anchored at one point needs in its parent (its own size and margins, or the width
+    /// of the row it shares with its neighbours). Where the parent has less room on an axis, the element and
+    /// its offset from the anchor are drawn that much smaller, so a row or a window keeps its design whole on
+    /// a small canvas. Zero on an axis: the element never shrinks for that axis.
+    /// </summary>
+    public Vector2 fitRoom;
+
+    /// <summary>The point, from the anchor, a shrinking element draws closer to (zero: the anchor itself; above a strip that keeps its size, the strip's edge).</summary>
+    public Vector2 fitFrom;
+
+    /// <summary>How much smaller than designed the element is drawn in its parent for the current window (1 = as designed).</summary>
+    public float fit
+    {
+        get
+        {
+            var parent = ParentRect();
+            if (parent == null) return FitFactor(ScreenRect(Screen.width, Screen.height).size);
+            parent.Resolve(Screen.width, Screen.height, out _, out var parentRect);
+            return FitFactor(parentRect.size);
+        }
+    }
+
+    /// <summary>How much smaller than designed the element is drawn in a parent of that size (1 = as designed).</summary>
+    public float FitFactor(Vector2 parentSize)
+    {
+        float f = 1f;
+        if (fitRoom.X > 0f && parentSize.X < fitRoom.X) f = MathF.Min(f, MathF.Max(parentSize.X, 1f) / fitRoom.X);
+        if (fitRoom.Y > 0f && parentSize.Y < fitRoom.Y) f = MathF.Min(f, MathF.Max(parentSize.Y, 1f) / fitRoom.Y);
+        return f;
+    }
+
     // Filled in by the interface pass each frame; hit testing and drawing read them.
     internal Matrix3x2 layoutWorld = Matrix3x2.Identity;
     internal Matrix3x2 layoutInverse = Matrix3x2.Identity;
@@ -75,7 +107,7 @@ public sealed class RectTransform : Component, ISizeable
             else parent.Resolve(Screen.width, Screen.height, out parentWorld, out parentRect);
             if (!Matrix3x2.Invert(parentWorld, out var inv)) return;
             var local = Vector2.Transform(value, inv);
-            anchoredPosition = local - AnchorReference(parentRect);
+            anchoredPosition = fitFrom + (local - AnchorReference(parentRect) - fitFrom) / FitFactor(parentRect.size);
         }
     }
 
@@ -132,12 +164,13 @@ public sealed class RectTransform : Component, ISizeable
         var aMin = parentRect.min + parentRect.size * anchorMin;
         var aMax = parentRect.min + parentRect.size * anchorMax;
         var sz = aMax - aMin + sizeDelta;
-        var pivotAt = aMin + (aMax - aMin) * pivot + anchoredPosition;
+        float fit = FitFactor(parentRect.size);
+        var pivotAt = aMin + (aMax - aMin) * pivot + fitFrom + (anchoredPosition - fitFrom) * fit;
         ownRect = new Rect(-pivot.X * sz.X, -pivot.Y * sz.Y, sz.X, sz.Y);
 
         var scale = transform.localScale;
         var rot = transform.localRotation;
-        local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        local = Matrix3x2.CreateScale(scale.X * fit, scale.Y * fit);
         if (rot != Quaternion.Identity)
         {
             // Only the turn about the screen axis shows on a flat interface.

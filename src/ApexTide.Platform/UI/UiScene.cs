@@ -14,6 +14,8 @@ public static class UiScene
     static readonly List<Graphic> drawList = new();
     static readonly List<Selectable> selectables = new();
     static int registrations;
+    /// <summary>A canvas came or went since the last <see cref="Rebuild"/>.</summary>
+    static bool canvasesChanged;
 
     /// <summary>Graphics in drawing order, from the last <see cref="Rebuild"/>.</summary>
     public static IReadOnlyList<Graphic> graphics => drawList;
@@ -27,9 +29,10 @@ public static class UiScene
         if (canvases.Contains(c)) return;
         c.registrationOrder = registrations++;
         canvases.Add(c);
+        canvasesChanged = true;
     }
 
-    internal static void Unregister(Canvas c) => canvases.Remove(c);
+    internal static void Unregister(Canvas c) => canvasesChanged |= canvases.Remove(c);
 
     internal static void Reset()
     {
@@ -38,6 +41,7 @@ public static class UiScene
         drawList.Clear();
         selectables.Clear();
         registrations = 0;
+        canvasesChanged = false;
         builtWidth = builtHeight = 0;
         EventSystem.Reset();
     }
@@ -51,6 +55,7 @@ public static class UiScene
     /// <summary>Lays out every active canvas for a window of this size and lists what to draw.</summary>
     public static void Rebuild(int windowWidth, int windowHeight)
     {
+        canvasesChanged = false;
         builtWidth = windowWidth;
         builtHeight = windowHeight;
         drawList.Clear();
@@ -70,6 +75,15 @@ public static class UiScene
             RectTransform.CanvasRoot(windowWidth, windowHeight, out var world, out var rect);
             Visit(c.gameObject, true, world, rect, 1f, true, true);
         }
+    }
+
+    /// <summary>
+    /// Lays the interface out only when the last layout no longer fits: a canvas came or went (a scene was just
+    /// built) or the window has another size. The engine lays out once a frame; this covers what happens between.
+    /// </summary>
+    public static void EnsureLaidOut(int windowWidth, int windowHeight)
+    {
+        if (canvasesChanged || builtWidth != windowWidth || builtHeight != windowHeight) Rebuild(windowWidth, windowHeight);
     }
 
     /// <summary>

@@ -44,7 +44,6 @@ public class SharknadoUI : Component, ISharknadoGauge
 
     public override void Awake()
     {
-        sizeAtt ??= GameCore.instance?.sizeAttribute;
         if (buttonTransform != null && defaultScale == Vector2.Zero) defaultScale = buttonTransform.sizeDelta;
         if (punchScale == Vector2.Zero) punchScale = defaultScale * 1.15f;
         sharknadoActiveButton?.onClick.AddListener(GivePlayerSharknadoEffect);

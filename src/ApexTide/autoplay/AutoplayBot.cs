@@ -33,32 +33,50 @@ public sealed class AutoplayBot : Component
     readonly List<PirateChest> chests = new();
     readonly List<SeagullFly> flyers = new();
     Transform? prize;
-    Vector3 prizeLast, prizeVelocity;
+    Vector3 prizeLast, prizeVelocity, prizeMoved;
+    float prizeSeconds;
     bool leapKeyDown;
+    // Where the chase of the prize leads, judged at the end of the last frame, and whether to judge it again.
+    bool lookForPrize, chasing;
+    float chaseX;
     Vector2 finger;
     bool dragging;
     float nextDecision;
     float nextPress;
     Transform? target;
 
-    public override void Awake() => Engine.FrameEnded += BetweenFrames;
-    public override void OnDestroy() => Engine.FrameEnded -= BetweenFrames;
+    /// <summary>The finger and keys the host reads before each step.</summary>
+    BotHands hands = null!;
 
-    /// <summary>Taps land between frames, as a player's do, so the fight reads them in the coming frame.</summary>
+    public override void Awake()
+    {
+        hands = BotHands.Of(gameObject);
+        hands.betweenFrames = BetweenFrames;
+    }
+
+    /// <summary>
+    /// Taps land between frames, as a player's do, so the fight reads them in the coming frame. A leap is judged
+    /// here too, once every update of the frame has run and the prize and the mouth stand where they are drawn:
+    /// during the updates a prize that moves after the bot (the tutorial's led gull or chest) is still where it
+    /// was a frame ago, a long way in a slow window's frame, and the leap came too early.
+    /// </summary>
     void BetweenFrames()
     {
         var player = PlayerController.instance;
-        if (player != null && isActiveAndEnabled) TapInFight(player, Time.unscaledTime);
+        if (player == null || !isActiveAndEnabled) return;
+        TapInFight(player, Time.unscaledTime);
+        if (lookForPrize)
+        {
+            lookForPrize = false;
+            chaseX = LeapForPrize(player, out chasing);
+        }
     }
 
-    // While the bot plays, its finger is the pointer; the window's idle mouse must not take it back.
-    public override void OnEnable() => Input.pointerDrivenByGame = true;
     public override void OnDisable()
     {
         // The bot's finger leaves the screen with it, so a player who takes over starts from a lifted pointer.
-        if (dragging) Input.SetPointer(finger, false);
+        if (dragging) hands.Finger(finger, false);
         dragging = false;
-        Input.pointerDrivenByGame = false;
     }
 
     public override void Update()
@@ -92,12 +110,12 @@ public sealed class AutoplayBot : Component
             target = boss ?? NearestEdible(player);
             // A boss or a monster worth fighting waiting ahead comes before any prize.
             var nextPrize = boss == null ? NearestPrize(player) : null;
-            if (nextPrize != prize && nextPrize != null) prizeLast = nextPrize.position;
+            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
             prize = nextPrize;
         }
-        float wantX = LeapForPrize(player, out bool chasing);
         FlyToSpaceWhenReady(player, core, now);
-        Steer(player, chasing ? wantX : null);
+        lookForPrize = true;
+        Steer(player, chasing ? chaseX : null);
 
         if (now >= nextPress)
         {
@@ -164,13 +182,13 @@ public sealed class AutoplayBot : Component
     {
         if (tapHeld)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), false);
+            hands.Key(ControlBindings.FirstKey(GameAction.FightTap), false);
             tapHeld = false;
             return;
         }
         if (player.currentState != SharkState.MiniBossFight || now < nextFightTap) return;
         nextFightTap = now + 1f / tapsPerSecond;
-        Input.SetKey(ControlBindings.FirstKey(GameAction.FightTap), true);
+        hands.Key(ControlBindings.FirstKey(GameAction.FightTap), true);
         tapHeld = true;
     }
 
@@ -201,7 +219,9 @@ public sealed class AutoplayBot : Component
     /// <summary>The nearest chest or flyer ahead that a leap reaches; they are worth more than any food.</summary>
     Transform? NearestPrize(PlayerController player)
     {
-        var at = player.shark.position;
+        // Measured from the mouth, and kept until the mouth is under it: a prize that comes slowly (the
+        // tutorial's led gull) is leapt for when it is only a little ahead.
+        var at = player.sharkMouth.transform.position;
         float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
         Transform? best = null;
         float bestAhead = float.MaxValue;
@@ -209,7 +229,7 @@ public sealed class AutoplayBot : Component
         {
             var p = t.position;
             float ahead = p.Z - at.Z;
-            if (ahead < 1f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
+            if (ahead < 0f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
             bestAhead = ahead;
             best = t;
         }
@@ -227,13 +247,22 @@ public sealed class AutoplayBot : Component
         chasing = false;
         if (leapKeyDown)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), false);
+            hands.Key(ControlBindings.FirstKey(GameAction.Jump), false);
             leapKeyDown = false;
         }
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
         float dt = Time.deltaTime;
         var p = prize.position;
-        if (dt > 0f) prizeVelocity = (p - prizeLast) / dt;
+        // Its velocity over the last fifth of a second or so: the prize may have moved in the frame before this
+        // one (it is read before it moves), so one frame's move over one frame's time is only right when every
+        // frame is as long as the last, as headless; a window's uneven frames would make it jump about.
+        if (dt > 0f)
+        {
+            float keep = MathF.Exp(-dt / 0.2f);
+            prizeMoved = prizeMoved * keep + (p - prizeLast);
+            prizeSeconds = prizeSeconds * keep + dt;
+            prizeVelocity = prizeMoved / prizeSeconds;
+        }
         prizeLast = p;
         var mouth = player.sharkMouth.transform.position;
         float speed = MathF.Max(1f, player.forwardMovespeed - prizeVelocity.Z);
@@ -247,7 +276,7 @@ public sealed class AutoplayBot : Component
         float reachIn = MathF.Max(0f, p.Y - mouth.Y) / climb;
         if (player.bCanLeap && arrive <= reachIn + 0.05f && arrive >= reachIn - 0.2f)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
+            hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
             leapKeyDown = true;
         }
         return p.X + prizeVelocity.X * arrive;
@@ -268,11 +297,11 @@ public sealed class AutoplayBot : Component
         // Keep the finger on the screen: lift and put it down again in the middle when it reaches an edge.
         if (finger.X < Screen.width * 0.1f || finger.X > Screen.width * 0.9f)
         {
-            Input.SetPointer(finger, false);
+            hands.Finger(finger, false);
             dragging = false;
             return;
         }
-        Input.SetPointer(finger, true);
+        hands.Finger(finger, true);
     }
 
     DesktopAds? ads;
@@ -296,11 +325,11 @@ public sealed class AutoplayBot : Component
     void TapAtTheBoat(float now)
     {
         var finger = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
-        if (tapDown) { Input.SetPointer(finger, false); tapDown = false; dragging = false; return; }
+        if (tapDown) { hands.Finger(finger, false); tapDown = false; dragging = false; return; }
         if (now < nextTap) return;
         // Lift, then press again: at most the profile's taps a second, as a quick thumb would.
         nextTap = now + 1f / profile.bossTapsPerSecond;
-        Input.SetPointer(finger, true);
+        hands.Finger(finger, true);
         tapDown = true;
     }
 

@@ -16,11 +16,16 @@ public sealed class TutorialAutoplay : Component
     /// <summary>How long the bot looks at the shop hand before it follows it, as a player would.</summary>
     public float shopAfter = 2f;
 
+    /// <summary>The bot's hands, which it shares with the plain bot.</summary>
+    BotHands hands = null!;
+
     TutorialManager? tutorial;
     bool keyDown;
     bool shopOpened;
     float nextLeap;
     float shopHandSince = -1f;
+
+    public override void Awake() => hands = BotHands.Of(gameObject);
 
     public override void Start() => tutorial = GameObject.FindObjectOfType<TutorialManager>();
 
@@ -28,7 +33,7 @@ public sealed class TutorialAutoplay : Component
     {
         if (keyDown)
         {
-            Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), false);
+            hands.Key(ControlBindings.FirstKey(GameAction.Jump), false);
             keyDown = false;
         }
         var core = GameCore.instance;
@@ -51,7 +56,7 @@ public sealed class TutorialAutoplay : Component
                 if (player != null && Time.time >= nextLeap)
                 {
                     nextLeap = Time.time + leapEvery;
-                    Input.SetKey(ControlBindings.FirstKey(GameAction.Jump), true);
+                    hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
                     keyDown = true;
                 }
                 break;

@@ -31,7 +31,6 @@ public sealed class BossFightManager : Component
 
     public override void Awake()
     {
-        bossSpawnManager ??= GameCore.instance?.bossSpawnManager;
         bossFightUI?.SetActive(false);
         if (bossSpawnManager != null) bossSpawnManager.OnPlayerSwimOut += LoseFight;
         startBossFightButton?.onClick.AddListener(OnBossFightClick);

@@ -15,7 +15,6 @@ public sealed class BossFightNotification : Component
     {
         if (Settings.GetInt(BossKeys.NotificationSeen) != 0) return;
         Log.Info("LOADED STRENTH TUTORIAL");
-        bossFightUI ??= GameCore.instance?.bossFightUI;
         if (bossFightUI != null) { bossFightUI.OnPlayerClosePopup += OnBossFightFinish; listening = true; }
     }
 

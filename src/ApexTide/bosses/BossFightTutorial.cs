@@ -21,8 +21,6 @@ public sealed class BossFightTutorial : Component
         tutorial?.SetActive(false);
         if (Settings.GetInt(BossKeys.FightTutorialDone) != 0) return;
         Log.Info("LOADED STRENTH TUTORIAL");
-        strengthAtt = GameCore.instance?.strengthAttribute;
-        bossFightUI ??= GameCore.instance?.bossFightUI;
         if (strengthAtt != null) strengthAtt.OnUpgrade += OnStrengthUpgrade;
         if (bossFightUI != null) { bossFightUI.OnPlayerClosePopup += OnBossFightFinish; listening = true; }
     }

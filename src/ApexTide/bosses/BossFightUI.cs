@@ -45,8 +45,6 @@ public sealed class BossFightUI : Component
 
     public override void Awake()
     {
-        playerController ??= GameCore.instance?.playerController;
-        bossFightManager ??= GameCore.instance?.bossFightManager;
         collectRewardButton?.onClick.AddListener(WatchAdsForBonus);
         closeWindowButton?.onClick.AddListener(CloseWindow);
         closeLoseWindowButton?.onClick.AddListener(CloseLoseWindow);

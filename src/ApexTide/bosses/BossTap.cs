@@ -20,8 +20,7 @@ public static class BossTap
     {
         if (readMark == Time.frameCount + 1) return tapped;
         readMark = Time.frameCount + 1;
-        // The interface decides whether the press hit a button; it runs at most once a frame.
-        EventSystem.Process();
+        // The engine has told the interface about the press before any update: it knows whether it hit a button.
         bool press = (Input.GetMouseButtonDown(0) && !EventSystem.pressStartedOverUI) || ControlBindings.Down(GameAction.FightTap);
         tapped = press || HeldTap(press);
         return tapped;

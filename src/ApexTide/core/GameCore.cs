@@ -14,6 +14,9 @@ public sealed class GameCore : Component
     public const int MoneyCap = 2_120_000_000;
     public const float BannerInset = 127f;
 
+    /// <summary>The height the main screen's columns are laid out in at the reference size (the banner's strip below).</summary>
+    public const float HudHeight = CanvasScaler.referenceHeight - BannerInset;
+
     public LevelManager levelManager = null!;
     public PlayerController? playerController;
     public SharksManager? sharksManager;

@@ -44,6 +44,7 @@ public static class AbilityScreen
         {
             var kind = Order[i];
             var button = AbilityButtonTemplate.Build(column, kind, Ui.BottomLeft, new Vector2(ColumnLeft + AbilityButtonTemplate.Diameter / 2f, ColumnBottom));
+            Ui.FitIn(button.gameObject, 0f, GameCore.HudHeight);
             button.gameObject.SetActive(false);
             SnakeAbilityController c = kind switch
             {
@@ -100,7 +101,7 @@ public static class AbilityScreen
         var canvas = new GameObject("AbilityWindows", new RectTransform(), new Canvas { sortingOrder = WindowsOrder });
         var root = Ui.Fill(canvas.transform, "ChargeWindow");
         var backdrop = Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) }, new CanvasGroup());
-        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(880, 1060), Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(880, 1060), Ui.Rounded(Ui.PanelLight, 56)));
         var p = panel.transform;
 
         var titleBox = Ui.Element(p, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(700, 130));

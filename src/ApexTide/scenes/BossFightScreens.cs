@@ -14,7 +14,7 @@ public static class BossFightScreens
     static readonly Color BossRed = Color.Rgb(226, 58, 52);
     static readonly Color Video = Color.Rgb(255, 170, 30);
 
-    public static BossFightManager Build(GameCore core, PlayerController player, BossSpawnManager bosses, SceneryContent scenery)
+    public static BossFightManager Build(GameCore core, PlayerController player, BossSpawnManager bosses, SkyManager sky, SceneryContent scenery)
     {
         var main = core.mainCanvas!.transform;
         var layout = main.Find("Layout") ?? main;
@@ -23,6 +23,7 @@ public static class BossFightScreens
         // just over the Strength button's affordable arrow.
         var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 314), new Vector2(210, 210));
         panel.transform.localScale = new System.Numerics.Vector3(0.88f, 0.88f, 1f);
+        Ui.FitIn(panel, 0f, GameCore.HudHeight);
         var button = Ui.Button(panel.transform, "BossFightButton", Ui.Centre, Vector2.Zero, new Vector2(210, 210), BossRed, "", 10, out _);
         Skull(button.transform);
         Caption(button.transform, "BOSS", 50, new Vector2(0, -66), Color.white);
@@ -31,7 +32,7 @@ public static class BossFightScreens
         var arrow = Arrow(player.shark);
         var manager = new GameObject("BossFightManager").AddComponent(new BossFightManager
         {
-            skyManager = GameObject.FindObjectOfType<SkyManager>(),
+            skyManager = sky,
             bossSpawnManager = bosses,
             startBossFightButton = button,
             bossFightUI = panel,
@@ -43,6 +44,7 @@ public static class BossFightScreens
         var windows = new GameObject("BossWindows", new RectTransform(), new Canvas { sortingOrder = 20 });
         var ui = FightScreen(fightCanvas.transform);
         ui.bossFightManager = manager;
+        ui.playerController = player;
         ui.bossFightCanvas = fightCanvas.GetComponent<Canvas>();
         WinWindow(windows.transform, ui);
         LoseWindow(windows.transform, ui);
@@ -51,14 +53,15 @@ public static class BossFightScreens
         new GameObject("BossFightUI").AddComponent(ui);
         core.bossFightUI = ui;
 
-        new GameObject("BossFightTutorial").AddComponent(new BossFightTutorial { bossFightUI = ui, tutorial = StrengthHint(core) });
+        new GameObject("BossFightTutorial").AddComponent(new BossFightTutorial { bossFightUI = ui, strengthAtt = core.strengthAttribute, tutorial = StrengthHint(core) });
         new GameObject("BossFightNotification").AddComponent(new BossFightNotification { bossFightUI = ui });
 
         var caption = CaptionCanvas();
         new GameObject("WaterChangeManager").AddComponent(new WaterChangeManager
         {
             bossFightManager = ui,
-            skyManager = manager.skyManager,
+            skyManager = sky,
+            bossSpawnManager = bosses,
             text = caption,
             waterNames = scenery.StageWaterNames(),
         });
@@ -128,6 +131,7 @@ public static class BossFightScreens
         // Over the hand, clear of the attack-speed bar under the hint.
         var tapKey = Caption(tap.transform, "", 40, new Vector2(0, 200), Color.white, 420);
         tapKey.gameObject.AddComponent(new ControlHint { text = tapKey, template = "or press {FightTap}" });
+        foreach (var part in new[] { timer, bottom, tap }) Ui.FitToReference(part);
 
         return new BossFightUI
         {
@@ -158,7 +162,7 @@ public static class BossFightScreens
         var root = Ui.Fill(canvas, name, 0f, group);
         root.AddComponent(new TapGuard { group = group });
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) });
-        var card = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, ResultCardY), new Vector2(900, 1000), Ui.Rounded(Ui.PanelLight, 56));
+        var card = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, ResultCardY), new Vector2(900, 1000), Ui.Rounded(Ui.PanelLight, 56)));
         content = card.transform;
         Caption(content, title, 92, new Vector2(0, 380), titleColor, 860);
         root.SetActive(false);

@@ -48,7 +48,7 @@ public static class ControlsPageScreen
 
         // The question dims the whole window behind it: only Swap or Cancel answer it.
         var clash = Ui.Fill(panel.parent!, "Clash", 0, new Image { color = PopupParts.Backdrop });
-        var card = Ui.Element(clash.transform, "Question", Ui.Centre, new Vector2(0, 40), new Vector2(780, 400), Ui.Rounded(Color.Rgb(14, 40, 72, 250), 40));
+        var card = Ui.FitOnScreen(Ui.Element(clash.transform, "Question", Ui.Centre, new Vector2(0, 40), new Vector2(780, 400), Ui.Rounded(Color.Rgb(14, 40, 72, 250), 40)));
         var line = Ui.Element(card.transform, "Text", Ui.TopCentre, new Vector2(0, -30), new Vector2(720, 200));
         var clashText = Ui.Label(line.transform, "", 40, Color.white, margin: 0);
         var swap = Ui.Button(card.transform, "Swap", Ui.BottomCentre, new Vector2(-180, 40), new Vector2(320, 110), Ui.Go, "Swap", 46, out _);

@@ -12,6 +12,12 @@ public static class MainScreen
 {
     public const float UpgradeButtonWidth = 320f, UpgradeButtonHeight = 250f;
 
+    /// <summary>The room of the counters' row (margins, both counters and the gap between them).</summary>
+    const float CounterRowWidth = 30 + 420 + 30 + 300 + 30;
+
+    /// <summary>The room of the upgrade buttons' row: three buttons, 340 apart, and a margin either side.</summary>
+    const float UpgradeRowWidth = 2 * 340 + UpgradeButtonWidth + 2 * 30;
+
     public static void Build(GameCore core, EconomyContent economy)
     {
         var canvas = new GameObject("MainCanvas", new RectTransform(), new Canvas { sortingOrder = 0 });
@@ -26,6 +32,9 @@ public static class MainScreen
         money.AddComponent(new MoneyDrawUI { money = moneyLabel });
         var diamonds = Counter(layout.transform, "Diamonds", Ui.TopRight, new Vector2(-30, -36), new Vector2(300, 112), isMoney: false, out var gemLabel, out var gemIcon);
         diamonds.AddComponent(new DiamondDrawUI { money = gemLabel });
+        // The counters share the top row; on a narrow canvas they shrink together, as the columns below them do on a low one.
+        Ui.FitIn(money, CounterRowWidth, GameCore.HudHeight);
+        Ui.FitIn(diamonds, CounterRowWidth, GameCore.HudHeight);
 
         core.sizeAttribute = UpgradeButton(layout.transform, "Size", -340f, Color.Rgb(255, 140, 40), economy);
         core.speedAttribute = UpgradeButton(layout.transform, "Speed", 0f, Color.Rgb(40, 160, 230), economy);
@@ -79,6 +88,7 @@ public static class MainScreen
     {
         var button = Ui.Button(parent, attributeName + "Upgrade", Ui.BottomCentre, new Vector2(x, GameCore.BannerInset * 0 + 36),
             new Vector2(UpgradeButtonWidth, UpgradeButtonHeight), color, "", 10, out _);
+        Ui.FitIn(button.gameObject, UpgradeRowWidth, GameCore.HudHeight);
         var t = button.transform;
         // Sized so the longest name ("Strength") ends before the affordable arrow on the corner.
         var name = Text(t, "Name", attributeName, 46, new Vector2(0, 72), Color.white);
@@ -122,6 +132,8 @@ public static class MainScreen
     static LevelManager LevelBlock(Transform layout, Transform canvas, LevelContent levels)
     {
         var info = Ui.Element(layout, "LevelInfo", Ui.TopCentre, new Vector2(0, -176), new Vector2(600, 120));
+        // The level block sits between the two columns of buttons, which take the rest of the reference width.
+        Ui.FitIn(info, CanvasScaler.referenceWidth, GameCore.HudHeight);
         var lvlText = Text(info.transform, "Level", "Level 1", 54, new Vector2(0, 30), Color.white);
         var barBack = Ui.Element(info.transform, "Bar", Ui.Centre, new Vector2(0, -28), new Vector2(540, 42), Ui.Rounded(Color.Rgb(0, 0, 0, 110), 21));
         var bar = Ui.Fill(barBack.transform, "Fill", 5, new Image
@@ -131,6 +143,7 @@ public static class MainScreen
         });
 
         var lvlUp = Ui.Button(layout, "LevelUpButton", Ui.TopCentre, new Vector2(0, -170), new Vector2(560, 136), Ui.Go, "LEVEL UP!", 70, out var lvlUpLabel);
+        Ui.FitIn(lvlUp.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
         lvlUp.gameObject.AddComponent(new ShineEffect());
         lvlUp.gameObject.AddComponent(new ShinyEffectController { shinyEffect = lvlUp.GetComponent<ShineEffect>(), beamSpeed = 3f, delay = 1.2f });
         lvlUpLabel.gameObject.AddComponent(new TextFlash { txt = lvlUpLabel, flashSpeed = 1.5f });
@@ -173,7 +186,7 @@ public static class MainScreen
         parts = new LevelUpParts();
         var root = Ui.Fill(canvas, "LevelUpWindow");
         var backdrop = Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) }, new CanvasGroup());
-        var content = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1040), Ui.Rounded(Ui.PanelLight, 56));
+        var content = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1040), Ui.Rounded(Ui.PanelLight, 56)));
         var c = content.transform;
 
         var title = Ui.Element(c, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(820, 150));

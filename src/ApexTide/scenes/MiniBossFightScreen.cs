@@ -19,8 +19,8 @@ public static class MiniBossFightScreen
         var ui = Ui.Fill(canvas.transform, "MiniBossFightUI", 0f, new CanvasGroup { interactable = false, blocksRaycasts = false });
 
         // Low on the screen, above the upgrade buttons, so the monster and its health bar stay in view.
-        var card = Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(500, CardHeight),
-            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
+        var card = Ui.FitAboveBanner(Ui.Element(ui.transform, "Card", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(500, CardHeight),
+            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false }));
         var timer = new Text
         {
             text = "", fontSize = 110, bold = true, alignment = TextAnchor.MiddleCenter, color = Color.white,
@@ -41,8 +41,8 @@ public static class MiniBossFightScreen
         tapHint.gameObject.AddComponent(new ControlHint { text = tapHint, template = "Tap fast! ({FightTap})", unbound = "Tap fast!" });
 
         // A monster that outlasts the timer: a short result where the fight's card stood, catching no press.
-        var escaped = Ui.Element(canvas.transform, "EscapeResult", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(560, 200),
-            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false });
+        var escaped = Ui.FitAboveBanner(Ui.Element(canvas.transform, "EscapeResult", Ui.BottomCentre, new Vector2(0, CardBottom), new Vector2(560, 200),
+            new Image { color = Ui.Panel, shape = ImageShape.RoundedRectangle, cornerRadius = 48f, raycastTarget = false }));
         var gone = Ui.Element(escaped.transform, "Title", Ui.TopCentre, new Vector2(0, -20), new Vector2(520, 96));
         Ui.Label(gone.transform, MiniBossFightManager.EscapedText, 72, Color.Rgb(255, 120, 100));
         var why = Ui.Element(escaped.transform, "Why", Ui.TopCentre, new Vector2(0, -124), new Vector2(520, 56));

@@ -40,16 +40,16 @@ public static class OceanScene
         bosses.playerController = player;
         MiniBossFightScreen.Build(core, player, MiniBossContent.Load());
         var water = player.waterPlane?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
-        Scenery.Build(player.shark, player.cam!, water);
+        var sky = Scenery.Build(player.shark, player.cam!, core.sizeAttribute, bosses, water);
         SeaRig.Build(player, core.sizeAttribute);
         if (withSea) OceanWorld.Build(core, player, bosses);
-        BossFightScreens.Build(core, player, bosses, SceneryContent.Load());
+        BossFightScreens.Build(core, player, bosses, sky, SceneryContent.Load());
         // A boss fight hides the sharknado gauge and stops it counting.
         if (core.bossFightManager != null) core.bossFightManager.sharknado = core.sharknadoUI;
-        SpaceScene.Build(core, player);
+        SpaceScene.Build(core, player, bosses, sky);
         TutorialScreen.Build(core, GameObject.FindObjectOfType<FlyBonusSpawnManager>(), GameObject.FindObjectOfType<PirateChestSpawnManager>());
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
-        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new AutoplayBot(), new BalanceLog(), new TutorialAutoplay(), new AutoplayPrestige(), new AutoplaySharkShop());
+        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new BotHands(), new AutoplayBot(), new BalanceLog(), new TutorialAutoplay(), new AutoplayPrestige(), new AutoplaySharkShop());
     }
 }

@@ -43,7 +43,7 @@ public static class OceanWorld
         new GameObject("WaterPlaneSpawnManager").AddComponent(new WaterPlaneSpawnManager
         {
             waterPlaneObject = SeaTemplates.WaterPlane(water.length, water.removal),
-            player = shark, spawnZ = water.startZ, sharkPlaneSize = water.length, sharkSizeProperties = water.lookAhead,
+            player = shark, sizeAtt = sizeAtt, spawnZ = water.startZ, sharkPlaneSize = water.length, sharkSizeProperties = water.lookAhead,
             waterPlaneSize = water.length.defaultValue, worldShift = origin,
         });
 
@@ -58,12 +58,12 @@ public static class OceanWorld
         }
         new GameObject("EnvironmentSpawnManager").AddComponent(new EnvironmentSpawnManager
         {
-            bossBasedEnvironemnt = stages, player = shark, spawnZ = shores.startZ,
+            bossBasedEnvironemnt = stages, player = shark, sizeAtt = sizeAtt, spawnZ = shores.startZ,
             sharkPlaneSize = shores.length, sharkSizeProperties = shores.lookAhead,
             environmentPlaneSize = shores.length.defaultValue, worldShift = origin,
         });
 
-        BuildFood(foods, shark, player.camera, bossSpawnManager, origin);
+        BuildFood(foods, shark, sizeAtt, player.camera, bossSpawnManager, origin);
 
         var chests = new GameObject("PirateChestSpawnManager").AddComponent(new PirateChestSpawnManager
         {
@@ -98,7 +98,7 @@ public static class OceanWorld
         return result;
     }
 
-    static void BuildFood(FoodContent foods, Transform shark, Transform? camera, BossSpawnManager? bossSpawnManager, GlobalZController origin)
+    static void BuildFood(FoodContent foods, Transform shark, GameAttribute? sizeAtt, Transform? camera, BossSpawnManager? bossSpawnManager, GlobalZController origin)
     {
         var p = foods.plane;
         var plane = SeaTemplates.FoodPlane(p.removal);
@@ -110,7 +110,7 @@ public static class OceanWorld
         instant.AddComponent(new FoodSpawnInstantManager
         {
             foodDataList = foods.instantList.ToList(), maxFoodCount = foods.instantList.foodAmount,
-            foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
+            foodPlaneObject = plane, player = shark, sizeAtt = sizeAtt, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = bossSpawnManager, worldShift = origin, pool = pool, readableSize = p.readableSize,
         });
@@ -119,7 +119,7 @@ public static class OceanWorld
         {
             foodListsBasedOnBoss = bossLists, bEffectTheBossLvl = true, playerCamera = camera, pool = pool, readableSize = p.readableSize,
             countByView = new FoodCountByView(), tooBigTimesMouth = p.tooBigTimesMouth,
-            foodPlaneObject = plane, player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
+            foodPlaneObject = plane, player = shark, sizeAtt = sizeAtt, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
             bossSpawnManager = bossSpawnManager, worldShift = origin,
         });

@@ -21,13 +21,14 @@ public static class OptionsScreen
 
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var gear = Ui.Button(layout, "OptionsButton", Ui.TopRight, new Vector2(-30, -170), new Vector2(130, 124), Grey, "", 0, out _);
+        Ui.FitIn(gear.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
         Gear(gear.transform, 84, Grey);
 
         var canvas = new GameObject("Options", new RectTransform(), new Canvas { sortingOrder = CanvasOrder });
         // Opens and closes at once (no pop-up animation): a plain root with a backdrop and a panel.
         var root = Ui.Fill(canvas.transform, "OptionsWindow");
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = PopupParts.Backdrop });
-        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1340), Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1340), Ui.Rounded(Ui.PanelLight, 56)), 110f);
         PopupParts.TopCaption(panel.transform, "Title", "OPTIONS", 100, -40, Ui.Gold);
         var close = Widgets.CornerClose(panel.transform);
         // The first page holds the sound, vibration and purchase settings; the others follow it in the tabs.

@@ -15,14 +15,15 @@ public static class PirateChestScreen
         // Under the right-hand column of buttons (options, shop, prestige), centred on it.
         var top = new Vector2(-30 - (190f - ChestTemplates.BoxWidth) / 2f, -650);
         var list = Ui.Element(layout, "ChestList", Ui.TopRight, top, new Vector2(ChestTemplates.BoxWidth, 160f * rewards.maxChests));
+        Ui.FitIn(list, 0f, GameCore.HudHeight);
         list.AddComponent(new ChestListLayout { spacing = 160f });
         // The flying chest of a bite heads for the top of the list.
-        var arrival = Ui.Element(layout, "ChestArrival", Ui.TopRight, top + new Vector2(-ChestTemplates.BoxWidth / 2f, -ChestTemplates.BoxHeight / 2f), new Vector2(2, 2));
+        var arrival = Ui.FitIn(Ui.Element(layout, "ChestArrival", Ui.TopRight, top + new Vector2(-ChestTemplates.BoxWidth / 2f, -ChestTemplates.BoxHeight / 2f), new Vector2(2, 2)), 0f, GameCore.HudHeight);
         if (core.moneyEarnDrawUI != null) core.moneyEarnDrawUI.pirateChestRoot = arrival.GetComponent<RectTransform>();
 
         var root = Ui.Fill(windowsCanvas, "PirateChestWindow");
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = RewardWidgets.Dim });
-        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1080), Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 1080), Ui.Rounded(Ui.PanelLight, 56)));
         var c = panel.transform;
         var title = Ui.Element(c, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(820, 150));
         Ui.Label(title.transform, "PIRATE CHEST", 96, Ui.Gold).keepSize = true;

@@ -20,7 +20,7 @@ public static class PolicyScreen
     {
         var canvas = Widgets.Canvas("PolicyCanvas", CanvasOrder).transform;
         var root = Ui.Fill(canvas, "PolicyWindow", 0, new Image { color = Widgets.Dim });
-        var card = Ui.Element(root.transform, "Card", Ui.Centre, Vector2.Zero, new Vector2(980, 1780), Ui.Rounded(Card, 48)).transform;
+        var card = Ui.FitOnScreen(Ui.Element(root.transform, "Card", Ui.Centre, Vector2.Zero, new Vector2(980, 1780), Ui.Rounded(Card, 48))).transform;
         var close = Widgets.CornerClose(card);
 
         var title = Ui.Label(Ui.Element(card, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(820, 100)).transform, "", 62, Ui.Gold);

@@ -16,6 +16,7 @@ public static class PrestigeScreen
     {
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var open = Ui.Button(layout, "PrestigeButton", Ui.TopRight, new Vector2(-30, -490), new Vector2(190, 130), PrestigeGold, "", 0, out _);
+        Ui.FitIn(open.gameObject, 0f, GameCore.HudHeight);
         Widgets.Caption(open.transform, "Caption", "PRESTIGE", 32, new Vector2(0, 30), Color.white, 180);
         var factor = Widgets.Caption(open.transform, "Factor", "1.000x", 44, new Vector2(0, -20), Color.Rgb(255, 248, 220), 180);
 
@@ -39,7 +40,7 @@ public static class PrestigeScreen
 
         var coverCanvas = new GameObject("PrestigeCover", new RectTransform(), new Canvas { sortingOrder = CoverOrder });
         var cover = Ui.Fill(coverCanvas.transform, "Cover", 0, new Image { color = Color.Rgb(4, 14, 30, 240) });
-        var line = Ui.Element(cover.transform, "Line", Ui.Centre, Vector2.Zero, new Vector2(900, 200));
+        var line = Ui.FitOnScreen(Ui.Element(cover.transform, "Line", Ui.Centre, Vector2.Zero, new Vector2(900, 200)));
         Ui.Label(line.transform, "A new run begins...", 72, Ui.Gold);
         cover.SetActive(false);
 

@@ -18,10 +18,15 @@ public static class Scenery
 
     static readonly Color SkyTop = Color.Rgb(52, 120, 214);
 
-    public static void Build(Transform player, Camera cam, Material? playerWater = null) => Build(player, cam, SceneryContent.Load(), playerWater);
+    public static SkyManager Build(Transform player, Camera cam, GameAttribute? sizeAtt, BossSpawnManager? bosses, Material? playerWater = null)
+        => Build(player, cam, sizeAtt, bosses, SceneryContent.Load(), playerWater);
 
-    /// <summary>The scenery around the player; with <paramref name="playerWater"/> the sea the player already carries is coloured instead of a new one.</summary>
-    public static void Build(Transform player, Camera cam, SceneryContent content, Material? playerWater = null)
+    /// <summary>
+    /// The scenery around the player, grown with <paramref name="sizeAtt"/> and coloured by the boss stage of
+    /// <paramref name="bosses"/>; with <paramref name="playerWater"/> the sea the player already carries is coloured
+    /// instead of a new one. The sky's object carries the fog too.
+    /// </summary>
+    public static SkyManager Build(Transform player, Camera cam, GameAttribute? sizeAtt, BossSpawnManager? bosses, SceneryContent content, Material? playerWater = null)
     {
         var sky = content.sky;
         var fogColor = Color.Hex(sky.defaultFogColor);
@@ -52,6 +57,7 @@ public static class Scenery
             waterBottom = floor.transform,
             waterBottomVertical = wall.transform,
             player = player,
+            sizeAtt = sizeAtt,
             waterBottomYPos = floorRig.waterBottomYPos,
             waterBottonSizeZ = floorRig.waterBottonSizeZ,
             waterBottomVerticalPos = floorRig.waterBottomVerticalPos,
@@ -59,10 +65,12 @@ public static class Scenery
             waterBottomVerticalScaleY = floorRig.waterBottomVerticalScaleY,
         });
 
-        new GameObject("SkyManager", new SkyManager
+        var skyManager = new SkyManager
         {
             sky = RenderSettings.skybox,
             waterMaterial = waterMaterial,
+            sizeAttribute = sizeAtt,
+            bossSpawnManager = bosses,
             depthV = sky.depthV,
             shadowDistance = sky.shadowDistance,
             newWaterColors = content.StageWaterColors(),
@@ -73,13 +81,15 @@ public static class Scenery
             bossFightFogColor = Color.Hex(sky.bossFightFogColor),
             fadeSpeed = sky.fadeSpeed,
             waterFadeSpeed = sky.waterFadeSpeed,
-        }, new FogManager { fogStart = content.fogStart, fogEnd = content.fogEnd, cam = cam },
+        };
+        new GameObject("SkyManager", skyManager, new FogManager { sizeAtt = sizeAtt, fogStart = content.fogStart, fogEnd = content.fogEnd, cam = cam },
            new WaterTileMaterialController
            {
-               mat1 = waterMaterial, mat2 = floorMaterial, waterTile1 = content.waterTile1, waterTile2 = content.waterTile2,
+               sizeAtt = sizeAtt, mat1 = waterMaterial, mat2 = floorMaterial, waterTile1 = content.waterTile1, waterTile2 = content.waterTile2,
            });
 
-        BuildRain(player, content.rainSize);
+        BuildRain(player, sizeAtt, content.rainSize);
+        return skyManager;
     }
 
     // Nine emitters on a grid under one root: scaling the root with the level spreads them wider and higher.
@@ -95,7 +105,7 @@ public static class Scenery
         return waterMaterial;
     }
 
-    static void BuildRain(Transform player, IncrementalValue rainSize)
+    static void BuildRain(Transform player, GameAttribute? sizeAtt, IncrementalValue rainSize)
     {
         var root = new GameObject("Rain");
         var rain = new ParticleSystem
@@ -120,7 +130,7 @@ public static class Scenery
             }
         new GameObject("RainControllerManager", new RainControllerManager
         {
-            rainFX = rain, rainRoot = root.transform, sharkTransform = player, rainSize = rainSize,
+            rainFX = rain, rainRoot = root.transform, sharkTransform = player, sizeAtt = sizeAtt, rainSize = rainSize,
         });
     }
 }

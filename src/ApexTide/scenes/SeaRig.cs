@@ -10,7 +10,7 @@ namespace ApexTide;
 /// </summary>
 public static class SeaRig
 {
-    public static void Build(PlayerController player, GameAttribute? sizeAtt = null)
+    public static void Build(PlayerController player, GameAttribute? sizeAtt)
     {
         var surface = player.waterPlane;
         var renderer = surface?.gameObject.GetComponent<MeshRenderer>();

@@ -26,7 +26,7 @@ public static class SharknadoScreen
     {
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var countdown = Countdown(layout, out var seconds);
-        var gauge = Gauge(layout, countdown, seconds);
+        var gauge = Gauge(layout, countdown, seconds, core.sizeAttribute);
         var offer = Offer(layout, countdown, seconds);
         core.sharknadoUI = gauge;
         core.snakenadoUI = offer;
@@ -46,11 +46,11 @@ public static class SharknadoScreen
         return panel;
     }
 
-    static SharknadoUI Gauge(Transform layout, GameObject countdown, Text seconds)
+    static SharknadoUI Gauge(Transform layout, GameObject countdown, Text seconds, GameAttribute? sizeAtt)
     {
         var outline = Ui.Circle(Ui.Outline);
         var button = new Button { targetGraphic = outline, interactable = false };
-        var root = Ui.Element(layout, "SharknadoGauge", Ui.TopLeft, GaugeAt, new Vector2(GaugeSize, GaugeSize), outline, button);
+        var root = Ui.FitIn(Ui.Element(layout, "SharknadoGauge", Ui.TopLeft, GaugeAt, new Vector2(GaugeSize, GaugeSize), outline, button), 0f, GameCore.HudHeight);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         var back = Ui.Fill(root.transform, "Back", 6, Ui.Circle(Color.Rgb(8, 30, 56)));
         var fill = new Image
@@ -64,7 +64,7 @@ public static class SharknadoScreen
         return new GameObject("SharknadoUI").AddComponent(new SharknadoUI
         {
             buttonTransform = root.GetComponent<RectTransform>(), activateButton = root, sharknadoActiveButton = button,
-            sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill,
+            sharknadoTimer_text = seconds, sharknadoTimerWindow = countdown, sharknadoIconFill = fill, sizeAtt = sizeAtt,
         });
     }
 
@@ -72,7 +72,7 @@ public static class SharknadoScreen
     {
         var outline = Ui.Circle(Color.white);
         var button = new Button { targetGraphic = outline };
-        var root = Ui.Element(layout, "SharknadoOffer", Ui.TopCentre, OfferAt, new Vector2(OfferSize, OfferSize), outline, button);
+        var root = Ui.FitIn(Ui.Element(layout, "SharknadoOffer", Ui.TopCentre, OfferAt, new Vector2(OfferSize, OfferSize), outline, button), 0f, GameCore.HudHeight);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         var back = Ui.Fill(root.transform, "Back", 8, Ui.Circle(Color.Rgb(30, 110, 200)));
         var timeLeft = new Image
@@ -102,7 +102,7 @@ public static class SharknadoScreen
         var canvas = new GameObject("SharknadoWindow", new RectTransform(), new Canvas { sortingOrder = WindowsOrder });
         var root = Ui.Fill(canvas.transform, "Window");
         var backdrop = Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) }, new CanvasGroup());
-        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(880, 1040), Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(880, 1040), Ui.Rounded(Ui.PanelLight, 56)));
         var p = panel.transform;
         var title = Ui.Element(p, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(800, 140));
         Ui.Label(title.transform, "SHARKNADO!", 100, Ui.Gold);

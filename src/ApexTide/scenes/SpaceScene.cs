@@ -12,7 +12,7 @@ public static class SpaceScene
     const int Stars = 360;
     const float StarDistance = 700f;
 
-    public static SpaceModeManager Build(GameCore core, PlayerController player)
+    public static SpaceModeManager Build(GameCore core, PlayerController player, BossSpawnManager bosses, SkyManager sky)
     {
         var layout = core.mainCanvas!.transform.Find("Layout") ?? core.mainCanvas.transform;
         var spaceHint = Hint(layout, "SpaceHint", "Reach size 2000 with the Space Shark\nto fly to space!", HintAt, Color.Rgb(170, 200, 255));
@@ -27,20 +27,23 @@ public static class SpaceScene
         // shark's way, so most of what it shows of the sky lies below that line.
         var spaceSky = RenderSettings.SkyMaterial("Space sky", Color.Rgb(30, 60, 150), Color.Rgb(5, 7, 22), Color.black);
 
-        var spaceFood = SpaceFood(player.shark);
+        var spaceFood = SpaceFood(player.shark, core.sizeAttribute, bosses);
 
         return new GameObject("SpaceModeManager").AddComponent(new SpaceModeManager
         {
             sharkPointer = player.pointer,
             spaceSky = spaceSky,
             defaultSky = RenderSettings.skybox,
-            skyManager = GameObject.FindObjectOfType<SkyManager>(),
+            skyManager = sky,
             playerController = player,
+            sizeAtt = core.sizeAttribute,
             spaceFoodManager = spaceFood,
             ocean = player.waterPlane?.gameObject,
             spaceHintText = spaceHint,
             swipeUpHint = swipeHint,
-            fogManager = GameObject.FindObjectOfType<FogManager>(),
+            fogManager = sky.GetComponent<FogManager>(),
+            fights = core.bossFightManager,
+            bossSpawnManager = bosses,
             spaceSkyColor = Color.white,
             starField = StarField(player.camera),
         });
@@ -56,12 +59,13 @@ public static class SpaceScene
     static GameObject Hint(Transform layout, string name, string text, Vector2 at, Color color)
     {
         var hint = Ui.Element(layout, name, Ui.TopCentre, at, new Vector2(HintWidth, 190), new Image { color = Color.Rgb(6, 16, 40, 170), shape = ImageShape.RoundedRectangle, cornerRadius = 40, raycastTarget = false });
+        Ui.FitIn(hint, CanvasScaler.referenceWidth, GameCore.HudHeight);
         Ui.Label(hint.transform, text, 40, color, margin: 16);
         hint.SetActive(false);
         return hint;
     }
 
-    static GameObject SpaceFood(Transform shark)
+    static GameObject SpaceFood(Transform shark, GameAttribute? sizeAtt, BossSpawnManager bosses)
     {
         var foods = FoodContent.Load();
         var p = foods.plane;
@@ -71,9 +75,9 @@ public static class SpaceScene
         go.AddComponent(new SpaceFoodSpawnManager
         {
             foodDataList = foods.spaceList.ToList(), bEffectTheBossLvl = true,
-            foodPlaneObject = SeaTemplates.FoodPlane(p.removal), player = shark, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
+            foodPlaneObject = SeaTemplates.FoodPlane(p.removal), player = shark, sizeAtt = sizeAtt, spawnZ = p.startZ, foodPlaneSize = p.length.defaultValue,
             spawnBoundsX = p.halfWidth, spawnBoundsZ = p.length, sharkSizeProperties = p.lookAhead,
-            bossSpawnManager = GameCore.instance?.bossSpawnManager, pool = new FoodPool("Space food"),
+            bossSpawnManager = bosses, pool = new FoodPool("Space food"),
             countByView = new FoodCountByView { mostTimesTable = 5f },
         });
         return go;

@@ -28,6 +28,7 @@ public static class StartScene
         var spinner = Spinner(canvas);
         var loadingLine = Ui.Element(canvas, "LoadingText", Ui.BottomCentre, new Vector2(0, 140), new Vector2(900, 70));
         var loadingText = Ui.Label(loadingLine.transform, "", 44, Body);
+        Ui.FitToReference(loadingLine);
 
         var terms = TermsWindow(canvas, out var accept, out var privacy, out var termsButton);
         var consent = ConsentWindow(canvas, out var acceptConsent, out var toggle);
@@ -70,13 +71,15 @@ public static class StartScene
         }
         float[] bubbles = { -380, 1200, 60, 300, 980, 40, 420, 760, 90, -200, 520, 26, 250, 1420, 54 };
         for (int i = 0; i < bubbles.Length; i += 3)
-            Ui.Element(canvas, "Bubble", Ui.BottomCentre, new Vector2(bubbles[i], bubbles[i + 1]), new Vector2(bubbles[i + 2], bubbles[i + 2]),
-                new Image { color = Color.Rgb(190, 230, 255, 60), shape = ImageShape.Circle, raycastTarget = false });
+            Ui.FitToReference(Ui.Element(canvas, "Bubble", Ui.BottomCentre, new Vector2(bubbles[i], bubbles[i + 1]), new Vector2(bubbles[i + 2], bubbles[i + 2]),
+                new Image { color = Color.Rgb(190, 230, 255, 60), shape = ImageShape.Circle, raycastTarget = false }));
 
         var title = Ui.Element(canvas, "Title", Ui.TopCentre, new Vector2(0, -200), new Vector2(1000, 190));
         Ui.Label(title.transform, "APEX TIDE", 150, Ui.Gold);
         var line = Ui.Element(canvas, "Tagline", Ui.TopCentre, new Vector2(0, -370), new Vector2(1000, 80));
         Ui.Label(line.transform, "Eat. Grow. Rule the sea.", 54, Body, bold: false);
+        Ui.FitToReference(title);
+        Ui.FitToReference(line);
     }
 
     /// <summary>A three-quarter ring that the loading rotator spins.</summary>
@@ -85,6 +88,7 @@ public static class StartScene
         var ring = Ui.Element(canvas, "LoadingImage", Ui.BottomCentre, new Vector2(0, 260), new Vector2(130, 130),
             new Image { color = Ui.Sea, shape = ImageShape.Circle, type = ImageType.Filled, fillMethod = FillMethod.Radial360, fillAmount = 0.75f, raycastTarget = false });
         ring.GetComponent<RectTransform>()!.pivot = Ui.Centre;
+        Ui.FitToReference(ring);
         Ui.Element(ring.transform, "Hole", Ui.Centre, Vector2.Zero, new Vector2(92, 92), new Image { color = Deep, shape = ImageShape.Circle, raycastTarget = false })
             .GetComponent<RectTransform>()!.pivot = Ui.Centre;
         return ring.GetComponent<RectTransform>()!;
@@ -122,7 +126,7 @@ public static class StartScene
     static GameObject Window(Transform canvas, string name, float height, out Transform card)
     {
         var window = Ui.Fill(canvas, name, 0f, new Image { color = Dim });
-        card = Ui.Element(window.transform, "Card", Ui.Centre, new Vector2(0, -110), new Vector2(940, height), Ui.Rounded(Card, 56)).transform;
+        card = Ui.FitOnScreen(Ui.Element(window.transform, "Card", Ui.Centre, new Vector2(0, -110), new Vector2(940, height), Ui.Rounded(Card, 56))).transform;
         card.gameObject.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         window.SetActive(false);
         return window;

@@ -38,42 +38,46 @@ public static class TutorialScreen
         var texts = new Text?[TutorialManager.StepCount];
 
         hands[0] = Prompt(canvas, 0, Low, out _);
-        var steer = HandPicture.Build(hands[0]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
+        var steer = Gesture(hands[0]!, TutorialHand.Drag, DragHandAt);
 
         hands[1] = Prompt(canvas, 1, Low, out texts[1], counts: true);
-        HandPicture.Build(hands[1]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
+        Gesture(hands[1]!, TutorialHand.Drag, DragHandAt);
 
         hands[2] = Prompt(canvas, 2, High, out _);
-        PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, 165), 180f);
+        // Down onto the Size button's top edge, above its name.
+        PointAt(hands[2]!, TutorialHand.SizeUpgrade, core.sizeAttribute.upgrade_button?.GetComponent<RectTransform>(), new Vector2(0, MainScreen.UpgradeButtonHeight / 2f + 30f), 180f);
 
         hands[3] = Prompt(canvas, 3, Low, out _);
-        PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -128), 0f);
+        // Up into the level-up button's lower edge, under its label.
+        PointAt(hands[3]!, TutorialHand.LevelUp, core.levelManager.lvlUpButton?.GetComponent<RectTransform>(), new Vector2(0, -88), 0f);
 
         hands[4] = Prompt(canvas, 4, Low, out _);
-        HandPicture.Build(hands[4]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[4]!, TutorialHand.Jump, JumpHandAt);
 
         hands[5] = Prompt(canvas, 5, Low, out texts[5], counts: true);
-        HandPicture.Build(hands[5]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[5]!, TutorialHand.Jump, JumpHandAt);
 
         hands[6] = Prompt(canvas, 6, Low, out _);
-        HandPicture.Build(hands[6]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[6]!, TutorialHand.Jump, JumpHandAt);
 
         hands[7] = Prompt(canvas, 7, Low, out texts[7], counts: true);
-        HandPicture.Build(hands[7]!.transform, "Hand", TutorialHand.Drag, Ui.Centre, DragHandAt);
+        Gesture(hands[7]!, TutorialHand.Drag, DragHandAt);
 
         hands[8] = Prompt(canvas, 8, Low, out _);
-        PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(-SharknadoScreen.GaugeSize / 2f - 40f, 0), -90f);
+        // Up at the gauge from below: the double-money button at its left stays clear.
+        PointAt(hands[8]!, TutorialHand.SharknadoPress, core.sharknadoUI?.buttonTransform, new Vector2(0, -SharknadoScreen.GaugeSize / 2f - 40f), 0f);
 
         hands[9] = Prompt(canvas, 9, Low, out _);
-        HandPicture.Build(hands[9]!.transform, "Hand", TutorialHand.Jump, Ui.Centre, JumpHandAt);
+        Gesture(hands[9]!, TutorialHand.Jump, JumpHandAt);
 
         hands[10] = Prompt(canvas, 10, Low, out _);
-        // The first box of the chest list stands at the list's top.
+        // The first box of the chest list stands at the list's top; the hand comes from its left, clear of its time.
         PointAt(hands[10]!, TutorialHand.SharknadoPress, core.pirateChestBonusWindow?.pirateChestsRoot?.gameObject.GetComponent<RectTransform>(),
-            new Vector2(-ChestTemplates.BoxWidth - 40, -ChestTemplates.BoxHeight / 2f), -90f);
+            new Vector2(-ChestTemplates.BoxWidth / 2f - 20f, -ChestTemplates.BoxHeight / 2f + 10f), -90f, top: true);
 
         hands[11] = Prompt(canvas, 11, Low, out _);
-        PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-135, 0), -90f);
+        // From the left at the shop button's lower half, clear of its caption, the level-up button and the options above.
+        PointAt(hands[11]!, TutorialHand.SharknadoPress, core.sharkShopUI?.openWindowButton?.GetComponent<RectTransform>(), new Vector2(-122, -35), -90f);
 
         var gull = CardAt(canvas, "SeagullGotAway", low: true);
         Line(gull.transform, TutorialTexts.SeagullGotAway.line, 52, Color.white, new Vector2(0, 28), LowWidth);
@@ -82,9 +86,10 @@ public static class TutorialScreen
         var diamonds = Progress(canvas, "CollectDiamonds", TutorialTexts.NeedDiamonds, out var diamondCount, gem: true);
         var level = Progress(canvas, "ReachLevel", TutorialTexts.NeedLevel, out var levelCount, gem: false);
 
-        // Small, at the left edge just above the low card, clear of the hands and of the side buttons.
-        var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomLeft, new Vector2(30, LowAt.Y + CardHeight + 16f),
+        // Small, at the right edge just above the low card, clear of the hands (the size hand comes down at the left) and of the side buttons.
+        var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomRight, new Vector2(-30, LowAt.Y + CardHeight + 16f),
             new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), TutorialTexts.Skip, 30, out _);
+        Ui.FitIn(skip.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
 
         foreach (var g in canvasGo.GetComponentsInChildren<Graphic>(true))
             if (!g.gameObject.transform.IsChildOf(skip.transform)) g.raycastTarget = false;
@@ -116,11 +121,14 @@ public static class TutorialScreen
 
     const bool Low = true, High = false;
 
-    /// <summary>A card of the tutorial: low above the upgrade buttons, or high under the level bar.</summary>
+    /// <summary>
+    /// A card of the tutorial: low above the upgrade buttons, or high under the level bar. On a small canvas the
+    /// cards shrink with the main screen's rows and columns.
+    /// </summary>
     static GameObject CardAt(Transform parent, string name, bool low)
         => low
-            ? Ui.Element(parent, name, Ui.BottomCentre, LowAt, new Vector2(LowWidth, CardHeight), Ui.Rounded(Card, 50))
-            : Ui.Element(parent, name, Ui.TopCentre, HighAt, new Vector2(HighWidth, CardHeight), Ui.Rounded(Card, 50));
+            ? Ui.FitIn(Ui.Element(parent, name, Ui.BottomCentre, LowAt, new Vector2(LowWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight)
+            : Ui.FitIn(Ui.Element(parent, name, Ui.TopCentre, HighAt, new Vector2(HighWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight);
 
     /// <summary>A step's prompt: a card with the instruction and its desktop way, and its count at the card's end where the step counts.</summary>
     static GameObject Prompt(Transform canvas, int step, bool low, out Text? counter, bool counts = false)
@@ -151,12 +159,26 @@ public static class TutorialScreen
         return prompt;
     }
 
-    /// <summary>A bobbing hand that stands by <paramref name="target"/> each time its prompt shows.</summary>
-    static TutorialHand PointAt(GameObject prompt, int stage, RectTransform? target, Vector2 offset, float degrees)
+    /// <summary>A hand miming a gesture over the shark; it shrinks with the main screen's columns on a low canvas.</summary>
+    static TutorialHand Gesture(GameObject prompt, int stage, Vector2 at)
+    {
+        var hand = HandPicture.Build(prompt.transform, "Hand", stage, Ui.Centre, at);
+        hand.GetComponent<RectTransform>()!.fitRoom = new Vector2(0f, GameCore.HudHeight);
+        return hand;
+    }
+
+    /// <summary>
+    /// A hand that stands by <paramref name="target"/> (its fingertip at <paramref name="offset"/> from the middle, or from
+    /// the middle of its top edge) and bobs 50 units along its finger, turned by <paramref name="degrees"/> (0 up, 180 down, -90 right).
+    /// </summary>
+    static TutorialHand PointAt(GameObject prompt, int stage, RectTransform? target, Vector2 offset, float degrees, bool top = false)
     {
         var hand = HandPicture.Build(prompt.transform, "Hand", stage, Ui.Centre, Vector2.Zero, degrees);
         hand.pointAt = target;
+        hand.pointAnchor = new Vector2(0.5f, top ? 1f : 0.5f);
         hand.pointOffset = offset;
+        float turn = degrees * MathF.PI / 180f;
+        hand.pointWay = 50f * new Vector2(-MathF.Sin(turn), MathF.Cos(turn));
         return hand;
     }
 

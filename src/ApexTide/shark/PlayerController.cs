@@ -23,6 +23,17 @@ public sealed class PlayerController : Component
     public bool bInSpace;
     public Camera? cam;
     public float defaultFOV = 58f, rushFOV = 72f;
+    /// <summary>
+    /// A new shark's camera looks through a longer lens: the field of view at size level 0 (0: <see cref="defaultFOV"/>
+    /// at every level), widening evenly to <see cref="defaultFOV"/> by size level <see cref="firstLevelsFOVUntil"/>.
+    /// </summary>
+    public float firstLevelsFOV;
+    public int firstLevelsFOVUntil;
+    /// <summary>How far the camera looks down at the authored field of view, in degrees.</summary>
+    public float cameraPitch = 30f;
+    // The level the camera was last framed for (the size level, or the level a fight or the sharknado frames).
+    int framingLevel = -1;
+    float pitchInUse = float.NaN;
     public ScreenEffectVolume? snakeRushVolume, snakeLaserVolume;
     public bool bRush, bLaser;
     public Transform shark = null!;
@@ -142,6 +153,7 @@ public sealed class PlayerController : Component
         sharkMoveSpeed = lines.sharkMoveSpeed; sharkRotateSpeed = lines.sharkRotateSpeed; gravity = lines.gravity;
         sideSpeed = lines.sideSpeed; sharknadoRotateSpeed = lines.sharknadoRotateSpeed;
         swimSpeedFootstep = lines.swimSpeedFootstep; defaultFOV = lines.defaultFOV; rushFOV = lines.rushFOV;
+        firstLevelsFOV = lines.firstLevelsFOV; firstLevelsFOVUntil = lines.firstLevelsFOVUntil;
         reqGlobalSnakeSize = lines.reqGlobalSnakeSize;
         leapHeightProperties = lines.leapHeightProperties; leapGravity = lines.leapGravity;
     }
@@ -172,7 +184,11 @@ public sealed class PlayerController : Component
 
         animator?.SetFloat("SpeedMultiplier", bRush ? 2f : 1f);
         if (snakeRushVolume != null) snakeRushVolume.weight = Ease(snakeRushVolume.weight, bRush ? 1f : 0f, 4f * dt);
-        if (cam != null) cam.fieldOfView = Ease(cam.fieldOfView, bRush ? rushFOV : defaultFOV, 5f * dt);
+        // The first frame takes its lens at once; later the view eases between lenses (the rush, a fight).
+        bool first = framingLevel < 0;
+        float fov = FieldOfViewAt(first ? L : framingLevel);
+        if (cam != null && first) cam.fieldOfView = fov;
+        if (cam != null) cam.fieldOfView = Ease(cam.fieldOfView, bRush ? fov * rushFOV / defaultFOV : fov, 5f * dt);
 
         floorYLvl = bInSpace ? 5000f : 0f;
 
@@ -314,12 +330,40 @@ public sealed class PlayerController : Component
             shark.rotation = Quat.Slerp(shark.rotation, Quat.LookRotation(to, Vector3.UnitY), turnRate);
     }
 
-    /// <summary>The camera at a height above <paramref name="baseY"/> by one level and behind by another.</summary>
+    /// <summary>The field of view at a size level, without the rush (see <see cref="firstLevelsFOV"/>).</summary>
+    public float FieldOfViewAt(int level)
+    {
+        if (firstLevelsFOV <= 0f || firstLevelsFOVUntil <= 0) return defaultFOV;
+        return firstLevelsFOV + (defaultFOV - firstLevelsFOV) * Mathf.Clamp01(level / (float)firstLevelsFOVUntil);
+    }
+
+    /// <summary>
+    /// The camera at a height above <paramref name="baseY"/> by one level and behind by another. Through the
+    /// first levels' narrower lens it looks up by as much as the view narrows, so the sea's far edge keeps its
+    /// place at the top of the picture, and stands farther back, so the shark keeps its place on the picture.
+    /// </summary>
     void PlaceCamera(float x, float baseY, int heightLevel, float z, int distanceLevel)
     {
         if (camera == null) return;
-        camera.position = new Vector3(x, baseY + camPosYProperties.GetValue(heightLevel),
-            z + camPosZProperties.defaultValue - camPosZProperties.valueAddPerLvl * distanceLevel);
+        framingLevel = heightLevel;
+        float up = camPosYProperties.GetValue(heightLevel);
+        float back = camPosZProperties.valueAddPerLvl * distanceLevel - camPosZProperties.defaultValue;
+        float pitch = cameraPitch, fov = FieldOfViewAt(heightLevel);
+        if (fov < defaultFOV && up > 0f && back > 0f)
+        {
+            float half0 = defaultFOV * 0.5f * Mathf.Deg2Rad, half = fov * 0.5f * Mathf.Deg2Rad, down0 = cameraPitch * Mathf.Deg2Rad;
+            float down = down0 - (half0 - half);
+            // Where the shark shows under the middle of the authored picture, as a share of its half height.
+            float onPicture = MathF.Tan(MathF.Atan(up / back) - down0) / MathF.Tan(half0);
+            back = up / MathF.Tan(down + MathF.Atan(onPicture * MathF.Tan(half)));
+            pitch = down * Mathf.Rad2Deg;
+        }
+        if (pitch != pitchInUse)
+        {
+            pitchInUse = pitch;
+            camera.rotation = Quat.Euler(pitch, 0f, 0f);
+        }
+        camera.position = new Vector3(x, baseY + up, z - back);
     }
 
     void PlaceWater(float x, float z)

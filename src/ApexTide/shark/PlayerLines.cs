@@ -15,4 +15,7 @@ public sealed class PlayerLines
     /// <summary>Height a leap lifts the pointer to, by size level, and how fast its push fades.</summary>
     public IncrementalValue leapHeightProperties = new(5.5f, 0.1f);
     public float leapGravity = 30f;
+    /// <summary>The field of view at size level 0 (0: <c>defaultFOV</c> at every level), widening to <c>defaultFOV</c> by <see cref="firstLevelsFOVUntil"/>.</summary>
+    public float firstLevelsFOV;
+    public int firstLevelsFOVUntil;
 }

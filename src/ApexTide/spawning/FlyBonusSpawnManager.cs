@@ -45,7 +45,7 @@ public sealed class FlyBonusSpawnManager : Component
     bool TutorialGullAround()
     {
         if (currentFlyer == null || !currentFlyer.exists) return false;
-        var flight = currentFlyer.GetComponent<TutorialGullFlight>();
+        var flight = currentFlyer.GetComponent<TutorialLeadIn>();
         return flight == null || !flight.bPassed || flight.gameObject.GetComponent<SeagullFlyLinker>()?.seagullFly?.bDead == true;
     }
 
@@ -88,7 +88,7 @@ public sealed class FlyBonusSpawnManager : Component
         if (bTutorial)
         {
             fly.bLed = true;
-            flyer.AddComponent(new TutorialGullFlight { player = playerController });
+            flyer.AddComponent(new TutorialLeadIn { player = playerController });
         }
     }
 

@@ -72,7 +72,6 @@ public abstract class FoodPlaneSpawner : Component
     public override void Start()
     {
         if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
-        sizeAtt = GameCore.instance?.sizeAttribute;
         BeforeFirstFrame();
         CalculatePrecentage();
         amountOfFoodPlanes = 1;

@@ -3,7 +3,10 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>Hangs one pirate chest above the water far ahead of the pointer, and the next once the pointer has passed it.</summary>
+/// <summary>
+/// Hangs one pirate chest above the water far ahead of the pointer, and the next once the pointer has passed it.
+/// During the tutorial its chest is led to the shark, with its marker, and another comes only when one gets away.
+/// </summary>
 public sealed class PirateChestSpawnManager : Component
 {
     public Template? pirateChest;
@@ -25,10 +28,19 @@ public sealed class PirateChestSpawnManager : Component
         if (bShouldSpawn) SpawnObj();
     }
 
+    /// <summary>The tutorial's chest: how high it hangs while it is led to the shark (within a leap, above a swimming shark).</summary>
+    public float tutorialHeight = 2.2f;
+
     public override void Update()
     {
-        if (playerController == null) return;
-        if (playerController.pointer.position.Z > lastPos.Z && bShouldSpawn) SpawnObj();
+        if (playerController == null || !bShouldSpawn) return;
+        if (bTutorial)
+        {
+            // The lesson's chest comes to the shark; the next is sent once it has got away.
+            if (currentChest == null || (currentChest.exists && currentChest.GetComponent<TutorialLeadIn>() is { bPassed: true })) SpawnObj();
+            return;
+        }
+        if (playerController.pointer.position.Z > lastPos.Z) SpawnObj();
     }
 
     public override void OnDestroy()
@@ -56,6 +68,7 @@ public sealed class PirateChestSpawnManager : Component
         {
             var chest = currentChest.GetComponent<PirateChest>();
             chest?.pointer?.SetActive(true);
+            currentChest.AddComponent(new TutorialLeadIn { player = playerController, height = tutorialHeight, weave = 0.2f, bob = 0.1f, what = "chest" });
         }
     }
 

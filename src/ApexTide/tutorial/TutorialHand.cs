@@ -22,10 +22,14 @@ public sealed class TutorialHand : Component
     /// <summary>Raised after each loop of the drag gesture.</summary>
     public event Action? OnTutorialCompleted;
 
-    /// <summary>A bobbing hand stands by this element (when set) every time it is shown, so it never drifts.</summary>
+    /// <summary>A bobbing hand stands by this element (when set) every frame, so it stays by it whatever the window's shape.</summary>
     public RectTransform? pointAt;
-    /// <summary>Where the fingertip goes from the middle of <see cref="pointAt"/>, in canvas units.</summary>
+    /// <summary>The point of <see cref="pointAt"/> the hand is placed from, as a share of its rectangle (the middle by default).</summary>
+    public Vector2 pointAnchor = new(0.5f, 0.5f);
+    /// <summary>Where the fingertip stands from that point at the start of each bob, in canvas units as the element is designed (a shrunk element brings the hand closer).</summary>
     public Vector2 pointOffset;
+    /// <summary>A pointing hand's bob, along its finger; a hand that points at nothing bobs the way its gesture says.</summary>
+    public Vector2 pointWay;
 
     /// <summary>The position at the beginning of the current loop.</summary>
     public Vector2 start;
@@ -47,7 +51,12 @@ public sealed class TutorialHand : Component
         StopAllRoutines();
         KillTweens();
         if (hand == null) return;
-        if (pointAt != null) hand.position = pointAt.position + pointOffset;
+        if (pointAt != null)
+        {
+            // The hand shrinks with what it points at, where a small canvas shrinks that.
+            hand.fitRoom = pointAt.fitRoom;
+            hand.position = Pointed();
+        }
         start = hand.anchoredPosition;
         Sprite(pressed: false);
         hand.sizeDelta = normScale;
@@ -71,7 +80,16 @@ public sealed class TutorialHand : Component
         }
         // Rises from 0 to 1 over half a second and falls back over the next half.
         float p = Mathf.PingPong(2f * Time.time, 1f);
-        hand.anchoredPosition = start + way * p;
+        if (pointAt != null) hand.position = Pointed() + pointWay * (p * pointAt.fit);
+        else hand.anchoredPosition = start + way * p;
+    }
+
+    /// <summary>Where the fingertip starts its bob: by the pointed element as it is laid out (and shrunk) for this window.</summary>
+    Vector2 Pointed()
+    {
+        var r = pointAt!.rect;
+        var at = new Vector2(r.x + r.width * pointAnchor.X, r.y + r.height * pointAnchor.Y);
+        return Vector2.Transform(at, pointAt.localToCanvasMatrix) + pointOffset * pointAt.fit;
     }
 
     IEnumerator DragLoop()

@@ -9,7 +9,9 @@ namespace ApexTide;
 /// from steering to the first shark in the shop. While it runs it holds back the shop, the boss fights, the
 /// gulls and flyers, the chests and the sharknado gauge, and lets each in as it is taught. "bFirstTut" is
 /// written as it starts, so a run closed halfway never starts it again; at its end, or on a skip, every
-/// feature is released and the tutorial's object goes.
+/// feature is released and the tutorial's object goes. Each step is a row of its step table (see
+/// <see cref="TutorialStep"/>): the tutorial joins every event it needs once as it starts, leaves them all
+/// as it ends, and passes each to the step it stands at.
 /// </summary>
 public sealed class TutorialManager : Component
 {
@@ -68,6 +70,10 @@ public sealed class TutorialManager : Component
     public AppRateManager? appRateManager;
 
     bool running;
+    /// <summary>The step table, indexed by the step's number: each step's handlers.</summary>
+    readonly TutorialStep[] steps;
+    /// <summary>How to leave each event the running tutorial joined, so each event is named once, where it is joined.</summary>
+    readonly List<Action> joined = new();
     // What the two progress lines show now, so their texts are only made again when a number changes.
     (int have, int need) shownDiamonds = (-1, -1), shownLevels = (-1, -1);
 
@@ -85,7 +91,6 @@ public sealed class TutorialManager : Component
         miniBossFightManager ??= core?.miniBossFightManager;
         adsManager ??= GameAdsManager.instance;
         appRateManager ??= AppRateManager.instance;
-        if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade += OnSizeAttributeUpgrade;
         skipButton?.onClick.AddListener(Skip);
         if (hands.Length != StepCount)
         {
@@ -97,11 +102,7 @@ public sealed class TutorialManager : Component
         Begin();
     }
 
-    public override void OnDestroy()
-    {
-        if (sizeUpgAtt != null) sizeUpgAtt.OnUpgrade -= OnSizeAttributeUpgrade;
-        Unsubscribe();
-    }
+    public override void OnDestroy() => Leave();
 
     /// <summary>Whether the tutorial ran before. Any saved value but a plain 0 counts as ran, so a damaged key never starts it twice.</summary>
     public static bool RanBefore()
@@ -146,7 +147,7 @@ public sealed class TutorialManager : Component
         reachReqLvl?.SetActive(false);
         Enter(TutorialState.Movement);
         StartRoutine(After(3f, () => Show(0)));
-        Subscribe();
+        Join();
         if (sharkShopUI != null) sharkShopUI.bTutorial = true;
         if (bossFightManager != null) bossFightManager.bTutorial = true;
         if (flySpawnManager != null) { flySpawnManager.bShouldSpawn = false; flySpawnManager.bTutorial = true; }
@@ -160,45 +161,48 @@ public sealed class TutorialManager : Component
         Settings.SetInt(FirstKey, 1);
     }
 
-    void Subscribe()
+    /// <summary>Every event of the game the tutorial hears while it runs, each joined here once and left in <see cref="Leave"/>.</summary>
+    void Join()
     {
         var mouth = playerController?.sharkMouth;
         if (mouth != null)
         {
-            mouth.OnSharkEatedFood += OnEats;
-            mouth.OnSharkEatedSeagull += OnEatSeagull;
+            Join(() => mouth.OnSharkEatedFood += OnEats, () => mouth.OnSharkEatedFood -= OnEats);
+            Join(() => mouth.OnSharkEatedSeagull += OnEatSeagull, () => mouth.OnSharkEatedSeagull -= OnEatSeagull);
         }
-        if (levelManager != null) levelManager.OnLevelUp += OnPlayerLvlup;
-        if (playerController != null) playerController.OnSharkJump += OnSharkJump;
-        if (sharkShopUI != null) sharkShopUI.OnOpenedWindow += OnOpenedSharkshop;
+        if (sizeUpgAtt is { } size) Join(() => size.OnUpgrade += OnSizeAttributeUpgrade, () => size.OnUpgrade -= OnSizeAttributeUpgrade);
+        if (levelManager is { } levels) Join(() => levels.OnLevelUp += OnPlayerLvlup, () => levels.OnLevelUp -= OnPlayerLvlup);
+        if (playerController is { } player) Join(() => player.OnSharkJump += OnSharkJump, () => player.OnSharkJump -= OnSharkJump);
+        if (sharkShopUI is { } shop) Join(() => shop.OnOpenedWindow += OnOpenedSharkshop, () => shop.OnOpenedWindow -= OnOpenedSharkshop);
         // A sharknado started from the gauge or from the offer teaches the same.
-        if (snakenadoUI != null) { snakenadoUI.OnSharknadoStarted += OnSharknadoStarted; snakenadoUI.OnSharknadoEnded += OnSharknadoEnded; }
-        if (sharknadoUI != null) { sharknadoUI.OnSharknadoStarted += OnSharknadoStarted; sharknadoUI.OnSharknadoEnded += OnSharknadoEnded; }
-        if (pirateChestBonusWindow != null)
+        if (snakenadoUI is { } offer)
         {
-            pirateChestBonusWindow.OnCollected += OnEatPirateChest;
-            pirateChestBonusWindow.OnWindowOpened += OnOpenedPirateChest;
+            Join(() => offer.OnSharknadoStarted += OnSharknadoStarted, () => offer.OnSharknadoStarted -= OnSharknadoStarted);
+            Join(() => offer.OnSharknadoEnded += OnSharknadoEnded, () => offer.OnSharknadoEnded -= OnSharknadoEnded);
+        }
+        if (sharknadoUI is { } gauge)
+        {
+            Join(() => gauge.OnSharknadoStarted += OnSharknadoStarted, () => gauge.OnSharknadoStarted -= OnSharknadoStarted);
+            Join(() => gauge.OnSharknadoEnded += OnSharknadoEnded, () => gauge.OnSharknadoEnded -= OnSharknadoEnded);
+        }
+        if (pirateChestBonusWindow is { } chests)
+        {
+            Join(() => chests.OnCollected += OnEatPirateChest, () => chests.OnCollected -= OnEatPirateChest);
+            Join(() => chests.OnWindowOpened += OnOpenedPirateChest, () => chests.OnWindowOpened -= OnOpenedPirateChest);
         }
     }
 
-    void Unsubscribe()
+    void Join(Action join, Action leave)
     {
-        var mouth = playerController?.sharkMouth;
-        if (mouth != null)
-        {
-            mouth.OnSharkEatedFood -= OnEats;
-            mouth.OnSharkEatedSeagull -= OnEatSeagull;
-        }
-        if (levelManager != null) levelManager.OnLevelUp -= OnPlayerLvlup;
-        if (playerController != null) playerController.OnSharkJump -= OnSharkJump;
-        if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
-        if (snakenadoUI != null) { snakenadoUI.OnSharknadoStarted -= OnSharknadoStarted; snakenadoUI.OnSharknadoEnded -= OnSharknadoEnded; }
-        if (sharknadoUI != null) { sharknadoUI.OnSharknadoStarted -= OnSharknadoStarted; sharknadoUI.OnSharknadoEnded -= OnSharknadoEnded; }
-        if (pirateChestBonusWindow != null)
-        {
-            pirateChestBonusWindow.OnCollected -= OnEatPirateChest;
-            pirateChestBonusWindow.OnWindowOpened -= OnOpenedPirateChest;
-        }
+        join();
+        joined.Add(leave);
+    }
+
+    /// <summary>Leaves every event joined; a second call leaves nothing.</summary>
+    void Leave()
+    {
+        foreach (var leave in joined) leave();
+        joined.Clear();
     }
 
     /// <summary>Every feature the tutorial holds back is let go.</summary>
@@ -239,7 +243,7 @@ public sealed class TutorialManager : Component
     {
         running = false;
         StopAllRoutines();
-        Unsubscribe();
+        Leave();
         // The layer lives in the main screen's layout, not under this object.
         if (tutorialCanvas != null) Destroy(tutorialCanvas);
         Destroy(gameObject);
@@ -291,86 +295,92 @@ public sealed class TutorialManager : Component
 
     static string Count(int n, int of) => n.ToString(CultureInfo.CurrentCulture) + "/" + of.ToString(CultureInfo.CurrentCulture);
 
-    public override void Update()
-    {
-        if (!running) return;
-        switch (currentState)
-        {
-            case TutorialState.SizeUpgrade:
-                SetShown((int)TutorialState.SizeUpgrade, sizeUpgAtt != null && sizeUpgAtt.bEnoughMoneyToUpgrade());
-                break;
-            case TutorialState.LevelUp:
-                if (levelManager == null) break;
-                levelManager.bTutorial = true;
-                // Over the level-up window the hand would hide its buttons; it points at the level-up button only.
-                bool windowOpen = levelManager.lvlupWindow != null && levelManager.lvlupWindow.isOpen;
-                SetShown((int)TutorialState.LevelUp, levelManager.bLvlUpReady() && !windowOpen);
-                break;
-            case TutorialState.SharknadoClick:
-                // A sharknado already under way (the offer's) hides the gauge the hand points at; its end moves on.
-                if (SharknadoRunning()) SetShown((int)TutorialState.SharknadoClick, false);
-                break;
-            case TutorialState.EatSeagull:
-                WatchSeagull();
-                break;
-            case TutorialState.UnlockShark:
-                NextSharkProgress();
-                break;
-        }
-    }
+    public TutorialManager() => steps = StepTable();
 
-    // ------------------------------------------------------------------ step endings
+    /// <summary>
+    /// The twelve steps, in order: what each does each frame and what ends it. Most endings hide the step's
+    /// prompt and, after a short pause, show the next.
+    /// </summary>
+    TutorialStep[] StepTable() => new[]
+    {
+        new TutorialStep(TutorialState.Movement) { onSteered = () => Then(0, 3f, TutorialState.Eatfood, show: true) },
+        new TutorialStep(TutorialState.Eatfood) { onBite = () => Bite(eatedFood, () => { Hide(1); Enter(TutorialState.SizeUpgrade); }) },
+        new TutorialStep(TutorialState.SizeUpgrade)
+        {
+            // The hand shows while the upgrade can be bought.
+            onFrame = () => SetShown((int)TutorialState.SizeUpgrade, sizeUpgAtt != null && sizeUpgAtt.bEnoughMoneyToUpgrade()),
+            onSizeUpgrade = () => Then(2, 3f, TutorialState.LevelUp, show: false),
+        },
+        new TutorialStep(TutorialState.LevelUp) { onFrame = LevelUpFrame, onLevelUp = () => { Hide(3); Enter(TutorialState.Transition); StartRoutine(JumpHint()); } },
+        // The swipe hint stands for a while on its own; the jump routine moves on.
+        new TutorialStep(TutorialState.Jump),
+        new TutorialStep(TutorialState.JumpShark) { onJump = CountJump },
+        new TutorialStep(TutorialState.EatSeagull) { onFrame = WatchSeagull, onSeagull = SeagullCaught },
+        new TutorialStep(TutorialState.Sharknado) { onBite = () => Bite(sharknadoEatedFood, () => { Hide(7); Enter(TutorialState.SharknadoClick); Show(8); }) },
+        new TutorialStep(TutorialState.SharknadoClick)
+        {
+            // A sharknado already under way (the offer's) hides the gauge the hand points at; its end moves on.
+            onFrame = () => { if (SharknadoRunning()) SetShown((int)TutorialState.SharknadoClick, false); },
+            onSharknadoStarted = () => { ClearSharknadoTutorial(); Hide(8); },
+            onSharknadoEnded = () => { ClearSharknadoTutorial(); Hide(8); Enter(TutorialState.TutorialChest); StartRoutine(ChestHint()); },
+        },
+        new TutorialStep(TutorialState.TutorialChest) { onChestTaken = ChestTaken },
+        new TutorialStep(TutorialState.UnlockChest) { onChestOpened = ChestOpened },
+        new TutorialStep(TutorialState.UnlockShark) { onFrame = NextSharkProgress, onShopOpened = ShopOpened },
+    };
+
+    /// <summary>The step the tutorial stands at, or none between steps.</summary>
+    TutorialStep? Current => running && currentState >= 0 && (int)currentState < steps.Length ? steps[(int)currentState] : null;
+
+    public override void Update() => Current?.onFrame?.Invoke();
+
+    // ------------------------------------------------------------------ what the game tells, passed to the current step
 
     /// <summary>The drag hand played its loop once: the player has seen how to steer.</summary>
-    public void OnMovementCompleted()
+    public void OnMovementCompleted() => Current?.onSteered?.Invoke();
+    public void OnEats() => Current?.onBite?.Invoke();
+    public void OnSizeAttributeUpgrade() => Current?.onSizeUpgrade?.Invoke();
+    public void OnPlayerLvlup() => Current?.onLevelUp?.Invoke();
+    public void OnSharkJump() => Current?.onJump?.Invoke();
+    /// <summary>Only the seagull step listens: a gull caught later must not stop the routines of other steps.</summary>
+    public void OnEatSeagull() => Current?.onSeagull?.Invoke();
+    public void OnSharknadoStarted() => Current?.onSharknadoStarted?.Invoke();
+    public void OnSharknadoEnded() => Current?.onSharknadoEnded?.Invoke();
+    public void OnEatPirateChest() => Current?.onChestTaken?.Invoke();
+    public void OnOpenedPirateChest() => Current?.onChestOpened?.Invoke();
+    public void OnOpenedSharkshop() => Current?.onShopOpened?.Invoke();
+
+    // ------------------------------------------------------------------ the steps' handlers
+
+    /// <summary>A step ends: its prompt goes, and after a pause the next step begins (with its prompt, or with one its frames show).</summary>
+    void Then(int hide, float seconds, TutorialState next, bool show)
     {
-        if (currentState != TutorialState.Movement) return;
-        Hide(0);
+        Hide(hide);
         Enter(TutorialState.Transition);
-        StartRoutine(After(3f, () =>
+        StartRoutine(After(seconds, () =>
         {
-            Enter(TutorialState.Eatfood);
-            Show(1);
+            Enter(next);
+            if (show) Show((int)next);
         }));
     }
 
-    public void OnEats()
+    /// <summary>A bite counted toward a step's five, shown on its counter; the fifth ends the step.</summary>
+    void Bite(Text? counter, Action done)
     {
-        if (currentState == TutorialState.Eatfood)
-        {
-            foodEated++;
-            if (eatedFood != null) eatedFood.text = Count(foodEated, FoodToEat);
-            if (foodEated > FoodToEat - 1) OnEatFoodTutorialCompleted();
-        }
-        else if (currentState == TutorialState.Sharknado)
-        {
-            foodEated++;
-            if (sharknadoEatedFood != null) sharknadoEatedFood.text = Count(foodEated, FoodToEat);
-            if (foodEated > FoodToEat - 1) OnEated10FoodForSharknado();
-        }
-    }
-
-    void OnEatFoodTutorialCompleted()
-    {
+        foodEated++;
+        if (counter != null) counter.text = Count(foodEated, FoodToEat);
+        if (foodEated < FoodToEat) return;
         foodEated = 0;
-        Hide(1);
-        Enter(TutorialState.SizeUpgrade);
+        done();
     }
 
-    public void OnSizeAttributeUpgrade()
+    void LevelUpFrame()
     {
-        if (currentState != TutorialState.SizeUpgrade) return;
-        Hide(2);
-        Enter(TutorialState.Transition);
-        StartRoutine(After(3f, () => Enter(TutorialState.LevelUp)));
-    }
-
-    public void OnPlayerLvlup()
-    {
-        if (currentState != TutorialState.LevelUp) return;
-        Hide(3);
-        Enter(TutorialState.Transition);
-        StartRoutine(JumpHint());
+        if (levelManager == null) return;
+        levelManager.bTutorial = true;
+        // Over the level-up window the hand would hide its buttons; it points at the level-up button only.
+        bool windowOpen = levelManager.lvlupWindow != null && levelManager.lvlupWindow.isOpen;
+        SetShown((int)TutorialState.LevelUp, levelManager.bLvlUpReady() && !windowOpen);
     }
 
     IEnumerator JumpHint()
@@ -389,16 +399,11 @@ public sealed class TutorialManager : Component
         Show(5);
     }
 
-    public void OnSharkJump()
+    void CountJump()
     {
-        if (currentState != TutorialState.JumpShark) return;
         sharkJumpCounter++;
         if (sharkJumpText != null) sharkJumpText.text = Count(sharkJumpCounter, JumpsToMake);
-        if (sharkJumpCounter >= JumpsToMake) OnJumpTutorialCompleted();
-    }
-
-    void OnJumpTutorialCompleted()
-    {
+        if (sharkJumpCounter < JumpsToMake) return;
         sharkJumpCounter = 0;
         Hide(5);
         StartRoutine(SeagullStep());
@@ -436,10 +441,8 @@ public sealed class TutorialManager : Component
         if (currentState == TutorialState.EatSeagull) Show(6);
     }
 
-    public void OnEatSeagull()
+    void SeagullCaught()
     {
-        // Only the seagull step listens: a gull caught later must not stop the routines of other steps.
-        if (currentState != TutorialState.EatSeagull) return;
         StopAllRoutines();
         if (flySpawnManager != null) flySpawnManager.bTutorial = false;
         eatSeagullMessage?.SetActive(false);
@@ -456,30 +459,6 @@ public sealed class TutorialManager : Component
         Show(7);
     }
 
-    void OnEated10FoodForSharknado()
-    {
-        foodEated = 0;
-        Hide(7);
-        Enter(TutorialState.SharknadoClick);
-        Show(8);
-    }
-
-    public void OnSharknadoStarted()
-    {
-        if (currentState != TutorialState.SharknadoClick) return;
-        ClearSharknadoTutorial();
-        Hide(8);
-    }
-
-    public void OnSharknadoEnded()
-    {
-        if (currentState != TutorialState.SharknadoClick) return;
-        ClearSharknadoTutorial();
-        Hide(8);
-        Enter(TutorialState.TutorialChest);
-        StartRoutine(ChestHint());
-    }
-
     void ClearSharknadoTutorial()
     {
         // Its need goes back to the size level's when this sharknado ends.
@@ -494,20 +473,19 @@ public sealed class TutorialManager : Component
         Show(9);
     }
 
-    public void OnEatPirateChest()
+    void ChestTaken()
     {
-        if (currentState != TutorialState.TutorialChest) return;
         StopAllRoutines();
-        // A chest caught before its hint came up still lets the chests in.
+        // A chest caught before its hint came up still lets the chests in. The spawner keeps its tutorial ways
+        // until the chest is opened: the box of this chest opens at once, and no second led chest comes.
         if (pirateChestSpawnManager != null) pirateChestSpawnManager.bShouldSpawn = true;
         Hide(9);
         Enter(TutorialState.UnlockChest);
         StartRoutine(After(0.1f, () => { if (currentState == TutorialState.UnlockChest) Show(10); }));
     }
 
-    public void OnOpenedPirateChest()
+    void ChestOpened()
     {
-        if (currentState != TutorialState.UnlockChest) return;
         StopAllRoutines();
         var core = GameCore.instance;
         if (core != null)
@@ -586,9 +564,8 @@ public sealed class TutorialManager : Component
 
     static bool SharknadoRunning() => PlayerController.instance != null && PlayerController.instance.currentState == SharkState.Sharknado;
 
-    public void OnOpenedSharkshop()
+    void ShopOpened()
     {
-        if (currentState != TutorialState.UnlockShark) return;
         if (sharkShopUI == null || !sharkShopUI.bHaveNewSharkToEvolve()) return;
         Complete();
     }
@@ -596,7 +573,6 @@ public sealed class TutorialManager : Component
     void Complete()
     {
         Hide(11);
-        if (sharkShopUI != null) sharkShopUI.OnOpenedWindow -= OnOpenedSharkshop;
         Release();
         Settings.SetInt(CompletedKey, 1);
         Log.Info($"Tutorial completed at {Time.time.ToString("0.0", CultureInfo.InvariantCulture)} s");

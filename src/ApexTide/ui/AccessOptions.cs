@@ -15,7 +15,7 @@ public static class AccessOptions
     /// The interface can be drawn smaller, down to three quarters; at its own size the portrait layout already
     /// fills the window's narrow side, so a larger size would push its parts over each other.
     /// </summary>
-    public const int MinScale = 75, MaxScale = 100, DefaultScale = 100;
+    public const int MinScale = 75, MaxScale = 150, DefaultScale = 100;
 
     static bool loaded;
     static int holdRate, scale;

@@ -225,6 +225,9 @@ public sealed class MoneyEarnDrawUI : Component
         if (label == null || rect == null) return;
         rect.anchoredPosition = ClearOfCards(InMiddleColumn(rect.anchoredPosition, rect.sizeDelta, moveYAmount), rect.sizeDelta, moveYAmount);
         label.point = rect.anchoredPosition + new Vector2(0f, moveYAmount);
+        // On a canvas narrower than the reference the notice shrinks where it starts, to stay between the side buttons.
+        rect.fitRoom = new Vector2(CanvasScaler.referenceWidth, 0f);
+        rect.fitFrom = rect.anchoredPosition;
     }
 
     /// <summary>Canvas units from the top kept for the counters, the level bar and the sharknado's place.</summary>

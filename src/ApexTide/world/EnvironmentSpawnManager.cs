@@ -31,7 +31,6 @@ public sealed class EnvironmentSpawnManager : Component
     public override void Start()
     {
         if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
-        sizeAtt = GameCore.instance?.sizeAttribute;
         amountOfEnviPlanes = 1;
         currentList = ListForStage();
         if (player != null && player.position.Z > spawnZ - environmentPlaneSize)

@@ -17,8 +17,6 @@ public sealed class FogManager : Component
     /// <summary>The far plane is never drawn in nearer than this.</summary>
     public float nearestFarPlane = 420f;
 
-    public override void Awake() => sizeAtt ??= GameCore.instance?.sizeAttribute;
-
     public override void Update()
     {
         int lvl = sizeAtt != null ? sizeAtt.currentLvl : 0;

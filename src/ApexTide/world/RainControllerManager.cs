@@ -17,8 +17,6 @@ public sealed class RainControllerManager : Component
 
     BossFightManager? fights;
 
-    public override void Awake() => sizeAtt ??= GameCore.instance?.sizeAttribute;
-
     // The fight manager is built after the scenery, so the rain finds it before its first frame.
     public override void Start()
     {

@@ -40,7 +40,6 @@ public sealed class SeaScaler : Component
 
     public override void Awake()
     {
-        sizeAtt ??= GameCore.instance?.sizeAttribute;
         if (floor != null) { baseOffsetX = floor.offsetX; baseOffsetY = floor.offsetY; }
     }
 

@@ -39,8 +39,6 @@ public sealed class SkyManager : Component
 
     public override void Awake()
     {
-        sizeAttribute ??= GameCore.instance?.sizeAttribute;
-        bossSpawnManager ??= GameCore.instance?.bossSpawnManager;
         sky ??= RenderSettings.skybox;
         ApplyLevel();
         currentWaterBottomId = LoadStage();

@@ -35,7 +35,8 @@ public sealed class SpaceModeManager : Component
     /// <summary>The stars around the camera, shown from the moment the space sky comes in.</summary>
     public GameObject? starField;
 
-    BossFightManager? fights;
+    public BossFightManager? fights;
+    public BossSpawnManager? bossSpawnManager;
     int lastBeaten, spaceShark;
     float rereadIn;
 
@@ -43,9 +44,6 @@ public sealed class SpaceModeManager : Component
 
     public override void Awake()
     {
-        sizeAtt ??= GameCore.instance?.sizeAttribute;
-        playerController ??= GameCore.instance?.playerController;
-        fights = GameCore.instance?.bossFightManager;
         if (playerController != null) playerController.OnSharkJump += OnSharkJumpedEvent;
         if (fights != null) fights.OnPlayerLoseBossFight += OnBossFightEnd;
         spaceHintText?.SetActive(false);
@@ -63,8 +61,7 @@ public sealed class SpaceModeManager : Component
     // The saved progress is read once a second rather than every frame; it changes only on a win or a purchase.
     void ReadProgress()
     {
-        var bosses = GameCore.instance?.bossSpawnManager;
-        lastBeaten = bosses != null ? bosses.LoadLastBeatenID() : Settings.GetInt(BossKeys.LastBeaten);
+        lastBeaten = bossSpawnManager != null ? bossSpawnManager.LoadLastBeatenID() : Settings.GetInt(BossKeys.LastBeaten);
         spaceShark = Settings.GetInt(InterfaceKeys.OwnedShark(SpaceSharkID));
         rereadIn = 1f;
     }

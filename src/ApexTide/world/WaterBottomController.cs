@@ -21,8 +21,6 @@ public sealed class WaterBottomController : Component
     public IncrementalValue waterBottomVerticalScaleY = new(120f, 0.6f);
     public GameAttribute? sizeAtt;
 
-    public override void Awake() => sizeAtt ??= GameCore.instance?.sizeAttribute;
-
     public override void Update()
     {
         if (waterBottom == null || waterBottomVertical == null || player == null) return;

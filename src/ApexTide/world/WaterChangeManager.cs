@@ -13,6 +13,7 @@ public sealed class WaterChangeManager : Component
 
     public BossFightUI? bossFightManager;
     public SkyManager? skyManager;
+    public BossSpawnManager? bossSpawnManager;
     public Text? text;
     /// <summary>The water names by boss stage; later stages keep the last name.</summary>
     public string[] waterNames = Array.Empty<string>();
@@ -21,7 +22,6 @@ public sealed class WaterChangeManager : Component
 
     public override void Awake()
     {
-        bossFightManager ??= GameCore.instance?.bossFightUI;
         if (bossFightManager != null) bossFightManager.OnPlayerFinishBossFight += OnWinBoss;
         if (text != null) text.alpha = 0f;
     }
@@ -47,8 +47,7 @@ public sealed class WaterChangeManager : Component
     IEnumerator onBossWin()
     {
         yield return Wait.Seconds(5f);
-        var bosses = GameCore.instance?.bossSpawnManager;
-        if (skyManager != null && bosses != null) skyManager.currentWaterBottomId = bosses.GetBossID();
+        if (skyManager != null && bossSpawnManager != null) skyManager.currentWaterBottomId = bossSpawnManager.GetBossID();
         int stage = GameCore.instance != null ? GameCore.instance.currentBossID : 0;
         if (text != null)
         {

@@ -42,7 +42,6 @@ public sealed class WaterPlaneSpawnManager : Component
     public override void Start()
     {
         if (worldShift != null) worldShift.OnWorldShifted += FollowShift;
-        sizeAtt = GameCore.instance?.sizeAttribute;
         amountOfWaterPlanes = 1;
         if (player != null && player.position.Z > spawnZ - waterPlaneSize)
         {

@@ -17,7 +17,6 @@ public sealed class WaterTileMaterialController : Component
 
     public override void Awake()
     {
-        sizeAtt ??= GameCore.instance?.sizeAttribute;
         if (mat1 != null) mat1.mainTextureScale = Vector2.One * waterTile1.GetValue(level);
         if (mat2 != null) mat2.mainTextureScale = Vector2.One * waterTile2.GetValue(level);
     }

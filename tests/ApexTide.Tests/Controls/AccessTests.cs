@@ -226,7 +226,7 @@ public class AccessTests
     {
         { InterfaceKeys.ReducedMotion, 7 },
         { InterfaceKeys.Scale, 20 },
-        { InterfaceKeys.Scale, 150 },
+        { InterfaceKeys.Scale, 151 },
         { InterfaceKeys.Palette, 5 },
         { InterfaceKeys.LargerText, -1 },
         { InterfaceKeys.KeepPlaying, 2 },
@@ -259,6 +259,13 @@ public class AccessTests
         Assert.Equal(0.75f, CanvasScaler.interfaceScale);
         Assert.Equal(before.X / 0.75f, CanvasScaler.canvasSize.X, 1f);
         Assert.Equal(75, Settings.GetInt(InterfaceKeys.Scale));
+
+        for (int i = 0; i < 20; i++) f.game.Click(f.access.largerButton!);
+        Assert.Equal("150 %", f.access.scaleText!.text);
+        Assert.False(f.access.largerButton!.interactable);
+        Assert.Equal(1.5f, CanvasScaler.interfaceScale);
+        Assert.Equal(before.X / 1.5f, CanvasScaler.canvasSize.X, 1f);
+        Assert.Equal(150, Settings.GetInt(InterfaceKeys.Scale));
 
         var label = f.access.scaleText;
         var rect = label.GetComponent<RectTransform>()!.rect;

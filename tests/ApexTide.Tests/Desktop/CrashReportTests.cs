@@ -55,6 +55,8 @@ public class CrashReportTests : IDisposable
 
         var panel = GameObject.FindObjectOfType<DeveloperPanel>()!.panel!;
         panel.SetActive(true);
+        // Drawn once, so its buttons are where the press lands.
+        host.Step();
         Button Option(string name) => panel.transform.Find(name)!.gameObject.GetComponent<Button>()!;
         int money = GameCore.instance.moneyAmount;
         Press(host, Option("AddMoney100k"));

@@ -8,7 +8,8 @@ namespace ApexTide.Tests.Desktop;
 
 /// <summary>
 /// Clicks shorter than a frame: a source hands the window presses and releases that all came between two
-/// frames, as a touchpad tap does, and the real ocean scene must see every one of them.
+/// frames, as a touchpad tap does; the host reads it before each step, as the window reads its mouse, and
+/// the real ocean scene must see every one of them.
 /// </summary>
 public class QuickClickTests
 {
@@ -52,9 +53,9 @@ public class QuickClickTests
         using var game = new GameFixture((CoreKeys.Money, 1_000_000));
         var speed = game.core.speedAttribute;
         int before = speed.currentLvl;
-        var feed = new PointerFeed(new ScriptedButtons(gaps));
         var at = Centre(speed.upgrade_button!);
-        for (int i = 0; i < gaps.Length + 2; i++) { feed.Feed(at); game.host.Step(); }
+        Input.AddSource(new PointerFeed(new ScriptedButtons(gaps), () => at), device: true);
+        game.host.Step(gaps.Length + 2);
         Assert.True(upgrades == speed.currentLvl - before, $"{what}: {speed.currentLvl - before} upgrades, not {upgrades} ({presses} presses)");
     }
 
@@ -65,10 +66,10 @@ public class QuickClickTests
         using var game = new GameFixture();
         var counter = new TapCounter();
         new GameObject("Taps", counter);
-        var feed = new PointerFeed(new ScriptedButtons(gaps));
         // The middle of the screen, over the sea.
         var at = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
-        for (int i = 0; i < gaps.Length + 2; i++) { feed.Feed(at); game.host.Step(); }
+        Input.AddSource(new PointerFeed(new ScriptedButtons(gaps), () => at), device: true);
+        game.host.Step(gaps.Length + 2);
         Assert.False(EventSystem.IsPointerOverUI());
         Assert.True(taps == counter.taps, $"{what}: {counter.taps} taps, not {taps} ({clicks} clicks)");
         Assert.Equal(taps, counter.pressFrames);

@@ -13,6 +13,8 @@ namespace ApexTide.Tests.Layout;
 /// </summary>
 public class LayoutCheckTests(ITestOutputHelper output)
 {
+    const int BobPhases = 6;
+
     public static TheoryData<string> Screens()
     {
         var data = new TheoryData<string>();
@@ -31,25 +33,32 @@ public class LayoutCheckTests(ITestOutputHelper output)
         var found = new SortedDictionary<string, List<string>>();
         try
         {
-            using var g = new LayoutGame(screen.tutorial, screen.saved, screen.startScene);
-            screen.show(g);
-            if (screen.window.Length > 0)
-                Assert.True(g.Object(screen.window).activeInHierarchy, $"\"{name}\" did not bring up {screen.window}");
-            foreach (var scale in LayoutSizes.scales)
+            foreach (var (scale, largerText) in LayoutSizes.scales)
             {
+                // Each interface scale starts the screen afresh, so what moves on it is looked at at the same moments.
+                using var g = new LayoutGame(screen.tutorial, screen.saved, screen.startScene);
+                screen.show(g);
+                if (screen.window.Length > 0)
+                    Assert.True(g.Object(screen.window).activeInHierarchy, $"\"{name}\" did not bring up {screen.window}");
+                // The screen's own text size (a screen may have switched the larger text on), or the larger text.
+                if (largerText) Text.sizeFactor = PlayerOptions.LargerTextFactor;
                 foreach (var (w, h) in LayoutSizes.sizes)
                 {
-                    string size = scale == 1f ? $"{w}x{h}" : $"{w}x{h} at {scale * 100f:0}%";
+                    string size = (scale == 1f ? $"{w}x{h}" : $"{w}x{h} at {scale * 100f:0}%") + (largerText ? " with larger text" : "");
                     Screen.width = w;
                     Screen.height = h;
                     CanvasScaler.interfaceScale = scale;
-                    // A few frames let what follows the camera or the window size take its place.
-                    g.host.Step(5);
-                    var items = LayoutProbe.Collect(w, h, measurer);
-                    foreach (var fault in LayoutProbe.Check(screen.name, items, w, h, measurer))
+                    // A few frames let what follows the camera or the window size take its place. The tutorial's
+                    // hands bob once a second: they are looked at in six places of the bob.
+                    for (int phase = 0; phase < (screen.tutorial ? BobPhases : 1); phase++)
                     {
-                        if (!found.TryGetValue(fault.key, out var at)) found[fault.key] = at = new List<string>();
-                        at.Add($"{size}: {fault.detail}");
+                        g.host.Step(phase == 0 ? 5 : 60 / BobPhases);
+                        var items = LayoutProbe.Collect(w, h, measurer);
+                        foreach (var fault in LayoutProbe.Check(screen.name, items, w, h, measurer))
+                        {
+                            if (!found.TryGetValue(fault.key, out var at)) found[fault.key] = at = new List<string>();
+                            if (!at.Contains($"{size}: {fault.detail}")) at.Add($"{size}: {fault.detail}");
+                        }
                     }
                 }
             }

@@ -5,15 +5,16 @@ namespace ApexTide.Tests.Layout;
 /// <summary>
 /// The window sizes and interface scales the layout check lays every screen out at. By default the
 /// portrait sizes of phones and of the default window, and a low landscape window, at an interface scale
-/// of 1. APEX_LAYOUT_SIZES ("800x600,540x960") and APEX_LAYOUT_SCALES ("0.75,1,1.5") replace them.
+/// of 1. APEX_LAYOUT_SIZES ("800x600,540x960") and APEX_LAYOUT_SCALES ("0.75,1,1.5,1.5+larger": the
+/// smallest, the plain and the largest scale, the largest also with the larger text) replace them.
 /// </summary>
 static class LayoutSizes
 {
     public static readonly (int width, int height)[] defaultSizes = { (540, 960), (360, 640), (1080, 1920), (1000, 700) };
-    public static readonly float[] defaultScales = { 1f };
+    public static readonly (float scale, bool largerText)[] defaultScales = { (1f, false) };
 
     public static (int width, int height)[] sizes => Parse(Environment.GetEnvironmentVariable("APEX_LAYOUT_SIZES"), ParseSize) ?? defaultSizes;
-    public static float[] scales => Parse(Environment.GetEnvironmentVariable("APEX_LAYOUT_SCALES"), ParseScale) ?? defaultScales;
+    public static (float scale, bool largerText)[] scales => Parse(Environment.GetEnvironmentVariable("APEX_LAYOUT_SCALES"), ParseScale) ?? defaultScales;
 
     static T[]? Parse<T>(string? list, Func<string, T> one)
         => string.IsNullOrWhiteSpace(list) ? null : list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(one).ToArray();
@@ -25,10 +26,14 @@ static class LayoutSizes
         throw new FormatException($"APEX_LAYOUT_SIZES: \"{s}\" is not a window size such as 540x960");
     }
 
-    static float ParseScale(string s)
+    const string Larger = "+larger";
+
+    static (float, bool) ParseScale(string s)
     {
-        if (float.TryParse(s.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0f)
-            return s.EndsWith('%') ? f / 100f : f;
-        throw new FormatException($"APEX_LAYOUT_SCALES: \"{s}\" is not an interface scale such as 1.5 or 150%");
+        bool larger = s.EndsWith(Larger, StringComparison.Ordinal);
+        var number = larger ? s[..^Larger.Length] : s;
+        if (float.TryParse(number.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0f)
+            return (number.EndsWith('%') ? f / 100f : f, larger);
+        throw new FormatException($"APEX_LAYOUT_SCALES: \"{s}\" is not an interface scale such as 1.5, 150% or 1.5+larger");
     }
 }

@@ -190,10 +190,21 @@ public class ModelBudgetTests
         Assert.Contains(list.opaque, b => b.mesh == parts[0].farMesh);
     }
 
+    /// <summary>
+    /// The camera of a size-0 shark with the authored lens (the one from size level 40 on): the first levels' longer
+    /// lens shows a boat or a monster so big that it is never small enough for its far mesh this side of the fog.
+    /// </summary>
+    static void ThroughTheAuthoredLens(PlayerController player)
+    {
+        player.firstLevelsFOV = 0f;
+        if (player.cam != null) player.cam.fieldOfView = player.defaultFOV;
+    }
+
     [Fact]
     public void A_boss_boat_coming_on_is_drawn_simple_far_off_and_whole_in_the_fight()
     {
         using var f = new BossFightFixture((BossKeys.Beaten(0), 1), (BossKeys.Beaten(1), 1), (BossKeys.Beaten(2), 1), (BossKeys.Beaten(3), 1), (BossKeys.Beaten(4), 1));
+        ThroughTheAuthoredLens(f.player);
         // The window's own size.
         Screen.width = 540; Screen.height = 960;
         f.Click(f.manager.startBossFightButton!);
@@ -209,6 +220,7 @@ public class ModelBudgetTests
     public void A_sea_monster_ahead_is_drawn_simple_and_whole_once_the_shark_is_on_it()
     {
         using var f = new MiniBossFixture("Orca");
+        ThroughTheAuthoredLens(f.player);
         var monster = f.WaitForMonster();
         var body = monster.GetComponentsInChildren<MeshRenderer>().First(r => r.farMesh != null);
         bool sawFar = false, sawFull = false;

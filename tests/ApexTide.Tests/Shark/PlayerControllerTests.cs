@@ -182,6 +182,48 @@ public class PlayerControllerTests
         Input.SetPointer(new Vector2(1000f, 900f), false);
     }
 
+    public enum EventsBuilt { BeforeThePlayer, AfterThePlayer }
+
+    /// <summary>
+    /// A finger lifted off the sea and put down on a button between two frames is a press on the button, not
+    /// a drag from the sea to the button: the shark does not jump sideways, whichever of the interface's events
+    /// and the player the scene built first.
+    /// </summary>
+    [Theory]
+    [InlineData(EventsBuilt.BeforeThePlayer)]
+    [InlineData(EventsBuilt.AfterThePlayer)]
+    public void A_finger_moved_from_the_sea_onto_a_button_between_frames_does_not_steer(EventsBuilt order)
+    {
+        using var f = new SharkFixture();
+        if (order == EventsBuilt.AfterThePlayer)
+        {
+            // The ocean with its event system made again, last: its place in the frame now comes after the player's.
+            GameObject.Destroy(GameObject.Find("EventSystem"));
+            f.host.Step();
+            new GameObject("EventSystem", new UIEventSystem());
+        }
+        var size = f.core.sizeAttribute.upgrade_button!.GetComponent<RectTransform>()!;
+        var onButton = UI.UiFixture.Pixels(Vector2.Transform(size.rect.center, size.localToCanvasMatrix));
+        const float y = 900f;
+        for (int i = 0; i <= 5; i++)
+        {
+            Input.SetPointer(new Vector2(500f + 10f * i, y), true);
+            f.host.Step();
+        }
+        Assert.True(f.player.deltaPos.X > 1f);
+
+        Input.SetPointer(new Vector2(550f, y), false);
+        Input.SetPointer(onButton, true);
+        f.host.Step();
+        Assert.True(EventSystem.pressStartedOverUI);
+        Assert.Equal(0f, f.player.deltaPos.X);
+        Input.SetPointer(onButton + new Vector2(40f, 0f), true);
+        f.host.Step();
+        Assert.Equal(0f, f.player.deltaPos.X);
+        Input.SetPointer(onButton + new Vector2(40f, 0f), false);
+        f.host.Step();
+    }
+
     [Fact]
     public void The_arrow_keys_steer_like_a_drag()
     {
@@ -192,9 +234,17 @@ public class PlayerControllerTests
         Assert.True(f.player.pointer.position.X > 1f);
     }
 
+    /// <summary>
+    /// The shark grows and the camera stands back with the size level. A new shark's camera looks through a longer
+    /// lens from farther back (its prey reads bigger on the picture); from the level its lens has widened to the
+    /// authored one, the camera stands exactly where the level's lines put it. At every level the shark shows where
+    /// the authored camera would show it and the sea's far edge stays in the upper third of the picture.
+    /// </summary>
     [Theory]
     [InlineData(0)]
+    [InlineData(20)]
     [InlineData(40)]
+    [InlineData(90)]
     public void The_shark_grows_and_the_camera_stands_back_with_the_size_level(int level)
     {
         using var f = new SharkFixture(("Size", level));
@@ -202,8 +252,30 @@ public class PlayerControllerTests
         f.host.Step(3);
         Assert.Equal(p.sharkSizeProperties.GetValue(level), p.shark.localScale.X, 3);
         float behind = p.shark.position.Z - p.camera!.position.Z;
-        Assert.Equal(-(p.camPosZProperties.defaultValue - p.camPosZProperties.valueAddPerLvl * level), behind, 3);
+        float authoredBehind = -(p.camPosZProperties.defaultValue - p.camPosZProperties.valueAddPerLvl * level);
         Assert.True(p.camPosZProperties.valueAddPerLvl > 0f);
+        Assert.True(p.firstLevelsFOV > 0f && p.firstLevelsFOV < p.defaultFOV && p.firstLevelsFOVUntil > 0, "the first levels look through a longer lens");
+        if (level >= p.firstLevelsFOVUntil)
+        {
+            Assert.Equal(authoredBehind, behind, 3);
+            Assert.Equal(p.defaultFOV, p.cam!.fieldOfView, 3);
+        }
+        else
+        {
+            Assert.True(behind > authoredBehind + 1f, $"behind {behind}, the authored {authoredBehind}");
+            Assert.True(p.cam!.fieldOfView < p.defaultFOV - 1f);
+        }
+
+        // The authored camera: the level's lines, the rig's pitch, the authored field of view.
+        var authored = new GameObject("Authored camera", new Camera { fieldOfView = p.defaultFOV, nearClipPlane = 0.3f, farClipPlane = 2000f }).GetComponent<Camera>()!;
+        authored.transform.position = new Vector3(p.shark.position.X, p.camPosYProperties.GetValue(level), p.shark.position.Z - authoredBehind);
+        authored.transform.rotation = Quat.Euler(PlayerRig.CameraPitch, 0f, 0f);
+        var shown = p.cam.WorldToViewportPoint(p.shark.position);
+        Assert.Equal(authored.WorldToViewportPoint(p.shark.position).Y, shown.Y, 2);
+        Assert.Equal(0.5f, shown.X, 2);
+        // The sea at the fog's end, straight ahead: the far edge of what is drawn.
+        var edge = p.cam.WorldToViewportPoint(new Vector3(p.shark.position.X, 0f, p.camera.position.Z + RenderSettings.fogEndDistance));
+        Assert.InRange(edge.Y, 0.67f, 1f);
     }
 
     [Fact]

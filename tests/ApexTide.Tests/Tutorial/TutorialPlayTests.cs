@@ -121,43 +121,82 @@ public class TutorialPlayTests
     }
 
     /// <summary>
-    /// The seagull step in the sea: its gull flies in the open middle of the screen, below the counters, with its
-    /// marker over it. A newcomer who does not leap lets it get away: the note says so and another comes, and the
-    /// step waits; a leap at the right moment (the bot's) catches one and the tutorial goes on.
+    /// Plays to <paramref name="step"/> with the bots, then lets the player do nothing for 45 s: counts what the
+    /// step sends (each must carry its marker) and how long it stands in the open middle of the view, below the
+    /// counters and the level bar at the top, above the upgrade buttons, and across the screen.
+    /// </summary>
+    static (int sent, float inView) LedToTheShark(TutorialFixture f, State step, Func<GameObject?> current, Func<GameObject, bool> marked, Action? everyFrame = null)
+    {
+        var play = new Play(f);
+        Assert.True(play.Until(() => f.tutorial?.currentState == step, 600f), $"got to {string.Join(", ", play.reached)}");
+        GameObject.Destroy(GameObject.Find("AutoplayBot"));
+        var sent = new HashSet<GameObject>();
+        float inView = 0f;
+        for (int i = 0; i < 60 * 45; i++)
+        {
+            f.host.Step();
+            everyFrame?.Invoke();
+            var thing = current();
+            if (thing == null || !thing.exists) continue;
+            sent.Add(thing);
+            Assert.True(marked(thing), $"the {thing.name} carries its marker");
+            var v = Camera.main!.WorldToViewportPoint(thing.transform.position);
+            if (v.Z > 0f && v.X > 0.1f && v.X < 0.9f && v.Y < 0.82f && v.Y > 0.3f) inView += 1f / 60f;
+        }
+        Assert.Equal(step, f.tutorial!.currentState);
+        return (sent.Count, inView);
+    }
+
+    /// <summary>
+    /// The seagull step in the sea: its gull flies in the open middle of the screen with its marker over it. A
+    /// newcomer who does not leap lets it get away: the note says so and another comes, and the step waits; a
+    /// leap at the right moment (the bot's) catches one and the tutorial goes on.
     /// </summary>
     [Fact]
     public void The_seagull_step_shows_its_gull_and_waits_until_one_is_caught()
     {
         using var f = new TutorialFixture(withSea: true);
-        var play = new Play(f);
-        Assert.True(play.Until(() => f.tutorial?.currentState == State.EatSeagull, 600f), $"got to {string.Join(", ", play.reached)}");
-        GameObject.Destroy(GameObject.Find("AutoplayBot"));
         var flyers = GameObject.FindObjectOfType<FlyBonusSpawnManager>()!;
-        var t = f.tutorial!;
-        var gulls = new HashSet<GameObject>();
-        float inView = 0f, noteShown = 0f;
-        for (int i = 0; i < 60 * 45; i++)
-        {
-            f.host.Step();
-            if (t.eatSeagullMessage!.activeSelf) noteShown += 1f / 60f;
-            // The step's line or the note: one of them always says what to do.
-            Assert.True(t.eatSeagullMessage.activeSelf != f.Shown((int)State.EatSeagull), $"at {i / 60f:0.00} s the note is {(t.eatSeagullMessage.activeSelf ? "up" : "down")} and the line {(f.Shown((int)State.EatSeagull) ? "up" : "down")}");
-            var gull = flyers.currentFlyer;
-            if (gull == null || !gull.exists) continue;
-            gulls.Add(gull);
-            Assert.True(gull.GetComponent<SeagullFlyLinker>()!.seagullFly!.arrowPointer!.activeSelf, "the gull carries its marker");
-            // Below the counters and the level bar at the top, above the upgrade buttons, and across the screen.
-            var v = Camera.main!.WorldToViewportPoint(gull.transform.position);
-            if (v.Z > 0f && v.X > 0.1f && v.X < 0.9f && v.Y < 0.82f && v.Y > 0.3f) inView += 1f / 60f;
-        }
-        Assert.Equal(State.EatSeagull, t.currentState);
-        Assert.True(gulls.Count >= 3, $"a gull that got away should be followed by another ({gulls.Count} came in 45 s)");
+        float noteShown = 0f;
+        var (gulls, inView) = LedToTheShark(f, State.EatSeagull, () => flyers.currentFlyer,
+            gull => gull.GetComponent<SeagullFlyLinker>()!.seagullFly!.arrowPointer!.activeSelf,
+            () =>
+            {
+                var t = f.tutorial!;
+                if (t.eatSeagullMessage!.activeSelf) noteShown += 1f / 60f;
+                // The step's line or the note: one of them always says what to do.
+                Assert.True(t.eatSeagullMessage.activeSelf != f.Shown((int)State.EatSeagull), $"the note is {(t.eatSeagullMessage.activeSelf ? "up" : "down")} and the line {(f.Shown((int)State.EatSeagull) ? "up" : "down")}");
+            });
+        Assert.True(gulls >= 3, $"a gull that got away should be followed by another ({gulls} came in 45 s)");
         Assert.True(inView > 20f, $"the gulls were in the open view for {inView:0.0} s of 45");
         Assert.True(noteShown > 2f * TutorialManager.GotAwaySeconds, $"the got-away note stood for {noteShown:0.0} s");
 
         new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
         Assert.True(f.RunUntil(() => f.tutorial?.currentState == State.Sharknado, 40f), "a leap for the gull should catch it");
-        Assert.False(t.eatSeagullMessage!.activeSelf);
+        Assert.False(f.tutorial!.eatSeagullMessage!.activeSelf);
+    }
+
+    /// <summary>
+    /// The chest step in the sea: its chest hangs in the open middle of the screen with its marker over it, not
+    /// under the counters far ahead. One the newcomer swims past is followed by another and the step waits; a
+    /// leap (the bot's) takes one, and only then does the chest list's step come, with no second led chest.
+    /// </summary>
+    [Fact]
+    public void The_chest_step_shows_its_chest_and_waits_until_one_is_taken()
+    {
+        using var f = new TutorialFixture(withSea: true);
+        var spawner = GameObject.FindObjectOfType<PirateChestSpawnManager>()!;
+        var (chests, inView) = LedToTheShark(f, State.TutorialChest, () => spawner.currentChest,
+            chest => chest.GetComponent<PirateChest>()!.pointer!.activeSelf);
+        Assert.True(chests >= 3, $"a chest swum past should be followed by another ({chests} came in 45 s)");
+        Assert.True(inView > 20f, $"the chests were in the open view for {inView:0.0} s of 45");
+
+        new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+        Assert.True(f.RunUntil(() => f.tutorial?.currentState == State.UnlockChest, 40f), "a leap for the chest should take it");
+        f.Run(5f);
+        var hanging = new List<PirateChest>();
+        Engine.FindComponents(hanging);
+        Assert.DoesNotContain(hanging, c => c.pointer!.activeSelf);
     }
 
     /// <summary>

@@ -66,6 +66,8 @@ public class PointerTests
         button.interactable = true;
         window.GetComponent<CanvasGroup>()!.interactable = true;
         window.SetActive(true);
+        // A player presses what a frame has shown.
+        host.Step();
         UiFixture.Click(host, on);
         Assert.Equal(1, clicks);
     }
@@ -85,10 +87,12 @@ public class PointerTests
 
         UiFixture.Click(host, UiFixture.Centre);             // A and B overlap here; B is the later sibling
         b.transform.SetAsFirstSibling();
+        host.Step(); // the press lands on the interface as the last frame drew it
         UiFixture.Click(host, UiFixture.Centre);
         UiFixture.Click(host, UiFixture.Centre + new Vector2(-170, 0)); // only the back canvas's button reaches here
         // A group that lets the pointer through hands the press to what lies below it.
         front.gameObject.AddComponent(new CanvasGroup { blocksRaycasts = false });
+        host.Step();
         UiFixture.Click(host, UiFixture.Centre);
 
         Assert.Equal(new[] { "B", "A", "Under", "Under" }, hits);

@@ -106,4 +106,51 @@ public class RectLayoutTests
         Assert.Single(go.GetComponents<RectTransform>());
         Assert.Same(go.GetComponent<Image>(), go.GetComponent<Button>()!.targetGraphic);
     }
+
+    /// <summary>
+    /// Two counters at the top corners share a row 810 units wide. On a canvas at least that wide they stand as
+    /// designed; on a narrower one (540 x 960 at 150 % is 720 units wide) both are drawn 720 / 810 as big with
+    /// their margins, so they never meet, and a click where the right one is drawn clicks it.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 1080f)]
+    [InlineData(0.75f, 1440f)]
+    [InlineData(1.5f, 720f)]
+    public void Elements_that_share_a_row_shrink_together_where_the_canvas_is_narrower_than_the_row(float interfaceScale, float canvasWidth)
+    {
+        using var host = new HeadlessHost();
+        Screen.width = 540; Screen.height = 960;
+        CanvasScaler.interfaceScale = interfaceScale;
+        UiFixture.NewEventSystem();
+        var canvas = UiFixture.NewCanvas();
+        Assert.Equal(canvasWidth, CanvasScaler.canvasSize.X, 2);
+        var left = Corner(canvas, "Money", new Vector2(0, 1), new Vector2(30, -36), new Vector2(420, 112));
+        var right = Corner(canvas, "Diamonds", new Vector2(1, 1), new Vector2(-30, -36), new Vector2(300, 112));
+        int clicks = 0;
+        right.gameObject.AddComponent(new Image());
+        right.gameObject.AddComponent(new Button()).onClick.AddListener(() => clicks++);
+
+        float f = MathF.Min(1f, canvasWidth / 810f), top = CanvasScaler.canvasSize.Y;
+        AssertRect(CanvasBounds(left), 30f * f, top - (36f + 112f) * f, (30f + 420f) * f, top - 36f * f);
+        AssertRect(CanvasBounds(right), canvasWidth - (30f + 300f) * f, top - (36f + 112f) * f, canvasWidth - 30f * f, top - 36f * f);
+        Assert.True(CanvasBounds(left).xMax < CanvasBounds(right).xMin, "the two counters of the row meet");
+        Assert.Equal(f, right.fit, 4);
+
+        UiFixture.Click(host, CanvasBounds(right).center);
+        Assert.Equal(1, clicks);
+
+        // Moving it to a canvas point puts it there, shrunk or not.
+        right.position = new Vector2(canvasWidth / 2f, top / 2f);
+        Assert.Equal(canvasWidth / 2f, right.position.X, 2);
+        Assert.Equal(top / 2f, right.position.Y, 2);
+    }
+
+    static RectTransform Corner(Canvas canvas, string name, Vector2 corner, Vector2 position, Vector2 size)
+    {
+        var rt = UiFixture.Element(canvas.transform, name, position, size).GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = corner;
+        rt.anchoredPosition = position;
+        rt.fitRoom = new Vector2(810f, 0f);
+        return rt;
+    }
 }

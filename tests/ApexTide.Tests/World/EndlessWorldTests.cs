@@ -132,7 +132,7 @@ public class EndlessWorldTests
         using var w = new SpawningFixture();
         var water = new GameObject("Water").AddComponent(new WaterPlaneSpawnManager
         {
-            waterPlaneObject = SpawningFixture.Named("W"), player = w.shark, waterPlaneSize = 100f,
+            waterPlaneObject = SpawningFixture.Named("W"), player = w.shark, sizeAtt = w.core.sizeAttribute, waterPlaneSize = 100f,
             sharkPlaneSize = new IncrementalValue(100f, 2f), sharkSizeProperties = new IncrementalValue(250f, 0f),
         });
         w.host.Step(10);
@@ -151,7 +151,7 @@ public class EndlessWorldTests
         var length = new IncrementalValue(100f, 1.2f);
         var water = new GameObject("Water").AddComponent(new WaterPlaneSpawnManager
         {
-            waterPlaneObject = SeaTemplates.WaterPlane(length, new IncrementalValue(90f, 1.2f)), player = w.shark,
+            waterPlaneObject = SeaTemplates.WaterPlane(length, new IncrementalValue(90f, 1.2f)), player = w.shark, sizeAtt = w.core.sizeAttribute,
             waterPlaneSize = 100f, sharkPlaneSize = length, sharkSizeProperties = new IncrementalValue(280f, 3.4f),
         });
         float z = 0f;

@@ -27,7 +27,7 @@ public class ReadableFoodTests
         var spawner = new GameObject("FoodSpawnGraduate").AddComponent(new FoodSpawnManagerGraduate
         {
             foodListsBasedOnBoss = new[] { list }, bEffectTheBossLvl = true, playerCamera = w.camera, readableSize = readable,
-            player = w.shark, foodPlaneObject = SeaTemplates.FoodPlane(new IncrementalValue(50f, 0f)),
+            player = w.shark, sizeAtt = w.core.sizeAttribute, foodPlaneObject = SeaTemplates.FoodPlane(new IncrementalValue(50f, 0f)),
             spawnBoundsZ = new IncrementalValue(40f, 0f), spawnBoundsX = new IncrementalValue(8f, 0f), sharkSizeProperties = new IncrementalValue(0f, 0f),
         });
         w.SetZ(w.shark, -39.5f);
@@ -90,7 +90,7 @@ public class ReadableFoodTests
     }
 
     [Fact]
-    public void From_size_60_the_camera_shows_fifteen_foods_the_shark_can_eat_at_least_12_px_across_under_a_high_horizon()
+    public void At_every_size_the_camera_shows_fifteen_foods_the_shark_can_eat_at_least_12_px_across_under_a_high_horizon()
     {
         // A returning player with a saved size level and the bosses such a player has beaten, the bot playing;
         // sampled twice a second for 20 s after 20 s of play.
@@ -118,8 +118,9 @@ public class ReadableFoodTests
             int median = readable[readable.Count / 2];
             seen.Add($"{level}: {median}");
             // Before the plane count followed the view: 9 at 150 (an average), and the camera drew no farther than
-            // 420. A new shark (size 0) meets the authored sea of the first minutes, tuned with the tutorial: 8 or so.
-            Assert.True(median >= (level == 0 ? 5 : 15), "median of edible foods at least 12 px across, by size level: " + string.Join(", ", seen));
+            // 420. A new shark (size 0) meets the authored sea of the first minutes, tuned with the tutorial: 7 with
+            // the authored lens, more through the first levels' longer lens.
+            Assert.True(median >= 15, "median of edible foods at least 12 px across, by size level: " + string.Join(", ", seen));
 
             // The sea goes on to the fog, and its far edge against the sky stands in the picture's upper third.
             var cam = GameCore.instance.playerController!.cam!;

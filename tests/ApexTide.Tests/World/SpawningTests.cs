@@ -16,6 +16,7 @@ public class SpawningTests
     static T Spawner<T>(SpawningFixture w, T spawner, float length = 40f, float halfWidth = 8f, float spawnZ = 0f) where T : FoodPlaneSpawner
     {
         spawner.player = w.shark;
+        spawner.sizeAtt = w.core.sizeAttribute;
         spawner.foodPlaneObject = SpawningFixture.Named("FoodPlane");
         spawner.spawnBoundsZ = new IncrementalValue(length, 0f);
         spawner.spawnBoundsX = new IncrementalValue(halfWidth, 0f);
@@ -185,23 +186,20 @@ public class SpawningTests
         Assert.Equal(instant, i.activeSelf);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_chest_hangs_far_ahead_or_close_in_the_tutorial_and_the_next_comes_once_it_is_passed(bool tutorial)
+    [Fact]
+    public void A_chest_hangs_far_ahead_and_the_next_comes_once_it_is_passed()
     {
         using var w = new SpawningFixture();
         w.pointer.position = new Vector3(4f, 0f, 100f);
-        var chests = new GameObject("Chests").AddComponent(new PirateChestSpawnManager { pirateChest = BonusTemplates.PirateChest, bTutorial = tutorial });
+        var chests = new GameObject("Chests").AddComponent(new PirateChestSpawnManager { pirateChest = BonusTemplates.PirateChest });
         w.host.Step();
         float v = w.player.GetPointerSpeed();
         var first = chests.currentChest!;
         var at = first.transform.position;
-        Assert.Equal(tutorial ? 4f : 0f, at.X);
+        Assert.Equal(0f, at.X);
         Assert.Equal(3f, at.Y);
-        if (tutorial) Assert.Equal(100f + 15f * v, at.Z, 3);
-        else Assert.InRange(at.Z - 100f, 60f * v, 120f * v);
-        Assert.Equal(tutorial, first.GetComponent<PirateChest>()!.pointer!.activeSelf);
+        Assert.InRange(at.Z - 100f, 60f * v, 120f * v);
+        Assert.False(first.GetComponent<PirateChest>()!.pointer!.activeSelf);
 
         w.SetZ(w.pointer, at.Z);
         w.host.Step();
@@ -209,6 +207,42 @@ public class SpawningTests
         w.SetZ(w.pointer, at.Z + 0.01f);
         w.host.Step();
         Assert.NotSame(first, chests.currentChest);
+    }
+
+    /// <summary>
+    /// The tutorial's chest hangs where the camera shows it: a little ahead of the shark in its lane, low enough
+    /// for a leap, with its marker. It keeps with the shark, so the pointer passing where it was placed sends no
+    /// other; only once it has drifted past and got away does the next come, marked as well.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_chest_keeps_ahead_of_the_shark_and_the_next_comes_once_it_got_away()
+    {
+        using var w = new SpawningFixture();
+        w.pointer.position = new Vector3(4f, 0f, 100f);
+        w.shark.position = new Vector3(4f, 0f, 99f);
+        var chests = new GameObject("Chests").AddComponent(new PirateChestSpawnManager { pirateChest = BonusTemplates.PirateChest, bTutorial = true });
+        w.host.Step();
+        var first = chests.currentChest!;
+        var lead = first.GetComponent<TutorialLeadIn>()!;
+        var at = first.transform.position;
+        Assert.InRange(at.X, 4f - lead.weave, 4f + lead.weave);
+        Assert.InRange(at.Y, chests.tutorialHeight - lead.bob, chests.tutorialHeight + lead.bob);
+        Assert.InRange(at.Z - 99f, lead.startAhead - 0.1f, lead.startAhead);
+        Assert.True(first.GetComponent<PirateChest>()!.pointer!.activeSelf);
+
+        w.SetZ(w.pointer, at.Z + 1f);
+        w.host.Step();
+        Assert.Same(first, chests.currentChest);
+        int frames = 0;
+        while (!lead.bPassed && frames++ < 60 * 30)
+        {
+            w.host.Step();
+            Assert.Same(first, chests.currentChest);
+        }
+        Assert.True(lead.bPassed, "the chest should drift back past the shark and get away");
+        w.host.Step();
+        Assert.NotSame(first, chests.currentChest);
+        Assert.True(chests.currentChest!.GetComponent<PirateChest>()!.pointer!.activeSelf);
     }
 
     [Theory]

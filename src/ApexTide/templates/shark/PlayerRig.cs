@@ -50,6 +50,7 @@ public static class PlayerRig
             cam = camGo.GetComponent<Camera>(),
             camera = camGo.transform,
             waterPlane = water,
+            cameraPitch = CameraPitch,
         });
         player.Apply(lines);
 

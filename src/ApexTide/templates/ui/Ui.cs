@@ -35,6 +35,48 @@ public static class Ui
         return go;
     }
 
+    /// <summary>
+    /// Lets an element anchored at one point (a window's card, a dialog) shrink as a whole where its parent
+    /// is too small to hold it with a margin round it, as on a small canvas at a large interface scale.
+    /// </summary>
+    public static GameObject FitOnScreen(GameObject element, float margin = 60f)
+    {
+        var rt = element.GetComponent<RectTransform>()!;
+        rt.fitRoom = new Vector2(Room(rt.anchorMin.X, rt.anchoredPosition.X, rt.sizeDelta.X), Room(rt.anchorMin.Y, rt.anchoredPosition.Y, rt.sizeDelta.Y));
+        return element;
+
+        // Anchored at the middle the element needs its size and twice its offset; at an edge, its offset and size.
+        float Room(float anchor, float position, float size)
+            => anchor == 0.5f ? size + 2f * MathF.Abs(position) + 2f * margin : size + MathF.Abs(position) + margin;
+    }
+
+    /// <summary>
+    /// Lets an element of a row or a column (anchored at one point) shrink with its neighbours where its parent
+    /// has less than the room the row or column was designed in (0 on an axis: it never shrinks for it).
+    /// </summary>
+    public static GameObject FitIn(GameObject element, float roomWidth, float roomHeight)
+    {
+        element.GetComponent<RectTransform>()!.fitRoom = new Vector2(roomWidth, roomHeight);
+        return element;
+    }
+
+    /// <summary>
+    /// For a card of a screen over the whole window that stands above the banner's strip: it shrinks with the
+    /// main screen's columns, towards the strip's top edge, so it keeps clear of the upgrade buttons.
+    /// </summary>
+    public static GameObject FitAboveBanner(GameObject element)
+    {
+        FitIn(element, CanvasScaler.referenceWidth, GameCore.HudHeight);
+        element.GetComponent<RectTransform>()!.fitFrom = new Vector2(0f, GameCore.BannerInset);
+        return element;
+    }
+
+    /// <summary>
+    /// For a screen laid out over the whole reference area around the picture behind it (a fight, a video):
+    /// the element shrinks to the reference layout's size where the canvas is smaller than the reference.
+    /// </summary>
+    public static GameObject FitToReference(GameObject element) => FitIn(element, CanvasScaler.referenceWidth, CanvasScaler.referenceHeight);
+
     /// <summary>An element that fills its parent, less a margin.</summary>
     public static GameObject Fill(Transform parent, string name, float margin = 0f, params Component[] parts)
     {

@@ -22,7 +22,7 @@ public static class Widgets
     {
         var root = Ui.Fill(canvas, name);
         var backdrop = Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Color.Rgb(2, 10, 24, 200) }, new CanvasGroup());
-        var panel = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, y), size, Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, y), size, Ui.Rounded(Ui.PanelLight, 56)));
         content = panel.transform;
         root.SetActive(false);
         return root.AddComponent(new GameWindowObject

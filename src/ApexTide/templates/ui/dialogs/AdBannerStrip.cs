@@ -32,6 +32,8 @@ public static class AdBannerStrip
         strip.AddComponent(new BannerTips { line = line, tips = Tips });
 
         offer = Ui.Button(strip.transform, "NoAdsOffer", Ui.Centre, new Vector2(390, 0), new Vector2(220, 80), Widgets.NoAdsRed, "", 0, out _);
+        // The strip's row is laid out across the reference width and shrinks as one on a narrower canvas.
+        foreach (var part in new[] { icon, title, lineBox, offer.gameObject }) Ui.FitIn(part, CanvasScaler.referenceWidth, 0f);
         Widgets.Plain(offer.transform, "No ads", 34, Color.white, TextAnchor.MiddleCenter, bold: true);
         return strip;
     }

@@ -10,7 +10,7 @@ public static class FlyBonusDialog
     {
         var root = Ui.Fill(canvas, "FlyBonusWindow");
         Ui.Fill(root.transform, "Backdrop", 0, new Image { color = Widgets.Dim });
-        var content = Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 980), Ui.Rounded(Ui.PanelLight, 56));
+        var content = Ui.FitOnScreen(Ui.Element(root.transform, "Content", Ui.Centre, new Vector2(0, 40), new Vector2(900, 980), Ui.Rounded(Ui.PanelLight, 56)));
         var c = content.transform;
         var title = Ui.Element(c, "Title", Ui.TopCentre, new Vector2(0, -40), new Vector2(820, 150));
         Ui.Label(title.transform, "FLYING BONUS!", 96, Ui.Gold);

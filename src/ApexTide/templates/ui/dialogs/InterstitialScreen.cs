@@ -15,7 +15,7 @@ public static class InterstitialScreen
     {
         var screen = Ui.Fill(overlay, "Interstitial", 0, new Image { color = Night });
         var s = screen.transform;
-        var card = Ui.Element(s, "Card", Ui.Centre, new Vector2(0, 120), new Vector2(900, 1100), Ui.Rounded(Widgets.Paper, 60));
+        var card = Ui.FitToReference(Ui.Element(s, "Card", Ui.Centre, new Vector2(0, 120), new Vector2(900, 1100), Ui.Rounded(Widgets.Paper, 60)));
         var c = card.transform;
         var picture = Ui.Element(c, "Picture", Ui.TopCentre, new Vector2(0, -60), new Vector2(780, 560));
         Widgets.MovingSea(picture.transform, new Vector2(780, 560), 50);
@@ -25,10 +25,12 @@ public static class InterstitialScreen
         Widgets.Plain(line.transform, "Bigger sharks eat bigger things: spend your coins on Size to reach the boats.", 42, Widgets.SoftInk, TextAnchor.MiddleCenter);
 
         var wait = Ui.Element(s, "Wait", Ui.BottomCentre, new Vector2(0, 140), new Vector2(150, 150), Ui.Circle(Color.Rgb(255, 255, 255, 50)));
+        Ui.FitToReference(wait);
         var count = Ui.Label(wait.transform, "2", 80, Color.white);
         var closeImage = Ui.Rounded(Ui.Go, 60);
         var close = new Button { targetGraphic = closeImage };
         var closeGo = Ui.Element(s, "Close", Ui.BottomCentre, new Vector2(0, 130), new Vector2(860, 170), closeImage, close);
+        Ui.FitToReference(closeGo);
         Ui.Label(closeGo.transform, "Back to the sea", 64, Color.white);
         screen.SetActive(false);
         ads.interstitialScreen = screen;

@@ -13,7 +13,7 @@ public static class PauseMenuScreen
     {
         var canvas = Widgets.Canvas("PauseCanvas", Order);
         var menu = Ui.Fill(canvas.transform, "PauseMenu", 0, new Image { color = Widgets.Dim });
-        var panel = Ui.Element(menu.transform, "Panel", Ui.Centre, new Vector2(0, 40), new Vector2(760, 890), Ui.Rounded(Ui.PanelLight, 56));
+        var panel = Ui.FitOnScreen(Ui.Element(menu.transform, "Panel", Ui.Centre, new Vector2(0, 40), new Vector2(760, 890), Ui.Rounded(Ui.PanelLight, 56)));
         var p = panel.transform;
         var title = Ui.Element(p, "Title", Ui.TopCentre, new Vector2(0, -50), new Vector2(680, 140));
         Ui.Label(title.transform, "PAUSED", 100, Ui.Gold);

@@ -10,7 +10,7 @@ public static class RateDialog
     {
         var canvas = new GameObject("RateDialog", new RectTransform(), new Canvas { sortingOrder = order });
         var dialog = Ui.Fill(canvas.transform, "Dialog", 0, new Image { color = Widgets.Dim });
-        var panel = Ui.Element(dialog.transform, "Panel", Ui.Centre, new Vector2(0, 0), new Vector2(900, 720), Ui.Rounded(Color.Rgb(244, 247, 250), 50));
+        var panel = Ui.FitOnScreen(Ui.Element(dialog.transform, "Panel", Ui.Centre, new Vector2(0, 0), new Vector2(900, 720), Ui.Rounded(Color.Rgb(244, 247, 250), 50)));
         var p = panel.transform;
         var icon = Ui.Element(p, "Icon", Ui.TopCentre, new Vector2(0, -50), new Vector2(130, 130));
         Widgets.SeaPicture(icon.transform, new Vector2(130, 130), 32);

@@ -42,6 +42,7 @@ public static class RewardedVideoScreen
         var close = new Button { targetGraphic = closeImage };
         var closeGo = Ui.Element(s, "Close", Ui.BottomCentre, new Vector2(0, 120), new Vector2(860, 170), closeImage, close);
         var closeLabel = Ui.Label(closeGo.transform, "Skip (no reward)", 64, Color.white);
+        foreach (var part in new[] { title, rewardBox, stage, captionBox, closeGo }) Ui.FitToReference(part);
         screen.SetActive(false);
         ads.videoScreen = screen;
         ads.videoCountdown = countdown;

@@ -10,7 +10,7 @@ public static class StoreDialog
     {
         var canvas = new GameObject("StoreDialog", new RectTransform(), new Canvas { sortingOrder = order });
         var dialog = Ui.Fill(canvas.transform, "Dialog", 0, new Image { color = Widgets.Dim });
-        var panel = Ui.Element(dialog.transform, "Panel", Ui.BottomCentre, new Vector2(0, 0), new Vector2(1080, 760), Ui.Rounded(Color.Rgb(244, 247, 250), 50));
+        var panel = Ui.FitOnScreen(Ui.Element(dialog.transform, "Panel", Ui.BottomCentre, new Vector2(0, 0), new Vector2(1080, 760), Ui.Rounded(Color.Rgb(244, 247, 250), 50)), 0f);
         var p = panel.transform;
         var header = Ui.Element(p, "Header", Ui.TopCentre, new Vector2(0, -40), new Vector2(960, 70));
         Widgets.Plain(header.transform, "Desktop Store", 40, Color.Rgb(96, 108, 124), TextAnchor.MiddleLeft, bold: true);

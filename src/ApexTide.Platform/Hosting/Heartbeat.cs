@@ -1,25 +1,27 @@
 using System.Diagnostics;
 using System.Globalization;
-using ApexTide.Platform;
 
-namespace ApexTide.Desktop;
+namespace ApexTide.Platform;
 
 /// <summary>
 /// Once a minute of game time, one log line with the run's health and the player's progress, for the soak
 /// run and the balance report to read.
 /// </summary>
-public static class Heartbeat
+public sealed class Heartbeat
 {
     public const float IntervalSeconds = 60f;
-    static float next = IntervalSeconds;
 
     /// <summary>Every tenth beat also counts the destroyed objects still in memory (after a full collection).</summary>
     public const int HeldEvery = 10;
-    static int beats;
 
-    public static void Reset() { next = IntervalSeconds; beats = 0; }
+    readonly Func<string> progress;
+    float next = IntervalSeconds;
+    int beats;
 
-    public static void Tick()
+    /// <param name="progress">The player's progress for the line (", money 10, ..."), or an empty text.</param>
+    public Heartbeat(Func<string> progress) => this.progress = progress;
+
+    public void Tick()
     {
         if (Time.time < next) return;
         next += IntervalSeconds;
@@ -30,20 +32,14 @@ public static class Heartbeat
         Log.Info(Line() + held);
     }
 
-    public static string Line()
+    public string Line()
     {
         long workingSet;
         using (var p = Process.GetCurrentProcess()) workingSet = p.WorkingSet64;
-        var core = GameCore.instance;
-        string progress = core == null || !core.exists
-            ? ""
-            : string.Format(CultureInfo.InvariantCulture, ", money {0}, diamonds {1}, LVL {2}, Size {3}, Speed {4}, Strength {5}, boss stage {6}",
-                core.moneyAmount, core.diamondAmount, core.levelManager?.currentLVL ?? 0,
-                core.sizeAttribute?.currentLvl ?? 0, core.speedAttribute?.currentLvl ?? 0, core.strengthAttribute?.currentLvl ?? 0, core.currentBossID);
         var (storeCalls, storeLongest, storeSlow, storeSlowInGc) = SettingsCallTimes.Take();
         return string.Format(CultureInfo.InvariantCulture,
             "HEARTBEAT game {0:0} s, working set {1:0.0} MB, managed {2:0.0} MB, gen2 {3}, store calls {7}, longest {8:0.000} ms, over 1 ms {9} ({10} in a collection), objects {4}{5}{6}",
-            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress, LogTally.Counts(),
+            Time.time, workingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, GC.CollectionCount(2), Engine.ObjectCount, progress(), LogTally.Counts(),
             storeCalls, storeLongest, storeSlow, storeSlowInGc);
     }
 }
