@@ -42,7 +42,7 @@ public sealed class NearCameraBench : IBenchCommand
                 ApexTideGame.RegisterScenes();
                 host.LoadScene(ApexTideGame.OceanSceneIndex);
                 host.Step();
-                new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+                AutoplayRig.Build(new TutorialAutoplay());
             }
             else
             {
@@ -54,7 +54,7 @@ public sealed class NearCameraBench : IBenchCommand
                 ApexTideGame.RegisterScenes();
                 host.LoadScene(ApexTideGame.OceanSceneIndex);
                 host.Step();
-                new GameObject("AutoplayBot", new AutoplayBot());
+                AutoplayRig.Build();
             }
             var seen = new Dictionary<string, Seen>();
             for (int f = 0; f < seconds * 60; f++)

@@ -37,7 +37,7 @@ public sealed class ReadableFoodBench : IBenchCommand
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             host.Step();
             // The bot that steers, eats, upgrades and fights, without its prestige (a restart would end the sample).
-            new GameObject("AutoplayBot", new AutoplayBot());
+            AutoplayRig.Build();
             host.RunSeconds(20f);
             double inView = 0, edible = 0, readable = 0, specks = 0, median = 0, horizon = 0;
             int samples = seconds * 2;

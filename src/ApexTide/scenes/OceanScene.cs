@@ -50,6 +50,6 @@ public static class OceanScene
         TutorialScreen.Build(core, GameObject.FindObjectOfType<FlyBonusSpawnManager>(), GameObject.FindObjectOfType<PirateChestSpawnManager>());
 
         if (ApexTideGame.developerMode) DeveloperScreens.Build();
-        if (ApexTideGame.autoplay) new GameObject("AutoplayBot", new BotHands(), new AutoplayBot(), new BalanceLog(), new TutorialAutoplay(), new AutoplayPrestige(), new AutoplaySharkShop());
+        if (ApexTideGame.autoplay) AutoplayRig.Build(new BalanceLog(), new TutorialAutoplay(), new AutoplayPrestige(), new AutoplaySharkShop());
     }
 }

@@ -37,7 +37,7 @@ public class BotProfileTests
 
     static AutoplayBot Bot(string profile)
     {
-        var bot = GameObject.FindObjectOfType<AutoplayBot>() ?? new GameObject("AutoplayBot", new AutoplayBot()).GetComponent<AutoplayBot>()!;
+        var bot = GameObject.FindObjectOfType<AutoplayBot>() ?? AutoplayRig.Build();
         bot.profile = BotProfile.Named(profile) ?? BotProfile.Keen;
         return bot;
     }

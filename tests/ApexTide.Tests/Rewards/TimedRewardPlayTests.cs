@@ -16,7 +16,7 @@ public class TimedRewardPlayTests
         // The bot spends what it earns on upgrades, so count what came in.
         int earned = 0, last = f.core.moneyAmount;
         f.core.OnMoneyUpdate += total => { if (total > last) earned += total - last; last = total; };
-        new GameObject("AutoplayBot", new AutoplayBot());
+        AutoplayRig.Build();
         f.Run(20f);
 
         Assert.False(f.returnReward.returnWindow.isOpen);

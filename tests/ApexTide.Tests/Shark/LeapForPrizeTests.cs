@@ -17,7 +17,7 @@ public class LeapForPrizeTests
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step();
-        new GameObject("AutoplayBot", new AutoplayBot());
+        AutoplayRig.Build();
         var player = GameCore.instance.playerController!;
         var mouth = player.sharkMouth;
         int gulls = 0, chests = 0, jumps = 0;

@@ -15,7 +15,7 @@ public class SwallowedFlyerTests
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step();
-        new GameObject("AutoplayBot", new AutoplayBot());
+        AutoplayRig.Build();
         var spawner = GameObject.FindObjectOfType<FlyBonusSpawnManager>()!;
         var flyers = new HashSet<SeagullFly>();
         int eaten() => flyers.Count(f => f.bDead);

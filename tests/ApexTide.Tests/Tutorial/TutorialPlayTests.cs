@@ -33,7 +33,7 @@ public class TutorialPlayTests
             this.f = f;
             // The step the tutorial stood at when the bots joined, logged before this run listened.
             if (f.tutorial is { } t && t.currentState != State.Transition) atStart.Add(t.currentState);
-            new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+            AutoplayRig.Build(new TutorialAutoplay());
         }
 
         public bool Until(Func<bool> done, float seconds)
@@ -171,7 +171,7 @@ public class TutorialPlayTests
         Assert.True(inView > 20f, $"the gulls were in the open view for {inView:0.0} s of 45");
         Assert.True(noteShown > 2f * TutorialManager.GotAwaySeconds, $"the got-away note stood for {noteShown:0.0} s");
 
-        new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+        AutoplayRig.Build(new TutorialAutoplay());
         Assert.True(f.RunUntil(() => f.tutorial?.currentState == State.Sharknado, 40f), "a leap for the gull should catch it");
         Assert.False(f.tutorial!.eatSeagullMessage!.activeSelf);
     }
@@ -191,7 +191,7 @@ public class TutorialPlayTests
         Assert.True(chests >= 3, $"a chest swum past should be followed by another ({chests} came in 45 s)");
         Assert.True(inView > 20f, $"the chests were in the open view for {inView:0.0} s of 45");
 
-        new GameObject("AutoplayBot", new AutoplayBot(), new TutorialAutoplay());
+        AutoplayRig.Build(new TutorialAutoplay());
         Assert.True(f.RunUntil(() => f.tutorial?.currentState == State.UnlockChest, 40f), "a leap for the chest should take it");
         f.Run(5f);
         var hanging = new List<PirateChest>();

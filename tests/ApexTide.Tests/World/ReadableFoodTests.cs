@@ -105,7 +105,7 @@ public class ReadableFoodTests
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             host.Step();
-            new GameObject("AutoplayBot", new AutoplayBot());
+            AutoplayRig.Build();
             host.RunSeconds(20f);
             var readable = new List<int>();
             for (int i = 0; i < 40; i++)

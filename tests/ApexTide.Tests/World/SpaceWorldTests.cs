@@ -41,7 +41,7 @@ public class SpaceWorldTests
         mouth.OnSharkEatedFood += () => eaten++;
         int before = core.moneyAmount;
         // The bot steers for food, as a player would.
-        new GameObject("AutoplayBot", new AutoplayBot());
+        AutoplayRig.Build();
         host.RunSeconds(45f);
         // What floats in space lies at the height the shark flies, within its mouth's reach.
         // (Those the shark has knocked loose drift off; the rest float where they were laid.)
