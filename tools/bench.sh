@@ -1,15 +1,17 @@
 #!/usr/bin/env bash
 # Runs every benchmark and writes bench/results/latest.md. Each figure is run three times; the machine is named.
 # Needs xvfb-run for the window figures and /usr/bin/time (Debian package "time") for peak memory.
-# SECTIONS="window wingame startup" runs only those (physics store game launcher fights boss ocean readable window wingame startup);
-# OUT=file writes elsewhere than bench/results/latest.md. Window runs take /tmp/apex-window.lock (flock), so
-# only one window measurement runs on the machine at a time; each is followed by the load average.
+# SECTIONS="window wingame startup" runs only those (physics store game launcher fights boss ocean readable window winfights wingame startup);
+# OUT=file writes elsewhere than bench/results/latest.md. Window runs take the lock file $WINDOW_LOCK (flock;
+# /tmp/apex-window.lock unless set), so only one window measurement runs on the machine at a time; each is
+# followed by the load average. WINDOW_LEVELS sets the window benchmark's size levels (default 0 60 300).
 set -u
 cd "$(dirname "$0")/.."
 out=${OUT:-bench/results/latest.md}
-sections=${SECTIONS:-physics store game launcher fights boss ocean readable window wingame startup}
+sections=${SECTIONS:-physics store game launcher fights boss ocean readable window winfights wingame startup}
 want() { case " $sections " in *" $1 "*) return 0;; *) return 1;; esac; }
-lock=""; command -v flock >/dev/null && lock="flock /tmp/apex-window.lock"
+lock=""; command -v flock >/dev/null && lock="flock ${WINDOW_LOCK:-/tmp/apex-window.lock}"
+window_levels=${WINDOW_LEVELS:-0 60 300}
 load() { echo "(load average $(cut -d' ' -f1-3 /proc/loadavg))"; }
 runs=${RUNS:-3}
 # Frames of the headless game benchmark per size level and run (36000, ten minutes of play, for a soak-length figure).
@@ -41,10 +43,18 @@ if want ocean; then section "The endless sea alone with a shark swimming straigh
 # The same every run (the game's random sequence is seeded), so once is enough.
 if want readable; then section "Prey the camera shows: the bot as a returning player at size levels 0 to 2000, with no boss beaten and with the bosses such a player has beaten (target a median of at least 15 edible foods of 12 px or more at every size, the horizon in the upper third)"; $bench readable 2>&1 | grep -v "^INFO\|^WARNING\|^$" >> "$out"; endsection; fi
 if want window && command -v xvfb-run >/dev/null; then
-  section "The game in its window against bare Raylib: the bot playing at size levels 0, 60, 300, 540 x 960, vsync off; the bare side replays the frames taken from the game (target ratio at least 0.9)"
+  section "The game in its window against bare Raylib: the bot playing at size levels $window_levels, 540 x 960, vsync off; the bare side replays the frames taken from the game (targets ratio at least 0.9, at least 60 fps median, p99 at most 1.5 times the median, no frame over 33 ms after the first second, the interface under 0.4 ms median)"
   for i in $(seq 1 "$runs"); do
-    $lock xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 0 60 300 2>&1 | grep -v "^INFO\|^WARNING\|^$"
+    $lock xvfb-run -a -s "-screen 0 1080x1920x24" $bench window 10 $window_levels 2>&1 | grep -v "^INFO\|^WARNING\|^$"
     load
+  done >> "$out"
+  endsection
+fi
+
+if want winfights && command -v xvfb-run >/dev/null; then
+  section "The game in its window in a boss fight, a mini-boss fight with the fire breath and a sharknado, 540 x 960, vsync off, 10 s of each (targets at least 60 fps median, p99 at most 1.5 times the median, no frame over 33 ms after the first second)"
+  for i in $(seq 1 "$runs"); do
+    $lock xvfb-run -a -s "-screen 0 1080x1920x24" $bench window-fights 10 2>&1 | grep -v "^INFO\|^WARNING\|^$"
   done >> "$out"
   endsection
 fi

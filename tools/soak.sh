@@ -38,7 +38,7 @@ fi
 log="$dir/game.log"
 echo "Soak: $seconds s of game time, seed $seed, data in $dir"
 start=$(date +%s)
-dotnet "$game" --headless --autoplay --seed "$seed" --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
+dotnet "$game" --headless --autoplay --watch-destroyed --seed "$seed" --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
 code=$?
 echo "Ran in $(( $(date +%s) - start )) s of wall time, exit code $code"
 # The next start (the store dump below) moves game.log aside; the checks read the run's own copy.

@@ -272,13 +272,11 @@ public sealed unsafe class BareReplay : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling(); Rlgl.DisableDepthTest();
         uiBatch.BeginFrame();
-        var positions = CollectionsMarshal.AsSpan(ui.positions);
-        var uvs = CollectionsMarshal.AsSpan(ui.uvs);
-        var colors = CollectionsMarshal.AsSpan(ui.colors);
+        var vertices = CollectionsMarshal.AsSpan(ui.vertices);
         foreach (var d in ui.draws)
         {
             if (!d.atlas) continue; // a camera's picture; such cameras are not taken
-            uiBatch.Vertices(uiAtlas.texture, positions.Slice(d.first * 3, d.count * 3), uvs.Slice(d.first * 2, d.count * 2), colors.Slice(d.first * 4, d.count * 4));
+            uiBatch.Vertices(uiAtlas.texture, vertices.Slice(d.first, d.count));
         }
         uiBatch.Flush();
         Rlgl.EnableBackfaceCulling(); Rlgl.EnableDepthTest();

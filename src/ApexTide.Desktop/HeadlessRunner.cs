@@ -14,7 +14,8 @@ public static class HeadlessRunner
         if (o.screenshotPath != null) Console.WriteLine("--screenshot needs the window; ignored with --headless");
         if (o.audioOutPath != null) AudioRecorder.Start(o.audioOutPath);
         GameLauncher.StartGame(o);
-        DestroyedWatch.enabled = true;
+        // Only the soak asks for it: its count forces full collections.
+        DestroyedWatch.enabled = o.watchDestroyed;
         // The mix moves on with the game even when nothing records it, so sounds end on time.
         var loop = GameLauncher.Loop(AudioRecorder.Advance);
         while (!stop && !Application.quitRequested && (o.seconds == null || Time.time < o.seconds.Value - 1e-4f))

@@ -6,6 +6,8 @@ public struct GlyphQuad
     public float x0, y0, x1, y1;
     public float u0, v0, u1, v1;
     public bool visible;
+    /// <summary>The texels around the glyph hold its distance field (an outline is one quad).</summary>
+    public bool hasDistance;
 }
 
 /// <summary>Where each glyph of the interface's faces is drawn from.</summary>

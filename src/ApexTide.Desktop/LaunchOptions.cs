@@ -26,6 +26,8 @@ public sealed class LaunchOptions
     public bool pollInput;
     public bool verbose;
     public bool dev;
+    /// <summary>Headless: every tenth heartbeat counts the destroyed objects still in memory, after a full collection (--watch-destroyed, for the soak).</summary>
+    public bool watchDestroyed;
     public string? abConfigPath;
 
     public const string Usage = """
@@ -54,6 +56,8 @@ public sealed class LaunchOptions
           --verbose             echo every log line to the terminal (game.log always has them all); a window run
                                 also logs where its frames' time went
           --dev                 developer run: F1 opens the developer panel, C switches the test cameras
+          --watch-destroyed     headless: every tenth heartbeat counts the destroyed objects still in memory
+                                (after a full collection; the soak run turns it on)
           --ab-config FILE      A/B configuration of the tuning (default: ab-tests.json in the data folder)
           --version             print the game's version and exit
           --help                this text
@@ -81,6 +85,7 @@ public sealed class LaunchOptions
                 case "--poll-input": o.pollInput = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--dev": o.dev = true; break;
+                case "--watch-destroyed": o.watchDestroyed = true; break;
                 case "--bot-profile":
                 {
                     var v = Next();

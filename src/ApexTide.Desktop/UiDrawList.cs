@@ -15,18 +15,14 @@ public sealed class UiDrawList
     }
 
     public readonly List<Batch> draws = new();
-    public readonly List<float> positions = new();
-    public readonly List<float> uvs = new();
-    public readonly List<byte> colors = new();
+    public readonly List<UiVertex> vertices = new();
 
     /// <summary>The interface atlas's texture in the window that recorded; other textures are camera pictures.</summary>
     public uint atlasTexture;
 
-    public void Add(Texture2D texture, ReadOnlySpan<float> xyz, ReadOnlySpan<float> uv, ReadOnlySpan<byte> rgba)
+    public void Add(Texture2D texture, ReadOnlySpan<UiVertex> drawn)
     {
-        draws.Add(new Batch { atlas = texture.Id == atlasTexture, first = positions.Count / 3, count = xyz.Length / 3 });
-        foreach (var v in xyz) positions.Add(v);
-        foreach (var v in uv) uvs.Add(v);
-        foreach (var v in rgba) colors.Add(v);
+        draws.Add(new Batch { atlas = texture.Id == atlasTexture, first = vertices.Count, count = drawn.Length });
+        foreach (var v in drawn) vertices.Add(v);
     }
 }

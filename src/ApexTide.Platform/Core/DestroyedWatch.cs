@@ -4,7 +4,8 @@ namespace ApexTide.Platform;
 /// For long runs: remembers, weakly, every object the engine destroys, so a run can tell how many destroyed
 /// objects something still holds in memory. A healthy game lets them all go; a stale reference to one that ties
 /// it to others (a plane's list of foods handed on to later planes) keeps them by the hundred thousand. Off unless a
-/// host turns it on (the headless runner does), since it costs a weak handle per destroyed object.
+/// host turns it on (the headless runner with --watch-destroyed, as the soak runs it), since it costs a weak
+/// handle per destroyed object and its count forces full collections.
 /// </summary>
 public static class DestroyedWatch
 {

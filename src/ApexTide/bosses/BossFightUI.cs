@@ -51,7 +51,7 @@ public sealed class BossFightUI : Component
         takeSecondChanceRewardButton?.onClick.AddListener(WatchAdsForSecondChance);
     }
 
-    static SharkMouth? Mouth => GameCore.instance?.playerController?.sharkMouth;
+    SharkMouth? Mouth => playerController?.sharkMouth;
 
     static void ShowMainScreen(bool show) => GameCore.instance?.mainCanvas?.SetActive(show);
 
@@ -126,7 +126,8 @@ public sealed class BossFightUI : Component
         }
     }
 
-    static int BossIndex => GameCore.instance?.bossSpawnManager?.currentBossID ?? 0;
+    BossSpawnManager? Bosses => bossFightManager?.bossSpawnManager;
+    int BossIndex => Bosses?.currentBossID ?? 0;
 
     public void LoseBossFight()
     {
@@ -176,7 +177,7 @@ public sealed class BossFightUI : Component
         Log.Info($"Boss {BossIndex} beaten");
         bossFightManager?.LoseFight();
         timerObject?.SetActive(false);
-        GameCore.instance?.bossSpawnManager?.SetBossFinished();
+        Bosses?.SetBossFinished();
         bEnd = true;
         rewardWindow?.SetActive(true);
         if (rewardSumText != null) rewardSumText.text = MoneyConvertor.Convert(Reward(PlainRewardFactor));

@@ -4,7 +4,7 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>A fish that drifts between random points near where it was placed and goes limp for good once struck.</summary>
-public sealed class FishSwimController : Component
+public sealed class FishSwimController : Component, IReusedFood
 {
     public Vector3[] points = Array.Empty<Vector3>();
     public Vector3 currentPoint;
@@ -50,6 +50,14 @@ public sealed class FishSwimController : Component
     }
 
     /// <summary>Struck: physics takes it and it never swims again.</summary>
+    /// <summary>On a new plane: new wander points around the new spot, and swimming again if a hit had stopped it.</summary>
+    public void Reused()
+    {
+        enabled = true;
+        CreatePointsList();
+        currentPoint = GetRandomPoint();
+    }
+
     public void OnSharkDamage()
     {
         if (rb != null) rb.isKinematic = false;

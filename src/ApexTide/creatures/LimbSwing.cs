@@ -8,7 +8,7 @@ namespace ApexTide;
 /// forth about their rest pose. An animator's "Speed" scales the swing; prey that is eaten or knocked loose
 /// goes still.
 /// </summary>
-public sealed class LimbSwing : Component
+public sealed class LimbSwing : Component, IReusedFood
 {
     public Transform[] limbs = Array.Empty<Transform>();
     /// <summary>Axis of each limb's swing in its own space; a negative axis mirrors the swing.</summary>
@@ -33,6 +33,9 @@ public sealed class LimbSwing : Component
         rest = new Quaternion[limbs.Length];
         for (int i = 0; i < limbs.Length; i++) rest[i] = limbs[i].localRotation;
     }
+
+    /// <summary>Swings from the start again: its limbs follow the food's state each frame, so nothing is left over.</summary>
+    public void Reused() => clock = 0f;
 
     public override void Update()
     {

@@ -5,8 +5,9 @@ namespace ApexTide;
 
 /// <summary>
 /// Keeps the foods of passed food planes for the next planes instead of building them anew, so a long swim
-/// does not keep the memory manager busy. Only plain foods are kept (no creature's behaviour, not decided by
-/// the shark's size when they appear), and only when they are untouched, knocked loose, or already swallowed;
+/// does not keep the memory manager busy. Only plain foods are kept (no creature's behaviour but one that can
+/// start over, <see cref="IReusedFood"/>; not decided by the shark's size when they appear), and only when they
+/// are untouched, knocked loose, or already swallowed;
 /// a food still on its way into the mouth goes with its plane. A kind no plane has asked for in a while is let go.
 /// </summary>
 public sealed class FoodPool
@@ -16,7 +17,7 @@ public sealed class FoodPool
     readonly Transform shelf;
 
     /// <summary>At most this many foods wait per kind.</summary>
-    public int perKind = 40;
+    public int perKind = 100;
 
     /// <summary>A kind not taken while this many planes were passed is let go (the shark has outgrown it).</summary>
     public int staleAfterPlanes = 24;
@@ -50,10 +51,15 @@ public sealed class FoodPool
             food.transform.position = position;
             f.startPoint = food.transform.localPosition;
             f.parentT = plane;
+            foreach (var reused in food.GetComponent<PoolMark>()!.reused) reused.Reused();
             return food;
         }
         var made = GameObject.Instantiate(template, position, Quaternion.Identity, plane);
-        if (IsPlain(template, made)) made.AddComponent(new PoolMark { template = template });
+        if (IsPlain(template, made))
+        {
+            var reused = made.GetComponentsInChildren<Component>(true).OfType<IReusedFood>().ToArray();
+            made.AddComponent(new PoolMark { template = template, reused = reused });
+        }
         return made;
     }
 
@@ -94,7 +100,7 @@ public sealed class FoodPool
         if (plainByTemplate.TryGetValue(template, out var plain)) return plain;
         plain = sample.GetComponent<FoodObject>() is { bDurableByDefault: false };
         foreach (var c in sample.GetComponentsInChildren<Component>(true))
-            if (c is not (FoodObject or FoodDataLink or Collider or Rigidbody or MeshRenderer)) { plain = false; break; }
+            if (c is not (FoodObject or FoodDataLink or Collider or Rigidbody or MeshRenderer or IReusedFood)) { plain = false; break; }
         plainByTemplate[template] = plain;
         return plain;
     }
@@ -104,4 +110,6 @@ public sealed class FoodPool
 public sealed class PoolMark : Component
 {
     public Template template = null!;
+    /// <summary>Its behaviours that start over when it is reused.</summary>
+    public IReusedFood[] reused = Array.Empty<IReusedFood>();
 }

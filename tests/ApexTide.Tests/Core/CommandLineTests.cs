@@ -34,9 +34,9 @@ public class CommandLineTests
     {
         var o = LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5", "--seed", "9", "--scene", "1",
             "--set", "money=int:5000", "--set", "LVL_SCORE=float:1000", "--set", "name=text:a=b:c", "--window", "720x1280", "--dump-store",
-            "--verbose", "--poll-input", "--wall-seconds", "4", "--dev" }, out var error)!;
+            "--verbose", "--poll-input", "--wall-seconds", "4", "--dev", "--watch-destroyed" }, out var error)!;
         Assert.Null(error);
-        Assert.True(o.headless && o.dumpStore && o.verbose && o.pollInput && o.dev);
+        Assert.True(o.headless && o.dumpStore && o.verbose && o.pollInput && o.dev && o.watchDestroyed);
         Assert.Equal(4f, o.wallSeconds);
         Assert.Equal(2.5f, o.seconds);
         Assert.Equal(9, o.seed);
@@ -45,6 +45,8 @@ public class CommandLineTests
         Assert.Equal((720, 1280), (o.windowWidth!.Value, o.windowHeight!.Value));
         Assert.False(o.autoplay);
         Assert.Equal(0, o.away);
+        // The count of destroyed objects forces full collections: only a run that asks for it has it.
+        Assert.False(LaunchOptions.Parse(new[] { "--headless" }, out _)!.watchDestroyed);
     }
 
     [Theory]

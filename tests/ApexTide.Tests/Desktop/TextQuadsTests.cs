@@ -24,6 +24,9 @@ public class TextQuadsTests
         public float LineHeight(float size) => size;
     }
 
+    // One measurer, as the game has: a new one lays the text out again.
+    static readonly HalfWidth Measurer = new();
+
     /// <summary>A label of size 20 set from its top-left corner.</summary>
     static Text Label(string words)
     {
@@ -36,7 +39,7 @@ public class TextQuadsTests
 
     static (TextQuads quads, TextLayout layout) Quads(Text text, IGlyphSource glyphs)
     {
-        var layout = text.GetLayout(400f, 100f, new HalfWidth());
+        var layout = text.GetLayout(400f, 100f, Measurer);
         return (TextQuads.For(text, layout, glyphs, 0f), layout);
     }
 
@@ -85,5 +88,50 @@ public class TextQuadsTests
         Assert.Equal(new Vector2(100f, 50f), quads.placed[0].topLeft);
         quads.Place(Matrix3x2.CreateScale(2f) * Matrix3x2.CreateTranslation(5f, 0f));
         Assert.Equal(new Vector2(25f, 40f), quads.placed[0].bottomRight);
+    }
+
+    static readonly TextQuads.Look White = new(TextQuads.Pack(Raylib_cs.Color.White), 0u, default, TextQuads.Pack(Raylib_cs.Color.Black), 3f);
+
+    /// <summary>What changes between two frames, and whether the vertices made in the first may be sent again in the second.</summary>
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "nothing", true },
+        { "the matrix", false },
+        { "the words", false },
+        { "the fill colour", false },
+        { "the outline width", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Drawn_vertices_are_sent_again_only_while_corners_and_colours_are_the_same(string change, bool kept)
+    {
+        using var host = new HeadlessHost();
+        var text = Label("ab");
+        var glyphs = new BoxGlyphs();
+        var at = Matrix3x2.CreateTranslation(10f, 20f);
+        var (quads, _) = Quads(text, glyphs);
+        quads.Place(at);
+        Assert.False(quads.TryDrawn(White, out _));
+        var made = quads.BeginDrawn(12);
+        made[0].x = 42f;
+        quads.EndDrawn(White, 12);
+
+        var look = White;
+        switch (change)
+        {
+            case "the matrix": at = Matrix3x2.CreateTranslation(11f, 20f); break;
+            case "the words": text.text = "ba"; break;
+            case "the fill colour": look = White with { fill = TextQuads.Pack(Raylib_cs.Color.Gold) }; break;
+            case "the outline width": look = White with { outlineWidth = 4f }; break;
+        }
+        var (again, _) = Quads(text, glyphs);
+        again.Place(at);
+        Assert.Equal(kept, again.TryDrawn(look, out var sent));
+        if (kept)
+        {
+            Assert.Equal(12, sent.Length);
+            Assert.Equal(42f, sent[0].x);
+        }
     }
 }

@@ -4,14 +4,14 @@ namespace ApexTide.Tests.Layout;
 
 /// <summary>
 /// The window sizes and interface scales the layout check lays every screen out at. By default the
-/// portrait sizes of phones and of the default window, and a low landscape window, at an interface scale
-/// of 1. APEX_LAYOUT_SIZES ("800x600,540x960") and APEX_LAYOUT_SCALES ("0.75,1,1.5,1.5+larger": the
-/// smallest, the plain and the largest scale, the largest also with the larger text) replace them.
+/// portrait sizes of phones and of the default window, and a low landscape window, at the smallest, the
+/// plain and the largest interface scale, the largest also with the larger text. APEX_LAYOUT_SIZES
+/// ("800x600,540x960") and APEX_LAYOUT_SCALES ("1,1.5+larger") replace them.
 /// </summary>
 static class LayoutSizes
 {
     public static readonly (int width, int height)[] defaultSizes = { (540, 960), (360, 640), (1080, 1920), (1000, 700) };
-    public static readonly (float scale, bool largerText)[] defaultScales = { (1f, false) };
+    public static readonly (float scale, bool largerText)[] defaultScales = { (0.75f, false), (1f, false), (1.5f, false), (1.5f, true) };
 
     public static (int width, int height)[] sizes => Parse(Environment.GetEnvironmentVariable("APEX_LAYOUT_SIZES"), ParseSize) ?? defaultSizes;
     public static (float scale, bool largerText)[] scales => Parse(Environment.GetEnvironmentVariable("APEX_LAYOUT_SCALES"), ParseScale) ?? defaultScales;

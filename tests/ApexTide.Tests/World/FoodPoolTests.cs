@@ -118,4 +118,31 @@ public class FoodPoolTests
         GC.Collect();
         Assert.False(plane.IsAlive);
     }
+
+    [Fact]
+    public void A_swimming_fish_is_reused_and_swims_again_around_its_new_spot_even_after_a_hit()
+    {
+        using var host = new HeadlessHost();
+        var pool = new FoodPool("pool");
+        var first = Plane(0);
+        var fish = pool.Take(FoodTemplates.SmallFish, new Vector3(0, -0.5f, 2), first.transform);
+        host.Step();
+        var swim = fish.GetComponent<FishSwimController>()!;
+        fish.GetComponent<FoodObject>()!.GetHit(); // knocked loose: it stops swimming
+        Assert.False(swim.enabled);
+
+        Pass(host, pool, first);
+        Assert.Equal(1, pool.keptCount);
+
+        var next = Plane(300);
+        var spot = new Vector3(5, -0.5f, 302);
+        var again = pool.Take(FoodTemplates.SmallFish, spot, next.transform);
+        Assert.Same(fish, again);
+        Assert.True(swim.enabled);
+        // Its wander points lie around the new spot (each within the range along x and z), not the old one.
+        Assert.All(swim.points, p => Assert.True(MathF.Abs(p.X - spot.X) <= swim.swimRange && MathF.Abs(p.Z - spot.Z) <= swim.swimRange));
+        for (int i = 0; i < 30; i++) host.Step();
+        Assert.NotEqual(spot, fish.transform.position);
+        Assert.True(MathF.Abs(fish.transform.position.Z - spot.Z) < swim.swimRange + 1f);
+    }
 }

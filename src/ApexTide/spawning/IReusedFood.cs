@@ -1,0 +1,11 @@
+namespace ApexTide;
+
+/// <summary>
+/// A food's behaviour that can start over when the food pool hands the food to a new plane (its wander
+/// points made again around the new spot, a stop after a hit undone), so such foods are kept and reused too.
+/// </summary>
+public interface IReusedFood
+{
+    /// <summary>The food stands on its new plane, in shape again; begin as a new one would.</summary>
+    void Reused();
+}
