@@ -80,8 +80,32 @@ public sealed class AutoplayHunting : Component
             if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
             prize = nextPrize;
         }
+        FlyToSpaceWhenReady(player, core, now);
         lookForPrize = true;
         Steer(player, chasing ? chaseX : null);
+    }
+
+    /// <summary>
+    /// In space no boss can be fought until the next start, so the bot answers the swipe-up hint only once the
+    /// bosses are all beaten or it has played <see cref="spaceAfterSeconds"/> of this start (the session's
+    /// fights first), as a player keen on both would.
+    /// </summary>
+    public float spaceAfterSeconds = 1800f;
+    SpaceModeManager? space;
+    float nextSpaceLook;
+
+    void FlyToSpaceWhenReady(PlayerController player, GameCore core, float now)
+    {
+        if (now < nextSpaceLook || leapKeyDown) return;
+        nextSpaceLook = now + 1f;
+        space ??= GameObject.FindObjectOfType<SpaceModeManager>();
+        if (space == null || !space.bTransitionReady || space.bExecute || space.bInSpace || !player.bCanLeap) return;
+        var bosses = core.bossSpawnManager;
+        bool allBeaten = bosses != null && bosses.GetBossID() >= bosses.bossInfoData.bossDataList.Count;
+        if (Time.time < spaceAfterSeconds && !allBeaten) return;
+        Log.Info("BOT leaps for space");
+        bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
+        leapKeyDown = true;
     }
 
     Transform? NearestEdible(PlayerController player)
