@@ -6,11 +6,15 @@
 # (tools/ApexTide.Balance) reads the sessions' logs and writes bench/results/balance.md anew, with a table
 # per profile, every target marked met or not with its figure, and the pictures beside it.
 #
-# Usage: tools/balance.sh
+# Usage: tools/balance.sh [--long]
+#   --long                          the long schedule: ten hours of play in ten sessions (twenty for engaged,
+#                                   the profile the wallet's twenty-hour target is measured on), about half an
+#                                   hour of wall time with all runs at once on this machine
 #   SEEDS="1 7 42"                 seeds of the casual runs (the targets are measured on casual)
 #   OTHER_SEEDS="1 7"              seeds of the engaged and no-ads runs
 #   PROFILES="engaged casual no-ads"
 #   SCHEDULE="20:21600 30:7200 ..." sessions as MINUTES_OF_PLAY:SECONDS_AWAY_AFTER
+#   ENGAGED_SCHEDULE="..."          the engaged runs' sessions (the same as SCHEDULE unless --long)
 # The defaults keep the whole report within about ten minutes of wall time on a shared machine.
 #   BUILD_DIR=DIR                   a Release build of the game made elsewhere (dotnet build -c Release -o DIR)
 set -u
@@ -20,7 +24,16 @@ seeds=${SEEDS:-"1 7 42"}
 other_seeds=${OTHER_SEEDS:-"1 7"}
 profiles=${PROFILES:-"engaged casual no-ads"}
 # Two and a half hours of play in five sessions (an evening, a lunch break, a morning ...) with hours away between.
-schedule=${SCHEDULE:-"20:21600 30:7200 25:28800 40:1800 35:0"}
+short="20:21600 30:7200 25:28800 40:1800 35:0"
+# The long schedule goes on from the same first sessions: longer evenings, nights away, to ten hours of play;
+# the engaged player plays ten hours more in two-hour sessions.
+long="20:21600 30:7200 25:28800 40:1800 35:28800 60:7200 90:28800 60:3600 120:28800 120:0"
+long_engaged="20:21600 30:7200 25:28800 40:1800 35:28800 60:7200 90:28800 60:3600 120:28800 120:28800 120:7200 120:28800 120:3600 120:28800 120:0"
+if [ "${1:-}" = --long ]; then
+  schedule=${SCHEDULE:-$long}; engaged_schedule=${ENGAGED_SCHEDULE:-${SCHEDULE:-$long_engaged}}
+else
+  schedule=${SCHEDULE:-$short}; engaged_schedule=${ENGAGED_SCHEDULE:-$schedule}
+fi
 if [ -n "${BUILD_DIR:-}" ]; then game="$BUILD_DIR/ApexTide.Desktop.dll"; else
   game_dir=$(mktemp -d /tmp/apex-balance-build.XXXXXX)
   dotnet build -c Release src/ApexTide.Desktop -o "$game_dir" >/dev/null || { echo "build failed"; exit 1; }
@@ -32,9 +45,10 @@ runs=$(mktemp -d /tmp/apex-balance-runs.XXXXXX)
 
 # One profile and seed: the sessions in order on one data folder, each log kept as session-N.log.
 play_schedule() {
-  local profile=$1 seed=$2 dir="$runs/$1-$2" data="$runs/$1-$2/data" k=0 away=0
+  local profile=$1 seed=$2 dir="$runs/$1-$2" data="$runs/$1-$2/data" k=0 away=0 sessions=$schedule
+  [ "$1" = engaged ] && sessions=$engaged_schedule
   mkdir -p "$data"
-  for entry in $schedule; do
+  for entry in $sessions; do
     k=$((k + 1))
     local minutes=${entry%%:*} next=${entry##*:}
     rm -f "$data"/game.log*
@@ -58,7 +72,9 @@ wait
 took=$(( $(date +%s) - start ))
 
 bosses=$(sed -n '/"balancing_hard"/,/"balancing_easy"/p' src/ApexTide/content/bosses.json | grep -c '"bossHealth"')
-shown=$(echo "$schedule" | sed -E 's/([0-9]+):([0-9]+)/\1 min, away \2 s;/g; s/, away 0 s;$//')
+show() { echo "$1" | sed -E 's/([0-9]+):([0-9]+)/\1 min, away \2 s;/g; s/, away 0 s;$//'; }
+shown=$(show "$schedule")
+[ "$engaged_schedule" != "$schedule" ] && shown="$shown (engaged: $(show "$engaged_schedule"))"
 header="Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC'): the bot played each profile (\`--bot-profile\`) with seeds $(echo $seeds | sed 's/ /, /g') (casual) and $(echo $other_seeds | sed 's/ /, /g') (the others) from a fresh data folder through the start scene and the tutorial, all runs at once, in ${took} s of wall time (load average $(cut -d' ' -f1-3 /proc/loadavg) at the end). \`engaged\` watches every video offered and fights as soon as it can win; \`casual\` taps at most 5 times a second in fights, answers what shows on screen after 0.3-0.6 s, clicks an upgrade at most twice a second, watches one offered video in three and fights the mini-bosses it meets; \`no-ads\` plays as \`casual\` and watches none. Each makes a prestige once it would double its earnings factor."
 dotnet "$tool_dir/ApexTide.Balance.dll" "$runs" "$out" "$bosses" "$shown" "$header" || exit 1
 if [ -n "${KEEP:-}" ]; then echo "runs kept in $runs"; else rm -rf "$runs"; fi

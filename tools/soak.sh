@@ -38,11 +38,16 @@ fi
 log="$dir/game.log"
 echo "Soak: $seconds s of game time, seed $seed, data in $dir"
 start=$(date +%s)
+# The game moves on to a fresh log file past a few megabytes and keeps only the last few; a long run writes
+# far more, so the whole log is followed into a file of the soak's own as it is written.
+tail -n +1 -F "$log" > "$dir/run.log" 2>/dev/null &
+follower=$!
 dotnet "$game" --headless --autoplay --watch-destroyed --seed "$seed" --seconds "$seconds" --data-dir "$dir" > "$dir/stdout.txt" 2>&1
 code=$?
 echo "Ran in $(( $(date +%s) - start )) s of wall time, exit code $code"
-# The next start (the store dump below) moves game.log aside; the checks read the run's own copy.
-cp "$log" "$dir/run.log"; log="$dir/run.log"
+# The checks read the soak's own copy (the next start, the store dump below, moves game.log aside).
+sleep 2; kill "$follower" 2>/dev/null; wait "$follower" 2>/dev/null
+log="$dir/run.log"
 fail=0
 bad() { echo "FAIL: $*"; fail=1; }
 ok() { echo "ok: $*"; }

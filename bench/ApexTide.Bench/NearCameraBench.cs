@@ -5,7 +5,7 @@ namespace ApexTide.Bench;
 
 /// <summary>
 /// What the main camera comes close to in play: the real ocean scene with the bot at saved size levels and bosses
-/// beaten (and a first session from the start scene, with the tutorial's gull and chest), every frame. For each
+/// beaten (and a first session from the start scene, with the tutorial's gull and chest, boss fights and space), every frame. For each
 /// thing the window would draw (after the renderer's own culling), whether the near plane cuts its box (the
 /// camera passes through it) or it covers more than half of the picture; listed by what it belongs to (a food
 /// kind, the chest, a gull, a boss boat, ...), with the frames, the state of the shark and the level.
@@ -13,9 +13,9 @@ namespace ApexTide.Bench;
 public sealed class NearCameraBench : IBenchCommand
 {
     public string Name => "near-camera";
-    public string Description => "what the camera passes through or is filled by [seconds] [first|LEVEL:BOSSES...]";
+    public string Description => "what the camera passes through or is filled by [seconds] [first|bossN|spaceLEVEL|LEVEL:BOSSES...]";
 
-    static readonly string[] Default = { "first", "0:0", "60:2", "150:6", "300:10", "600:14", "1000:17", "2000:20" };
+    static readonly string[] Default = { "first", "boss0", "boss3", "boss8", "space100", "space2000", "0:0", "60:2", "150:6", "300:10", "600:14", "1000:17", "2000:20" };
 
     sealed class Seen
     {
@@ -44,15 +44,32 @@ public sealed class NearCameraBench : IBenchCommand
                 host.Step();
                 AutoplayRig.Build(new TutorialAutoplay());
             }
+            else if (run.StartsWith("space", StringComparison.Ordinal))
+            {
+                // Space: a returning player with every boss beaten and the space shark at a size level, flown up with a leap.
+                Settings.SetInt(BossKeys.LastBeaten, 19);
+                Settings.SetInt(InterfaceKeys.OwnedShark(SpaceModeManager.SpaceSharkID), 1);
+                ReturningPlayer.Ocean(host, int.Parse(run.AsSpan(5)), 20);
+                host.Step(30);
+                Input.SetKey(KeyCode.Space, true);
+                host.Step();
+                Input.SetKey(KeyCode.Space, false);
+                AutoplayRig.Build();
+            }
+            else if (run.StartsWith("boss", StringComparison.Ordinal))
+            {
+                // A boss's fight: a returning player at size 30 + 40 per boss before it presses the boss button after 10 s.
+                int boss = int.Parse(run.AsSpan(4)), level = 30 + 40 * boss;
+                ApexTideGame.autoplay = true;
+                Settings.SetFloat(CoreKeys.Prestige, 100f);
+                ReturningPlayer.Ocean(host, level, boss);
+                for (int i = 0; i < 600; i++) host.Step();
+                GameCore.instance?.bossFightManager?.startBossFightButton?.onClick.Invoke();
+            }
             else
             {
                 var parts = run.Split(':');
-                int level = int.Parse(parts[0]), bosses = parts.Length > 1 ? int.Parse(parts[1]) : 0;
-                Settings.SetInt(TutorialManager.FirstKey, 1);
-                foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-                for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
-                ApexTideGame.RegisterScenes();
-                host.LoadScene(ApexTideGame.OceanSceneIndex);
+                ReturningPlayer.Ocean(host, int.Parse(parts[0]), parts.Length > 1 ? int.Parse(parts[1]) : 0);
                 host.Step();
                 AutoplayRig.Build();
             }
@@ -89,7 +106,7 @@ public sealed class NearCameraBench : IBenchCommand
             if (!cull.Intersects(box)) continue;
             // Quick: only what is near enough to matter.
             if (Vector3.Distance(box.ClosestPoint(eye), eye) > 2f * box.extents.Length() + 2f) continue;
-            if (RenderList.LeftOutNearCamera(camera, box))
+            if (RenderList.LeftOutNearCamera(camera, r, box))
             {
                 string left = Owner(r.transform) + " (left out)";
                 if (!seen.TryGetValue(left, out var l)) seen[left] = l = new Seen { where = $"{player.currentState} at size {GameCore.instance.sizeAttribute.currentLvl}, {Time.time:F1} s" };
@@ -108,7 +125,7 @@ public sealed class NearCameraBench : IBenchCommand
                 x0 = MathF.Min(x0, vx); x1 = MathF.Max(x1, vx); y0 = MathF.Min(y0, vy); y1 = MathF.Max(y1, vy);
             }
             // The box says maybe; the triangles say whether the near plane really cuts the thing inside the picture.
-            if (cut) cut = NearPlaneCuts(camera, r.mesh, r.transform.localToWorldMatrix * view);
+            if (cut) cut = camera.NearPlaneCuts(r.mesh, r.transform.localToWorldMatrix);
             bool huge = MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) > 150f;
             float covered = cut ? 1f : huge ? 0f : MathF.Max(0f, MathF.Min(1f, x1) - MathF.Max(0f, x0)) * MathF.Max(0f, MathF.Min(1f, y1) - MathF.Max(0f, y0));
             if (!cut && covered < 0.5f) continue;
@@ -117,35 +134,6 @@ public sealed class NearCameraBench : IBenchCommand
             if (cut) v.cut++; else v.filled++;
             v.most = MathF.Max(v.most, covered);
         }
-    }
-
-    /// <summary>
-    /// Whether a triangle of the mesh crosses the near plane inside the picture's near rectangle (what the camera
-    /// shows there is the inside of the thing), or lies nearer than the near plane across the middle of the picture.
-    /// </summary>
-    static bool NearPlaneCuts(Camera camera, Mesh mesh, Matrix4x4 toView)
-    {
-        float near = camera.nearClipPlane, tan = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
-        float hy = near * tan, hx = hy * camera.aspect;
-        var p = mesh.positions; var idx = mesh.indices;
-        Span<Vector3> v = stackalloc Vector3[3];
-        for (int t = 0; t + 2 < idx.Length; t += 3)
-        {
-            for (int k = 0; k < 3; k++)
-            {
-                var q = Vector3.Transform(p[idx[t + k]], toView);
-                v[k] = new Vector3(q.X, q.Y, -q.Z);
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                var a = v[k]; var b = v[(k + 1) % 3];
-                if ((a.Z - near) * (b.Z - near) > 0f || a.Z == b.Z) continue;
-                float u = (near - a.Z) / (b.Z - a.Z);
-                var at = a + (b - a) * u;
-                if (MathF.Abs(at.X) <= hx && MathF.Abs(at.Y) <= hy) return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>What a renderer belongs to: the nearest food, chest, gull or boat above it, or its topmost object.</summary>

@@ -30,11 +30,7 @@ public sealed class ReadableFoodBench : IBenchCommand
             var parts = run.Split(':');
             int level = int.Parse(parts[0]), bosses = parts.Length > 1 ? int.Parse(parts[1]) : 0;
             using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
-            Settings.SetInt(TutorialManager.FirstKey, 1);
-            foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-            for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
-            ApexTideGame.RegisterScenes();
-            host.LoadScene(ApexTideGame.OceanSceneIndex);
+            ReturningPlayer.Ocean(host, level, bosses);
             host.Step();
             // The bot that steers, eats, upgrades and fights, without its prestige (a restart would end the sample).
             AutoplayRig.Build();

@@ -84,16 +84,7 @@ public sealed class WindowBench : IBenchCommand
             if (level >= 300) Settings.SetFloat(CoreKeys.Prestige, level >= 600 ? 60f : 7f);
             var options = new WindowOptions { width = width, height = height, wallSeconds = seconds + 1f, vsync = false, splitFrames = true, frameOfItsOwn = FrameOfItsOwn };
             if (shots != null) options.screenshotPath = Path.Combine(shots, $"game-{level}.png");
-            int rc = WindowHost.Run(options, () =>
-            {
-                ApexTideGame.autoplay = true;
-                // The player who never watches a video: the measured frames are the sea, not the break's card.
-                ApexTideGame.botProfile = BotProfile.NoAds;
-                ApexTideGame.RegisterScenes();
-                SceneManager.LoadSceneNow(ApexTideGame.OceanSceneIndex);
-                wall.Restart();
-                Engine.FrameEnded += Take;
-            }, () => { Engine.FrameEnded -= Take; UiDrawer.recording = null; bare.Dispose(); });
+            int rc = WindowHost.Run(options, () => StartOcean(wall, Take), () => { Engine.FrameEnded -= Take; UiDrawer.recording = null; bare.Dispose(); });
             if (rc != 0) { Console.WriteLine($"| {level} | the game's window did not open (code {rc}) |"); continue; }
             if (frames.Count == 0 || slices.pairs.Count == 0) { Console.WriteLine($"| {level} | no frame was taken or no slice pair ran |"); continue; }
             var ft = WindowHost.frameTimes;
@@ -110,6 +101,20 @@ public sealed class WindowBench : IBenchCommand
             if (skipped > 0) Console.WriteLine($"  ({skipped} camera view(s) drawing into a picture were not replayed)");
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The ocean scene with the bot as the player who never watches a video (so the measured frames are the
+    /// sea, not the break's card), the wall clock started and <paramref name="eachFrame"/> called after every frame.
+    /// </summary>
+    public static void StartOcean(System.Diagnostics.Stopwatch wall, Action eachFrame)
+    {
+        ApexTideGame.autoplay = true;
+        ApexTideGame.botProfile = BotProfile.NoAds;
+        ApexTideGame.RegisterScenes();
+        SceneManager.LoadSceneNow(ApexTideGame.OceanSceneIndex);
+        wall.Restart();
+        Engine.FrameEnded += eachFrame;
     }
 
     static string? Option(ref string[] args, string name)

@@ -91,15 +91,7 @@ public sealed class WindowFightsBench : IBenchCommand
         }
 
         var options = new WindowOptions { width = 540, height = 960, wallSeconds = (float)giveUp + 5f, vsync = false };
-        int rc = WindowHost.Run(options, () =>
-        {
-            ApexTideGame.autoplay = true;
-            ApexTideGame.botProfile = BotProfile.NoAds;
-            ApexTideGame.RegisterScenes();
-            SceneManager.LoadSceneNow(ApexTideGame.OceanSceneIndex);
-            wall.Restart();
-            Engine.FrameEnded += EachFrame;
-        }, () => Engine.FrameEnded -= EachFrame);
+        int rc = WindowHost.Run(options, () => WindowBench.StartOcean(wall, EachFrame), () => Engine.FrameEnded -= EachFrame);
         string name = moment switch
         {
             Moment.Boss => "boss fight, size level 50",

@@ -30,8 +30,11 @@ public sealed class TextQuads
     public Placed[] placed = new Placed[16];
     public int count { get; private set; }
 
-    /// <summary>The colours and offsets a text's vertices were made with.</summary>
-    public readonly record struct Look(Raylib_cs.Color fill, Raylib_cs.Color shadow, Vector2 shadowOffset, Raylib_cs.Color outline, float outlineWidth);
+    /// <summary>The colours (packed, see <see cref="Pack"/>) and offsets a text's vertices were made with; compared every frame without boxing.</summary>
+    public readonly record struct Look(uint fill, uint shadow, Vector2 shadowOffset, uint outline, float outlineWidth);
+
+    /// <summary>A colour as one number, red in the lowest byte.</summary>
+    public static uint Pack(Raylib_cs.Color c) => c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
 
     UiVertex[] drawn = new UiVertex[96];
     int drawnCount;

@@ -267,8 +267,8 @@ public static class UiDrawer
         bool shadow = text.shadowColor.a > 0f, outline = text.outlineColor.a > 0f && text.outlineWidth > 0f;
         var sc = text.shadowColor; sc.a *= c.a;
         var oc = text.outlineColor; oc.a *= c.a;
-        var look = new TextQuads.Look(ToRl(c), shadow ? ToRl(sc) : default, shadow ? text.shadowOffset : default,
-            outline ? ToRl(oc) : default, outline ? text.outlineWidth : 0f);
+        var look = new TextQuads.Look(TextQuads.Pack(ToRl(c)), shadow ? TextQuads.Pack(ToRl(sc)) : 0u, shadow ? text.shadowOffset : default,
+            outline ? TextQuads.Pack(ToRl(oc)) : 0u, outline ? text.outlineWidth : 0f);
         if (!quads.TryDrawn(look, out var vertices))
         {
             bool fieldOutline = outline && OutlineByField(quads, text.outlineWidth);

@@ -14,8 +14,9 @@ public static class Report
     static readonly string[] MilestoneRows =
     {
         "first upgrade", "player level 1", "boss fight offered", "boss 0 beaten", "first mini-boss beaten", "first shark bought",
-        "size level 10", "size level 50", "size level 100", "size level 200", "size level 500", "size level 1000", "size level 2000",
-        "first prestige", "space", "wallet at the cap",
+        "size level 10", "size level 50", "size level 100", "size level 200", "size level 500", "size level 1000", "size level 1500",
+        "size level 2000", "boss 5 beaten", "boss 10 beaten", "boss 11 beaten", "boss 15 beaten", "boss 20 beaten", "first prestige", "space",
+        "wallet at the cap",
     };
 
     public static string Write(IReadOnlyDictionary<string, List<RunLog>> byProfile, string schedule, string pictureFolder, int bossCount, string header)

@@ -116,7 +116,7 @@ public sealed partial class RunLog
     public IReadOnlyList<double> Events(string what) => events.TryGetValue(what, out var l) ? l : Array.Empty<double>();
 
     /// <summary>Every goal with its moment: a boss won (a new water with it), a new shark, a prestige, a mini-boss won, each 50th size level first reached.</summary>
-    public List<(double at, string what)> Goals()
+    public List<(double at, string what)> Goals(bool sizeLevels = true)
     {
         var goals = new List<(double, string)>();
         foreach (var (at, boss) in bossWins) goals.Add((at, "boss " + boss));
@@ -124,9 +124,12 @@ public sealed partial class RunLog
         foreach (var p in prestiges) goals.Add((p.at, "prestige"));
         foreach (var at in Events("mini-boss beaten")) goals.Add((at, "mini-boss"));
         int top = 0;
-        foreach (var (at, size, _) in prices)
-            if (size / 50 > top / 50 && size > top) { goals.Add((at, "size " + size / 50 * 50)); top = size; }
-            else if (size > top) top = size;
+        if (sizeLevels)
+        {
+            foreach (var (at, size, _) in prices)
+                if (size / 50 > top / 50 && size > top) { goals.Add((at, "size " + size / 50 * 50)); top = size; }
+                else if (size > top) top = size;
+        }
         goals.Sort((a, b) => a.Item1.CompareTo(b.Item1));
         return goals;
     }

@@ -66,8 +66,11 @@ public static class Targets
         checks.Add(new("boss wins one every 5-15 min through the first 2 h",
             $"{wins.Count(w => w < 7200)} wins in the first 2 h; gaps {string.Join(", ", earlyGaps.Skip(1).Select(g => F(g / 60)))} min; {F(tail / 60)} min since the last", Reached(2) ? paced : null));
         int beaten = run.bossWins.Count == 0 ? 0 : run.bossWins.Max(w => w.boss) + 1;
-        checks.Add(new("a boss left to fight until at least 8 h", $"{beaten} of {bossCount} beaten after {F(play / 3600)} h",
-            beaten >= bossCount ? false : Reached(8) ? true : null));
+        // Met when the last boss still waits at 8 h (beaten later, or not yet).
+        double? lastWon = beaten >= bossCount ? run.bossWins.Where(w => w.boss == bossCount - 1).Select(w => w.at).DefaultIfEmpty(0).First() : null;
+        checks.Add(new("a boss left to fight until at least 8 h",
+            lastWon is double lw ? $"the last boss beaten at {F(lw / 3600)} h" : $"{beaten} of {bossCount} beaten after {F(play / 3600)} h",
+            lastWon is double lw2 ? lw2 >= 8 * 3600 : Reached(8) ? true : null));
 
         var goals = run.Goals().Select(g => g.at).ToList();
         double g12 = LongestGap(goals, 0, Math.Min(play, 7200));
@@ -75,7 +78,9 @@ public static class Targets
         if (play > 7200)
         {
             double g310 = LongestGap(goals, 7200, Math.Min(play, 36000));
-            checks.Add(new("a goal at least every 15 min in hours 3-10", "longest wait " + Min(g310) + $" (to {F(Math.Min(play, 36000) / 3600)} h)", g310 <= 900));
+            // Past level 1300 a purchase buys ten levels, so a 50th size level is five purchases: the wait is also shown without them.
+            double bare = LongestGap(run.Goals(sizeLevels: false).Select(g => g.at).ToList(), 7200, Math.Min(play, 36000));
+            checks.Add(new("a goal at least every 15 min in hours 3-10", "longest wait " + Min(g310) + $" (to {F(Math.Min(play, 36000) / 3600)} h; {Min(bare)} without the size levels)", g310 <= 900));
         }
         double gAll = LongestGap(goals, 0, play);
         checks.Add(new("no stretch of 20 min without a goal", "longest wait " + Min(gAll), gAll <= 1200));

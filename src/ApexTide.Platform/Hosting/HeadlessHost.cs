@@ -25,6 +25,9 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++) loop.Frame(frameSeconds);
     }
 
+    /// <summary>One frame of the given length, as a window's frame that came late (a test of uneven frames).</summary>
+    public void Frame(float seconds) => loop.Frame(seconds);
+
     /// <summary>Runs frames until <paramref name="seconds"/> of wall time have passed at the fixed step.</summary>
     public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f));
 

@@ -21,10 +21,14 @@ public sealed class Camera : Component
     public int cullingMask = -1;
     /// <summary>
     /// A thing no bigger than <see cref="nearSkipMostSize"/> across that comes within this distance of the camera is
-    /// left out of the picture, rather than filling the screen as the camera passes through it (0: never).
+    /// left out of the picture, rather than filling the screen as the camera passes through it (0: never). A thing
+    /// marked <see cref="MeshRenderer.skipNearCamera"/> is left out at any size, from this distance plus
+    /// <see cref="nearSkipShare"/> of its size: a big ship fills the picture from farther off, and a fast camera
+    /// goes farther in a frame.
     /// </summary>
     public float nearSkipDistance;
     public float nearSkipMostSize = 8f;
+    public float nearSkipShare = 0.25f;
 
     public const string MainCameraTag = "MainCamera";
 
@@ -121,6 +125,35 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
 
     public Frustum frustum => Frustum.FromViewProjection(viewProjectionMatrix);
+
+    /// <summary>
+    /// Whether the near plane cuts a triangle of <paramref name="mesh"/> (placed by <paramref name="localToWorld"/>)
+    /// inside the picture: what this camera shows there is the inside of the thing. For checks and benchmarks
+    /// (it walks every triangle), not for frames.
+    /// </summary>
+    public bool NearPlaneCuts(Mesh mesh, in Matrix4x4 localToWorld)
+    {
+        var toView = localToWorld * worldToCameraMatrix;
+        float near = nearClipPlane, hy = near * MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f), hx = hy * aspect;
+        var p = mesh.positions; var idx = mesh.indices;
+        Span<Vector3> v = stackalloc Vector3[3];
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var q = Vector3.Transform(p[idx[t + k]], toView);
+                v[k] = new Vector3(q.X, q.Y, -q.Z);
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                var a = v[k]; var b = v[(k + 1) % 3];
+                if ((a.Z - near) * (b.Z - near) > 0f || a.Z == b.Z) continue;
+                var at = a + (b - a) * ((near - a.Z) / (b.Z - a.Z));
+                if (MathF.Abs(at.X) <= hx && MathF.Abs(at.Y) <= hy) return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Whether a world box can be seen by this camera (inside the view volume).</summary>
     public bool IsVisible(in Bounds worldBounds) => frustum.Intersects(worldBounds);

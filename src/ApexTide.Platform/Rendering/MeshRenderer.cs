@@ -14,8 +14,21 @@ public sealed class MeshRenderer : Component
     public Mesh? farMesh;
     public float farPixels = DefaultFarPixels;
     public const float DefaultFarPixels = 100f;
+    /// <summary>
+    /// Something the camera must never be seen inside, whatever its size (a food, a chest, a flyer): left out of
+    /// the picture whenever the camera comes near it (see <see cref="Camera.nearSkipDistance"/>).
+    /// </summary>
+    public bool skipNearCamera;
     Material? shared;
     bool ownsMaterial;
+
+    /// <summary>Marks every renderer of <paramref name="root"/> and its children with <see cref="skipNearCamera"/>.</summary>
+    public static void SkipNearCamera(Transform root)
+    {
+        var r = root.gameObject.GetComponent<MeshRenderer>();
+        if (r != null) r.skipNearCamera = true;
+        for (int i = 0; i < root.childCount; i++) SkipNearCamera(root.GetChild(i));
+    }
 
     /// <summary>The material shared with other renderers; changing it changes them all.</summary>
     public Material? sharedMaterial { get => shared; set { shared = value; ownsMaterial = false; } }

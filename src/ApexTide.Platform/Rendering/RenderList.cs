@@ -82,7 +82,7 @@ public sealed class RenderList
             var m = r.transform.localToWorldMatrix;
             var box = mesh.bounds.Transformed(m);
             if (!cull.Intersects(box)) { culledRenderers++; continue; }
-            if (LeftOutNearCamera(camera, box))
+            if (LeftOutNearCamera(camera, r, box))
             {
                 culledRenderers++;
                 continue;
@@ -118,12 +118,19 @@ public sealed class RenderList
         BuildStrips(camera);
     }
 
-    /// <summary>Whether a thing with this world box is left out because the camera would pass through it (see <see cref="Camera.nearSkipDistance"/>).</summary>
-    public static bool LeftOutNearCamera(Camera camera, in Bounds box)
+    /// <summary>
+    /// Whether a renderer with this world box is left out because the camera would pass through it (see
+    /// <see cref="Camera.nearSkipDistance"/>): a small thing within the distance, a marked one within the
+    /// distance and a share of its size.
+    /// </summary>
+    public static bool LeftOutNearCamera(Camera camera, MeshRenderer renderer, in Bounds box)
     {
-        if (camera.nearSkipDistance <= 0f || MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) * 2f > camera.nearSkipMostSize) return false;
+        if (camera.nearSkipDistance <= 0f) return false;
+        float size = MathF.Max(box.extents.X, MathF.Max(box.extents.Y, box.extents.Z)) * 2f;
+        float reach = renderer.skipNearCamera ? camera.nearSkipDistance + camera.nearSkipShare * size : camera.nearSkipDistance;
+        if (!renderer.skipNearCamera && size > camera.nearSkipMostSize) return false;
         var eye = camera.transform.position;
-        return Vector3.DistanceSquared(box.ClosestPoint(eye), eye) < camera.nearSkipDistance * camera.nearSkipDistance;
+        return Vector3.DistanceSquared(box.ClosestPoint(eye), eye) < reach * reach;
     }
 
     void ForgetIdleBatches()

@@ -25,7 +25,7 @@ public sealed class AutoplayHunting : Component
     float prizeSeconds;
     bool leapKeyDown;
     // Where the chase of the prize leads, judged at the end of the last frame, and whether to judge it again.
-    bool lookForPrize, chasing;
+    bool lookForPrize, chasing, prizeChoiceDue, choosePrize;
     float chaseX;
     Vector2 finger;
     bool dragging;
@@ -46,12 +46,20 @@ public sealed class AutoplayHunting : Component
     }
 
     /// <summary>
-    /// A leap is judged between frames, once every update of the frame has run and the prize and the mouth stand
-    /// where they are drawn: during the updates a prize that moves after the bot (the tutorial's led gull or
-    /// chest) is still where it was a frame ago, a long way in a slow window's frame, and the leap came too early.
+    /// A prize is chosen and a leap judged between frames, once every update of the frame has run and the prize
+    /// and the mouth stand where they are drawn: during the updates a prize that moves after the bot (the
+    /// tutorial's led gull or chest) is still where it was a frame ago, a long way in a slow window's frame, so
+    /// the leap came too early, or the prize looked already passed and was dropped just before the leap.
     /// </summary>
     public void BetweenFrames(PlayerController player)
     {
+        if (prizeChoiceDue)
+        {
+            prizeChoiceDue = false;
+            var nextPrize = choosePrize ? NearestPrize(player) : null;
+            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
+            prize = nextPrize;
+        }
         if (!lookForPrize) return;
         lookForPrize = false;
         chaseX = LeapForPrize(player, out chasing);
@@ -75,13 +83,37 @@ public sealed class AutoplayHunting : Component
             Engine.FindComponents(foods, chests, flyers, miniBosses);
             var boss = AutoplayBossFight.BossAhead(core) ?? MiniBossWorthFighting(player, core);
             target = boss ?? NearestEdible(player);
-            // A boss or a monster worth fighting waiting ahead comes before any prize.
-            var nextPrize = boss == null ? NearestPrize(player) : null;
-            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
-            prize = nextPrize;
+            // A boss or a monster worth fighting waiting ahead comes before any prize; the prize is chosen
+            // between frames, where it stands as drawn (see BetweenFrames).
+            choosePrize = boss == null;
+            prizeChoiceDue = true;
         }
+        FlyToSpaceWhenReady(player, core, now);
         lookForPrize = true;
         Steer(player, chasing ? chaseX : null);
+    }
+
+    /// <summary>
+    /// In space no boss can be fought until the next start, so the bot answers the swipe-up hint only once the
+    /// bosses are all beaten or it has played <see cref="spaceAfterSeconds"/> of this start (the session's
+    /// fights first), as a player keen on both would.
+    /// </summary>
+    public float spaceAfterSeconds = 1800f;
+    SpaceModeManager? space;
+    float nextSpaceLook;
+
+    void FlyToSpaceWhenReady(PlayerController player, GameCore core, float now)
+    {
+        if (now < nextSpaceLook || leapKeyDown) return;
+        nextSpaceLook = now + 1f;
+        space ??= GameObject.FindObjectOfType<SpaceModeManager>();
+        if (space == null || !space.bTransitionReady || space.bExecute || space.bInSpace || !player.bCanLeap) return;
+        var bosses = core.bossSpawnManager;
+        bool allBeaten = bosses != null && bosses.GetBossID() >= bosses.bossInfoData.bossDataList.Count;
+        if (Time.time < spaceAfterSeconds && !allBeaten) return;
+        Log.Info("BOT leaps for space");
+        bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
+        leapKeyDown = true;
     }
 
     Transform? NearestEdible(PlayerController player)

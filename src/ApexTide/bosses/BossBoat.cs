@@ -119,7 +119,10 @@ public sealed class BossBoat : Component, IBossBoat
         float p = player != null ? player.GetPointerSpeed() : 0f;
         switch (currentState)
         {
-            case BossState.Unactive: transform.Translate(new Vector3(0f, 0f, -0.2f * p * dt)); break;
+            // While a monster fight holds the shark the coming boat holds its place too.
+            case BossState.Unactive:
+                if (player == null || player.currentState == SharkState.Default) transform.Translate(new Vector3(0f, 0f, -0.2f * p * dt));
+                break;
             case BossState.Fight: transform.Translate(new Vector3(0f, 0f, -dt)); break;
             case BossState.Lose: transform.Translate(new Vector3(0f, 0f, -20f * p * dt)); break;
         }
@@ -127,7 +130,9 @@ public sealed class BossBoat : Component, IBossBoat
         if (player != null)
         {
             var at = player.pointer.position;
-            if (!bFight && !bWinned && boxTrigger.bounds.Contains(at)) StartFight();
+            // A shark held by something else (a monster fight) is not taken from it: the boat waits, and its fight
+            // starts once the shark is free. Taken mid-fight, the monster's end would free the shark from the boat's.
+            if (!bFight && !bWinned && player.currentState == SharkState.Default && boxTrigger.bounds.Contains(at)) StartFight();
             if (currentState == BossState.Unactive && player.currentState == SharkState.Default && !bFight
                 && Vector3.Distance(at, chasePoint.position) < detectRadius.GetValue(SizeLevel) && !bWinned)
                 StartFight();

@@ -24,6 +24,13 @@ public sealed class EconomyContent : IContentChecked
             for (int lvl = 0; lvl <= 5000; lvl++)
                 if (GameMath.RoundHalfEven(a.priceCurve.Evaluate(lvl)) <= 0)
                     return $"attributes.{a.attributeName}.priceCurve: price {a.priceCurve.Evaluate(lvl)} at level {lvl} is not positive";
+            int from = -1;
+            foreach (var step in a.levelsPerPurchase)
+            {
+                if (step.fromLevel <= from) return $"attributes.{a.attributeName}.levelsPerPurchase: the steps must rise in fromLevel";
+                if (step.levels < 1) return $"attributes.{a.attributeName}.levelsPerPurchase: a purchase adds at least one level";
+                from = step.fromLevel;
+            }
         }
         if (levels.defaultScoreAmount <= 0f) return "levels.defaultScoreAmount must be above zero";
         if (levels.scoreAddPerLvl < 0f) return "levels.scoreAddPerLvl must not be negative";
@@ -36,6 +43,15 @@ public sealed class AttributeContent
 {
     public required string attributeName;
     public required AuthoredCurve priceCurve;
+    /// <summary>How many levels one purchase adds from each level on; one below the first step.</summary>
+    public List<PurchaseStep> levelsPerPurchase = new();
+}
+
+/// <summary>From <see cref="fromLevel"/> on, one purchase adds <see cref="levels"/> levels.</summary>
+public sealed class PurchaseStep
+{
+    public int fromLevel;
+    public int levels = 1;
 }
 
 public sealed class LevelContent

@@ -101,6 +101,7 @@ public static class MainScreen
         {
             attributeName = attributeName,
             priceCurve = economy.Attribute(attributeName).priceCurve,
+            levelsPerPurchase = economy.Attribute(attributeName).levelsPerPurchase,
             upgrade_text = name,
             lvl_text = lvl,
             price_text = price,

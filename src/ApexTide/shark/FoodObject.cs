@@ -48,6 +48,8 @@ public sealed class FoodObject : Component
         }
         // Drawn darker while the shark is too small for it (see EdibleLook).
         EdibleLook.Dress(this);
+        // The camera never shows the inside of a food, however big.
+        MeshRenderer.SkipNearCamera(transform);
     }
 
     public override void Start()

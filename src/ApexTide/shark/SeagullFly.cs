@@ -35,6 +35,9 @@ public sealed class SeagullFly : Component
     Transform? parentAtStart;
     Vector3 parentPosition;
 
+    // The camera never shows the inside of a flyer.
+    public override void Awake() => MeshRenderer.SkipNearCamera(transform);
+
     public override void Start()
     {
         target ??= transform;

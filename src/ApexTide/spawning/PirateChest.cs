@@ -13,6 +13,9 @@ public sealed class PirateChest : Component
     /// <summary>The height the line reaches.</summary>
     public float size = 20f;
 
+    // The camera never shows the inside of a chest.
+    public override void Awake() => MeshRenderer.SkipNearCamera(transform);
+
     public override void Update()
     {
         if (lineRender == null) return;

@@ -116,6 +116,30 @@ public class MiniBossFightTests
         if (starts) Assert.Same(monster, f.player.currentMiniBoss);
     }
 
+    /// <summary>
+    /// A boss boat called while the shark fights a monster drifts onto it: the monster fight keeps the shark,
+    /// and afterwards the boat's fight is met or swum past; either way it closes and the sea plays on, where
+    /// once the monster's end freed the shark from a boss fight whose timer then never ran.
+    /// </summary>
+    [Fact]
+    public void A_boss_boat_reaching_the_shark_in_a_monster_fight_waits_and_its_fight_closes_after()
+    {
+        using var f = new MiniBossFixture("GiantCrab");
+        f.MeetMonster();
+        var bosses = f.core.bossFightManager!;
+        UI.UiFixture.Click(f.host, bosses.startBossFightButton!);
+        Assert.True(bosses.bFight, "the boss fight button did not call the boat");
+        // The boat drifts back towards the shark as it comes; here it is already there, its bow at the shark.
+        f.core.bossSpawnManager.currentBoss!.transform.position = f.player.pointer.position + new Vector3(0f, 0f, 1f);
+        f.RunSeconds(1f);
+        Assert.Equal(SharkState.MiniBossFight, f.player.currentState);
+
+        Assert.True(f.RunUntilSeconds(() => !f.fights.bStarted, 20f), "the monster fight never ended");
+        Assert.True(f.RunUntilSeconds(() => !bosses.bFight, BossFightUI.FightSeconds + 20f), "the boss fight never closed");
+        f.RunSeconds(1f);
+        Assert.Equal(SharkState.Default, f.player.currentState);
+    }
+
     public enum Tap { Space, ClickOnWater, ClickOnButton }
 
     [Theory]

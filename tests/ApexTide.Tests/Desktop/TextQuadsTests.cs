@@ -90,7 +90,7 @@ public class TextQuadsTests
         Assert.Equal(new Vector2(25f, 40f), quads.placed[0].bottomRight);
     }
 
-    static readonly TextQuads.Look White = new(Raylib_cs.Color.White, default, default, Raylib_cs.Color.Black, 3f);
+    static readonly TextQuads.Look White = new(TextQuads.Pack(Raylib_cs.Color.White), 0u, default, TextQuads.Pack(Raylib_cs.Color.Black), 3f);
 
     /// <summary>What changes between two frames, and whether the vertices made in the first may be sent again in the second.</summary>
     public static TheoryData<string, bool> Changes => new()
@@ -122,7 +122,7 @@ public class TextQuadsTests
         {
             case "the matrix": at = Matrix3x2.CreateTranslation(11f, 20f); break;
             case "the words": text.text = "ba"; break;
-            case "the fill colour": look = White with { fill = Raylib_cs.Color.Gold }; break;
+            case "the fill colour": look = White with { fill = TextQuads.Pack(Raylib_cs.Color.Gold) }; break;
             case "the outline width": look = White with { outlineWidth = 4f }; break;
         }
         var (again, _) = Quads(text, glyphs);

@@ -59,6 +59,41 @@ public class UpgradeTests
         Assert.Contains(Engine.Objects, o => o.GetComponent<TextEarnInstantPopup>()?.amountTxt?.text == "Size +1");
     }
 
+    /// <summary>
+    /// Each purchase step of the size upgrade, met on its edge: one level below it a press buys what the step
+    /// before allows, on it the step's levels, at the price the curve asks at the level before the press, and the
+    /// button and the pop-up say how many.
+    /// </summary>
+    [Fact]
+    public void Past_each_purchase_step_a_press_buys_the_steps_levels_at_one_price_and_says_so()
+    {
+        var steps = EconomyContent.Load().Attribute("Size").levelsPerPurchase;
+        Assert.NotEmpty(steps);
+        int levelsBefore = 1;
+        foreach (var step in steps)
+        {
+            foreach (var (saved, levels) in new[] { (step.fromLevel - 1, levelsBefore), (step.fromLevel, step.levels) })
+            {
+                using var game = new GameFixture(("Size", saved));
+                var size = game.core.sizeAttribute;
+                int price = GameMath.RoundHalfEven(size.priceCurve.Evaluate(saved));
+                Assert.Equal(levels > 1 ? $"Size +{levels}" : "Size", size.upgrade_text!.text);
+                game.core.moneyAmount = price + 7;
+                game.host.Step();
+                game.Click(size.upgrade_button!);
+
+                Assert.Equal(saved + levels, size.currentLvl);
+                Assert.Equal(saved + levels, Settings.GetInt("Size"));
+                Assert.Equal(7, game.core.moneyAmount);
+                Assert.Contains(Engine.Objects, o => o.GetComponent<TextEarnInstantPopup>()?.amountTxt?.text == $"Size +{levels}");
+                Assert.Equal($"lvl.{saved + levels + 1}", size.lvl_text!.text);
+                // The label follows the step the new level is on.
+                Assert.Equal(step.levels > 1 ? $"Size +{step.levels}" : "Size", size.upgrade_text.text);
+            }
+            levelsBefore = step.levels;
+        }
+    }
+
     [Fact]
     public void Prices_are_positive_and_rising_over_every_reachable_level()
     {

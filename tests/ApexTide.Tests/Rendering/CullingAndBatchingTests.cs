@@ -34,13 +34,14 @@ public class CullingAndBatchingTests
         => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, nearSkip: 0f));
 
     /// <summary>How many of one cube of <paramref name="size"/> straight ahead at <paramref name="z"/> the camera draws.</summary>
-    static int DrawnCubes(float size, float z, float nearSkip)
+    static int DrawnCubes(float size, float z, float nearSkip, bool food = false)
     {
         using var host = new HeadlessHost();
         var cam = SetUp();
         cam.nearSkipDistance = nearSkip;
         var r = Put(new Vector3(0f, 0f, z), new Material());
         r.transform.localScale = new Vector3(size);
+        r.skipNearCamera = food;
         host.Step();
         var list = new RenderList();
         list.Build(cam);
@@ -49,15 +50,21 @@ public class CullingAndBatchingTests
 
     /// <summary>
     /// The shark's camera passing a chest, a gull or a fish: what comes within a unit of it is left out rather than
-    /// filling the screen; a big thing (a boss boat) close by stays, and so does everything with the skip off.
+    /// filling the screen; a big thing (a boss boat) close by stays, a food of any size goes within a unit and a
+    /// quarter of its size, and everything stays with the skip off.
     /// </summary>
     [Theory]
-    [InlineData(1f, 0.8f, 1f, false)]   // its near face 0.3 ahead: skipped
-    [InlineData(1f, 1.8f, 1f, true)]    // 1.3 ahead: drawn
-    [InlineData(20f, 10.5f, 1f, true)]  // a boat 20 long whose stern is 0.5 ahead: drawn
-    [InlineData(1f, 0.8f, 0f, true)]    // the skip off: drawn
-    public void What_the_shark_camera_would_pass_through_is_left_out(float size, float z, float skip, bool drawn)
-        => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, skip));
+    [InlineData(1f, 0.8f, 1f, false, false)]   // its near face 0.3 ahead: skipped
+    [InlineData(1f, 1.8f, 1f, false, true)]    // 1.3 ahead: drawn
+    [InlineData(20f, 10.5f, 1f, false, true)]  // a boss boat 20 long whose stern is 0.5 ahead: drawn
+    [InlineData(1f, 0.8f, 0f, false, true)]    // the skip off: drawn
+    [InlineData(20f, 10.5f, 1f, true, false)]  // a food as big: skipped
+    [InlineData(20f, 15.5f, 1f, true, false)]  // 5.5 ahead, within a quarter of its size and the unit: skipped
+    [InlineData(20f, 16.5f, 1f, true, true)]   // 6.5 ahead: drawn
+    [InlineData(1f, 1.8f, 1f, true, true)]     // a small food 1.3 ahead: drawn
+    [InlineData(20f, 10.5f, 0f, true, true)]   // the skip off: drawn
+    public void What_the_shark_camera_would_pass_through_is_left_out(float size, float z, float skip, bool food, bool drawn)
+        => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, skip, food));
 
     // A unit cube's diagonal is 1.73: with 831 pixels a unit a unit away, it covers 100 pixels about 14.4 away.
     [Theory]

@@ -177,6 +177,30 @@ public class TutorialPlayTests
     }
 
     /// <summary>
+    /// A slow window's frames are long and uneven (a twelfth of a second, then a thirtieth...). The gull is led
+    /// to the shark as headless, and the bot, which leaps by where the gull and the mouth stand, still takes the
+    /// first one: it does not leap early for a gull it sees a frame late, nor lose it as it comes close.
+    /// </summary>
+    [Fact]
+    public void At_a_slow_windows_uneven_frames_the_bot_catches_the_first_gull()
+    {
+        using var f = new TutorialFixture(withSea: true);
+        var play = new Play(f);
+        Assert.True(play.Until(() => f.tutorial?.currentState == State.EatSeagull, 600f), $"got to {string.Join(", ", play.reached)}");
+        var flyers = GameObject.FindObjectOfType<FlyBonusSpawnManager>()!;
+        float[] frames = { 1f / 12f, 1f / 30f, 1f / 18f, 1f / 10f, 1f / 24f, 1f / 15f };
+        GameObject? first = null;
+        for (int i = 0; i < 400 && f.tutorial?.currentState == State.EatSeagull; i++)
+        {
+            f.host.Frame(frames[i % frames.Length]);
+            if (first == null && flyers.currentFlyer is { exists: true } gull) first = gull;
+            Assert.False(first != null && first.GetComponent<TutorialLeadIn>() is { bPassed: true }, "the first gull got away");
+        }
+        Assert.NotNull(first);
+        Assert.NotEqual(State.EatSeagull, f.tutorial?.currentState);
+    }
+
+    /// <summary>
     /// The chest step in the sea: its chest hangs in the open middle of the screen with its marker over it, not
     /// under the counters far ahead. One the newcomer swims past is followed by another and the step waits; a
     /// leap (the bot's) takes one, and only then does the chest list's step come, with no second led chest.

@@ -130,6 +130,39 @@ public class ReadableFoodTests
         }
     }
 
+    /// <summary>
+    /// A shark back at size 0 after a prestige keeps its beaten bosses and swims in a later boss's waters: the sea
+    /// laid for it holds prey near its mouth's size and a few mouths more to grow into, never a jam of oil
+    /// platforms, carriers and tankers it can neither eat nor see past.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(20)]
+    public void A_shark_back_at_size_0_meets_prey_near_its_mouth_in_every_later_water(int bosses)
+    {
+        using var host = new HeadlessHost(seed: 7);
+        Log.toConsole = false;
+        Settings.SetInt(TutorialManager.FirstKey, 1);
+        Settings.SetFloat(CoreKeys.Prestige, 3f);
+        for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
+        ApexTideGame.RegisterScenes();
+        host.LoadScene(ApexTideGame.OceanSceneIndex);
+        host.Step();
+        AutoplayRig.Build();
+        host.RunSeconds(10f);
+        var spawner = GameObject.FindObjectOfType<FoodSpawnManagerGraduate>()!;
+        float largest = FoodContent.Load().plane.tooBigTimesMouth * GameCore.instance.playerController!.sharkMouth.CurrentSizeToEat();
+        var laid = spawner.spawnedFoodPlanes.Where(p => p.exists).SelectMany(p => p.GetComponent<FoodPlaneController>()!.foodObjects)
+            .Where(t => t != null && t.gameObject.exists).Select(t => t.gameObject.GetComponent<FoodObject>()).OfType<FoodObject>().ToList();
+        Assert.True(laid.Count > 100, $"{laid.Count} foods laid");
+        var tooBig = laid.Where(f => f.sizeR > largest).Select(f => f.gameObject.name).Distinct().ToList();
+        Assert.True(tooBig.Count == 0, $"over {largest:F2} at size {GameCore.instance.sizeAttribute.currentLvl}: {string.Join(", ", tooBig)}");
+    }
+
     /// <summary>Where the drawn sea meets the sky: its share of the picture's height from the top.</summary>
     static float SeaEdge(Camera cam)
     {
