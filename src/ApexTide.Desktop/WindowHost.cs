@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using ApexTide.Platform;
 using Raylib_cs;
 using Camera = ApexTide.Platform.Camera;

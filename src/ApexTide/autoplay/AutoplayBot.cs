@@ -6,9 +6,9 @@ namespace ApexTide;
 /// A bot that plays (--autoplay). This is its mind: its <see cref="profile"/> (its pace, the videos it watches
 /// and the fights it picks), its answers to the videos offered, the pace at which it looks at the buttons, and
 /// how it presses one (after its reaction time). Its skills sit beside it on the same object and act in this
-/// order each frame: the boss fight (<see cref="AutoplayBossFight"/>), the hunt for food and prizes
-/// (<see cref="AutoplayHunting"/>), the buttons (<see cref="AutoplayButtons"/>); the mini-boss fight's taps
-/// (<see cref="AutoplayMiniBossFight"/>) land between frames. It plays through its hands (<see cref="BotHands"/>),
+/// order each frame (see <see cref="AutoplayRig"/>): the hunt for food and prizes (<see cref="AutoplayHunting"/>),
+/// the boss fight (<see cref="AutoplayBossFight"/>), the buttons (<see cref="AutoplayButtons"/>); the mini-boss
+/// fight's taps (<see cref="AutoplayMiniBossFight"/>) and the hunt's leaps are judged between frames. It plays through its hands (<see cref="BotHands"/>),
 /// which the host reads like a player's mouse and keyboard. Its only chance is the game's seeded random source
 /// and a fixed seed of its own for its reaction times, so a seed replays a run.
 /// </summary>

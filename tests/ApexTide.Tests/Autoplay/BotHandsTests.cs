@@ -22,14 +22,21 @@ public class BotHandsTests
         }
     }
 
-    /// <summary>The bot's ocean for some seconds of play: where the shark went and what it earned, each second.</summary>
-    static List<string> Play(bool withDevices, float seconds)
+    /// <summary>The real ocean with the bot of --autoplay, for a returning player.</summary>
+    static HeadlessHost BotOcean()
     {
-        using var host = new HeadlessHost(seed: 3);
+        var host = new HeadlessHost(seed: 3);
         ApexTideGame.autoplay = true;
         Settings.SetInt(TutorialManager.FirstKey, 1);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
+        return host;
+    }
+
+    /// <summary>The bot's ocean for some seconds of play: where the shark went and what it earned, each second.</summary>
+    static List<string> Play(bool withDevices, float seconds)
+    {
+        using var host = BotOcean();
         if (withDevices) Input.AddSource(new IdleDevices(), device: true);
         var seen = new List<string>();
         var player = GameCore.instance.playerController!;
@@ -55,11 +62,7 @@ public class BotHandsTests
     [Fact]
     public void The_bots_finger_and_keys_are_let_go_when_the_bot_goes()
     {
-        using var host = new HeadlessHost(seed: 3);
-        ApexTideGame.autoplay = true;
-        Settings.SetInt(TutorialManager.FirstKey, 1);
-        ApexTideGame.RegisterScenes();
-        host.LoadScene(ApexTideGame.OceanSceneIndex);
+        using var host = BotOcean();
         host.RunSeconds(2f);
         var bot = GameObject.FindObjectOfType<AutoplayBot>()!;
         Assert.True(Input.GetMouseButton(0));
