@@ -16,12 +16,15 @@ namespace ApexTide.Bench;
 public sealed class WindowFightsBench : IBenchCommand
 {
     public string Name => "window-fights";
-    public string Description => "the game in its window in a boss fight, a mini-boss fight with the fire breath and a sharknado [seconds] [boss|miniboss|sharknado...]";
+    public string Description => "the game in its window in a boss fight, a mini-boss fight with the fire breath and a sharknado [seconds] [boss|miniboss|sharknado...] [--shots DIR]";
 
     enum Moment { Boss, MiniBoss, Sharknado }
 
     public int Run(string[] args)
     {
+        string? shots = null;
+        int at = Array.IndexOf(args, "--shots");
+        if (at >= 0 && at + 1 < args.Length) { shots = args[at + 1]; args = args.Where((_, i) => i != at && i != at + 1).ToArray(); }
         float seconds = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 10f;
         var moments = args.Skip(1).Select(a => a switch
         {
@@ -37,11 +40,11 @@ public sealed class WindowFightsBench : IBenchCommand
             $"window-fights: the game with the bot (the no-ads player) at 540 x 960, vsync off; up to {seconds:0} s of each moment are measured (its frames only; the longest frame after its first second)"));
         Console.WriteLine("| moment | frames | fps | frame ms median | p99 | p99 / median | longest after its first second | game triangles (mean) | load average |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
-        foreach (var moment in moments) Row(moment, seconds);
+        foreach (var moment in moments) Row(moment, seconds, shots);
         return 0;
     }
 
-    static void Row(Moment moment, float seconds)
+    static void Row(Moment moment, float seconds, string? shots)
     {
         var times = new List<double>(4096);
         double longestAfterFirst = 0, inMoment = 0;
@@ -91,6 +94,8 @@ public sealed class WindowFightsBench : IBenchCommand
         }
 
         var options = new WindowOptions { width = 540, height = 960, wallSeconds = (float)giveUp + 5f, vsync = false };
+        // The last frame, drawn while the moment is still on.
+        if (shots != null) options.screenshotPath = Path.Combine(shots, $"{moment.ToString().ToLowerInvariant()}.png");
         int rc = WindowHost.Run(options, () => WindowBench.StartOcean(wall, EachFrame), () => Engine.FrameEnded -= EachFrame);
         string name = moment switch
         {
