@@ -29,7 +29,7 @@ public sealed class PirateChestSpawnManager : Component
     }
 
     /// <summary>The tutorial's chest: how high it hangs while it is led to the shark (within a leap, above a swimming shark).</summary>
-    public float tutorialHeight = 2.2f;
+    public float tutorialHeight = 1.85f;
 
     public override void Update()
     {

@@ -125,7 +125,7 @@ public class TutorialPlayTests
     /// step sends (each must carry its marker) and how long it stands in the open middle of the view, below the
     /// counters and the level bar at the top, above the upgrade buttons, and across the screen.
     /// </summary>
-    static (int sent, float inView) LedToTheShark(TutorialFixture f, State step, Func<GameObject?> current, Func<GameObject, bool> marked, Action? everyFrame = null)
+    static (int sent, float inView) LedToTheShark(TutorialFixture f, State step, Func<GameObject?> current, Func<GameObject, bool> marked, Action? everyFrame = null, float top = 0.82f)
     {
         var play = new Play(f);
         Assert.True(play.Until(() => f.tutorial?.currentState == step, 600f), $"got to {string.Join(", ", play.reached)}");
@@ -141,7 +141,7 @@ public class TutorialPlayTests
             sent.Add(thing);
             Assert.True(marked(thing), $"the {thing.name} carries its marker");
             var v = Camera.main!.WorldToViewportPoint(thing.transform.position);
-            if (v.Z > 0f && v.X > 0.1f && v.X < 0.9f && v.Y < 0.82f && v.Y > 0.3f) inView += 1f / 60f;
+            if (v.Z > 0f && v.X > 0.1f && v.X < 0.9f && v.Y < top && v.Y > 0.3f) inView += 1f / 60f;
         }
         Assert.Equal(step, f.tutorial!.currentState);
         return (sent.Count, inView);
@@ -210,8 +210,9 @@ public class TutorialPlayTests
     {
         using var f = new TutorialFixture(withSea: true);
         var spawner = GameObject.FindObjectOfType<PirateChestSpawnManager>()!;
+        // Below the row of the level-up button and the sharknado gauge, a quarter of the screen from the top.
         var (chests, inView) = LedToTheShark(f, State.TutorialChest, () => spawner.currentChest,
-            chest => chest.GetComponent<PirateChest>()!.pointer!.activeSelf);
+            chest => chest.GetComponent<PirateChest>()!.pointer!.activeSelf, top: 0.75f);
         Assert.True(chests >= 3, $"a chest swum past should be followed by another ({chests} came in 45 s)");
         Assert.True(inView > 20f, $"the chests were in the open view for {inView:0.0} s of 45");
 
