@@ -17,9 +17,12 @@
 #   ENGAGED_SCHEDULE="..."          the engaged runs' sessions (the same as SCHEDULE unless --long)
 # The defaults keep the whole report within about ten minutes of wall time on a shared machine.
 #   BUILD_DIR=DIR                   a Release build of the game made elsewhere (dotnet build -c Release -o DIR)
+#   OUT=FILE                        the report (bench/results/balance.md); its pictures are written beside it, so the
+#                                   first hours' report keeps its own folder: OUT=bench/results/first-hours/balance.md
 set -u
 cd "$(dirname "$0")/.."
-out=bench/results/balance.md
+out=${OUT:-bench/results/balance.md}
+mkdir -p "$(dirname "$out")"
 seeds=${SEEDS:-"1 7 42"}
 other_seeds=${OTHER_SEEDS:-"1 7"}
 profiles=${PROFILES:-"engaged casual no-ads"}
