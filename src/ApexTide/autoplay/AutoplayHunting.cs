@@ -25,7 +25,7 @@ public sealed class AutoplayHunting : Component
     float prizeSeconds;
     bool leapKeyDown;
     // Where the chase of the prize leads, judged at the end of the last frame, and whether to judge it again.
-    bool lookForPrize, chasing, prizeChoiceDue, choosePrize;
+    bool lookForPrize, chasing;
     float chaseX;
     Vector2 finger;
     bool dragging;
@@ -46,20 +46,12 @@ public sealed class AutoplayHunting : Component
     }
 
     /// <summary>
-    /// A prize is chosen and a leap judged between frames, once every update of the frame has run and the prize
-    /// and the mouth stand where they are drawn: during the updates a prize that moves after the bot (the
-    /// tutorial's led gull or chest) is still where it was a frame ago, a long way in a slow window's frame, so
-    /// the leap came too early, or the prize looked already passed and was dropped just before the leap.
+    /// A leap is judged between frames, once every update of the frame has run and the prize and the mouth stand
+    /// where they are drawn: during the updates a prize that moves after the bot (the tutorial's led gull or
+    /// chest) is still where it was a frame ago, a long way in a slow window's frame, and the leap came too early.
     /// </summary>
     public void BetweenFrames(PlayerController player)
     {
-        if (prizeChoiceDue)
-        {
-            prizeChoiceDue = false;
-            var nextPrize = choosePrize ? NearestPrize(player) : null;
-            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
-            prize = nextPrize;
-        }
         if (!lookForPrize) return;
         lookForPrize = false;
         chaseX = LeapForPrize(player, out chasing);
@@ -83,10 +75,10 @@ public sealed class AutoplayHunting : Component
             Engine.FindComponents(foods, chests, flyers, miniBosses);
             var boss = AutoplayBossFight.BossAhead(core) ?? MiniBossWorthFighting(player, core);
             target = boss ?? NearestEdible(player);
-            // A boss or a monster worth fighting waiting ahead comes before any prize; the prize is chosen
-            // between frames, where it stands as drawn (see BetweenFrames).
-            choosePrize = boss == null;
-            prizeChoiceDue = true;
+            // A boss or a monster worth fighting waiting ahead comes before any prize.
+            var nextPrize = boss == null ? NearestPrize(player) : null;
+            if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
+            prize = nextPrize;
         }
         FlyToSpaceWhenReady(player, core, now);
         lookForPrize = true;
@@ -155,8 +147,11 @@ public sealed class AutoplayHunting : Component
     Transform? NearestPrize(PlayerController player)
     {
         // Measured from the mouth, and kept until the mouth is under it: a prize that comes slowly (the
-        // tutorial's led gull) is leapt for when it is only a little ahead.
+        // tutorial's led gull) is leapt for when it is only a little ahead. Chosen during the updates, such a
+        // prize may not have moved yet this frame while the mouth has: it is kept for one frame's swim behind
+        // the mouth, a long way in a slow window's frame, or it would be dropped just before the leap.
         var at = player.sharkMouth.transform.position;
+        float late = player.forwardMovespeed * Time.deltaTime;
         float reach = player.leapHeightProperties.GetValue(player.sizeAtt != null ? player.sizeAtt.currentLvl : 0);
         Transform? best = null;
         float bestAhead = float.MaxValue;
@@ -164,7 +159,7 @@ public sealed class AutoplayHunting : Component
         {
             var p = t.position;
             float ahead = p.Z - at.Z;
-            if (ahead < 0f || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
+            if (ahead < -late || ahead > lookAhead || p.Y > reach || ahead >= bestAhead) return;
             bestAhead = ahead;
             best = t;
         }

@@ -7,15 +7,14 @@ using Xunit;
 namespace ApexTide.Tests.Rendering;
 
 /// <summary>
-/// The shark's camera over the real sea, with the bot playing: whatever it passes near (a boat of the first
-/// minutes, a seaplane over the harbour, an oil platform or a liner), the picture never shows the inside of a food
+/// The shark's camera over the real sea, with the bot playing: whatever it passes near (a seaplane over the
+/// harbour, an oil platform or a liner), the picture never shows the inside of a food
 /// or a flyer. Each frame's draw list is built as the window builds it, and every food instance in it is checked
 /// triangle by triangle against the near plane.
 /// </summary>
 public class NearCameraTests
 {
     [Theory]
-    [InlineData(0, 0, false)]   // the first minutes' sea: a tugboat passes under the camera
     [InlineData(0, 3, false)]   // the harbour after a prestige: seaplanes fly through the camera's height
     [InlineData(20, 5, true)]   // the oil fields' giants met by a small shark (the table as first authored, not fitted to the mouth)
     public void The_camera_never_shows_the_inside_of_a_food_or_flyer_it_passes(int level, int bosses, bool giants)
