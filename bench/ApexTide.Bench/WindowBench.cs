@@ -94,8 +94,12 @@ public sealed class WindowBench : IBenchCommand
             int ui = (int)Math.Round(frames.Average(f => f.ui.draws.Count));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {level} | {slices.pairs.Average(p => p.game):0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {slices.pairs.Average(p => p.bare):0.0} | {median:0.00} ({ratios[0]:0.00} - {ratios[^1]:0.00}) | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.draws.Count) / n} + {ui} | {n} / {slices.pairs.Count} |"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  interface: {frames.Average(f => f.ui.vertices.Count):0} vertices a frame"));
-            if (WindowHost.split is FrameSplit split) foreach (var line in split.Summary().Take(4)) Console.WriteLine("  " + line);
+            if (WindowHost.split is FrameSplit split)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  interface: {frames.Average(f => f.ui.vertices.Count):0} vertices a frame, {split.Percentile(FrameSplit.Part.Interface, 0.5):0.000} ms median, {split.Percentile(FrameSplit.Part.Interface, 0.99):0.000} ms p99"));
+                foreach (var line in split.Summary().Take(4)) Console.WriteLine("  " + line);
+            }
             if (listMeshes) PrintMeshes(frames);
             int skipped = frames.Sum(f => f.skippedTextureCameras);
             if (skipped > 0) Console.WriteLine($"  ({skipped} camera view(s) drawing into a picture were not replayed)");

@@ -84,6 +84,9 @@ public sealed class FrameSplit
 
     public int count => parts[0].count;
 
+    /// <summary>A part's time at quantile <paramref name="q"/> (0.5 the median) over the measured frames, in ms.</summary>
+    public double Percentile(Part part, double q) => parts[(int)part].Percentile(q);
+
     /// <summary>One line of the parts (median / p99 / mean in ms), then one line per slowest frame.</summary>
     public IEnumerable<string> Summary()
     {
