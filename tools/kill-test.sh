@@ -80,60 +80,53 @@ last_level_of() {
     END { print level }'
 }
 
-# "--set" arguments that give the bot a boss it will fight: the next unbeaten one of the hard list (the
-# dearer of the two), with every one beaten the last made unbeaten again; Strength raised to a level whose
-# lunge, times sixteen, sinks it (the shark's number multiplies the lunge; its bonus only adds, so it is left out).
-boss_prime() {
-  python3 - "$1" <<'PY'
+# "--set" arguments that prime a slot, worked out from the store dump given and the game's content:
+#   boss:     the next unbeaten boss of the hard list (the dearer of the two), with every one beaten the last
+#             made unbeaten again; Strength raised to a level whose lunge, times sixteen, sinks it (the shark's
+#             number multiplies the lunge; its bonus only adds, so it is left out);
+#   prestige: a size whose prestige adds 1.5 times the factor (the bot's 2.5 times), from the curve's keys
+#             (straight between them past size 600, a square below, so a key at or above the amount is taken
+#             there), never a smaller shark than the saved one unless that one is already near space.
+prime_for() {
+  python3 - "$1" "$2" <<'PY'
 import json, math, sys
+kind, dump = sys.argv[1], sys.argv[2]
 store = {}
-for line in sys.argv[1].splitlines():
+for line in dump.splitlines():
     parts = line.split("\t")
     if len(parts) == 3: store[parts[0]] = parts[2]
-health = [b["bossHealth"] for b in json.load(open("src/ApexTide/content/bosses.json"))["balancing_hard"]["bossDataList"]]
-beaten = [store.get(f"Boss_{i}") == "1" for i in range(len(health))]
 out = []
-if all(beaten):
-    out += ["--set", f"Boss_{len(health) - 1}=int:0"]; beaten[-1] = False
-nxt = beaten.index(False)
-shark = int(store.get("SharkSelectedID", "0") or 0)
-need = math.ceil((health[nxt] / 16 / (shark + 1) - 100) / 9) + 1
-if need > int(store.get("Strength", "0") or 0): out += ["--set", f"Strength=int:{need}"]
+if kind == "boss":
+    health = [b["bossHealth"] for b in json.load(open("src/ApexTide/content/bosses.json"))["balancing_hard"]["bossDataList"]]
+    beaten = [store.get(f"Boss_{i}") == "1" for i in range(len(health))]
+    if all(beaten):
+        out += ["--set", f"Boss_{len(health) - 1}=int:0"]; beaten[-1] = False
+    nxt = beaten.index(False)
+    shark = int(store.get("SharkSelectedID", "0") or 0)
+    need = math.ceil((health[nxt] / 16 / (shark + 1) - 100) / 9) + 1
+    if need > int(store.get("Strength", "0") or 0): out += ["--set", f"Strength=int:{need}"]
+else:
+    keys = [(k[0], k[1]) for k in json.load(open("src/ApexTide/content/prestige.json"))["prestigeCurve"]]
+    def size_for(amount):
+        for (s0, v0), (s1, v1) in zip(keys, keys[1:]):
+            if v1 >= amount:
+                if s0 < 600: return s1
+                return int(s0 + (amount - v0) / (v1 - v0) * (s1 - s0)) + 1
+        return keys[-1][0]
+    factor = max(1.0, float(store.get("Prestige", "1") or 1))
+    size = int(store.get("Size", "0") or 0)
+    need = size_for(1.5 * factor * 1.05) + 20
+    if need >= 1900:
+        out += ["--set", "Prestige=float:1"]; need = size_for(1.5 * 1.05) + 20
+    elif need < size < 1900:
+        need = size
+    out += ["--set", f"Size=int:{need}"]
 print(" ".join(out))
 PY
 }
 
 # The dearest shark's price in diamonds, so a primed shop slot can always buy the one it lacks.
 dearest_shark=$(python3 -c 'import json; print(max(s["price"] for s in json.load(open("src/ApexTide/content/shark.json"))["sharks"]))')
-# "--set" arguments for the prestige slot: a size whose prestige adds 1.5 times the factor (the bot's 2.5
-# times), from the curve's keys (straight between them past size 600, a square below, so a key at or above
-# the amount is taken there), never a smaller shark than the saved one unless that one is already near space.
-prestige_prime() {
-  python3 - "$1" <<'PY'
-import json, sys
-store = {}
-for line in sys.argv[1].splitlines():
-    parts = line.split("\t")
-    if len(parts) == 3: store[parts[0]] = parts[2]
-keys = [(k[0], k[1]) for k in json.load(open("src/ApexTide/content/prestige.json"))["prestigeCurve"]]
-def size_for(amount):
-    for (s0, v0), (s1, v1) in zip(keys, keys[1:]):
-        if v1 >= amount:
-            if s0 < 600: return s1
-            return int(s0 + (amount - v0) / (v1 - v0) * (s1 - s0)) + 1
-    return keys[-1][0]
-factor = max(1.0, float(store.get("Prestige", "1") or 1))
-size = int(store.get("Size", "0") or 0)
-out = []
-need = size_for(1.5 * factor * 1.05) + 20
-if need >= 1900:
-    out += ["--set", "Prestige=float:1"]; need = size_for(1.5 * 1.05) + 20
-elif need < size < 1900:
-    need = size
-print(" ".join(out + ["--set", f"Size=int:{need}"]))
-PY
-}
-
 before=$(dump_store)
 kinds=(boss sharknado chest prestige start random shop return levelup miniboss)
 for i in $(seq 1 "$runs"); do
@@ -142,13 +135,13 @@ for i in $(seq 1 "$runs"); do
   case $kind in
     # The bot starts a fight only once its strength makes a win likely: a strength just enough for the next
     # boss (its health over the bot's sixteen lunges), and, once every boss is beaten, the last one to fight again.
-    boss) pattern="Boss fight [0-9]+ started"; prime=($(boss_prime "$before")) ;;
+    boss) pattern="Boss fight [0-9]+ started"; prime=($(prime_for boss "$before")) ;;
     sharknado) pattern="Sharknado started" ;;
     chest) pattern="Chest [0-9]+ opened" ;;
     # The bot prestiges once the factor would grow 2.5 times: a shark just big enough for that, read from the
     # prestige curve, so the factor grows as in play rather than at a leap; a factor so large that the shark
     # would have to be in space first is taken back to 1.
-    prestige) pattern="Prestige: the factor becomes"; prime=($(prestige_prime "$before")) ;;
+    prestige) pattern="Prestige: the factor becomes"; prime=($(prime_for prestige "$before")) ;;
     start) pattern="Scene 0 \(Start\) loaded" ;;
     # Diamonds and a level for the next shark; once every shark is owned, the dearest one not chosen is sold
     # back first (the chosen shark is kept).

@@ -253,21 +253,18 @@ public class AccessTests
         using var f = new ControlsFixture();
         f.OpenPage(AccessTab);
         var before = CanvasScaler.canvasSize;
-        for (int i = 0; i < 10; i++) f.game.Click(f.access.smallerButton!);
-        Assert.Equal("75 %", f.access.scaleText!.text);
-        Assert.False(f.access.smallerButton!.interactable);
-        Assert.Equal(0.75f, CanvasScaler.interfaceScale);
-        Assert.Equal(before.X / 0.75f, CanvasScaler.canvasSize.X, 1f);
-        Assert.Equal(75, Settings.GetInt(InterfaceKeys.Scale));
+        // Down to the smallest scale, then up to the largest: each end stops its button, applies at once and is saved.
+        foreach (var (button, presses, percent) in new[] { (f.access.smallerButton!, 10, 75), (f.access.largerButton!, 20, 150) })
+        {
+            for (int i = 0; i < presses; i++) f.game.Click(button);
+            Assert.Equal($"{percent} %", f.access.scaleText!.text);
+            Assert.False(button.interactable);
+            Assert.Equal(percent / 100f, CanvasScaler.interfaceScale);
+            Assert.Equal(before.X / (percent / 100f), CanvasScaler.canvasSize.X, 1f);
+            Assert.Equal(percent, Settings.GetInt(InterfaceKeys.Scale));
+        }
 
-        for (int i = 0; i < 20; i++) f.game.Click(f.access.largerButton!);
-        Assert.Equal("150 %", f.access.scaleText!.text);
-        Assert.False(f.access.largerButton!.interactable);
-        Assert.Equal(1.5f, CanvasScaler.interfaceScale);
-        Assert.Equal(before.X / 1.5f, CanvasScaler.canvasSize.X, 1f);
-        Assert.Equal(150, Settings.GetInt(InterfaceKeys.Scale));
-
-        var label = f.access.scaleText;
+        var label = f.access.scaleText!;
         var rect = label.GetComponent<RectTransform>()!.rect;
         float plain = label.GetLayout(rect.width, rect.height, new ApproximateTextMeasurer()).contentHeight;
         f.game.Click(f.access.largerTextButton!);
