@@ -77,10 +77,15 @@ public sealed class BossSpawnManager : Component
         if (GameCore.instance != null) GameCore.instance.currentBossID = GetBossID();
     }
 
-    /// <summary>Every frame: a live boss the shark has left more than 40 units behind is given up.</summary>
+    /// <summary>
+    /// Every frame: a live boss the shark has left more than 40 units behind is given up. Not while the shark
+    /// fights it: a big shark's lunge carries it far past the boat (some 65 units at size 4000), and the boat
+    /// given up mid-lunge left a fight with nothing to bite.
+    /// </summary>
     public override void Update()
     {
         if (currentBoss == null || !currentBoss.exists || playerController == null) return;
+        if (playerController.currentState == SharkState.BossFight) return;
         if (playerController.pointer.position.Z > currentBoss.transform.position.Z + SwimOutDistance)
         {
             OnPlayerSwimOut?.Invoke();
