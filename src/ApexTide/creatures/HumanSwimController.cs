@@ -4,7 +4,7 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>A swimmer (or a boat) that wanders between random points near where it was placed until the shark knocks it loose.</summary>
-public sealed class HumanSwimController : Component
+public sealed class HumanSwimController : Component, IReusedFood
 {
     public Vector3[] points = Array.Empty<Vector3>();
     public Vector3 currentPoint;
@@ -36,6 +36,17 @@ public sealed class HumanSwimController : Component
         // A template is filled before it is put in its place: the points go where it now stands.
         var zero = Vector3.Zero;
         WanderAnchor.Shift(points, ref zero, transform.position - pointsCentre);
+        anchor.Set(transform);
+        currentPoint = GetRandomPoint();
+    }
+
+    /// <summary>On the pool's shelf: the anchor lets go of the plane that is going.</summary>
+    public void Kept() => anchor = default;
+
+    /// <summary>On a new plane: new wander points around the new spot, anchored to the plane it now swims on.</summary>
+    public void Reused()
+    {
+        CreatePointsList();
         anchor.Set(transform);
         currentPoint = GetRandomPoint();
     }

@@ -79,6 +79,7 @@ public sealed class FoodPool
             if (stack.Count >= perKind) continue;
             food.transform.SetParent(shelf, false);
             f.parentT = shelf; // nothing kept may point at the plane that is going
+            foreach (var kept in mark.reused) kept.Kept();
             stack.Push(food);
             keptCount++;
         }

@@ -6,6 +6,9 @@ namespace ApexTide;
 /// </summary>
 public interface IReusedFood
 {
+    /// <summary>The food goes onto the pool's shelf: let go of anything of the plane it leaves (that plane is going).</summary>
+    void Kept() { }
+
     /// <summary>The food stands on its new plane, in shape again; begin as a new one would.</summary>
     void Reused();
 }

@@ -145,4 +145,34 @@ public class FoodPoolTests
         Assert.NotEqual(spot, fish.transform.position);
         Assert.True(MathF.Abs(fish.transform.position.Z - spot.Z) < swim.swimRange + 1f);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (GameObject swimmer, WeakReference plane) PassAPlaneWithASwimmer(HeadlessHost host, FoodPool pool)
+    {
+        var plane = Plane(0);
+        var swimmer = pool.Take(FoodTemplates.Swimmer, new Vector3(0, 0, 1), plane.transform);
+        for (int i = 0; i < 5; i++) host.Step();
+        Pass(host, pool, plane);
+        return (swimmer, new WeakReference(plane));
+    }
+
+    [Fact]
+    public void A_kept_swimmer_lets_its_old_plane_go_and_swims_again_on_the_next()
+    {
+        using var host = new HeadlessHost();
+        var pool = new FoodPool("pool");
+        var (swimmer, oldPlane) = PassAPlaneWithASwimmer(host, pool);
+        Assert.Equal(1, pool.keptCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(oldPlane.IsAlive);
+
+        var next = Plane(300);
+        var spot = new Vector3(-4, 0, 303);
+        Assert.Same(swimmer, pool.Take(FoodTemplates.Swimmer, spot, next.transform));
+        for (int i = 0; i < 30; i++) host.Step();
+        Assert.NotEqual(spot, swimmer.transform.position);
+        Assert.True(MathF.Abs(swimmer.transform.position.Z - spot.Z) < 10f);
+    }
 }
