@@ -43,13 +43,8 @@ public sealed class HumanSwimController : Component, IReusedFood
     /// <summary>On the pool's shelf: the anchor lets go of the plane that is going.</summary>
     public void Kept() => anchor = default;
 
-    /// <summary>On a new plane: new wander points around the new spot, anchored to the plane it now swims on.</summary>
-    public void Reused()
-    {
-        CreatePointsList();
-        anchor.Set(transform);
-        currentPoint = GetRandomPoint();
-    }
+    /// <summary>On a new plane: new wander points around the new spot (Start anchors it to the plane it now swims on).</summary>
+    public void Reused() => CreatePointsList();
 
     public void CreatePointsList()
     {
