@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace ApexTide.Platform;
@@ -232,25 +231,7 @@ sealed class SettingsWriter : IDisposable
 
     void WriteUntilStopped(SqliteConnection c)
     {
-        using var upsert = c.CreateCommand();
-        upsert.CommandText = "INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
-                             "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        var upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
-        // No fixed type: each value is bound as what it is (INTEGER, REAL, TEXT or NULL).
-        var upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        using var delete = c.CreateCommand();
-        delete.CommandText = "DELETE FROM settings WHERE key = $key";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        using var deleteAll = c.CreateCommand();
-        deleteAll.CommandText = "DELETE FROM settings";
-        using var begin = c.CreateCommand();
-        begin.CommandText = "BEGIN IMMEDIATE";
-        using var commit = c.CreateCommand();
-        commit.CommandText = "COMMIT";
-        upsert.Prepare(); delete.Prepare(); deleteAll.Prepare();
-        using var readVersion = c.CreateCommand();
-        readVersion.CommandText = "PRAGMA user_version";
+        using var statements = new SettingsStatements(c);
         folder = new WalCheckpointer(path, () => Interlocked.Read(ref commits), FoldCaughtUp);
 
         var heldSince = Stopwatch.StartNew();
@@ -267,7 +248,7 @@ sealed class SettingsWriter : IDisposable
                 if (stopping) break;
                 if (handed.IsEmpty && Interlocked.Exchange(ref restartWanted, 0) == 1)
                 {
-                    RestartLog(c, begin, readVersion, commit);
+                    RestartLog(c, statements);
                     continue;
                 }
                 // Nothing to write: sleep until the game hands something over.
@@ -283,26 +264,16 @@ sealed class SettingsWriter : IDisposable
             {
                 // This commit starts the log again itself if a fold has just caught up with it.
                 Interlocked.Exchange(ref restartWanted, 0);
-                begin.ExecuteNonQuery();
+                statements.Begin();
                 try
                 {
-                    if (pendingClear) deleteAll.ExecuteNonQuery();
+                    if (pendingClear) statements.DeleteAll();
                     foreach (var (key, change) in pending)
                     {
-                        if (change.step == Step.Delete)
-                        {
-                            deleteKey.Value = key;
-                            delete.ExecuteNonQuery();
-                        }
-                        else
-                        {
-                            upsertKey.Value = key;
-                            upsertType.Value = change.value.type;
-                            upsertValue.Value = change.value.ColumnValue;
-                            upsert.ExecuteNonQuery();
-                        }
+                        if (change.step == Step.Delete) statements.Delete(key);
+                        else statements.Put(key, change.value);
                     }
-                    commit.ExecuteNonQuery();
+                    statements.Commit();
                 }
                 catch
                 {
@@ -365,16 +336,15 @@ sealed class SettingsWriter : IDisposable
     /// writes the file's header page back as it is, that sync is not paid by the next save of the game. Nothing in
     /// the file changes.
     /// </summary>
-    void RestartLog(SqliteConnection c, SqliteCommand begin, SqliteCommand readVersion, SqliteCommand commit)
+    void RestartLog(SqliteConnection c, SettingsStatements statements)
     {
         try
         {
-            begin.ExecuteNonQuery();
+            statements.Begin();
             try
             {
-                long version = (long)readVersion.ExecuteScalar()!;
-                Execute(c, string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {version}"));
-                commit.ExecuteNonQuery();
+                statements.RewriteHeader();
+                statements.Commit();
             }
             catch
             {
