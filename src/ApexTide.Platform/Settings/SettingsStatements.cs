@@ -18,7 +18,7 @@ namespace ApexTide.Platform;
 sealed class SettingsStatements : IDisposable
 {
     readonly sqlite3 db;
-    readonly sqlite3_stmt begin, commit, upsert, delete, deleteAll, readVersion, writeVersion;
+    readonly sqlite3_stmt begin, commit, upsert, delete, deleteAll, readVersion, writeVersion, fold;
     // The file's version number as it was at open; the game never changes it.
     readonly long version;
     byte[] utf8 = new byte[256];
@@ -34,9 +34,21 @@ sealed class SettingsStatements : IDisposable
                          "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value");
         delete = Prepare("DELETE FROM settings WHERE key = ?1");
         deleteAll = Prepare("DELETE FROM settings");
+        fold = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
         readVersion = Prepare("PRAGMA user_version");
         version = ReadVersion();
         writeVersion = Prepare(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {version}"));
+    }
+
+    /// <summary>
+    /// Folds the write-ahead log into the file (outside a transaction): whole, since nothing else writes while
+    /// this connection folds. Tried once: another fold running, or another program holding the file, leaves it
+    /// for later.
+    /// </summary>
+    public void Fold()
+    {
+        raw.sqlite3_step(fold);
+        raw.sqlite3_reset(fold);
     }
 
     long ReadVersion()
@@ -127,6 +139,6 @@ sealed class SettingsStatements : IDisposable
     public void Dispose()
     {
         begin.Dispose(); commit.Dispose(); upsert.Dispose(); delete.Dispose(); deleteAll.Dispose();
-        readVersion.Dispose(); writeVersion.Dispose();
+        readVersion.Dispose(); writeVersion.Dispose(); fold.Dispose();
     }
 }

@@ -38,6 +38,7 @@ sealed class SettingsWriter : IDisposable
     long written;                    // this thread: changes that are in the file (read by Flush)
     int sleeping;                    // 1 while this thread waits for work: the next hand-over wakes it
     int restartWanted;               // 1 once a fold caught up with the log and no commit came after it
+    int foldWanted;                  // 1 once a fold could not catch up and left the log long
     volatile bool stopping;
     readonly ManualResetEventSlim work = new(false);
     readonly ManualResetEventSlim opened = new(false);
@@ -232,7 +233,7 @@ sealed class SettingsWriter : IDisposable
     void WriteUntilStopped(SqliteConnection c)
     {
         using var statements = new SettingsStatements(c);
-        folder = new WalCheckpointer(path, () => Interlocked.Read(ref commits), FoldCaughtUp);
+        folder = new WalCheckpointer(path, () => Interlocked.Read(ref commits), () => Wake(ref restartWanted), () => Wake(ref foldWanted));
 
         var heldSince = Stopwatch.StartNew();
         bool held = false, otherFailureLogged = false;
@@ -246,6 +247,12 @@ sealed class SettingsWriter : IDisposable
             {
                 Interlocked.Exchange(ref written, lastTaken);
                 if (stopping) break;
+                if (handed.IsEmpty && Interlocked.Exchange(ref foldWanted, 0) == 1)
+                {
+                    // What came since the fold's last round, a few pages: then the log starts again.
+                    statements.Fold();
+                    restartWanted = 1;
+                }
                 if (handed.IsEmpty && Interlocked.Exchange(ref restartWanted, 0) == 1)
                 {
                     RestartLog(c, statements);
@@ -323,10 +330,10 @@ sealed class SettingsWriter : IDisposable
         catch (SqliteException e) { Log.Warn($"Settings store {path} could not be checkpointed at close ({e.Message})"); }
     }
 
-    /// <summary>A fold has folded the whole log: the log can start again from its beginning.</summary>
-    void FoldCaughtUp()
+    /// <summary>The fold asks for the log to be started again, or to be folded here first: done when nothing waits.</summary>
+    void Wake(ref int wanted)
     {
-        Interlocked.Exchange(ref restartWanted, 1);
+        Interlocked.Exchange(ref wanted, 1);
         if (Interlocked.CompareExchange(ref sleeping, 0, 1) == 1) work.Set();
     }
 

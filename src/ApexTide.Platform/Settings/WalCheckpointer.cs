@@ -14,19 +14,16 @@ sealed class WalCheckpointer : IDisposable
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     /// <summary>
-    /// A log this long is folded again at once until a fold catches up with the writer (a headless run writes
-    /// thousands of frames a second, some of them while each fold runs). Once a fold has caught up, the writer's
-    /// next commit starts the log again from its beginning, so it never grows past what comes in a few folds.
+    /// Once a fold has caught up with the log, the writer starts the log again from its beginning. Where writes
+    /// come so densely that no fold ever catches up (a headless run commits hundreds of times a second, some of
+    /// them during each fold), a log left this long is handed to the writer, which folds the little that came
+    /// since this fold itself, at a moment nothing waits to be written: the log never grows much past this.
     /// </summary>
     public const long MaxLogBytes = 4 * 1024 * 1024;
 
-    /// <summary>How many folds in a row a long log gets before it waits for the next round.</summary>
-    const int CatchUpFolds = 20;
-
     readonly string path;
     readonly Func<long> commitsSoFar;
-    readonly Action caughtUp;
-    readonly FileInfo log;
+    readonly Action caughtUp, tooLong;
     readonly Thread thread;
     readonly ManualResetEventSlim wake = new(false);
     volatile bool stopping;
@@ -42,14 +39,14 @@ sealed class WalCheckpointer : IDisposable
     /// <summary>
     /// Starts folding the log of the store at <paramref name="path"/>, which the writer has opened in WAL mode, each
     /// round in which <paramref name="commitsSoFar"/> moved on; <paramref name="caughtUp"/> hears of each fold that
-    /// folded the whole log.
+    /// folded the whole log, <paramref name="tooLong"/> of each that could not and left more than <see cref="MaxLogBytes"/>.
     /// </summary>
-    public WalCheckpointer(string path, Func<long> commitsSoFar, Action caughtUp)
+    public WalCheckpointer(string path, Func<long> commitsSoFar, Action caughtUp, Action tooLong)
     {
         this.path = path;
         this.commitsSoFar = commitsSoFar;
         this.caughtUp = caughtUp;
-        log = new FileInfo(path + "-wal");
+        this.tooLong = tooLong;
         thread = GameThread.Start("settings log fold", Run);
     }
 
@@ -57,7 +54,7 @@ sealed class WalCheckpointer : IDisposable
     {
         SqliteConnection? connection = null;
         SqliteCommand? passive = null;
-        long folded = 0;
+        long folded = 0, frameBytes = 4096 + 24;
         try
         {
             while (true)
@@ -73,19 +70,22 @@ sealed class WalCheckpointer : IDisposable
                     if (connection == null)
                     {
                         connection = Open();
+                        using (var size = connection.CreateCommand())
+                        {
+                            size.CommandText = "PRAGMA page_size";
+                            frameBytes = (long)size.ExecuteScalar()! + 24;
+                        }
                         passive = connection.CreateCommand();
                         passive.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
                     }
-                    for (int round = 0; round < CatchUpFolds && !stopping; round++)
-                    {
-                        bool whole = Fold(passive!);
-                        failureLogged = false;
-                        folded = commits;
-                        if (whole) { caughtUp(); break; }
-                        log.Refresh();
-                        if (!log.Exists || log.Length <= MaxLogBytes) break;
-                        commits = commitsSoFar();
-                    }
+                    Fold(passive!);
+                    // A fold copies the log as it was when the fold began; a second one sees the commits made
+                    // meanwhile (and copies them: no sync at all when there were none).
+                    long frames = Fold(passive!);
+                    failureLogged = false;
+                    folded = commits;
+                    if (frames * frameBytes > MaxLogBytes) tooLong();
+                    else caughtUp();
                 }
                 catch (SqliteException e)
                 {
@@ -133,17 +133,16 @@ sealed class WalCheckpointer : IDisposable
         }
     }
 
-    /// <summary>One passive fold; true when it copied the whole log (no commit came while it ran).</summary>
-    bool Fold(SqliteCommand passive)
+    /// <summary>One passive fold; the frames in the log when it began.</summary>
+    long Fold(SqliteCommand passive)
     {
         long start = Stopwatch.GetTimestamp();
         folding = true;
         try
         {
             using var r = passive.ExecuteReader();
-            if (!r.Read()) return false;
             // busy, frames in the log, frames folded in (both -1 when the store is not in WAL mode)
-            return r.GetInt64(0) == 0 && r.GetInt64(1) == r.GetInt64(2);
+            return r.Read() ? r.GetInt64(1) : 0;
         }
         finally
         {
