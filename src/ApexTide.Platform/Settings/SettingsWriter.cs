@@ -126,9 +126,6 @@ sealed class SettingsWriter : IDisposable
 
     void Run()
     {
-        // Woken for each save, this thread must run at once, however busy the machine is: a save is safe from a
-        // kill only once it is committed.
-        ShortTimeSlice.ForThisThread("settings writer");
         SqliteConnection? connection = null;
         try
         {
