@@ -39,11 +39,10 @@ public sealed class RectTransform : Component, ISizeable
     /// </summary>
     public void PlaceWhenLarge(RectPlacement large)
     {
-        bool wasLarge = largeShown;
         ShowPlacement(false);
         other = large;
         hasLarge = true;
-        ShowPlacement(wasLarge || CanvasScaler.largeInterface);
+        ShowPlacement(CanvasScaler.largeInterface);
     }
 
     /// <summary>Whether the element stands in its large placement now.</summary>

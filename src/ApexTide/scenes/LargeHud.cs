@@ -10,6 +10,7 @@ namespace ApexTide;
 /// abilities stand in up to two columns of three and grow by most of it; the level row keeps about its usual
 /// size; the side buttons (shop, prestige, chests, boss, double money, sharknado) give up room and are drawn
 /// a little smaller than usual. On a wider or taller window everything has more room and shrinks less.
+/// While the tutorial runs the usual layout stays (its cards and hands are placed round it).
 /// </summary>
 public static class LargeHud
 {
@@ -25,7 +26,7 @@ public static class LargeHud
     /// <summary>Where the side columns begin: under the level row at its full size, and over the upgrade row's arrows.</summary>
     public const float ColumnsTop = 290f, ColumnsBottom = 292f;
 
-    /// <summary>How much higher the cards over the upgrade row stand (the tutorial's low card, a mini-boss fight's card), over the taller buttons.</summary>
+    /// <summary>How much higher the cards over the upgrade row stand (a mini-boss fight's card and its result), over the taller buttons.</summary>
     public const float CardLift = 80f;
 
     /// <summary>

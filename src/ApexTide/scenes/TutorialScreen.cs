@@ -90,7 +90,6 @@ public static class TutorialScreen
         var skip = Ui.Button(canvas, "SkipTutorial", Ui.BottomRight, new Vector2(-30, LowAt.Y + CardHeight + 16f),
             new Vector2(210, 64), Color.Rgb(20, 44, 80, 170), TutorialTexts.Skip, 30, out _);
         Ui.FitIn(skip.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
-        AboveLargeUpgrades(skip.gameObject);
 
         foreach (var g in canvasGo.GetComponentsInChildren<Graphic>(true))
             if (!g.gameObject.transform.IsChildOf(skip.transform)) g.raycastTarget = false;
@@ -128,16 +127,8 @@ public static class TutorialScreen
     /// </summary>
     static GameObject CardAt(Transform parent, string name, bool low)
         => low
-            ? AboveLargeUpgrades(Ui.FitIn(Ui.Element(parent, name, Ui.BottomCentre, LowAt, new Vector2(LowWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight))
+            ? Ui.FitIn(Ui.Element(parent, name, Ui.BottomCentre, LowAt, new Vector2(LowWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight)
             : Ui.FitIn(Ui.Element(parent, name, Ui.TopCentre, HighAt, new Vector2(HighWidth, CardHeight), Ui.Rounded(Card, 50)), CanvasScaler.referenceWidth, GameCore.HudHeight);
-
-    /// <summary>On a large interface the upgrade row is taller: what stands just over it stands that much higher.</summary>
-    static GameObject AboveLargeUpgrades(GameObject element)
-    {
-        var rt = element.GetComponent<RectTransform>()!;
-        var lift = new Vector2(0f, LargeHud.CardLift);
-        return Ui.WhenLarge(element, rt.anchorMin, rt.anchoredPosition + lift, rt.fitRoom, rt.fitFrom + lift);
-    }
 
     /// <summary>A step's prompt: a card with the instruction and its desktop way, and its count at the card's end where the step counts.</summary>
     static GameObject Prompt(Transform canvas, int step, bool low, out Text? counter, bool counts = false)

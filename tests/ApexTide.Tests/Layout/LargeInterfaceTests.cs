@@ -1,5 +1,6 @@
 using ApexTide.Desktop;
 using ApexTide.Platform;
+using ApexTide.Tests.UI;
 using Xunit;
 
 namespace ApexTide.Tests.Layout;
@@ -45,6 +46,39 @@ public class LargeInterfaceTests
             if (w150 < wider * w100) small.Add($"{path}: {w150 / w100:0.00} times as wide (at least {wider})");
         }
         Assert.True(small.Count == 0, $"at 150 % on {width}x{height}:\n" + string.Join("\n", small));
+    }
+
+    /// <summary>
+    /// On the large layout a click in the middle of what is drawn presses that button: each upgrade button buys
+    /// its own upgrade and no other, the ability button switches its ability on.
+    /// </summary>
+    [Theory]
+    [InlineData("Size")]
+    [InlineData("Speed")]
+    [InlineData("Strength")]
+    [InlineData("SnakeRush")]
+    public void At_150_percent_a_click_on_what_is_drawn_presses_that_button(string button)
+    {
+        var screen = LayoutScreens.all.Single(s => s.name == "main screen, rich player");
+        using var g = new LayoutGame(screen.tutorial, screen.saved.Append((InterfaceKeys.Scale, (object)150)).ToArray());
+        screen.show(g);
+        Screen.width = 540;
+        Screen.height = 960;
+        g.host.Step(5);
+        Assert.True(CanvasScaler.largeInterface, "150 % lays the main screen out large");
+        var attributes = new[] { g.core.sizeAttribute!, g.core.speedAttribute!, g.core.strengthAttribute! };
+        var levels = attributes.Select(a => a.currentLvl).ToArray();
+        var rush = g.core.snakeRushController!;
+        Assert.False(rush.bActive);
+
+        string path = button == "SnakeRush" ? "MainCanvas/Layout/SnakeRushButton/Active/Outline" : $"MainCanvas/Layout/{button}Upgrade";
+        var drawn = LayoutProbe.Collect(540, 960, TextMetrics.measurer).Single(i => i.path == path).bounds;
+        UiFixture.Click(g.host, drawn.center);
+        g.Run(0.2f);
+
+        for (int i = 0; i < attributes.Length; i++)
+            Assert.True((attributes[i].attributeName == button) == (attributes[i].currentLvl > levels[i]), $"{attributes[i].attributeName} went from level {levels[i]} to {attributes[i].currentLvl}");
+        Assert.Equal(button == "SnakeRush", rush.bActive);
     }
 
     /// <summary>The drawn height and width, in window pixels, of each measured thing on the rich player's main screen.</summary>
