@@ -153,7 +153,8 @@ public sealed class BossBoat : Component, IBossBoat
         }
     }
 
-    // The text is only rebuilt when a number changed, so a quiet frame makes no garbage.
+    // The text is only rebuilt when a number changed, so a quiet frame makes no garbage. The killing bite
+    // usually takes more than is left; the label stops at 0 rather than showing a health below nothing.
     void ShowHealth()
     {
         if (health != shownHealth || maxHealth != shownMaxHealth)
@@ -161,7 +162,7 @@ public sealed class BossBoat : Component, IBossBoat
             shownHealth = health;
             shownMaxHealth = maxHealth;
             if (healthText != null)
-                healthText.text = health.ToString(CultureInfo.InvariantCulture) + "/" + maxHealth.ToString(CultureInfo.InvariantCulture);
+                healthText.text = Math.Max(health, 0).ToString(CultureInfo.InvariantCulture) + "/" + maxHealth.ToString(CultureInfo.InvariantCulture);
         }
         if (healthBar != null) healthBar.fillAmount = maxHealth != 0 ? (float)health / maxHealth : 0f;
     }

@@ -23,7 +23,7 @@ public static class ServiceScreens
         store.catalogue = content.Catalogue(StoreContent.CurrentRegion());
         new GameObject("Purchaser", new Purchaser { maker = content.maker, productName = content.productName, service = store });
 
-        var review = RateDialog.Build(DialogOrder);
+        var review = RateDialog.Build(DialogOrder, core);
         var rateApp = new GameObject("GooglePlayRateApp").AddComponent(new GooglePlayRateApp { reviewService = review });
         new GameObject("AppRateManager", new AppRateManager { googlePlayRateApp = rateApp });
 

@@ -123,7 +123,8 @@ public class BossFightTests
         Assert.True(boat.health < 0);
         Assert.Equal(BossState.Win, boat.currentState);
         Assert.True(boat.bWinned);
-        Assert.Equal($"{health - bite}/{health}", boat.healthText!.text);
+        // The label stops at nothing left; the boat's health itself keeps the overshoot.
+        Assert.Equal($"0/{health}", boat.healthText!.text);
 
         int fightsStarted = 0;
         f.ui.OnPlayerStartBossFight += () => fightsStarted++;

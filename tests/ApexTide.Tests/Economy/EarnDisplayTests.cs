@@ -162,6 +162,21 @@ public class EarnDisplayTests
         Assert.Equal(1100f, counter.currentSum);
         Assert.Equal("1.10K", counter.money.text);
     }
+
+    /// <summary>A bite worth millions reads on one line: its unit stayed on a second line of its own.</summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(9_760_000)]
+    [InlineData(1_230_000_000)]
+    public void A_bite_label_keeps_its_amount_on_one_line(int amount)
+    {
+        using var game = new GameFixture();
+        game.core.moneyEarnDrawUI.OnEarn(amount, new Vector3(0f, 0f, 10f));
+        game.host.Step();
+        var label = Live<MoneyEarnPopup>().Single();
+        Assert.Equal("+" + MoneyConvertor.Convert(amount), label.amountTxt!.text);
+        Assert.Equal(1, label.amountTxt.layout.lineCount);
+    }
 }
 
 public class WindowTests

@@ -63,4 +63,31 @@ public class ReviewTests
         f.Run(0.2f);
         Assert.False(review.dialog.activeSelf);
     }
+
+    /// <summary>
+    /// A rating or "Don't ask again" is the player's answer for good, so the game stops asking after a
+    /// sharknado; "Not now" leaves the question for another run.
+    /// </summary>
+    [Theory]
+    [InlineData("star", 1)]
+    [InlineData("never", 1)]
+    [InlineData("later", 0)]
+    public void The_players_answer_decides_whether_the_game_asks_again(string answer, int nevermind)
+    {
+        using var f = new AdsFixture();
+        var review = (DesktopReview)AppRateManager.instance!.googlePlayRateApp!.reviewService!;
+        AppRateManager.instance.RequestRateApp();
+        f.Run(1f);
+        Assert.True(review.dialog!.activeSelf);
+        var button = answer switch
+        {
+            "star" => review.stars[4],
+            "later" => review.notNowButton!,
+            _ => review.dialog.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Never"),
+        };
+        f.game.Click(button);
+        f.game.host.Step();
+        Assert.False(review.dialog.activeSelf);
+        Assert.Equal(nevermind, Settings.GetInt(CoreKeys.Nevermind));
+    }
 }

@@ -17,6 +17,9 @@ public static class EarnTemplates
         {
             text = "+0", fontSize = 64, bold = true, color = Ui.Gold, alignment = TextAnchor.MiddleLeft,
             outlineColor = Ui.Outline, outlineWidth = 5,
+            // A big bite ("+9.76M") is wider than the box; it runs on to the right on one line rather than
+            // breaking its unit off onto a second.
+            wrap = false,
         };
         Ui.Element(go.transform, "Amount", Ui.Centre, new Vector2(45, 0), new Vector2(220, 90), text);
         go.AddComponent(new MoneyEarnPopup { amountTxt = text, currencyIconImg = coin });

@@ -3,10 +3,13 @@ using ApexTide.Platform;
 
 namespace ApexTide;
 
-/// <summary>The desktop review dialog: five stars and "Not now".</summary>
+/// <summary>
+/// The desktop review dialog: five stars, "Not now" and "Don't ask again". A rating or "Don't ask again" is the
+/// player's answer for good (the game stops asking after a sharknado); "Not now" asks again another day.
+/// </summary>
 public static class RateDialog
 {
-    public static DesktopReview Build(int order)
+    public static DesktopReview Build(int order, GameCore core)
     {
         var canvas = new GameObject("RateDialog", new RectTransform(), new Canvas { sortingOrder = order });
         var dialog = Ui.Fill(canvas.transform, "Dialog", 0, new Image { color = Widgets.Dim });
@@ -29,11 +32,18 @@ public static class RateDialog
             starImages[i] = Widgets.Star(go.transform, 112);
             stars[i] = button;
         }
-        var later = Ui.Button(p, "NotNow", Ui.BottomCentre, new Vector2(0, 40), new Vector2(400, 100), Color.Rgb(200, 208, 220), "", 0, out _);
+        var later = Ui.Button(p, "NotNow", Ui.BottomCentre, new Vector2(-210, 40), new Vector2(400, 100), Color.Rgb(200, 208, 220), "", 0, out _);
         Widgets.Plain(later.transform, "Not now", 46, Color.Rgb(60, 72, 90), TextAnchor.MiddleCenter, bold: true);
+        var never = Ui.Button(p, "Never", Ui.BottomCentre, new Vector2(210, 40), new Vector2(400, 100), Color.Rgb(200, 208, 220), "", 0, out _);
+        Widgets.Plain(never.transform, "Don't ask again", 40, Color.Rgb(60, 72, 90), TextAnchor.MiddleCenter, bold: true);
 
         dialog.SetActive(false);
         var review = new DesktopReview { dialog = dialog, stars = stars, starImages = starImages, imagesPerStar = 1, notNowButton = later };
-        return new GameObject("DesktopReview").AddComponent(review);
+        var service = new GameObject("DesktopReview").AddComponent(review);
+        foreach (var star in stars) star.onClick.AddListener(core.ReviewNow);
+        later.onClick.AddListener(core.ReviewLater);
+        never.onClick.AddListener(core.NeverRemindAction);
+        never.onClick.AddListener(() => review.Answer(0));
+        return service;
     }
 }
