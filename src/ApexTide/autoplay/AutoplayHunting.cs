@@ -99,6 +99,8 @@ public sealed class AutoplayHunting : Component
     SpaceModeManager? space;
     float nextSpaceLook;
 
+    bool flyNow;
+
     bool FlightReady => space != null && space.bTransitionReady && !space.bExecute && !space.bInSpace;
 
     void FlyToSpaceWhenReady(PlayerController player, GameCore core, float now)
@@ -111,8 +113,8 @@ public sealed class AutoplayHunting : Component
         float flyAt = bot.profile.sittingSeconds is float sitting ? sitting - spaceBeforeEnd : spaceAfterSeconds;
         if (Time.time < flyAt && !allBeaten) return;
         Log.Info("BOT leaps for space");
-        bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
-        leapKeyDown = true;
+        // Pressed between frames, as a leap for a prize is: a key pressed here would be lifted there before the game read it.
+        flyNow = true;
     }
 
     Transform? NearestEdible(PlayerController player)
@@ -186,6 +188,13 @@ public sealed class AutoplayHunting : Component
         {
             bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), false);
             leapKeyDown = false;
+        }
+        if (flyNow)
+        {
+            flyNow = false;
+            bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
+            leapKeyDown = true;
+            return 0f;
         }
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
         float dt = Time.deltaTime;
