@@ -26,10 +26,10 @@ public class PrestigeTests
         finally { CultureInfo.CurrentCulture = was; }
     }
 
-    // The authored curve: 1.5 x (size / 370)^2 up to size 450, then straight to 6 at 600.
+    // The authored curve: 1.5 x (size / 300)^2 up to size 600.
     [Theory]
-    [InlineData(1f, 150, "1.000x", "1.000", "0.247", "1.247")]
-    [InlineData(1.25f, 370, "1.250x", "1.250", "1.500", "2.750")]
+    [InlineData(1f, 150, "1.000x", "1.000", "0.375", "1.375")]
+    [InlineData(1.25f, 300, "1.250x", "1.250", "1.500", "2.750")]
     [InlineData(2f, 600, "2.000x", "2.000", "6.000", "8.000")]
     public void The_window_shows_the_factor_now_the_amount_added_and_the_factor_after(float factor, int size, string button, string now, string added, string after)
     {
@@ -122,7 +122,7 @@ public class PrestigeTests
         WithInvariantCulture(() =>
         {
             using var game = new GameFixture(
-                (CoreKeys.Prestige, 1f), ("Size", 370), ("Speed", 20), ("Strength", 30), (CoreKeys.Level, 12), (CoreKeys.LevelScore, 40f),
+                (CoreKeys.Prestige, 1f), ("Size", 300), ("Speed", 20), ("Strength", 30), (CoreKeys.Level, 12), (CoreKeys.LevelScore, 40f),
                 (CoreKeys.Money, 12345), (CoreKeys.Diamonds, 77), (InterfaceKeys.OwnedShark(2), 1), (SharksManager.SelectedKey, 2), (BossKeys.Beaten(0), 1), (BossKeys.LastBeaten, 0),
                 // A returning player: the start scene lets the ocean in without asking again.
                 (ServiceKeys.AcceptPrivacyAndTerms, 1));
@@ -198,7 +198,7 @@ public class PrestigeTests
     {
         var curve = PrestigeContent.Load().prestigeCurve;
         Assert.Equal(0f, curve.Evaluate(0));
-        Assert.Equal(1.5f, curve.Evaluate(370), 3);
+        Assert.Equal(1.5f, curve.Evaluate(300), 3);
         // Per level reached, a longer run pays more than a short one: restarting early never wins.
         Assert.True(curve.Evaluate(60) / 60f < curve.Evaluate(300) / 300f);
         Assert.Null(PrestigeContent.Load().Check());
