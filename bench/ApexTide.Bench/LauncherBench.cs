@@ -20,16 +20,26 @@ public sealed class LauncherBench : IBenchCommand
 
     public int Run(string[] args)
     {
+        bool sample = args.Contains("--alloc");
+        args = args.Where(a => a != "--alloc").ToArray();
+        using var sampler = sample ? new AllocationSampler() : null;
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 600f;
         var levels = args.Length > 1 ? args.Skip(1).Select(a => a == "fresh" ? -1 : int.Parse(a)).ToArray() : new[] { -1, 0, 60, 300 };
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launcher: the headless game as launched, a returning player at each size level, {seconds:0} s of game time measured after a minute of play"));
         Console.WriteLine("| size level | frames | frame ms median | p99 | max | frames over 4 ms | bytes per frame (all threads) | gen-0 / gen-1 / gen-2 collections | live objects at the end |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
-        foreach (int level in levels) Row(level, seconds);
+        foreach (int level in levels)
+        {
+            Row(level, seconds, sampler);
+            if (sampler == null) continue;
+            Console.WriteLine("allocation samples by type (about one per 100 KB, every thread):");
+            sampler.Print();
+            lock (sampler.samples) sampler.samples.Clear();
+        }
         return 0;
     }
 
-    static void Row(int level, float seconds)
+    static void Row(int level, float seconds, AllocationSampler? sampler)
     {
         var dir = Directory.CreateTempSubdirectory("apextide-launcher-").FullName;
         var args = new List<string> { "--headless", "--autoplay", "--seed", "7", "--data-dir", dir,
@@ -57,12 +67,14 @@ public sealed class LauncherBench : IBenchCommand
                 measuring = true;
                 bytes = GC.GetTotalAllocatedBytes(false);
                 gen0 = GC.CollectionCount(0); gen1 = GC.CollectionCount(1); gen2 = GC.CollectionCount(2);
+                if (sampler != null) sampler.recording = true;
             }
             else if (measuring) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
         }
         Engine.FrameEnded += Frame;
         HeadlessRunner.Run(options);
+        if (sampler != null) sampler.recording = false;
         long allocated = GC.GetTotalAllocatedBytes(false) - bytes;
         gen0 = GC.CollectionCount(0) - gen0; gen1 = GC.CollectionCount(1) - gen1; gen2 = GC.CollectionCount(2) - gen2;
         int objects = Engine.ObjectCount;

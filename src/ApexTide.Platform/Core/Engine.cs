@@ -168,6 +168,17 @@ public static class Engine
         if (!c.started) startQueue.Add(c);
     }
 
+    /// <summary>
+    /// A kept object handed out again begins as a new one would: the component's Start runs at the next start
+    /// moment (in the order objects were handed out and made), and it has no Update before that.
+    /// </summary>
+    public static void StartAgain(Component c)
+    {
+        if (c.destroyed) return;
+        c.started = false;
+        if (c.enabledCalled) startQueue.Add(c);
+    }
+
     internal static void CallDisable(Component c, bool objectDeactivated = false)
     {
         if (!c.enabledCalled) return;

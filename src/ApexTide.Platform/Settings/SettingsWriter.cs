@@ -217,23 +217,7 @@ sealed class SettingsWriter : IDisposable
 
     void WriteUntilStopped(SqliteConnection c)
     {
-        using var upsert = c.CreateCommand();
-        upsert.CommandText = "INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
-                             "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        var upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
-        // No fixed type: each value is bound as what it is (INTEGER, REAL, TEXT or NULL).
-        var upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        using var delete = c.CreateCommand();
-        delete.CommandText = "DELETE FROM settings WHERE key = $key";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        using var deleteAll = c.CreateCommand();
-        deleteAll.CommandText = "DELETE FROM settings";
-        using var begin = c.CreateCommand();
-        begin.CommandText = "BEGIN IMMEDIATE";
-        using var commit = c.CreateCommand();
-        commit.CommandText = "COMMIT";
-        upsert.Prepare(); delete.Prepare(); deleteAll.Prepare();
+        using var statements = new SettingsStatements(c);
         var folder = new WalCheckpointer(path, c);
 
         var heldSince = Stopwatch.StartNew();
@@ -260,26 +244,16 @@ sealed class SettingsWriter : IDisposable
 
             try
             {
-                begin.ExecuteNonQuery();
+                statements.Begin();
                 try
                 {
-                    if (pendingClear) deleteAll.ExecuteNonQuery();
+                    if (pendingClear) statements.DeleteAll();
                     foreach (var (key, change) in pending)
                     {
-                        if (change.step == Step.Delete)
-                        {
-                            deleteKey.Value = key;
-                            delete.ExecuteNonQuery();
-                        }
-                        else
-                        {
-                            upsertKey.Value = key;
-                            upsertType.Value = change.value.type;
-                            upsertValue.Value = change.value.ColumnValue;
-                            upsert.ExecuteNonQuery();
-                        }
+                        if (change.step == Step.Delete) statements.Delete(key);
+                        else statements.Put(key, change.value);
                     }
-                    commit.ExecuteNonQuery();
+                    statements.Commit();
                 }
                 catch
                 {

@@ -41,15 +41,6 @@ public readonly struct StoredValue
         _ => new(type, Kind.Null),
     };
 
-    /// <summary>What is bound to the value column when the row is written.</summary>
-    public object ColumnValue => kind switch
-    {
-        Kind.Integer => integer,
-        Kind.Real => real,
-        Kind.Text => text!,
-        _ => DBNull.Value,
-    };
-
     bool IsExactly(string typeName, Kind k) => kind == k && type == typeName;
 
     /// <summary>The value as an int; <paramref name="exact"/> is false when it had to be turned into one.</summary>

@@ -49,15 +49,14 @@ public sealed class FishSwimController : Component, IReusedFood
         WanderPoints.SteerTowards(transform, currentPoint, rotateSpeed * dt, swimSpeed * dt);
     }
 
-    /// <summary>Struck: physics takes it and it never swims again.</summary>
     /// <summary>On a new plane: new wander points around the new spot, and swimming again if a hit had stopped it.</summary>
     public void Reused()
     {
         enabled = true;
         CreatePointsList();
-        currentPoint = GetRandomPoint();
     }
 
+    /// <summary>Struck: physics takes it and it never swims again.</summary>
     public void OnSharkDamage()
     {
         if (rb != null) rb.isKinematic = false;

@@ -4,7 +4,7 @@ using ApexTide.Platform;
 namespace ApexTide;
 
 /// <summary>A swimmer (or a boat) that wanders between random points near where it was placed until the shark knocks it loose.</summary>
-public sealed class HumanSwimController : Component
+public sealed class HumanSwimController : Component, IReusedFood
 {
     public Vector3[] points = Array.Empty<Vector3>();
     public Vector3 currentPoint;
@@ -39,6 +39,12 @@ public sealed class HumanSwimController : Component
         anchor.Set(transform);
         currentPoint = GetRandomPoint();
     }
+
+    /// <summary>On the pool's shelf: the anchor lets go of the plane that is going.</summary>
+    public void Kept() => anchor = default;
+
+    /// <summary>On a new plane: new wander points around the new spot (Start anchors it to the plane it now swims on).</summary>
+    public void Reused() => CreatePointsList();
 
     public void CreatePointsList()
     {

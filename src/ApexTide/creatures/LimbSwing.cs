@@ -34,8 +34,13 @@ public sealed class LimbSwing : Component, IReusedFood
         for (int i = 0; i < limbs.Length; i++) rest[i] = limbs[i].localRotation;
     }
 
-    /// <summary>Swings from the start again: its limbs follow the food's state each frame, so nothing is left over.</summary>
-    public void Reused() => clock = 0f;
+    /// <summary>Swings from the start again, from the rest pose at full swing, as a new one does.</summary>
+    public void Reused()
+    {
+        clock = 0f;
+        weight = 1f;
+        for (int i = 0; i < limbs.Length; i++) limbs[i].localRotation = rest[i];
+    }
 
     public override void Update()
     {

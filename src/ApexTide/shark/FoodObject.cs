@@ -41,11 +41,7 @@ public sealed class FoodObject : Component
         collider = GetComponent<Collider>();
         sharkLevelSizeToEat = SharkMouthProp.GetLvlToEatThisSize(sizeR);
         revenue = SharkMouthProp.GetMoneyAmountPerFood(sizeR);
-        if (rotationRandom.X + rotationRandom.Y + rotationRandom.Z != 0f)
-        {
-            float u1 = GameRandom.value, u2 = GameRandom.value, u3 = GameRandom.value;
-            transform.localRotation = Quat.Euler(rotationRandom.X * u1 * 360f, rotationRandom.Y * u2 * 360f, rotationRandom.Z * u3 * 360f);
-        }
+        TurnAtRandom();
         // Drawn darker while the shark is too small for it (see EdibleLook).
         EdibleLook.Dress(this);
         // The camera never shows the inside of a food, however big.
@@ -98,6 +94,28 @@ public sealed class FoodObject : Component
         transform.localPosition = startPoint;
         gameObject.SetActive(true);
         OnFoodRespawn?.Invoke();
+    }
+
+    /// <summary>Laid on a new plane by the food pool: placed and turned as a food made there would be.</summary>
+    public void PlaceAgain(Transform plane, Vector3 position)
+    {
+        bEated = false;
+        transform.SetParent(plane, false);
+        Respawn();
+        transform.position = position;
+        transform.rotation = Quaternion.Identity;
+        startPoint = transform.localPosition;
+        startRotation = transform.localRotation;
+        parentT = plane;
+        TurnAtRandom();
+    }
+
+    /// <summary>A food that may lie turned any way is turned at random, each axis by its share of a full turn.</summary>
+    void TurnAtRandom()
+    {
+        if (rotationRandom.X + rotationRandom.Y + rotationRandom.Z == 0f) return;
+        float u1 = GameRandom.value, u2 = GameRandom.value, u3 = GameRandom.value;
+        transform.localRotation = Quat.Euler(rotationRandom.X * u1 * 360f, rotationRandom.Y * u2 * 360f, rotationRandom.Z * u3 * 360f);
     }
 
     public void SetSize(float x, float y) { sizeX = x; sizeY = y; }

@@ -44,14 +44,13 @@ public sealed class FoodPool
             var food = stack.Pop();
             keptCount--;
             reusedCount++;
-            food.transform.SetParent(plane, false);
-            var f = food.GetComponent<FoodObject>()!;
-            f.bEated = false;
-            f.Respawn();
-            food.transform.position = position;
-            f.startPoint = food.transform.localPosition;
-            f.parentT = plane;
-            foreach (var reused in food.GetComponent<PoolMark>()!.reused) reused.Reused();
+            // It draws what a new one draws, in the same order, so seeded play does not depend on what was kept.
+            food.GetComponent<FoodObject>()!.PlaceAgain(plane, position);
+            foreach (var reused in food.GetComponent<PoolMark>()!.reused)
+            {
+                reused.Reused();
+                Engine.StartAgain((Component)reused);
+            }
             return food;
         }
         var made = GameObject.Instantiate(template, position, Quaternion.Identity, plane);
@@ -79,6 +78,7 @@ public sealed class FoodPool
             if (stack.Count >= perKind) continue;
             food.transform.SetParent(shelf, false);
             f.parentT = shelf; // nothing kept may point at the plane that is going
+            foreach (var kept in mark.reused) kept.Kept();
             stack.Push(food);
             keptCount++;
         }

@@ -6,6 +6,12 @@ namespace ApexTide;
 /// </summary>
 public interface IReusedFood
 {
-    /// <summary>The food stands on its new plane, in shape again; begin as a new one would.</summary>
+    /// <summary>The food goes onto the pool's shelf: let go of anything of the plane it leaves (that plane is going).</summary>
+    void Kept() { }
+
+    /// <summary>
+    /// The food stands on its new plane, in shape again: do what waking does for a new one (its Start runs again
+    /// at the next start moment, as a new one's would), drawing the same random numbers in the same order.
+    /// </summary>
     void Reused();
 }

@@ -136,7 +136,14 @@ public class MiniBossFightTests
 
         Assert.True(f.RunUntilSeconds(() => !f.fights.bStarted, 20f), "the monster fight never ended");
         Assert.True(f.RunUntilSeconds(() => !bosses.bFight, BossFightUI.FightSeconds + 20f), "the boss fight never closed");
+        // A fight lost on its timer waits on its window until the player closes it, as in any lost fight.
         f.RunSeconds(1f);
+        var fightUi = f.core.bossFightUI!;
+        if (fightUi.loseWindow!.activeInHierarchy)
+        {
+            UI.UiFixture.Click(f.host, fightUi.closeLoseWindowButton!);
+            f.RunSeconds(1f);
+        }
         Assert.Equal(SharkState.Default, f.player.currentState);
     }
 

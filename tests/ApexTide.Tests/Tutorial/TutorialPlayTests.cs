@@ -288,7 +288,8 @@ public class TutorialPlayTests
         GameObject.Destroy(GameObject.Find("AutoplayBot"));
         f.Run(1f);
         Assert.True(f.shop.shopButton!.activeSelf);
-        // A window the bots left open (a chest, a sharknado) is closed first, as a player would.
+        // A window the bots left open (a level-up, a chest, a sharknado) is closed first, as a player would.
+        if (f.levels.lvlupWindow!.isOpen) { f.Click(f.levels.closeWindowButton!); f.Settle(); }
         var rt = f.shop.openWindowButton!.GetComponent<RectTransform>()!;
         var centre = System.Numerics.Vector2.Transform(rt.rect.center, rt.localToCanvasMatrix);
         for (int i = 0; i < 3 && UiScene.Raycast(centre, out var handler) != null && handler != f.shop.openWindowButton && handler != null; i++)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ApexTide.Platform;
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Xunit;
 
 namespace ApexTide.Tests.World;
@@ -144,5 +146,88 @@ public class FoodPoolTests
         for (int i = 0; i < 30; i++) host.Step();
         Assert.NotEqual(spot, fish.transform.position);
         Assert.True(MathF.Abs(fish.transform.position.Z - spot.Z) < swim.swimRange + 1f);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (GameObject swimmer, WeakReference plane) PassAPlaneWithASwimmer(HeadlessHost host, FoodPool pool)
+    {
+        var plane = Plane(0);
+        var swimmer = pool.Take(FoodTemplates.Swimmer, new Vector3(0, 0, 1), plane.transform);
+        for (int i = 0; i < 5; i++) host.Step();
+        Pass(host, pool, plane);
+        return (swimmer, new WeakReference(plane));
+    }
+
+    [Fact]
+    public void A_kept_swimmer_lets_its_old_plane_go_and_swims_again_on_the_next()
+    {
+        using var host = new HeadlessHost();
+        var pool = new FoodPool("pool");
+        var (swimmer, oldPlane) = PassAPlaneWithASwimmer(host, pool);
+        Assert.Equal(1, pool.keptCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(oldPlane.IsAlive);
+
+        var next = Plane(300);
+        var spot = new Vector3(-4, 0, 303);
+        Assert.Same(swimmer, pool.Take(FoodTemplates.Swimmer, spot, next.transform));
+        for (int i = 0; i < 30; i++) host.Step();
+        Assert.NotEqual(spot, swimmer.transform.position);
+        Assert.True(MathF.Abs(swimmer.transform.position.Z - spot.Z) < 10f);
+    }
+
+    public static TheoryData<string> KeptKinds => new() { "fish", "swimmer", "boat" };
+
+    static Template Kind(string kind) => kind switch
+    {
+        "fish" => FoodTemplates.SmallFish,
+        "swimmer" => FoodTemplates.Swimmer,
+        _ => FoodTemplates.SmallBoat,
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptKinds))]
+    public void A_reused_food_comes_back_as_a_new_one_would_drawing_the_same_numbers_in_the_same_order(string kind)
+    {
+        // Seeded play must not depend on what the pool happened to keep: a kept food, even one that was knocked
+        // loose on its last plane, lies, turns, swims and draws from the random source exactly as a new one.
+        Assert.Equal(Play(Kind(kind), kept: false), Play(Kind(kind), kept: true));
+    }
+
+    static string Play(Template kind, bool kept)
+    {
+        using var host = new HeadlessHost();
+        var pool = new FoodPool("pool");
+        GameObject? old = null;
+        if (kept)
+        {
+            var first = Plane(0);
+            old = pool.Take(kind, new Vector3(1, -0.5f, 2), first.transform);
+            for (int i = 0; i < 20; i++) host.Step();
+            old.GetComponent<FoodObject>()!.GetHit();
+            for (int i = 0; i < 20; i++) host.Step();
+            Pass(host, pool, first);
+        }
+        var next = Plane(300);
+        GameRandom.Seed(11);
+        var food = pool.Take(kind, new Vector3(-3, -0.5f, 304), next.transform);
+        if (kept) Assert.Same(old, food);
+        var trace = new StringBuilder();
+        for (int i = 0; i < 90; i++)
+        {
+            host.Step();
+            if (i % 15 == 0) Trace(trace, food.transform);
+        }
+        trace.Append(GameRandom.Range(0, 1 << 30).ToString(CultureInfo.InvariantCulture));
+        return trace.ToString();
+    }
+
+    /// <summary>Where the food and each of its parts stand and how they are turned.</summary>
+    static void Trace(StringBuilder trace, Transform t)
+    {
+        trace.Append(CultureInfo.InvariantCulture, $"{t.gameObject.name} {t.position:R} {t.rotation:R}\n");
+        foreach (var child in t.Children) Trace(trace, child);
     }
 }
