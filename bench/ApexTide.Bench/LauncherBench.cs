@@ -26,7 +26,7 @@ public sealed class LauncherBench : IBenchCommand
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 600f;
         var levels = args.Length > 1 ? args.Skip(1).Select(a => a == "fresh" ? -1 : int.Parse(a)).ToArray() : new[] { -1, 0, 60, 300 };
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launcher: the headless game as launched, a returning player at each size level, {seconds:0} s of game time measured after a minute of play"));
-        Console.WriteLine("| size level | frames | frame ms median | p99 | max | frames over 4 ms | bytes per frame (all threads) | gen-0 / gen-1 / gen-2 collections | live objects at the end |");
+        Console.WriteLine("| size level | frames | frame ms median | p99 | max | frames over 4 ms (the game thread on the CPU 4 ms of it) | bytes per frame (all threads) | gen-0 / gen-1 / gen-2 collections | live objects at the end |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
         {
@@ -92,7 +92,7 @@ public sealed class LauncherBench : IBenchCommand
         var sorted = times.OrderBy(t => t).ToArray();
         double P(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * (sorted.Length - 1) + 0.5))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {(level < 0 ? "first start" : level.ToString(CultureInfo.InvariantCulture))} | {sorted.Length} | {P(0.5):F3} | {P(0.99):F3} | {(sorted.Length > 0 ? sorted[^1] : 0):F3} | {sorted.Count(t => t > 4.0)} | {allocated / (double)Math.Max(1, sorted.Length):F0} | {gen0} / {gen1} / {gen2} | {objects} |"));
+            $"| {(level < 0 ? "first start" : level.ToString(CultureInfo.InvariantCulture))} | {sorted.Length} | {P(0.5):F3} | {P(0.99):F3} | {(sorted.Length > 0 ? sorted[^1] : 0):F3} | {sorted.Count(t => t > 4.0)} ({slow.Count(f => f.own)}) | {allocated / (double)Math.Max(1, sorted.Length):F0} | {gen0} / {gen1} / {gen2} | {objects} |"));
         foreach (var frame in slow) Console.WriteLine(frame);
     }
 
@@ -110,6 +110,9 @@ public sealed class LauncherBench : IBenchCommand
     /// </summary>
     readonly record struct SlowFrame(float at, double ms, double physicsMs, Mark end, Mark start)
     {
+        /// <summary>The game thread itself ran for 4 ms of the frame: its own work (or a collection), not the machine's load.</summary>
+        public bool own => (end.usage - start.usage).cpuMicroseconds >= 4000;
+
         public override string ToString()
         {
             var u = end.usage - start.usage;
