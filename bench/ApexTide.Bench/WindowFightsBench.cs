@@ -141,15 +141,18 @@ public sealed class WindowFightsBench : IBenchCommand
                 return fights.bStarted;
             }
             default:
-            {
-                var offer = core.snakenadoUI;
-                if (offer == null || core.sharknadoUI == null) return false;
-                // After two seconds of play, as a watched video gives it, whenever none is on.
-                if (!offer.bSharknadoActive && !core.sharknadoUI.bSharknadoActive && wallSeconds > 3.0
-                    && PlayerController.instance?.currentState == SharkState.Default)
-                    offer.GivePlayerSharknadoEffect();
-                return offer.bSharknadoActive || core.sharknadoUI.bSharknadoActive;
-            }
+                return DriveSharknado(core, wallSeconds);
         }
+    }
+
+    /// <summary>Starts a sharknado as a watched video gives it whenever none is on (after the first seconds) and says whether one is on.</summary>
+    internal static bool DriveSharknado(GameCore core, double wallSeconds)
+    {
+        var offer = core.snakenadoUI;
+        if (offer == null || core.sharknadoUI == null) return false;
+        if (!offer.bSharknadoActive && !core.sharknadoUI.bSharknadoActive && wallSeconds > 3.0
+            && PlayerController.instance?.currentState == SharkState.Default)
+            offer.GivePlayerSharknadoEffect();
+        return offer.bSharknadoActive || core.sharknadoUI.bSharknadoActive;
     }
 }
