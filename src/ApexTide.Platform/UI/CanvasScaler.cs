@@ -19,7 +19,23 @@ public static class CanvasScaler
     /// </summary>
     public static float interfaceScale = 1f;
 
-    internal static void Reset() => interfaceScale = 1f;
+    internal static void Reset()
+    {
+        interfaceScale = 1f;
+        largeLayoutsHeld = false;
+    }
+
+    /// <summary>From this interface scale up the screens that have a layout for a large interface use it.</summary>
+    public const float LargeFrom = 1.25f;
+
+    /// <summary>
+    /// Whether the interface is large enough for the large layouts: there the main screen's counters, upgrade
+    /// buttons and abilities take the room the side buttons give up, so they really grow.
+    /// </summary>
+    public static bool largeInterface => interfaceScale >= LargeFrom && float.IsFinite(interfaceScale) && !largeLayoutsHeld;
+
+    /// <summary>Keeps the usual layouts at every scale (while the tutorial's cards and hands, placed round them, show).</summary>
+    public static bool largeLayoutsHeld;
 
     /// <summary>Window pixels per canvas unit.</summary>
     public static float ScaleFor(int windowWidth, int windowHeight)

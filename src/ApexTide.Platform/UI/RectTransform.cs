@@ -28,11 +28,43 @@ public sealed class RectTransform : Component, ISizeable
     /// <summary>The point, from the anchor, a shrinking element draws closer to (zero: the anchor itself; above a strip that keeps its size, the strip's edge).</summary>
     public Vector2 fitFrom;
 
+    // The placement the element does not stand in now: its large one on a usual interface, its usual one on a large.
+    RectPlacement other;
+    bool hasLarge, largeShown;
+
+    /// <summary>
+    /// Gives the element a second placement for a large interface (<see cref="CanvasScaler.largeInterface"/>),
+    /// keeping the anchors, offset and size it has now for the usual one. The two swap whenever the interface
+    /// crosses into or out of large, before the element is laid out or hit tested, so what is drawn is what is clicked.
+    /// </summary>
+    public void PlaceWhenLarge(RectPlacement large)
+    {
+        ShowPlacement(false);
+        other = large;
+        hasLarge = true;
+        ShowPlacement(CanvasScaler.largeInterface);
+    }
+
+    /// <summary>Whether the element stands in its large placement now.</summary>
+    public bool showsLarge { get { ShowPlacement(CanvasScaler.largeInterface); return largeShown; } }
+
+    /// <summary>Puts the element in its large or its usual placement.</summary>
+    void ShowPlacement(bool large)
+    {
+        if (!hasLarge || large == largeShown) return;
+        var now = new RectPlacement { anchorMin = anchorMin, anchorMax = anchorMax, pivot = pivot, anchoredPosition = anchoredPosition, sizeDelta = sizeDelta, fitRoom = fitRoom, fitFrom = fitFrom };
+        anchorMin = other.anchorMin; anchorMax = other.anchorMax; pivot = other.pivot;
+        anchoredPosition = other.anchoredPosition; sizeDelta = other.sizeDelta; fitRoom = other.fitRoom; fitFrom = other.fitFrom;
+        other = now;
+        largeShown = large;
+    }
+
     /// <summary>How much smaller than designed the element is drawn in its parent for the current window (1 = as designed).</summary>
     public float fit
     {
         get
         {
+            ShowPlacement(CanvasScaler.largeInterface);
             var parent = ParentRect();
             if (parent == null) return FitFactor(ScreenRect(Screen.width, Screen.height).size);
             parent.Resolve(Screen.width, Screen.height, out _, out var parentRect);
@@ -101,6 +133,7 @@ public sealed class RectTransform : Component, ISizeable
         set
         {
             // Move the pivot to a canvas point by changing the anchored position, as dragging it would.
+            ShowPlacement(CanvasScaler.largeInterface);
             var parent = ParentRect();
             Matrix3x2 parentWorld; Rect parentRect;
             if (parent == null) { parentWorld = Matrix3x2.Identity; parentRect = ScreenRect(Screen.width, Screen.height); }
@@ -161,6 +194,7 @@ public sealed class RectTransform : Component, ISizeable
     /// <summary>The element's rectangle (around its pivot) and its matrix into the parent's units.</summary>
     internal void Layout(Rect parentRect, out Rect ownRect, out Matrix3x2 local)
     {
+        ShowPlacement(CanvasScaler.largeInterface);
         var aMin = parentRect.min + parentRect.size * anchorMin;
         var aMax = parentRect.min + parentRect.size * anchorMax;
         var sz = aMax - aMin + sizeDelta;

@@ -22,6 +22,7 @@ public sealed class SnakeAbilitiesManager : Component, IAbilitySwitchboard
     /// <summary>Where the first button of the column stands, and the step down to the next (canvas units).</summary>
     public Vector2 columnTop;
     public float columnStep = 175f;
+    bool laidOutLarge;
 
     public void SetupAbilities(SnakeAbilities[] ab)
     {
@@ -54,8 +55,10 @@ public sealed class SnakeAbilitiesManager : Component, IAbilitySwitchboard
             var button = shown[i].abilityButtonController;
             if (button == null) continue;
             var rect = button.GetComponent<RectTransform>();
-            if (rect != null) rect.anchoredPosition = columnTop - new Vector2(0f, columnStep * i);
+            // On a large interface the buttons stand in rows of three instead.
+            if (rect != null) rect.anchoredPosition = rect.showsLarge ? LargeHud.AbilitySlot(i, AbilityButtonTemplate.Diameter) : columnTop - new Vector2(0f, columnStep * i);
         }
+        laidOutLarge = CanvasScaler.largeInterface;
         NameKeys();
     }
 
@@ -81,6 +84,7 @@ public sealed class SnakeAbilitiesManager : Component, IAbilitySwitchboard
 
     public override void Update()
     {
+        if (laidOutLarge != CanvasScaler.largeInterface) LayOut();
         if (namesVersion != ControlBindings.version || namesDevice != Input.lastDevice) NameKeys();
         int n = Math.Min(shown.Count, MaxKeys);
         for (int i = 0; i < n; i++)

@@ -45,6 +45,8 @@ public static class AbilityScreen
             var kind = Order[i];
             var button = AbilityButtonTemplate.Build(column, kind, Ui.BottomLeft, new Vector2(ColumnLeft + AbilityButtonTemplate.Diameter / 2f, ColumnBottom));
             Ui.FitIn(button.gameObject, 0f, GameCore.HudHeight);
+            // On a large interface the abilities stand in rows of three over the upgrade row and grow with it.
+            Ui.WhenLarge(button.gameObject, Ui.BottomLeft, LargeHud.AbilitySlot(i, AbilityButtonTemplate.Diameter), new Vector2(0f, LargeHud.AbilityRoom), from: new Vector2(0f, LargeHud.ColumnsBottom));
             button.gameObject.SetActive(false);
             SnakeAbilityController c = kind switch
             {

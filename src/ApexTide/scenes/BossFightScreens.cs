@@ -24,6 +24,7 @@ public static class BossFightScreens
         var panel = Ui.Element(layout, "BossFightPanel", new Vector2(1f, 0f), new Vector2(-24, 314), new Vector2(210, 210));
         panel.transform.localScale = new System.Numerics.Vector3(0.88f, 0.88f, 1f);
         Ui.FitIn(panel, 0f, GameCore.HudHeight);
+        MainScreen.SideColumn(panel, new Vector2(1f, 0f), new Vector2(-24, 0));
         var button = Ui.Button(panel.transform, "BossFightButton", Ui.Centre, Vector2.Zero, new Vector2(210, 210), BossRed, "", 10, out _);
         Skull(button.transform);
         Caption(button.transform, "BOSS", 50, new Vector2(0, -66), Color.white);

@@ -15,6 +15,7 @@ public static class DoubleMoneyScreen
     {
         var button = Ui.Button(layout, "DoubleMoney", Ui.TopLeft, new Vector2(30, -320), new Vector2(190, 150), Purple, "", 0, out _);
         Ui.FitIn(button.gameObject, 0f, GameCore.HudHeight);
+        MainScreen.SideColumn(button.gameObject, Ui.TopLeft, new Vector2(30, 0));
         // Right of the video badge on the button's left edge.
         Widgets.Caption(button.transform, "Caption", "x2", 66, new Vector2(42, 10), Ui.Gold, 110);
         Widgets.Caption(button.transform, "Money", "MONEY", 30, new Vector2(30, -44), Color.white, 126);

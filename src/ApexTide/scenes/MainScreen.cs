@@ -35,6 +35,10 @@ public static class MainScreen
         // The counters share the top row; on a narrow canvas they shrink together, as the columns below them do on a low one.
         Ui.FitIn(money, CounterRowWidth, GameCore.HudHeight);
         Ui.FitIn(diamonds, CounterRowWidth, GameCore.HudHeight);
+        // On a large interface the counters keep the whole top row and shrink only for its width.
+        var counterRow = new Vector2(LargeHud.CounterRowWidth, 0f);
+        Ui.WhenLarge(money, Ui.TopLeft, new Vector2(LargeHud.CounterMargin, -LargeHud.CounterTop), counterRow);
+        Ui.WhenLarge(diamonds, Ui.TopRight, new Vector2(-LargeHud.CounterMargin, -LargeHud.CounterTop), counterRow);
 
         core.sizeAttribute = UpgradeButton(layout.transform, "Size", -340f, Color.Rgb(255, 140, 40), economy);
         core.speedAttribute = UpgradeButton(layout.transform, "Speed", 0f, Color.Rgb(40, 160, 230), economy);
@@ -89,13 +93,22 @@ public static class MainScreen
         var button = Ui.Button(parent, attributeName + "Upgrade", Ui.BottomCentre, new Vector2(x, GameCore.BannerInset * 0 + 36),
             new Vector2(UpgradeButtonWidth, UpgradeButtonHeight), color, "", 10, out _);
         Ui.FitIn(button.gameObject, UpgradeRowWidth, GameCore.HudHeight);
+        // On a large interface the buttons are narrower and taller, so three still fit across a phone-shaped
+        // window; their lines shrink a little for the narrower width and stand further apart.
+        Ui.WhenLarge(button.gameObject, Ui.BottomCentre, new Vector2(x / 340f * LargeHud.UpgradeStep, LargeHud.UpgradeBottom), new Vector2(LargeHud.UpgradeRowWidth, 0f),
+            size: new Vector2(LargeHud.UpgradeWidth, LargeHud.UpgradeHeight));
         var t = button.transform;
         // Sized so the longest name ("Strength") ends before the affordable arrow on the corner.
         var name = Text(t, "Name", attributeName, 46, new Vector2(0, 72), Color.white);
+        Ui.WhenLarge(name.gameObject, Ui.Centre, new Vector2(0, 62), new Vector2(264, 0), size: new Vector2(240, 46 * 1.4f));
         var lvl = Text(t, "Level", "lvl.1", 42, new Vector2(0, 14), Color.Rgb(255, 255, 255, 220));
+        Ui.WhenLarge(lvl.gameObject, Ui.Centre, new Vector2(0, 2), new Vector2(264, 0), size: new Vector2(240, 42 * 1.4f));
         var pricePanel = Ui.Element(t, "Price", Ui.Centre, new Vector2(0, -70), new Vector2(270, 78), Ui.Rounded(Color.Rgb(0, 0, 0, 70), 39));
+        Ui.WhenLarge(pricePanel, Ui.Centre, new Vector2(0, -84), new Vector2(288, 0));
         EarnTemplates.CoinIcon(pricePanel.transform, new Vector2(-98, 0), 52);
         var price = Text(pricePanel.transform, "Amount", "0", 46, new Vector2(24, 0), Ui.Gold);
+        // Kept clear of the coin where the larger text grows the amount.
+        Ui.WhenLarge(price.gameObject, Ui.Centre, new Vector2(34, 0), Vector2.Zero, size: new Vector2(200, 46 * 1.4f));
         var arrow = UpArrow(t);
         return button.gameObject.AddComponent(new GameAttribute
         {
@@ -110,10 +123,15 @@ public static class MainScreen
         });
     }
 
-    /// <summary>The green "you can afford it" arrow on an upgrade button's corner.</summary>
+    /// <summary>
+    /// The green "you can afford it" arrow on an upgrade button's corner; on a large interface a little smaller and
+    /// higher, over the corner of the narrower button. It bobs in its spot.
+    /// </summary>
     static GameObject UpArrow(Transform button)
     {
-        var arrow = Ui.Element(button, "Arrow", Ui.TopRight, new Vector2(22, 14), new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80)));
+        var spot = Ui.Element(button, "ArrowSpot", Ui.TopRight, new Vector2(22, 14), new Vector2(76, 76));
+        Ui.WhenLarge(spot, Ui.TopRight, new Vector2(4, 34), Vector2.Zero, size: new Vector2(60, 60));
+        var arrow = Ui.FitIn(Ui.Element(spot.transform, "Arrow", Ui.Centre, Vector2.Zero, new Vector2(76, 76), Ui.Circle(Color.Rgb(60, 210, 80))), 76, 0);
         var head = Ui.Element(arrow.transform, "Head", Ui.Centre, new Vector2(0, 8), new Vector2(30, 30), new Image { color = Color.white });
         head.transform.localRotation = Quat.Euler(0, 0, 45);
         Ui.Element(arrow.transform, "Stem", Ui.Centre, new Vector2(0, -10), new Vector2(14, 30), new Image { color = Color.white });
@@ -134,6 +152,7 @@ public static class MainScreen
         var info = Ui.Element(layout, "LevelInfo", Ui.TopCentre, new Vector2(0, -176), new Vector2(600, 120));
         // The level block sits between the two columns of buttons, which take the rest of the reference width.
         Ui.FitIn(info, CanvasScaler.referenceWidth, GameCore.HudHeight);
+        LevelRow(info, 0f);
         var lvlText = Text(info.transform, "Level", "Level 1", 54, new Vector2(0, 30), Color.white);
         var barBack = Ui.Element(info.transform, "Bar", Ui.Centre, new Vector2(0, -28), new Vector2(540, 42), Ui.Rounded(Color.Rgb(0, 0, 0, 110), 21));
         var bar = Ui.Fill(barBack.transform, "Fill", 5, new Image
@@ -144,6 +163,7 @@ public static class MainScreen
 
         var lvlUp = Ui.Button(layout, "LevelUpButton", Ui.TopCentre, new Vector2(0, -170), new Vector2(560, 136), Ui.Go, "LEVEL UP!", 70, out var lvlUpLabel);
         Ui.FitIn(lvlUp.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
+        LevelRow(lvlUp.gameObject, 0f);
         lvlUp.gameObject.AddComponent(new ShineEffect());
         lvlUp.gameObject.AddComponent(new ShinyEffectController { shinyEffect = lvlUp.GetComponent<ShineEffect>(), beamSpeed = 3f, delay = 1.2f });
         lvlUpLabel.gameObject.AddComponent(new TextFlash { txt = lvlUpLabel, flashSpeed = 1.5f });
@@ -171,6 +191,23 @@ public static class MainScreen
         // In the tutorial the free button grants the multiplied bonus without a video.
         parts.collectFree.onClick.AddListener(manager.Collect3XLevelBonus);
         return manager;
+    }
+
+    /// <summary>
+    /// On a large interface: a place in the level row under the counters (x from its middle), which shrinks for
+    /// its width only and keeps its top edge.
+    /// </summary>
+    public static void LevelRow(GameObject element, float x)
+        => Ui.WhenLarge(element, Ui.TopCentre, new Vector2(x, -LargeHud.LevelRowTop), new Vector2(LargeHud.LevelRowWidth, 0f), from: new Vector2(0f, -LargeHud.LevelRowTop));
+
+    /// <summary>
+    /// On a large interface: a place in a side column (under the level row, or over the upgrade row for one
+    /// anchored at the bottom), offset from the column's edge, shrinking towards it with the other side buttons.
+    /// </summary>
+    public static void SideColumn(GameObject element, Vector2 anchor, Vector2 position)
+    {
+        var edge = new Vector2(0f, anchor.Y > 0.5f ? -LargeHud.ColumnsTop : LargeHud.ColumnsBottom);
+        Ui.WhenLarge(element, anchor, edge + position, new Vector2(0f, LargeHud.SideRoom), from: edge);
     }
 
     sealed class LevelUpParts

@@ -22,6 +22,7 @@ public static class OptionsScreen
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var gear = Ui.Button(layout, "OptionsButton", Ui.TopRight, new Vector2(-30, -170), new Vector2(130, 124), Grey, "", 0, out _);
         Ui.FitIn(gear.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
+        MainScreen.LevelRow(gear.gameObject, LargeHud.GearX);
         Gear(gear.transform, 84, Grey);
 
         var canvas = new GameObject("Options", new RectTransform(), new Canvas { sortingOrder = CanvasOrder });

@@ -91,6 +91,7 @@ public static class SharkShopScreen
     {
         var button = Ui.Button(layout, "SharkShopButton", Ui.TopRight, new Vector2(-30, -310), new Vector2(190, 160), ShopPurple, "", 0, out _);
         Ui.FitIn(button.gameObject, 0f, GameCore.HudHeight);
+        MainScreen.SideColumn(button.gameObject, Ui.TopRight, new Vector2(-30, 0));
         var fin = Ui.Element(button.transform, "Fin", Ui.Centre, new Vector2(-4, 18), new Vector2(66, 66), new Image { color = Color.white, raycastTarget = false });
         fin.transform.localRotation = Quat.Euler(0, 0, 45);
         // The sea hides the fin's lower half.

@@ -52,6 +52,8 @@ public static class SharknadoScreen
         var button = new Button { targetGraphic = outline, interactable = false };
         var root = Ui.FitIn(Ui.Element(layout, "SharknadoGauge", Ui.TopLeft, GaugeAt, new Vector2(GaugeSize, GaugeSize), outline, button), 0f, GameCore.HudHeight);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
+        // On a large interface: in the left column beside the double money button.
+        MainScreen.SideColumn(root, Ui.TopLeft, new Vector2(GaugeAt.X, -GaugeSize / 2f));
         var back = Ui.Fill(root.transform, "Back", 6, Ui.Circle(Color.Rgb(8, 30, 56)));
         var fill = new Image
         {
@@ -74,6 +76,8 @@ public static class SharknadoScreen
         var button = new Button { targetGraphic = outline };
         var root = Ui.FitIn(Ui.Element(layout, "SharknadoOffer", Ui.TopCentre, OfferAt, new Vector2(OfferSize, OfferSize), outline, button), 0f, GameCore.HudHeight);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
+        // On a large interface: just under the level row, as big as the abilities.
+        Ui.WhenLarge(root, Ui.TopCentre, new Vector2(0f, -LargeHud.ColumnsTop - OfferSize / 2f), new Vector2(0f, LargeHud.AbilityRoom), from: new Vector2(0f, -LargeHud.ColumnsTop));
         var back = Ui.Fill(root.transform, "Back", 8, Ui.Circle(Color.Rgb(30, 110, 200)));
         var timeLeft = new Image
         {

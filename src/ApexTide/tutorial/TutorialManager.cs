@@ -102,7 +102,11 @@ public sealed class TutorialManager : Component
         Begin();
     }
 
-    public override void OnDestroy() => Leave();
+    public override void OnDestroy()
+    {
+        if (running) CanvasScaler.largeLayoutsHeld = false;
+        Leave();
+    }
 
     /// <summary>Whether the tutorial ran before. Any saved value but a plain 0 counts as ran, so a damaged key never starts it twice.</summary>
     public static bool RanBefore()
@@ -141,6 +145,8 @@ public sealed class TutorialManager : Component
         }
 
         running = true;
+        // The tutorial's cards and hands stand round the usual main screen: it keeps that at every scale until the end.
+        CanvasScaler.largeLayoutsHeld = true;
         foreach (var h in hands) h?.SetActive(false);
         eatSeagullMessage?.SetActive(false);
         collectCoins?.SetActive(false);
@@ -242,6 +248,7 @@ public sealed class TutorialManager : Component
     void Remove()
     {
         running = false;
+        CanvasScaler.largeLayoutsHeld = false;
         StopAllRoutines();
         Leave();
         // The layer lives in the main screen's layout, not under this object.

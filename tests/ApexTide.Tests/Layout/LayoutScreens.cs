@@ -147,6 +147,7 @@ static class LayoutScreens
         new("start: terms' privacy policy", none, g => { g.Run(1f); g.Click(g.Find<MainMenu>().privacyButton!); g.Run(0.5f); }, startScene: true),
         new("main screen, new returning player", none, g => g.Run(1f)),
         new("main screen, rich player", rich, g => g.Run(1f)),
+        new("main screen, five abilities", rich.Concat(new (string, object)[] { (InterfaceKeys.OwnedShark(4), 1), (SharksManager.SelectedKey, 4) }).ToArray(), g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
         new("level-up window, video ready", rich, g => { g.Run(AdsLoad); g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
         new("main screen, video ready", rich, g => g.Run(AdsLoad)),

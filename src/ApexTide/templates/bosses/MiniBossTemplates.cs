@@ -74,6 +74,8 @@ public static class MiniBossTemplates
         var group = new CanvasGroup { alpha = 0f, interactable = false, blocksRaycasts = false };
         var panel = Ui.Element(canvas.transform, "HealthBar", Ui.BottomCentre, MiniBossHealthBar.Place, new Vector2(460, 54),
             new Image { color = Color.Rgb(20, 16, 30, 220), shape = ImageShape.RoundedRectangle, cornerRadius = 24f, raycastTarget = false }, group);
+        // On a large interface narrower, clear of the larger ability buttons at the left.
+        Ui.WhenLarge(panel, Ui.BottomCentre, MiniBossHealthBar.Place, Vector2.Zero, size: new Vector2(380, 54));
         place = panel.AddComponent(new MiniBossHealthBar { group = group });
         lerp = Bar(panel.transform, "Lerp", Color.Rgb(255, 230, 150));
         fill = Bar(panel.transform, "Fill", Color.Rgb(232, 52, 60));

@@ -61,14 +61,34 @@ public static class Ui
     }
 
     /// <summary>
+    /// Where the element stands on a large interface (see <see cref="LargeHud"/>): anchored at another point of its
+    /// parent (its pivot there too, unless the anchor is its usual one), offset, sized (its usual size if not
+    /// given), shrinking where its parent has less than that room, towards the point <paramref name="from"/>.
+    /// </summary>
+    public static GameObject WhenLarge(GameObject element, Vector2 anchor, Vector2 position, Vector2 room, Vector2 from = default, Vector2? size = null)
+    {
+        var rt = element.GetComponent<RectTransform>()!;
+        bool sameAnchor = anchor == rt.anchorMin && anchor == rt.anchorMax;
+        rt.PlaceWhenLarge(new RectPlacement
+        {
+            anchorMin = anchor, anchorMax = anchor, pivot = sameAnchor ? rt.pivot : anchor,
+            anchoredPosition = position, sizeDelta = size ?? rt.sizeDelta, fitRoom = room, fitFrom = from,
+        });
+        return element;
+    }
+
+    /// <summary>
     /// For a card of a screen over the whole window that stands above the banner's strip: it shrinks with the
     /// main screen's columns, towards the strip's top edge, so it keeps clear of the upgrade buttons.
     /// </summary>
     public static GameObject FitAboveBanner(GameObject element)
     {
         FitIn(element, CanvasScaler.referenceWidth, GameCore.HudHeight);
-        element.GetComponent<RectTransform>()!.fitFrom = new Vector2(0f, GameCore.BannerInset);
-        return element;
+        var rt = element.GetComponent<RectTransform>()!;
+        rt.fitFrom = new Vector2(0f, GameCore.BannerInset);
+        // On a large interface the upgrade row is taller: the card stands that much higher.
+        var lift = new Vector2(0f, LargeHud.CardLift);
+        return WhenLarge(element, rt.anchorMin, rt.anchoredPosition + lift, rt.fitRoom, rt.fitFrom + lift);
     }
 
     /// <summary>

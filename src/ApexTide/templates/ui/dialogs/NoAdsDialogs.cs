@@ -41,6 +41,7 @@ public static class NoAdsDialogs
     {
         var button = Ui.Button(layout, "RemoveAds", Ui.TopLeft, new Vector2(30, -170), new Vector2(190, 130), Widgets.NoAdsRed, "", 0, out _);
         Ui.FitIn(button.gameObject, CanvasScaler.referenceWidth, GameCore.HudHeight);
+        MainScreen.LevelRow(button.gameObject, LargeHud.RemoveAdsX);
         Widgets.NoAdsMark(button.transform, 44);
         return button;
     }
