@@ -97,6 +97,32 @@ public class LargeInterfaceTests
         Assert.Equal(button == "SnakeRush", rush.bActive);
     }
 
+    /// <summary>
+    /// The side buttons stand elsewhere on a phone-shaped window and on a wide one: on each, a click in the middle
+    /// of the drawn shop or prestige button opens its window.
+    /// </summary>
+    [Theory]
+    [InlineData("SharkShopButton", "SharkShop/SharkShopWindow", 540, 960)]
+    [InlineData("PrestigeButton", "Prestige/PrestigeWindow", 540, 960)]
+    [InlineData("SharkShopButton", "SharkShop/SharkShopWindow", 1000, 700)]
+    [InlineData("PrestigeButton", "Prestige/PrestigeWindow", 1000, 700)]
+    public void At_150_percent_a_click_on_a_drawn_side_button_opens_its_window(string button, string window, int width, int height)
+    {
+        var screen = LayoutScreens.all.Single(s => s.name == "main screen, rich player");
+        using var g = new LayoutGame(screen.tutorial, screen.saved.Append((InterfaceKeys.Scale, (object)150)).ToArray());
+        screen.show(g);
+        Screen.width = width;
+        Screen.height = height;
+        g.host.Step(5);
+        Assert.False(g.Object(window).activeInHierarchy, $"{window} is open before the click");
+
+        var drawn = LayoutProbe.Collect(width, height, TextMetrics.measurer).Single(i => i.path == "MainCanvas/Layout/" + button).bounds;
+        UiFixture.Click(g.host, drawn.center);
+        g.Run(0.5f);
+
+        Assert.True(g.Object(window).activeInHierarchy, $"a click at the middle of the drawn {button} on {width}x{height} did not open {window}");
+    }
+
     /// <summary>The drawn height and width, in window pixels, of each measured thing on the rich player's main screen.</summary>
     static Dictionary<string, (float height, float width)> Measure(int width, int height, float scale)
     {
