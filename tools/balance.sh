@@ -78,7 +78,11 @@ bosses=$(sed -n '/"balancing_hard"/,/"balancing_easy"/p' src/ApexTide/content/bo
 show() { echo "$1" | sed -E 's/([0-9]+):([0-9]+)/\1 min, away \2 s;/g; s/, away 0 s;$//'; }
 shown=$(show "$schedule")
 [ "$engaged_schedule" != "$schedule" ] && shown="$shown (engaged: $(show "$engaged_schedule"))"
-header="Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC'): the bot played each profile (\`--bot-profile\`) with seeds $(echo $seeds | sed 's/ /, /g') (casual) and $(echo $other_seeds | sed 's/ /, /g') (the others) from a fresh data folder through the start scene and the tutorial, all runs at once, in ${took} s of wall time (load average $(cut -d' ' -f1-3 /proc/loadavg) at the end). \`engaged\` watches every video offered and fights as soon as it can win; \`casual\` taps at most 5 times a second in fights, answers what shows on screen after 0.3-0.6 s, clicks an upgrade at most twice a second, watches one offered video in three and fights the mini-bosses it meets; \`no-ads\` plays as \`casual\` and watches none. Each makes a prestige once it would double its earnings factor."
+header="Written by tools/balance.sh on $(date -u '+%Y-%m-%d %H:%M UTC'): the bot played each profile (\`--bot-profile\`) with seeds $(echo $seeds | sed 's/ /, /g') (casual) and $(echo $other_seeds | sed 's/ /, /g') (the others) from a fresh data folder through the start scene and the tutorial, all runs at once, in ${took} s of wall time (load average $(cut -d' ' -f1-3 /proc/loadavg) at the end). \`engaged\` watches every video offered and fights as soon as it can win; \`casual\` taps at most 5 times a second in fights, answers what shows on screen after 0.3-0.6 s, clicks an upgrade at most twice a second, watches one offered video in three and fights the mini-bosses it meets; \`no-ads\` plays as \`casual\` and watches none. Each makes a prestige once it would take its earnings factor to 2.5 times; once a leap would fly to space it leaps for no prize and takes the flight in the last five minutes of a session."
 dotnet "$tool_dir/ApexTide.Balance.dll" "$runs" "$out" "$bosses" "$shown" "$header" || exit 1
+# The proposals (the smallest changes to the fixed rules for the targets they block) are written by hand
+# beside the report and follow its measured tables.
+proposals="$(dirname "$out")/proposals.md"
+if [ -f "$proposals" ]; then { echo; cat "$proposals"; } >> "$out"; fi
 if [ -n "${KEEP:-}" ]; then echo "runs kept in $runs"; else rm -rf "$runs"; fi
 rm -rf "$tool_dir" ${game_dir:+"$game_dir"}

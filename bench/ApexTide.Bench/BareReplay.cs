@@ -27,7 +27,8 @@ public sealed unsafe class BareReplay : IDisposable
 
     readonly IReadOnlyList<CapturedFrame> frames;
     readonly Dictionary<Mesh, Gpu> meshes = new();
-    Shader scene, sky, water;
+    Shader scene, full, plain, sky, water;
+    Shader[] programs = Array.Empty<Shader>();
     Font regular, bold;
     UiAtlas? uiAtlas;
     readonly UiBatch uiBatch = new();
@@ -76,7 +77,9 @@ public sealed unsafe class BareReplay : IDisposable
 
     void Load()
     {
-        scene = Raylib.LoadShaderFromMemory(Shaders.SceneVertex, Shaders.SceneFragment);
+        scene = full = Raylib.LoadShaderFromMemory(Shaders.SceneVertex, Shaders.SceneFragment);
+        plain = Raylib.LoadShaderFromMemory(Shaders.SceneVertex, Shaders.PlainSceneFragment);
+        programs = new[] { plain, full };
         sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         water = Raylib.LoadShaderFromMemory(SeaShaders.WaterVertex, SeaShaders.WaterFragment);
         ripple = Texture(RippleTexture.Build(128), 128, true);
@@ -174,11 +177,16 @@ public sealed unsafe class BareReplay : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (v.clear == CameraClearFlags.Skybox) Raylib.ClearBackground(C(new Vector4(v.skyBottom, 1f)));
         else if (v.clear == CameraClearFlags.SolidColor) Raylib.ClearBackground(C(v.background));
-        Rlgl.EnableShader(scene.Id);
-        M(scene, "mvp", v.viewProjection);
-        F3(scene, "uLightDir", v.lightDir); F3(scene, "uLightColor", v.lightColor); F3(scene, "uAmbient", v.ambient);
-        F3(scene, "uCameraPos", v.cameraPosition); F3(scene, "uFogColor", v.fogColor); F3(scene, "uFog", v.fog);
-        F(scene, "uTime", v.time);
+        // Both programs take the view's values; the whole one last, for the sea floor's values after them.
+        foreach (var program in programs)
+        {
+            scene = program;
+            Rlgl.EnableShader(scene.Id);
+            M(scene, "mvp", v.viewProjection);
+            F3(scene, "uLightDir", v.lightDir); F3(scene, "uLightColor", v.lightColor); F3(scene, "uAmbient", v.ambient);
+            F3(scene, "uCameraPos", v.cameraPosition); F3(scene, "uFogColor", v.fogColor); F3(scene, "uFog", v.fog);
+            F(scene, "uTime", v.time);
+        }
         Rlgl.EnableDepthTest(); Rlgl.EnableDepthMask(); Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(0); Rlgl.DisableColorBlend();
         F3(scene, "uWaterDeep", v.waterDeep);
         F4(scene, "uCausticFrame", v.causticFrame);
@@ -196,8 +204,18 @@ public sealed unsafe class BareReplay : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.EnableDepthMask(); Rlgl.DisableDepthTest(); Rlgl.DisableShader();
     }
 
+    // The program of the batch's kind, bound if it is not already: as in the game, the plain scene shader for
+    // everything but the sea floor and see-through water.
+    void Use(Shader program)
+    {
+        if (program.Id == scene.Id) return;
+        scene = program;
+        Rlgl.EnableShader(scene.Id);
+    }
+
     void Batch(CapturedBatch b)
     {
+        Use(b.shader is ShaderKind.Lit or ShaderKind.Unlit ? plain : full);
         if (b.transparent || b.additive) Rlgl.SetBlendMode(b.additive ? BlendMode.Additive : BlendMode.Alpha);
         F4(scene, "colDiffuse", b.color);
         F(scene, "uUseVertexColor", b.vertexColors ? 1f : 0f);
@@ -250,6 +268,7 @@ public sealed unsafe class BareReplay : IDisposable
     {
         int n = v.strips.Length;
         if (n == 0) return;
+        Use(plain);
         F4(scene, "colDiffuse", Vector4.One); F(scene, "uUseVertexColor", 1f); F(scene, "uUnlit", 1f); F(scene, "uEmission", 0f); F(scene, "uWave", 0f);
         Rlgl.SetBlendMode(BlendMode.Alpha); Rlgl.DisableBackfaceCulling();
         Span<Vector4> rows = stackalloc Vector4[] { Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW, Vector4.One };
@@ -290,7 +309,7 @@ public sealed unsafe class BareReplay : IDisposable
         uiAtlas?.Unload();
         foreach (var g in meshes.Values) { Rlgl.UnloadVertexBuffer(g.vertices); if (g.instances != 0) Rlgl.UnloadVertexBuffer(g.instances); Rlgl.UnloadVertexArray(g.vao); }
         meshes.Clear();
-        Raylib.UnloadShader(scene); Raylib.UnloadShader(sky); Raylib.UnloadShader(water);
+        Raylib.UnloadShader(full); Raylib.UnloadShader(plain); Raylib.UnloadShader(sky); Raylib.UnloadShader(water);
         Rlgl.UnloadTexture(ripple); Rlgl.UnloadTexture(caustic);
         if (stripBuffer != 0) Rlgl.UnloadVertexBuffer(stripBuffer);
         Rlgl.UnloadVertexArray(stripVao); Rlgl.UnloadVertexArray(emptyVao);

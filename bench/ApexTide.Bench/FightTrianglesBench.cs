@@ -7,12 +7,14 @@ namespace ApexTide.Bench;
 /// Triangles a frame in every boss fight: for each boss in turn, a returning player with the bosses before
 /// it beaten (at a size level that grows with the stage) presses the boss button, and the screen's cameras
 /// are culled and batched as the window's renderer does at 540 x 960 through the approach, the fight and the
-/// sinking. The mean and the highest count of each fight, against the 40k-a-frame budget.
+/// sinking. The mean and the highest count of each fight, against the 40k-a-frame budget. <c>--size LEVEL</c>
+/// fights every boss at that size level instead (the window benchmark's boss fight is boss 4 at size 50) and
+/// lists the costliest meshes at each fight's highest.
 /// </summary>
 public sealed class FightTrianglesBench : IBenchCommand
 {
     public string Name => "fight-triangles";
-    public string Description => "triangles a frame at 540 x 960 in each boss's fight [seconds per boss] [first last]";
+    public string Description => "triangles a frame at 540 x 960 in each boss's fight [seconds per boss] [first last] [--size LEVEL]";
 
     const long Budget = 40000;
 
@@ -20,11 +22,18 @@ public sealed class FightTrianglesBench : IBenchCommand
     static string Costliest(RenderList list) => string.Join(", ", list.opaque.Concat(list.transparent)
         .GroupBy(b => b.mesh.name)
         .Select(g => (name: g.Key, triangles: g.Sum(b => (long)b.mesh.triangleCount * b.count), copies: g.Sum(b => b.count)))
-        .OrderByDescending(r => r.triangles).Take(6)
+        .OrderByDescending(r => r.triangles).Take(10)
         .Select(r => $"{r.name} {r.triangles} ({r.copies} copies)"));
 
     public int Run(string[] args)
     {
+        int size = -1;
+        int at = Array.IndexOf(args, "--size");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            size = int.Parse(args[at + 1], CultureInfo.InvariantCulture);
+            args = args.Where((_, i) => i != at && i != at + 1).ToArray();
+        }
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 40f;
         int first = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
         int last = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : -1;
@@ -37,7 +46,7 @@ public sealed class FightTrianglesBench : IBenchCommand
         var tops = new List<string>();
         for (int boss = first; last < 0 || boss <= last; boss++)
         {
-            int level = 30 + 40 * boss;
+            int level = size >= 0 ? size : 30 + 40 * boss;
             using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
             ApexTideGame.autoplay = true;
             Settings.SetInt(TutorialManager.FirstKey, 1);
@@ -71,11 +80,12 @@ public sealed class FightTrianglesBench : IBenchCommand
                     drawn += list.drawCalls;
                 }
                 sum += triangles; samples++;
-                if (triangles > max) { max = triangles; if (triangles > Budget) top = Costliest(list); }
+                if (triangles > max) { max = triangles; if (triangles > Budget || size >= 0) top = Costliest(list); }
                 batches = Math.Max(batches, drawn);
                 if (b.GetComponent<BossBoat>()?.currentState == BossState.Fight) fighting++;
             }
-            if (max > Budget) { over++; tops.Add($"  boss {boss} at its highest: {top}"); }
+            if (max > Budget) over++;
+            if (max > Budget || size >= 0) tops.Add($"  boss {boss} at its highest: {top}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {boss} | {level} | {samples} | {fighting} | {(samples > 0 ? sum / samples : 0)} | {max} | {batches} | {(max <= Budget ? "yes" : "no")} |"));
         }

@@ -14,14 +14,15 @@ namespace ApexTide.Bench;
 public sealed class WindowBench : IBenchCommand
 {
     public string Name => "window";
-    public string Description => "the game with the bot in its window against a bare Raylib replay of its frames, in alternating slices [seconds] [levels...] [--shots DIR] [--meshes] [--slice S]";
+    public string Description => "the game with the bot in its window against a bare Raylib replay of its frames, in alternating slices [seconds] [levels...] [--shots DIR] [--meshes] [--slice S] [--sharknado]";
 
     public int Run(string[] args)
     {
         string? shots = Option(ref args, "--shots");
         float slice = Option(ref args, "--slice") is string sl ? float.Parse(sl, CultureInfo.InvariantCulture) : 0.5f;
         bool listMeshes = args.Contains("--meshes");
-        args = args.Where(a => a != "--meshes").ToArray();
+        bool sharknado = args.Contains("--sharknado");
+        args = args.Where(a => a != "--meshes" && a != "--sharknado").ToArray();
         float seconds = args.Length > 0 ? float.Parse(args[0], CultureInfo.InvariantCulture) : 10f;
         var levels = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : new[] { 0, 60, 300 };
         const int width = 540, height = 960;
@@ -50,6 +51,8 @@ public sealed class WindowBench : IBenchCommand
                     drawing = null;
                 }
                 if (wall.Elapsed.TotalSeconds < nextTake) return;
+                // In a sharknado run only the frames while one is on are taken.
+                if (sharknado && (GameCore.instance is not { exists: true } core || !WindowFightsBench.DriveSharknado(core, wall.Elapsed.TotalSeconds))) return;
                 nextTake += takeEvery;
                 drawing = CapturedFrame.Take();
                 UiDrawer.recording = drawing.ui;

@@ -46,6 +46,7 @@ public static class CodeWarmup
                 }
             }
         }
+        Heartbeat.WarmUp();
         Log.Info($"Code warm-up: {compiled} methods compiled in the background in {started.ElapsedMilliseconds} ms");
     }
 }

@@ -38,6 +38,7 @@ public static class Program
             AbTestConfiguration.path = options.abConfigPath;
             ApexTideGame.autoplay = options.autoplay;
             ApexTideGame.botProfile = options.botProfile != null ? BotProfile.Named(options.botProfile) : null;
+            if (ApexTideGame.botProfile != null) ApexTideGame.botProfile.sittingSeconds = options.seconds;
             int code = options.headless ? HeadlessRunner.Run(options) : RunWindow(options);
             GameLauncher.PrintDump(Console.Out);
             return code;

@@ -20,7 +20,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     // the winding: the faces GL calls front are the ones turned away from the camera.
     const int CullBack = 0;
 
-    readonly Shader scene;
+    // The whole scene shader draws the sea floor and see-through water; the plain one, without their branches,
+    // draws every other thing, effect, strip and particle (software GL pays for every branch at every pixel).
+    readonly SceneProgram full, plain;
+    readonly SceneProgram[] programs;
+    SceneProgram bound;
     readonly Shader sky;
     readonly Shader water;
     readonly uint rippleTexture, causticTexture;
@@ -31,10 +35,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     uint stripBuffer;
     int stripCapacity;
 
-    // Scene shader uniforms.
-    readonly int uMvp, uColor, uUseVertexColor, uUnlit, uEmission, uStripes, uWave, uShallow, uTime, uLightDir, uLightColor, uAmbient, uCameraPos, uFogColor, uFog, uSoft;
-    // Sea floor uniforms of the scene shader.
-    readonly int uSeaFloor, uCausticTex, uProjector, uCausticFrame, uWaterDeep;
     // Water shader uniforms.
     readonly int wMvp, wTime, wWave, wSeaScale, wCameraPos, wColor, wShallow, wRipple, wMainTex, wFoam, wFoamDir, wLightDir, wLightColor, wFogColor, wFog, wClarity, wDrawDistance, wFloorDepth;
     // Sky shader uniforms.
@@ -49,32 +49,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        scene = Raylib.LoadShaderFromMemory(Shaders.SceneVertex, Shaders.SceneFragment);
+        full = new SceneProgram(Shaders.SceneFragment);
+        plain = new SceneProgram(Shaders.PlainSceneFragment);
+        bound = full;
+        // The whole one last: what is set after the frame's values (the sea floor's) goes to it.
+        programs = new[] { plain, full };
         sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         water = Raylib.LoadShaderFromMemory(SeaShaders.WaterVertex, SeaShaders.WaterFragment);
-        if (!Raylib.IsShaderValid(scene) || !Raylib.IsShaderValid(sky)) Log.Error("The scene shaders did not compile; the 3-D view will be empty");
+        if (!full.valid || !plain.valid || !Raylib.IsShaderValid(sky)) Log.Error("The scene shaders did not compile; the 3-D view will be empty");
         if (!Raylib.IsShaderValid(water)) Log.Error("The water shader did not compile; the sea will not be drawn");
-        uMvp = Raylib.GetShaderLocation(scene, "mvp");
-        uColor = Raylib.GetShaderLocation(scene, "colDiffuse");
-        uUseVertexColor = Raylib.GetShaderLocation(scene, "uUseVertexColor");
-        uUnlit = Raylib.GetShaderLocation(scene, "uUnlit");
-        uEmission = Raylib.GetShaderLocation(scene, "uEmission");
-        uStripes = Raylib.GetShaderLocation(scene, "uStripes");
-        uWave = Raylib.GetShaderLocation(scene, "uWave");
-        uShallow = Raylib.GetShaderLocation(scene, "uShallow");
-        uTime = Raylib.GetShaderLocation(scene, "uTime");
-        uLightDir = Raylib.GetShaderLocation(scene, "uLightDir");
-        uLightColor = Raylib.GetShaderLocation(scene, "uLightColor");
-        uAmbient = Raylib.GetShaderLocation(scene, "uAmbient");
-        uCameraPos = Raylib.GetShaderLocation(scene, "uCameraPos");
-        uFogColor = Raylib.GetShaderLocation(scene, "uFogColor");
-        uFog = Raylib.GetShaderLocation(scene, "uFog");
-        uSoft = Raylib.GetShaderLocation(scene, "uSoft");
-        uSeaFloor = Raylib.GetShaderLocation(scene, "uSeaFloor");
-        uCausticTex = Raylib.GetShaderLocation(scene, "uCausticTex");
-        uProjector = Raylib.GetShaderLocation(scene, "uProjector");
-        uCausticFrame = Raylib.GetShaderLocation(scene, "uCausticFrame");
-        uWaterDeep = Raylib.GetShaderLocation(scene, "uWaterDeep");
         wMvp = Raylib.GetShaderLocation(water, "mvp");
         wTime = Raylib.GetShaderLocation(water, "uTime");
         wWave = Raylib.GetShaderLocation(water, "uWave");
@@ -110,7 +93,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         GrowStrips(4096);
     }
 
-    public Shader sceneShader => scene;
+    public Shader sceneShader => full.shader;
 
     const int RippleSize = 128;
     const int CausticTile = 64;
@@ -193,17 +176,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Depth and Nothing draw over what is there (Raylib clears depth only together with colour).
         }
 
-        Rlgl.EnableShader(scene.Id);
-        Rlgl.SetUniformMatrix(uMvp, Matrix4x4.Transpose(list.viewProjection));
-        Set3(uLightDir, lightDir);
-        Set3(uLightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
         var amb = RenderSettings.ambientLight;
-        Set3(uAmbient, new Vector3(amb.r, amb.g, amb.b));
-        Set3(uCameraPos, list.cameraPosition);
         var fog = RenderSettings.fogColor;
-        Set3(uFogColor, new Vector3(fog.r, fog.g, fog.b));
-        Set3(uFog, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
-        Set1(uTime, Platform.Time.time);
+        foreach (var p in programs)
+        {
+            Rlgl.EnableShader(p.shader.Id);
+            Rlgl.SetUniformMatrix(p.mvp, Matrix4x4.Transpose(list.viewProjection));
+            Set3(p.lightDir, lightDir);
+            Set3(p.lightColor, new Vector3(lightColor.r, lightColor.g, lightColor.b));
+            Set3(p.ambient, new Vector3(amb.r, amb.g, amb.b));
+            Set3(p.cameraPos, list.cameraPosition);
+            Set3(p.fogColor, new Vector3(fog.r, fog.g, fog.b));
+            Set3(p.fog, new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f));
+            Set1(p.time, Platform.Time.time);
+        }
+        bound = full;
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -220,7 +207,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in list.opaque) if (b.material.shader != ShaderKind.Water) DrawBatch(b);
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(width, height, lightDir, lightColor);
         if (sea != null) DrawSea(lightDir, lightColor);
-        Rlgl.EnableShader(scene.Id);
+        Rlgl.EnableShader(bound.shader.Id);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -237,13 +224,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     void SetSeaFloor(Material? sea)
     {
         var deep = sea != null && sea.TryGetColor("_WaterColor", out var wc) ? wc : PColor.Rgb(18, 92, 142);
-        Set3(uWaterDeep, new Vector3(deep.r, deep.g, deep.b) * 0.5f);
+        Set3(full.waterDeep, new Vector3(deep.r, deep.g, deep.b) * 0.5f);
         var frame = ShaderGlobals.GetGlobalVector("_CausticFrameVar");
-        Rlgl.SetUniform(uCausticFrame, &frame, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(full.causticFrame, &frame, (int)ShaderUniformDataType.Vec4, 1);
         var projector = ShaderGlobals.TryGetGlobalMatrix("_MyProjector", out var pm) ? pm : Matrix4x4.Identity;
-        Rlgl.SetUniformMatrix(uProjector, Matrix4x4.Transpose(projector));
-        if (causticTexture != 0) BindTexture(1, causticTexture, uCausticTex);
-        Set4(uSeaFloor, PColor.clear);
+        Rlgl.SetUniformMatrix(full.projector, Matrix4x4.Transpose(projector));
+        if (causticTexture != 0) BindTexture(1, causticTexture, full.causticTex);
+        Set4(full.seaFloor, PColor.clear);
     }
 
     void DrawSea(Vector3 lightDir, PColor lightColor)
@@ -284,31 +271,41 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
     }
 
+    /// <summary>Binds the program if it is not bound already.</summary>
+    void Use(SceneProgram program)
+    {
+        if (program == bound) return;
+        bound = program;
+        Rlgl.EnableShader(program.shader.Id);
+    }
+
     void DrawBatch(DrawBatch b)
     {
         var m = b.material;
+        Use(m.shader is ShaderKind.Lit or ShaderKind.Unlit ? plain : full);
+        var u = bound;
         if (m.transparent || m.additive) Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
         var water = m.shader == ShaderKind.Water;
         var c = water && m.TryGetColor("_WaterColor", out var wc) ? wc : m.color;
-        Set4(uColor, c);
-        Set1(uUseVertexColor, m.vertexColors ? 1f : 0f);
-        Set1(uUnlit, m.shader == ShaderKind.Unlit ? 1f : 0f);
-        Set1(uEmission, m.emission);
-        Set1(uStripes, m.GetFloat(Material.StripesProperty));
-        Set1(uWave, water ? m.GetFloat("_WaveHeight", 0.6f) : 0f);
-        if (water) Set4(uShallow, m.TryGetColor("_WaterShallowColor", out var sc) ? sc : c);
+        Set4(u.color, c);
+        Set1(u.useVertexColor, m.vertexColors ? 1f : 0f);
+        Set1(u.unlit, m.shader == ShaderKind.Unlit ? 1f : 0f);
+        Set1(u.emission, m.emission);
+        Set1(u.stripes, m.GetFloat(Material.StripesProperty));
+        Set1(u.wave, water ? m.GetFloat("_WaveHeight", 0.6f) : 0f);
+        if (water) Set4(u.shallow, m.TryGetColor("_WaterShallowColor", out var sc) ? sc : c);
         bool floor = m.shader == ShaderKind.SeaFloor;
         if (floor)
         {
             var sf = new Vector4(m.GetFloat("_CausticTiles", 10f), m.GetFloat("_DepthFade", 12f), m.GetFloat("_CausticStrength", 0.6f), 0f);
-            Rlgl.SetUniform(uSeaFloor, &sf, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(u.seaFloor, &sf, (int)ShaderUniformDataType.Vec4, 1);
         }
         // Particle squares face the camera either way; do not lose them to face culling.
         bool quad = b.mesh == RenderList.ParticleQuad;
-        if (quad) { Rlgl.DisableBackfaceCulling(); Set1(uSoft, 1f); }
+        if (quad) { Rlgl.DisableBackfaceCulling(); Set1(u.soft, 1f); }
         Gpu(b.mesh).DrawInstanced(b.span);
-        if (quad) { Rlgl.EnableBackfaceCulling(); Set1(uSoft, 0f); }
-        if (floor) Set4(uSeaFloor, PColor.clear);
+        if (quad) { Rlgl.EnableBackfaceCulling(); Set1(u.soft, 0f); }
+        if (floor) Set4(u.seaFloor, PColor.clear);
         lastDrawCalls++;
     }
 
@@ -317,12 +314,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         int n = list.stripVertexCount;
         if (n == 0) return;
         if (n > stripCapacity) { int cap = stripCapacity; while (cap < n) cap *= 2; GrowStrips(cap); }
-        Set4(uColor, PColor.white);
-        Set1(uUseVertexColor, 1f);
-        Set1(uUnlit, 1f);
-        Set1(uEmission, 0f);
-        Set1(uStripes, 0f);
-        Set1(uWave, 0f);
+        Use(plain);
+        Set4(plain.color, PColor.white);
+        Set1(plain.useVertexColor, 1f);
+        Set1(plain.unlit, 1f);
+        Set1(plain.emission, 0f);
+        Set1(plain.stripes, 0f);
+        Set1(plain.wave, 0f);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
         // The strip buffer has no per-copy data: give the shader one unmoved, untinted copy.
@@ -386,7 +384,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.UnloadVertexBuffer(stripBuffer);
         Rlgl.UnloadVertexArray(stripVao);
         Rlgl.UnloadVertexArray(emptyVao);
-        Raylib.UnloadShader(scene);
+        full.Dispose();
+        plain.Dispose();
         Raylib.UnloadShader(sky);
         Raylib.UnloadShader(water);
         if (rippleTexture != 0) Rlgl.UnloadTexture(rippleTexture);

@@ -105,16 +105,20 @@ public static class Shaders
             // Particle squares are drawn as soft round dots.
             if (uSoft > 0.0) base.a *= smoothstep(0.5, 0.2, length(fragQuad));
             vec3 n;
+        #ifndef PLAIN
             if (uWave > 0.0)
             {
                 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
                 if (n.y < 0.0) n = -n;
                 base.rgb = mix(base.rgb, uShallow.rgb, clamp(fragCrest * 0.45 + 0.35, 0.0, 1.0));
             }
-            else n = normalize(fragNormal);
+            else
+        #endif
+            n = normalize(fragNormal);
             vec3 toLight = -uLightDir;
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 color = base.rgb * (uAmbient + uLightColor * diffuse);
+        #ifndef PLAIN
             if (uWave > 0.0)
             {
                 vec3 v = normalize(uCameraPos - fragWorld);
@@ -123,9 +127,11 @@ public static class Shaders
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
                 color = mix(color, uFogColor, fresnel * 0.35);
             }
+        #endif
             color = mix(color, base.rgb, uUnlit) + base.rgb * uEmission;
             // Dark diagonal stripes across the screen mark a food the shark cannot eat yet, whatever its colour.
             if (uStripes > 0.0 && mod(gl_FragCoord.x + gl_FragCoord.y, 9.0) < 3.0) color *= 0.4;
+        #ifndef PLAIN
             if (uSeaFloor.x > 0.0)
             {
                 // The floor under the sea: caustic light, then lost in the water's colour the deeper it lies.
@@ -135,12 +141,20 @@ public static class Shaders
                 color += uLightColor * caustic(fragWorld) * uSeaFloor.z * exp(-deep * 0.6);
                 color = mix(color, uWaterDeep, clamp(1.0 - exp(-deep), 0.0, 1.0));
             }
+        #endif
             float d = length(fragWorld - uCameraPos);
             float f = uFog.z * clamp((d - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0);
             color = mix(color, uFogColor, f);
             finalColor = vec4(color, base.a);
         }
         """;
+
+    /// <summary>
+    /// The scene shader for lit and flat things without the sea's waves and the sea floor's caustics: software
+    /// GL works through every branch of a shader for every pixel, so the things, effects and particles that
+    /// never take those branches are drawn with a shader that does not have them. Its pictures are the same.
+    /// </summary>
+    public static readonly string PlainSceneFragment = SceneFragment.Replace("#version 330", "#version 330\n#define PLAIN");
 
     public const string SkyVertex = """
         #version 330

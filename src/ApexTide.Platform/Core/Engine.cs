@@ -10,6 +10,9 @@ public static class Engine
 {
     static readonly List<GameObject> objects = new();
     static readonly List<Component> allComponents = new();
+    // The same components by their own type, each list in the order of allComponents: a search for a sealed
+    // kind walks only its list.
+    static readonly Dictionary<Type, List<Component>> componentsByType = new();
     static readonly List<Component> updateList = new();
     static readonly List<Component> fixedList = new();
     static readonly List<Component> lateList = new();
@@ -60,7 +63,7 @@ public static class Engine
     /// <summary>Forgets the whole game; tests and hosts call it before building a fresh one.</summary>
     public static void Reset()
     {
-        objects.Clear(); allComponents.Clear(); updateList.Clear(); fixedList.Clear(); lateList.Clear();
+        objects.Clear(); allComponents.Clear(); componentsByType.Clear(); updateList.Clear(); fixedList.Clear(); lateList.Clear();
         startQueue.Clear(); pendingWake.Clear(); wakeSpare.Clear(); destroyQueue.Clear(); destroySpare.Clear();
         destroyComponentQueue.Clear(); destroyComponentSpare.Clear(); Routines.Clear();
         buildDepth = 0; physicsAccumulator = 0f; anyRemoved = false; SceneGeneration = 0;
@@ -115,6 +118,8 @@ public static class Engine
     internal static void RegisterComponent(Component c)
     {
         allComponents.Add(c);
+        if (!componentsByType.TryGetValue(c.GetType(), out var ofType)) componentsByType[c.GetType()] = ofType = new List<Component>();
+        ofType.Add(c);
         var m = MomentsOf(c.GetType());
         if ((m & Moments.Update) != 0) updateList.Add(c);
         if ((m & Moments.Fixed) != 0) fixedList.Add(c);
@@ -373,6 +378,7 @@ public static class Engine
         anyRemoved = false;
         objects.RemoveAll(static o => o.destroyed);
         allComponents.RemoveAll(static c => c.destroyed);
+        foreach (var ofType in componentsByType.Values) ofType.RemoveAll(static c => c.destroyed);
         updateList.RemoveAll(static c => c.destroyed);
         fixedList.RemoveAll(static c => c.destroyed);
         lateList.RemoveAll(static c => c.destroyed);
@@ -415,13 +421,33 @@ public static class Engine
 
     public static void FindComponents<T>(List<T> into) where T : Component
     {
+        if (typeof(T).IsSealed)
+        {
+            AddLive(into);
+            return;
+        }
         foreach (var c in allComponents) if (c is T t && !c.destroyed && c.gameObject.activeInHierarchy) into.Add(t);
     }
 
-    /// <summary>Four kinds in one walk over every component: the walk, not the tests, is what costs.</summary>
+    /// <summary>The live, active components of a sealed kind, in the order of the walk over every component.</summary>
+    static void AddLive<T>(List<T> into) where T : Component
+    {
+        if (!componentsByType.TryGetValue(typeof(T), out var ofType)) return;
+        foreach (var c in ofType) if (!c.destroyed && c.gameObject.activeInHierarchy) into.Add((T)c);
+    }
+
+    /// <summary>
+    /// Four kinds at once. Sealed kinds are read from their own lists (a walk over every component of a big sea
+    /// took 2 ms); otherwise one walk over every component finds them all: the walk, not the tests, is what costs.
+    /// </summary>
     public static void FindComponents<T1, T2, T3, T4>(List<T1> first, List<T2> second, List<T3> third, List<T4> fourth)
         where T1 : Component where T2 : Component where T3 : Component where T4 : Component
     {
+        if (typeof(T1).IsSealed && typeof(T2).IsSealed && typeof(T3).IsSealed && typeof(T4).IsSealed)
+        {
+            AddLive(first); AddLive(second); AddLive(third); AddLive(fourth);
+            return;
+        }
         foreach (var c in allComponents)
         {
             if (c.destroyed || (c is not T1 && c is not T2 && c is not T3 && c is not T4) || !c.gameObject.activeInHierarchy) continue;

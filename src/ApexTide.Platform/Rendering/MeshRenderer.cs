@@ -15,6 +15,12 @@ public sealed class MeshRenderer : Component
     public float farPixels = DefaultFarPixels;
     public const float DefaultFarPixels = 100f;
     /// <summary>
+    /// Seen under this many pixels across (its box, corner to corner), the renderer is left out of the picture:
+    /// a speck of a few pixels that would still cost all its triangles. Zero leaves only the game-wide least
+    /// size (<see cref="RenderList.minPixelSize"/>).
+    /// </summary>
+    public float speckPixels;
+    /// <summary>
     /// Something the camera must never be seen inside, whatever its size (a food, a chest, a flyer): left out of
     /// the picture whenever the camera comes near it (see <see cref="Camera.nearSkipDistance"/>).
     /// </summary>

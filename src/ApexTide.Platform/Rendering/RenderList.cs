@@ -89,7 +89,7 @@ public sealed class RenderList
             }
             // Across on screen: twice the box's radius over the distance, in pixels.
             float across = 2f * box.extents.Length(), away = Vector3.Distance(box.center, cameraPosition);
-            if (across < speck * away) { culledRenderers++; continue; }
+            if (across < speck * away || across * pixelsPerUnit < r.speckPixels * away) { culledRenderers++; continue; }
             if (r.farMesh != null && across * pixelsPerUnit < r.farPixels * away)
             {
                 mesh = r.farMesh;

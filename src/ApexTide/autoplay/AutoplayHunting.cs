@@ -73,10 +73,12 @@ public sealed class AutoplayHunting : Component
             // One walk over the scene finds the foods, chests, flyers and monsters the choices below look at.
             foods.Clear(); chests.Clear(); flyers.Clear(); miniBosses.Clear();
             Engine.FindComponents(foods, chests, flyers, miniBosses);
+            space ??= GameObject.FindObjectOfType<SpaceModeManager>();
             var boss = AutoplayBossFight.BossAhead(core) ?? MiniBossWorthFighting(player, core);
             target = boss ?? NearestEdible(player);
             // A boss or a monster worth fighting waiting ahead comes before any prize.
-            var nextPrize = boss == null ? NearestPrize(player) : null;
+            // A leap would fly to space: no prize is worth it.
+            var nextPrize = boss == null && !FlightReady ? NearestPrize(player) : null;
             if (nextPrize != prize && nextPrize != null) { prizeLast = nextPrize.position; prizeMoved = Vector3.Zero; prizeSeconds = 0f; }
             prize = nextPrize;
         }
@@ -86,26 +88,33 @@ public sealed class AutoplayHunting : Component
     }
 
     /// <summary>
-    /// In space no boss can be fought until the next start, so the bot answers the swipe-up hint only once the
-    /// bosses are all beaten or it has played <see cref="spaceAfterSeconds"/> of this start (the session's
-    /// fights first), as a player keen on both would.
+    /// Once the flight is ready (the swipe-up hint shows) any leap carries the shark to space, where no boss or
+    /// monster comes and nothing brings it back to the water before the next start. So from then on the bot
+    /// leaps for no prize, and flies as a player ends an evening's play with a look at space: in the last
+    /// <see cref="spaceBeforeEnd"/> seconds of a sitting whose length it knows, once every boss is beaten, or,
+    /// in an open-ended sitting, after <see cref="spaceAfterSeconds"/> of this start.
     /// </summary>
+    public float spaceBeforeEnd = 300f;
     public float spaceAfterSeconds = 1800f;
     SpaceModeManager? space;
     float nextSpaceLook;
+
+    bool flyNow;
+
+    bool FlightReady => space != null && space.bTransitionReady && !space.bExecute && !space.bInSpace;
 
     void FlyToSpaceWhenReady(PlayerController player, GameCore core, float now)
     {
         if (now < nextSpaceLook || leapKeyDown) return;
         nextSpaceLook = now + 1f;
-        space ??= GameObject.FindObjectOfType<SpaceModeManager>();
-        if (space == null || !space.bTransitionReady || space.bExecute || space.bInSpace || !player.bCanLeap) return;
+        if (!FlightReady || !player.bCanLeap) return;
         var bosses = core.bossSpawnManager;
         bool allBeaten = bosses != null && bosses.GetBossID() >= bosses.bossInfoData.bossDataList.Count;
-        if (Time.time < spaceAfterSeconds && !allBeaten) return;
+        float flyAt = bot.profile.sittingSeconds is float sitting ? sitting - spaceBeforeEnd : spaceAfterSeconds;
+        if (Time.time < flyAt && !allBeaten) return;
         Log.Info("BOT leaps for space");
-        bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
-        leapKeyDown = true;
+        // Pressed between frames, as a leap for a prize is: a key pressed here would be lifted there before the game read it.
+        flyNow = true;
     }
 
     Transform? NearestEdible(PlayerController player)
@@ -179,6 +188,13 @@ public sealed class AutoplayHunting : Component
         {
             bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), false);
             leapKeyDown = false;
+        }
+        if (flyNow)
+        {
+            flyNow = false;
+            bot.hands.Key(ControlBindings.FirstKey(GameAction.Jump), true);
+            leapKeyDown = true;
+            return 0f;
         }
         if (prize == null || !prize.gameObject.activeInHierarchy) return 0f;
         float dt = Time.deltaTime;

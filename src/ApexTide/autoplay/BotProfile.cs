@@ -28,6 +28,8 @@ public sealed class BotProfile
     public float hitsToWin = 16f;
     /// <summary>Makes a prestige once it would multiply the earnings factor by this much.</summary>
     public float prestigeWorth = 2.5f;
+    /// <summary>How long this sitting lasts in seconds of play, when the player knows (a headless run's length); none: open-ended.</summary>
+    public float? sittingSeconds;
 
     public bool human => reactMax > 0f;
 

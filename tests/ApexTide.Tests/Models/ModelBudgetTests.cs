@@ -102,13 +102,45 @@ public class ModelBudgetTests
         Assert.Null(shrimp.farMesh);
     }
 
-    static float Area(Mesh m)
+    /// <summary>
+    /// Boats and beasts of many faces are met by the hundred a few dozen pixels long: seen small they draw the
+    /// larger half of their faces, which keeps the shape and the colours a player sees from above; the faces
+    /// turned straight down, never seen from above, go first.
+    /// </summary>
+    [Theory]
+    [InlineData("Sailboat")]
+    [InlineData("FishingBoat")]
+    [InlineData("Ferry")]
+    [InlineData("BananaBoat")]
+    [InlineData("SmallBoat")]   // a food around a look of its own
+    [InlineData("Dolphin")]
+    public void A_boat_seen_small_keeps_the_larger_half_of_its_faces(string name)
+    {
+        using var host = new HeadlessHost();
+        var r = GameObject.Instantiate(FoodCatalog.Get(name)!).GetComponentInChildren<MeshRenderer>()!;
+        Assert.NotNull(r.farMesh);
+        var full = r.mesh!;
+        var small = r.farMesh!;
+        Assert.InRange(small.triangleCount, FarFoodMesh.SmallLookFrom / 2, (full.triangleCount + 1) / 2);
+        Assert.True(r.farPixels < FarFoodMesh.FarPixels, $"{name} turns simple at {r.farPixels} pixels");
+        float kept = Area(small, seenFromAbove: true) / Area(full, seenFromAbove: true);
+        // Half the faces chosen at random would keep about half of it.
+        Assert.True(kept >= 0.6f, $"{name}: the small look keeps {kept:P0} of the surface seen from above");
+        // Every face it keeps can be seen.
+        Assert.Equal(Area(small), Area(small, seenFromAbove: true), 4);
+        int colours = full.colors.Distinct().Count(), smallColours = small.colors.Distinct().Count();
+        Assert.True(smallColours >= Math.Min(colours, 3), $"{name}: {smallColours} of {colours} colours");
+    }
+
+    static float Area(Mesh m, bool seenFromAbove = false)
     {
         float sum = 0f;
         for (int t = 0; t < m.triangleCount; t++)
         {
             var a = m.positions[m.indices[t * 3]];
-            sum += Vector3.Cross(m.positions[m.indices[t * 3 + 1]] - a, m.positions[m.indices[t * 3 + 2]] - a).Length();
+            var across = Vector3.Cross(m.positions[m.indices[t * 3 + 1]] - a, m.positions[m.indices[t * 3 + 2]] - a);
+            // Turned straight down, a face is never seen from a camera above it.
+            if (!seenFromAbove || across.Y > -0.99f * across.Length()) sum += across.Length();
         }
         return sum;
     }

@@ -23,18 +23,23 @@ public class CullingAndBatchingTests
     }
 
     // A cube of the given size straight ahead: 960 pixels span 2 tan 30 = 1.155 units a unit away (831 pixels
-    // a unit), and its box counts by its diagonal (1.73 times its side).
+    // a unit), and its box counts by its diagonal (1.73 times its side). A renderer with a speck size of its own
+    // is left out under that many pixels too.
     [Theory]
-    [InlineData(0.1f, 20f, true)]     // a diagonal of about 7 pixels
-    [InlineData(0.1f, 26f, true)]     // about 5.5 pixels: still drawn
-    [InlineData(0.1f, 60f, false)]    // about 2.4 pixels: a speck, left out
-    [InlineData(0.1f, 100f, false)]   // about 1.4 pixels
-    [InlineData(4f, 400f, true)]      // big things stay however far
-    public void Specks_too_small_to_see_are_not_drawn(float size, float z, bool drawn)
-        => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, nearSkip: 0f));
+    [InlineData(0.1f, 20f, 0f, true)]     // a diagonal of about 7 pixels
+    [InlineData(0.1f, 26f, 0f, true)]     // about 5.5 pixels: still drawn
+    [InlineData(0.1f, 60f, 0f, false)]    // about 2.4 pixels: a speck, left out
+    [InlineData(0.1f, 100f, 0f, false)]   // about 1.4 pixels
+    [InlineData(4f, 400f, 0f, true)]      // big things stay however far
+    [InlineData(0.1f, 20f, 9f, false)]    // 7 pixels, under its own 9
+    [InlineData(0.1f, 12f, 9f, true)]     // 12 pixels: drawn
+    [InlineData(2f, 300f, 9f, true)]      // 9.6 pixels: drawn
+    [InlineData(2f, 450f, 9f, false)]     // 6.4 pixels: left out however big it is
+    public void Specks_too_small_to_see_are_not_drawn(float size, float z, float speckPixels, bool drawn)
+        => Assert.Equal(drawn ? 1 : 0, DrawnCubes(size, z, nearSkip: 0f, speckPixels: speckPixels));
 
     /// <summary>How many of one cube of <paramref name="size"/> straight ahead at <paramref name="z"/> the camera draws.</summary>
-    static int DrawnCubes(float size, float z, float nearSkip, bool food = false)
+    static int DrawnCubes(float size, float z, float nearSkip, bool food = false, float speckPixels = 0f)
     {
         using var host = new HeadlessHost();
         var cam = SetUp();
@@ -42,6 +47,7 @@ public class CullingAndBatchingTests
         var r = Put(new Vector3(0f, 0f, z), new Material());
         r.transform.localScale = new Vector3(size);
         r.skipNearCamera = food;
+        r.speckPixels = speckPixels;
         host.Step();
         var list = new RenderList();
         list.Build(cam);

@@ -103,7 +103,7 @@ public class SharkShopTests
         {
             s.Open();
             Assert.Equal(2, s.ui.shownSnakeID);
-            Assert.Equal("Level 12 required", s.ui.levelRequireText!.text);
+            Assert.Equal("Level 64 required", s.ui.levelRequireText!.text);
             Assert.False(s.ui.buyButton!.IsInteractable());
         }
         // The coming-soon slot costs nothing, yet it is never the shark the shop opens on.
@@ -225,9 +225,10 @@ public class SharkShopTests
     [InlineData(10, 3, "", false)]
     [InlineData(10, 4, "", true)]
     [InlineData(9, 4, "", false)]
-    // With Sun Hammer owned the next is Tiger Stripe (150, level 12): a cheaper shark does not light it.
-    [InlineData(149, 11, "1", false)]
-    [InlineData(150, 11, "1", true)]
+    // With Sun Hammer owned the next is Tiger Stripe (150, level 64): a cheaper shark or a lower level does not light it.
+    [InlineData(149, 63, "1", false)]
+    [InlineData(150, 62, "1", false)]
+    [InlineData(150, 63, "1", true)]
     // Everything owned: nothing is left to buy, whatever the wallet holds.
     [InlineData(5000, 60, "1,2,3,4,6", false)]
     public void The_badge_shows_when_the_next_shark_can_be_bought(int diamonds, int lvl, string owned, bool badge)

@@ -110,6 +110,7 @@ public static class FoodTemplates
     internal static GameObject Food(GameObject look, float sizeR, bool bBlood, bool turn)
     {
         var go = Wrap(look, sizeR);
+        if (sizeR >= SpeckLookFromSize && look.GetComponent<MeshRenderer>() is { } body) FarFoodMesh.GiveSmall(body);
         var food = go.AddComponent(new FoodObject
         {
             sizeR = sizeR, bBlood = bBlood, sizeX = sizeR, sizeY = sizeR,
@@ -123,7 +124,7 @@ public static class FoodTemplates
     /// A food root of size <paramref name="sizeR"/> around a mesh: tag, layer, the given contact shape, a
     /// weightless body and its food object (how it may be turned when laid is the kind's own).
     /// </summary>
-    /// <summary>Foods this big or bigger draw a speck look when seen small (the small prey keep their one mesh).</summary>
+    /// <summary>Foods this big or bigger draw their small look when seen small and are left out as specks (the small prey keep their one mesh).</summary>
     public const float SpeckLookFromSize = 1f;
 
     internal static GameObject MeshFood(string name, Mesh mesh, float sizeR, Collider contact, bool bBlood, Vector3 rotationRandom)
@@ -134,8 +135,13 @@ public static class FoodTemplates
             layer = Layers.Food,
         };
         var look = WorldModels.Part(go.transform, mesh, Vector3.Zero);
-        // Boats and bigger are met by the hundred out to the fog; far off they are specks of a few faces.
-        if (sizeR >= SpeckLookFromSize) FarFoodMesh.GiveSpeck(look.GetComponent<MeshRenderer>()!);
+        // Boats and bigger are met by the hundred out to the fog: most are a few dozen pixels long, many specks.
+        if (sizeR >= SpeckLookFromSize)
+        {
+            var body = look.GetComponent<MeshRenderer>()!;
+            FarFoodMesh.GiveSmall(body);
+            FarFoodMesh.GiveSpeck(body);
+        }
         go.transform.localScale = new Vector3(sizeR);
         var food = go.AddComponent(new FoodObject { sizeR = sizeR, sizeX = sizeR, sizeY = sizeR, bBlood = bBlood, rotationRandom = rotationRandom });
         go.AddComponent(new FoodDataLink { food = food });
