@@ -16,7 +16,7 @@ namespace ApexTide.Bench;
 public sealed class WindowFightsBench : IBenchCommand
 {
     public string Name => "window-fights";
-    public string Description => "the game in its window in a boss fight, a mini-boss fight with the fire breath and a sharknado [seconds] [boss|miniboss|sharknado...] [--shots DIR]";
+    public string Description => "the game in its window in a boss fight, a mini-boss fight with the fire breath and a sharknado [seconds] [boss|miniboss|sharknado...] [--shots DIR] [--split]";
 
     enum Moment { Boss, MiniBoss, Sharknado }
 
@@ -25,6 +25,8 @@ public sealed class WindowFightsBench : IBenchCommand
         string? shots = null;
         int at = Array.IndexOf(args, "--shots");
         if (at >= 0 && at + 1 < args.Length) { shots = args[at + 1]; args = args.Where((_, i) => i != at && i != at + 1).ToArray(); }
+        bool split = args.Contains("--split");
+        args = args.Where(a => a != "--split").ToArray();
         float seconds = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 10f;
         var moments = args.Skip(1).Select(a => a switch
         {
@@ -40,11 +42,11 @@ public sealed class WindowFightsBench : IBenchCommand
             $"window-fights: the game with the bot (the no-ads player) at 540 x 960, vsync off; up to {seconds:0} s of each moment are measured (its frames only; the longest frame after its first second)"));
         Console.WriteLine("| moment | frames | fps | frame ms median | p99 | p99 / median | longest after its first second | game triangles (mean) | load average |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
-        foreach (var moment in moments) Row(moment, seconds, shots);
+        foreach (var moment in moments) Row(moment, seconds, shots, split);
         return 0;
     }
 
-    static void Row(Moment moment, float seconds, string? shots)
+    static void Row(Moment moment, float seconds, string? shots, bool split)
     {
         var times = new List<double>(4096);
         double longestAfterFirst = 0, inMoment = 0;
@@ -93,7 +95,7 @@ public sealed class WindowFightsBench : IBenchCommand
             if (inMoment >= seconds * 1000.0 || wall.Elapsed.TotalSeconds > giveUp) Application.Quit();
         }
 
-        var options = new WindowOptions { width = 540, height = 960, wallSeconds = (float)giveUp + 5f, vsync = false };
+        var options = new WindowOptions { width = 540, height = 960, wallSeconds = (float)giveUp + 5f, vsync = false, splitFrames = split };
         // The last frame, drawn while the moment is still on.
         if (shots != null) options.screenshotPath = Path.Combine(shots, $"{moment.ToString().ToLowerInvariant()}.png");
         int rc = WindowHost.Run(options, () => WindowBench.StartOcean(wall, EachFrame), () => Engine.FrameEnded -= EachFrame);
@@ -103,6 +105,8 @@ public sealed class WindowFightsBench : IBenchCommand
             Moment.MiniBoss => "mini-boss fight with the fire breath, size level 200",
             _ => "sharknado, size level 200",
         };
+        // The frame split of the whole window run (the moment's approach included) and its slowest frames.
+        if (split && WindowHost.split is { } parts) foreach (var line in parts.Summary()) Console.WriteLine("  " + line);
         string load = File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
         if (rc != 0) { Console.WriteLine($"| {name} | the window did not open (code {rc}) | | | | | | | {load} |"); return; }
         if (times.Count < 10) { Console.WriteLine($"| {name} | {times.Count}: the moment did not come in {giveUp:0} s | | | | | | | {load} |"); return; }
