@@ -16,6 +16,10 @@ namespace ApexTide.Bench;
 public sealed class StoreBench : IBenchCommand
 {
     public string Name => "store";
+
+    /// <summary>How many writes are timed inside folds, and for how long at most the benchmark waits for folds.</summary>
+    const int FoldSamples = 30;
+    const double FoldSeconds = 40;
     public string Description => "SQLite settings store: SetInt/GetInt latency on the game thread (median, p99, p99.9) [writes] [folder] [--pace MS] [--held S]";
 
     public int Run(string[] args)
@@ -30,7 +34,8 @@ public sealed class StoreBench : IBenchCommand
         string path = Path.Combine(folder, SqliteSettingsStore.FileName);
         try
         {
-            double[] writes, reads, durable;
+            double[] writes, reads, durable, committed, writesInFold, durableInFold;
+            (long count, double longestMs, int beforeEnd) folds;
             using (var store = new SqliteSettingsStore(path))
             {
                 for (int i = 0; i < 200; i++) store.SetInt(CoreKeys.Money, i);   // warm-up: statements, pages, JIT
@@ -52,15 +57,45 @@ public sealed class StoreBench : IBenchCommand
 
                 // How long a write takes to reach the file on the store's writer thread: the moment in which a
                 // kill would still lose it (the game thread never waits for this).
+                // The first figure is as this thread sees it (it waits for the commit, and is woken late under
+                // load); the second is the writer's own time stamp of the commit.
                 durable = new double[count];
+                committed = new double[count];
                 for (int i = 0; i < count; i++)
                 {
                     long t0 = Stopwatch.GetTimestamp();
                     store.SetInt(CoreKeys.Money, count + i);
                     store.Flush(TimeSpan.FromSeconds(5));
                     durable[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                    committed[i] = Stopwatch.GetElapsedTime(t0, store.lastCommitAt).TotalMicroseconds;
                     while (Stopwatch.GetElapsedTime(t0).TotalMilliseconds < pace) Thread.SpinWait(50);
                 }
+                // Writes made while the log is being folded back into the file (the fold has a thread of its own;
+                // a write must neither wait for it on the game thread nor in the writer): one write as soon as
+                // each of the next folds is seen running, and whether it reached the file before that fold ended.
+                var duringFold = new List<double>();
+                var gameDuringFold = new List<double>();
+                int beforeFoldEnded = 0;
+                long foldsBefore = store.folds.count;
+                var foldWatch = Stopwatch.StartNew();
+                while (duringFold.Count < FoldSamples && foldWatch.Elapsed.TotalSeconds < FoldSeconds)
+                {
+                    store.SetInt("key0", duringFold.Count);   // a little log for the next fold to fold
+                    store.Flush(TimeSpan.FromSeconds(5));
+                    while (!store.isFolding && foldWatch.Elapsed.TotalSeconds < FoldSeconds) Thread.SpinWait(20);
+                    if (!store.isFolding) break;
+                    long foldsAt = store.folds.count;
+                    long t0 = Stopwatch.GetTimestamp();
+                    store.SetInt(CoreKeys.Money, 3 * count + duringFold.Count);
+                    gameDuringFold.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                    store.Flush(TimeSpan.FromSeconds(5));
+                    duringFold.Add(Stopwatch.GetElapsedTime(t0, store.lastCommitAt).TotalMicroseconds);
+                    if (store.isFolding && store.folds.count == foldsAt) beforeFoldEnded++;
+                    while (store.isFolding) Thread.SpinWait(20);
+                }
+                folds = (store.folds.count - foldsBefore, store.folds.longestMs, beforeFoldEnded);
+                writesInFold = gameDuringFold.ToArray();
+                durableInFold = duringFold.ToArray();
                 store.SetInt(CoreKeys.Money, count - 1);
 
                 reads = new double[count];
@@ -82,6 +117,14 @@ public sealed class StoreBench : IBenchCommand
             Report("SetInt(\"money\", n)", writes);
             Report("GetInt(\"money\")", reads);
             Report("write in the file after", durable);
+            Report("  committed (writer)", committed);
+            Console.WriteLine(FormattableString.Invariant(
+                $"  writes made while the log was folded: {durableInFold.Length} ({folds.beforeEnd} in the file before their fold ended); {folds.count} folds, the longest {folds.longestMs:F1} ms"));
+            if (durableInFold.Length > 0)
+            {
+                Report("  SetInt during a fold", writesInFold);
+                Report("  committed (writer)", durableInFold);
+            }
             return 0;
         }
         finally

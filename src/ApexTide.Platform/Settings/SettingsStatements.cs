@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -6,7 +7,8 @@ using SQLitePCL;
 namespace ApexTide.Platform;
 
 /// <summary>
-/// The settings writer's statements (begin, commit, write a value, delete a key, clear), prepared once and
+/// The settings writer's statements (begin, commit, write a value, delete a key, clear, write the header page
+/// back), prepared once and
 /// stepped straight on SQLite's handle, so a commit of the game's values makes no garbage: each key and text is
 /// put into UTF-8 in one buffer kept for it, where a command of the data provider made a reader, an enumerator
 /// and a binder for every row written (most of what a long swim allocated). A file another program holds is
@@ -16,7 +18,9 @@ namespace ApexTide.Platform;
 sealed class SettingsStatements : IDisposable
 {
     readonly sqlite3 db;
-    readonly sqlite3_stmt begin, commit, upsert, delete, deleteAll;
+    readonly sqlite3_stmt begin, commit, upsert, delete, deleteAll, readVersion, writeVersion, fold;
+    // The file's version number as it was at open; the game never changes it.
+    readonly long version;
     byte[] utf8 = new byte[256];
     // An empty text is bound from a terminated empty string: an empty span would bind NULL.
     static readonly byte[] EmptyText = { 0 };
@@ -30,6 +34,39 @@ sealed class SettingsStatements : IDisposable
                          "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value");
         delete = Prepare("DELETE FROM settings WHERE key = ?1");
         deleteAll = Prepare("DELETE FROM settings");
+        fold = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
+        readVersion = Prepare("PRAGMA user_version");
+        version = ReadVersion();
+        writeVersion = Prepare(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {version}"));
+    }
+
+    /// <summary>
+    /// Folds the write-ahead log into the file (outside a transaction): whole, since nothing else writes while
+    /// this connection folds. Tried once: another fold running, or another program holding the file, leaves it
+    /// for later.
+    /// </summary>
+    public void Fold()
+    {
+        raw.sqlite3_step(fold);
+        raw.sqlite3_reset(fold);
+    }
+
+    long ReadVersion()
+    {
+        int rc = raw.sqlite3_step(readVersion);
+        long v = rc == raw.SQLITE_ROW ? raw.sqlite3_column_int64(readVersion, 0) : 0;
+        raw.sqlite3_reset(readVersion);
+        if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, db);
+        return v;
+    }
+
+    /// <summary>
+    /// Inside a transaction: writes the file's header page back as it is, so the commit has a page to write and
+    /// changes nothing. Not when another program changed the version number since the open.
+    /// </summary>
+    public void RewriteHeader()
+    {
+        if (ReadVersion() == version) Run(writeVersion);
     }
 
     sqlite3_stmt Prepare(string sql)
@@ -102,5 +139,6 @@ sealed class SettingsStatements : IDisposable
     public void Dispose()
     {
         begin.Dispose(); commit.Dispose(); upsert.Dispose(); delete.Dispose(); deleteAll.Dispose();
+        readVersion.Dispose(); writeVersion.Dispose(); fold.Dispose();
     }
 }

@@ -10,7 +10,8 @@ namespace ApexTide.Platform;
 /// come while one commit runs wait for the next; a key written twice in that time is written once, with its
 /// last value. A file held by another program (the sqlite3 shell in a transaction, a backup tool, a second
 /// connection in exclusive mode) is simply tried again, every moment, until it is let go; nothing is dropped.
-/// The write-ahead log is folded back into the file here too.
+/// The write-ahead log is folded back into the file on a thread of its own (<see cref="WalCheckpointer"/>), so a
+/// commit never waits for a fold.
 /// </summary>
 sealed class SettingsWriter : IDisposable
 {
@@ -36,6 +37,8 @@ sealed class SettingsWriter : IDisposable
     long handedOver;                 // game thread: changes handed over so far
     long written;                    // this thread: changes that are in the file (read by Flush)
     int sleeping;                    // 1 while this thread waits for work: the next hand-over wakes it
+    int restartWanted;               // 1 once a fold caught up with the log and no commit came after it
+    int foldWanted;                  // 1 once a fold could not catch up and left the log long
     volatile bool stopping;
     readonly ManualResetEventSlim work = new(false);
     readonly ManualResetEventSlim opened = new(false);
@@ -50,6 +53,11 @@ sealed class SettingsWriter : IDisposable
     /// <summary>Commits that reached the file, and the longest time writes waited for another program.</summary>
     public long commits;
     public double longestHoldSeconds;
+    /// <summary>When the last commit reached the file (a <see cref="Stopwatch"/> time stamp).</summary>
+    public long lastCommitAt;
+
+    /// <summary>The log's fold, once the file is open.</summary>
+    public volatile WalCheckpointer? folder;
 
     public SettingsWriter(string path)
     {
@@ -131,6 +139,8 @@ sealed class SettingsWriter : IDisposable
         }
         finally
         {
+            // Stopped on every way out, so no fold outlives its store.
+            folder?.Dispose();
             connection?.Dispose();
             opened.Set();
         }
@@ -190,8 +200,10 @@ sealed class SettingsWriter : IDisposable
                 throw new IOException($"{path} can only be read");
             Execute(c, "PRAGMA journal_mode=WAL");
             Execute(c, "PRAGMA synchronous=NORMAL");
-            // The log is folded in by this thread between commits (see WalCheckpointer).
+            // The log is folded in on the fold's own thread (see WalCheckpointer), never by a commit here; once
+            // a fold has caught up, the next commit starts the log again and trims a file a burst made long.
             Execute(c, "PRAGMA wal_autocheckpoint=0");
+            Execute(c, $"PRAGMA journal_size_limit={WalCheckpointer.MaxLogBytes}");
             Execute(c, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
             rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             using var dump = c.CreateCommand();
@@ -218,7 +230,7 @@ sealed class SettingsWriter : IDisposable
     void WriteUntilStopped(SqliteConnection c)
     {
         using var statements = new SettingsStatements(c);
-        var folder = new WalCheckpointer(path, c);
+        folder = new WalCheckpointer(path, () => Interlocked.Read(ref commits), () => Wake(ref restartWanted), () => Wake(ref foldWanted));
 
         var heldSince = Stopwatch.StartNew();
         bool held = false, otherFailureLogged = false;
@@ -232,18 +244,30 @@ sealed class SettingsWriter : IDisposable
             {
                 Interlocked.Exchange(ref written, lastTaken);
                 if (stopping) break;
-                // Nothing to write: sleep until the game hands something over (or the log is due to be folded).
+                if (handed.IsEmpty && Interlocked.Exchange(ref foldWanted, 0) == 1)
+                {
+                    // What came since the fold's last round, a few pages: then the log starts again.
+                    statements.Fold();
+                    restartWanted = 1;
+                }
+                if (handed.IsEmpty && Interlocked.Exchange(ref restartWanted, 0) == 1)
+                {
+                    RestartLog(c, statements);
+                    continue;
+                }
+                // Nothing to write: sleep until the game hands something over.
                 Interlocked.Exchange(ref sleeping, 1);
-                if (handed.IsEmpty && !stopping) work.Wait(WalCheckpointer.Interval);
+                if (handed.IsEmpty && !stopping) work.Wait();
                 Interlocked.Exchange(ref sleeping, 0);
                 work.Reset();
-                folder.FoldIfDue();
                 continue;
             }
             if (stopping) stopClock ??= Stopwatch.StartNew();
 
             try
             {
+                // This commit starts the log again itself if a fold has just caught up with it.
+                Interlocked.Exchange(ref restartWanted, 0);
                 statements.Begin();
                 try
                 {
@@ -262,8 +286,9 @@ sealed class SettingsWriter : IDisposable
                 }
                 pending.Clear();
                 pendingClear = false;
+                Interlocked.Exchange(ref lastCommitAt, Stopwatch.GetTimestamp());
                 Interlocked.Exchange(ref written, lastTaken);
-                commits++;
+                Interlocked.Increment(ref commits);
                 if (held)
                 {
                     double s = heldSince.Elapsed.TotalSeconds;
@@ -273,7 +298,6 @@ sealed class SettingsWriter : IDisposable
                 }
                 otherFailureLogged = false;
                 backoffMs = 50;
-                folder.FoldIfDue();
             }
             catch (SqliteException e)
             {
@@ -297,8 +321,43 @@ sealed class SettingsWriter : IDisposable
                 backoffMs = Math.Min(backoffMs * 2, 500);
             }
         }
-        // Folding the WAL back in leaves one self-contained file behind.
-        folder.FoldAll();
+        // The fold's thread is stopped and joined first; then the last fold leaves one self-contained file behind.
+        folder.Dispose();
+        try { Execute(c, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (SqliteException e) { Log.Warn($"Settings store {path} could not be checkpointed at close ({e.Message})"); }
+    }
+
+    /// <summary>The fold asks for the log to be started again, or to be folded here first: done when nothing waits.</summary>
+    void Wake(ref int wanted)
+    {
+        Interlocked.Exchange(ref wanted, 1);
+        if (Interlocked.CompareExchange(ref sleeping, 0, 1) == 1) work.Set();
+    }
+
+    /// <summary>
+    /// Starts the log again while nothing waits to be written. The first commit into a folded log writes the log's
+    /// header anew and syncs it (a few milliseconds, far more while the disk is busy); made here, with a commit that
+    /// writes the file's header page back as it is, that sync is not paid by the next save of the game. Nothing in
+    /// the file changes.
+    /// </summary>
+    void RestartLog(SqliteConnection c, SettingsStatements statements)
+    {
+        try
+        {
+            statements.Begin();
+            try
+            {
+                statements.RewriteHeader();
+                statements.Commit();
+            }
+            catch
+            {
+                TryRollBack(c);
+                throw;
+            }
+        }
+        // Held by another program this moment: the next commit starts the log again instead.
+        catch (SqliteException) { }
     }
 
     /// <summary>

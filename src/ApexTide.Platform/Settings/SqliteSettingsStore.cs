@@ -103,6 +103,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Commits that reached the file so far.</summary>
     public long commits => writer.commits;
 
+    /// <summary>When the last commit reached the file, as a <see cref="System.Diagnostics.Stopwatch"/> time stamp.</summary>
+    public long lastCommitAt => Interlocked.Read(ref writer.lastCommitAt);
+
+    /// <summary>True while the write-ahead log is being folded back into the file, on the fold's own thread.</summary>
+    public bool isFolding => writer.folder?.folding == true;
+
+    /// <summary>Folds of the write-ahead log that ran so far, and the longest one in milliseconds.</summary>
+    public (long count, double longestMs) folds => writer.folder is { } f ? (f.folds, f.longestFoldMs) : (0, 0);
+
     internal static void CheckIntact(string path)
     {
         using var check = new SqliteConnection(new SqliteConnectionStringBuilder
