@@ -34,6 +34,12 @@ public static class CanvasScaler
     /// </summary>
     public static bool largeInterface => interfaceScale >= LargeFrom && float.IsFinite(interfaceScale) && !largeLayoutsHeld;
 
+    /// <summary>A large interface on a canvas at least this many units wide (a landscape window) uses the wide layouts where a screen has one.</summary>
+    public const float WideFrom = 1300f;
+
+    /// <summary>Whether the large layouts have a wide window's room beside the middle of the screen.</summary>
+    public static bool wideInterface => largeInterface && canvasSize.X >= WideFrom;
+
     /// <summary>Keeps the usual layouts at every scale (while the tutorial's cards and hands, placed round them, show).</summary>
     public static bool largeLayoutsHeld;
 

@@ -28,35 +28,39 @@ public sealed class RectTransform : Component, ISizeable
     /// <summary>The point, from the anchor, a shrinking element draws closer to (zero: the anchor itself; above a strip that keeps its size, the strip's edge).</summary>
     public Vector2 fitFrom;
 
-    // The placement the element does not stand in now: its large one on a usual interface, its usual one on a large.
-    RectPlacement other;
-    bool hasLarge, largeShown;
+    // The element's placements: usual, large, and large on a wide window (the one shown lives in the fields above).
+    RectPlacement[]? placements;
+    int shown;
+
+    const int Usual = 0, Large = 1, Wide = 2;
 
     /// <summary>
     /// Gives the element a second placement for a large interface (<see cref="CanvasScaler.largeInterface"/>),
-    /// keeping the anchors, offset and size it has now for the usual one. The two swap whenever the interface
-    /// crosses into or out of large, before the element is laid out or hit tested, so what is drawn is what is clicked.
+    /// and if given a third for a large interface on a wide window (<see cref="CanvasScaler.wideInterface"/>),
+    /// keeping the anchors, offset and size it has now for the usual one. They swap whenever the interface
+    /// crosses from one to another, before the element is laid out or hit tested, so what is drawn is what is clicked.
     /// </summary>
-    public void PlaceWhenLarge(RectPlacement large)
+    public void PlaceWhenLarge(RectPlacement large, RectPlacement? wide = null)
     {
-        ShowPlacement(false);
-        other = large;
-        hasLarge = true;
-        ShowPlacement(CanvasScaler.largeInterface);
+        ShowPlacement(Usual);
+        placements = new[] { default, large, wide ?? large };
+        ShowPlacement(Wanted());
     }
 
-    /// <summary>Whether the element stands in its large placement now.</summary>
-    public bool showsLarge { get { ShowPlacement(CanvasScaler.largeInterface); return largeShown; } }
+    /// <summary>Whether the element stands in one of its large placements now.</summary>
+    public bool showsLarge { get { ShowPlacement(Wanted()); return shown != Usual; } }
 
-    /// <summary>Puts the element in its large or its usual placement.</summary>
-    void ShowPlacement(bool large)
+    int Wanted() => placements == null || !CanvasScaler.largeInterface ? Usual : CanvasScaler.wideInterface ? Wide : Large;
+
+    /// <summary>Puts the element in its usual, large or wide placement, keeping what was written to the one it leaves.</summary>
+    void ShowPlacement(int wanted)
     {
-        if (!hasLarge || large == largeShown) return;
-        var now = new RectPlacement { anchorMin = anchorMin, anchorMax = anchorMax, pivot = pivot, anchoredPosition = anchoredPosition, sizeDelta = sizeDelta, fitRoom = fitRoom, fitFrom = fitFrom };
-        anchorMin = other.anchorMin; anchorMax = other.anchorMax; pivot = other.pivot;
-        anchoredPosition = other.anchoredPosition; sizeDelta = other.sizeDelta; fitRoom = other.fitRoom; fitFrom = other.fitFrom;
-        other = now;
-        largeShown = large;
+        if (placements == null || wanted == shown) return;
+        placements[shown] = new RectPlacement { anchorMin = anchorMin, anchorMax = anchorMax, pivot = pivot, anchoredPosition = anchoredPosition, sizeDelta = sizeDelta, fitRoom = fitRoom, fitFrom = fitFrom };
+        var next = placements[wanted];
+        anchorMin = next.anchorMin; anchorMax = next.anchorMax; pivot = next.pivot;
+        anchoredPosition = next.anchoredPosition; sizeDelta = next.sizeDelta; fitRoom = next.fitRoom; fitFrom = next.fitFrom;
+        shown = wanted;
     }
 
     /// <summary>How much smaller than designed the element is drawn in its parent for the current window (1 = as designed).</summary>
@@ -64,7 +68,7 @@ public sealed class RectTransform : Component, ISizeable
     {
         get
         {
-            ShowPlacement(CanvasScaler.largeInterface);
+            ShowPlacement(Wanted());
             var parent = ParentRect();
             if (parent == null) return FitFactor(ScreenRect(Screen.width, Screen.height).size);
             parent.Resolve(Screen.width, Screen.height, out _, out var parentRect);
@@ -133,7 +137,7 @@ public sealed class RectTransform : Component, ISizeable
         set
         {
             // Move the pivot to a canvas point by changing the anchored position, as dragging it would.
-            ShowPlacement(CanvasScaler.largeInterface);
+            ShowPlacement(Wanted());
             var parent = ParentRect();
             Matrix3x2 parentWorld; Rect parentRect;
             if (parent == null) { parentWorld = Matrix3x2.Identity; parentRect = ScreenRect(Screen.width, Screen.height); }
@@ -194,7 +198,7 @@ public sealed class RectTransform : Component, ISizeable
     /// <summary>The element's rectangle (around its pivot) and its matrix into the parent's units.</summary>
     internal void Layout(Rect parentRect, out Rect ownRect, out Matrix3x2 local)
     {
-        ShowPlacement(CanvasScaler.largeInterface);
+        ShowPlacement(Wanted());
         var aMin = parentRect.min + parentRect.size * anchorMin;
         var aMax = parentRect.min + parentRect.size * anchorMax;
         var sz = aMax - aMin + sizeDelta;

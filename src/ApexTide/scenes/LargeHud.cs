@@ -8,8 +8,9 @@ namespace ApexTide;
 /// all the time take the room: the counters' row across the top and the upgrade row along the bottom grow
 /// nearly as much as the interface (the upgrade buttons narrower and taller, so three still fit across), the
 /// abilities stand in up to two columns of three and grow by most of it; the level row keeps about its usual
-/// size; the side buttons (shop, prestige, chests, boss, double money, sharknado) give up room and are drawn
-/// a little smaller than usual. On a wider or taller window everything has more room and shrinks less.
+/// size; the side buttons (shop, prestige, chests, boss, double money, sharknado) keep about their usual size,
+/// and on a wide window, where they stand in two columns on the right, they grow too. On a wider or taller
+/// window everything has more room and shrinks less.
 /// While the tutorial runs the usual layout stays (its cards and hands are placed round it).
 /// </summary>
 public static class LargeHud
@@ -30,10 +31,32 @@ public static class LargeHud
     public const float CardLift = 80f;
 
     /// <summary>
-    /// The room the side buttons were laid out in: their column (the shop down to the boss button, about 1160 units) between
-    /// the bands above and below it, which do not shrink with it.
+    /// The room the side buttons were laid out in: their columns (on the right the shop and prestige side by side, the
+    /// chests under the shop a little closer together, the boss button at the bottom: about 945 units) between the
+    /// bands above and below them, which do not shrink with them. So on a phone-shaped window at the largest scale
+    /// they are drawn nearly as big as at 100 %.
     /// </summary>
-    public const float SideRoom = 2400f;
+    public const float SideRoom = 1905f;
+
+    /// <summary>
+    /// On a wide window: the room of the side buttons in two columns on the right (shop, prestige and the boss
+    /// button at the edge, the chests beside them: about 580 units tall), so they grow with the interface; the double
+    /// money button still ends over the abilities' top row.
+    /// </summary>
+    public const float WideSideRoom = 1400f;
+
+    /// <summary>The step between the chest boxes down their column on a large interface (160 on the usual one).</summary>
+    public const float ChestStep = 146f;
+
+    /// <summary>
+    /// The right side's places, from the top right corner of its column: on a phone-shaped window and on a wide one.
+    /// The shop's neighbour on its left stands clear of the "new shark" badge on the shop's corner.
+    /// </summary>
+    public static readonly Vector2 PrestigeAt = new(-30f - 190f - 60f, 0f), WidePrestigeAt = new(-30f, -165f),
+        ChestsAt = new(-30f - (190f - ChestTemplates.BoxWidth) / 2f, -170f), WideChestsAt = new(-30f - 190f - 60f, 0f);
+
+    /// <summary>The sharknado gauge's middle on the left, just right of the double-money button, clear of the sharknado's offer in the middle.</summary>
+    public static readonly Vector2 GaugeAt = new(220f + 10f + SharknadoScreen.GaugeSize / 2f, -SharknadoScreen.GaugeSize / 2f);
 
     /// <summary>The abilities' room: three rows of them stand whole over the upgrade row under the side buttons at the top.</summary>
     public const float AbilityRoom = 1330f;

@@ -202,12 +202,14 @@ public static class MainScreen
 
     /// <summary>
     /// On a large interface: a place in a side column (under the level row, or over the upgrade row for one
-    /// anchored at the bottom), offset from the column's edge, shrinking towards it with the other side buttons.
+    /// anchored at the bottom), offset from the column's edge, shrinking towards it with the other side buttons;
+    /// on a wide window another offset, where the side buttons stand in two columns and shrink less.
     /// </summary>
-    public static void SideColumn(GameObject element, Vector2 anchor, Vector2 position)
+    public static void SideColumn(GameObject element, Vector2 anchor, Vector2 position, Vector2? widePosition = null)
     {
         var edge = new Vector2(0f, anchor.Y > 0.5f ? -LargeHud.ColumnsTop : LargeHud.ColumnsBottom);
-        Ui.WhenLarge(element, anchor, edge + position, new Vector2(0f, LargeHud.SideRoom), from: edge);
+        Ui.WhenLarge(element, anchor, edge + position, new Vector2(0f, LargeHud.SideRoom), edge,
+            edge + (widePosition ?? position), new Vector2(0f, LargeHud.WideSideRoom));
     }
 
     sealed class LevelUpParts

@@ -16,12 +16,12 @@ public static class PirateChestScreen
         var top = new Vector2(-30 - (190f - ChestTemplates.BoxWidth) / 2f, -650);
         var list = Ui.Element(layout, "ChestList", Ui.TopRight, top, new Vector2(ChestTemplates.BoxWidth, 160f * rewards.maxChests));
         Ui.FitIn(list, 0f, GameCore.HudHeight);
-        var largeTop = new Vector2(top.X, -315);
-        MainScreen.SideColumn(list, Ui.TopRight, largeTop);
-        list.AddComponent(new ChestListLayout { spacing = 160f });
+        MainScreen.SideColumn(list, Ui.TopRight, LargeHud.ChestsAt, LargeHud.WideChestsAt);
+        list.AddComponent(new ChestListLayout { spacing = 160f, largeSpacing = LargeHud.ChestStep });
         // The flying chest of a bite heads for the top of the list.
         var arrival = Ui.FitIn(Ui.Element(layout, "ChestArrival", Ui.TopRight, top + new Vector2(-ChestTemplates.BoxWidth / 2f, -ChestTemplates.BoxHeight / 2f), new Vector2(2, 2)), 0f, GameCore.HudHeight);
-        MainScreen.SideColumn(arrival, Ui.TopRight, largeTop + new Vector2(-ChestTemplates.BoxWidth / 2f, -ChestTemplates.BoxHeight / 2f));
+        var boxMiddle = new Vector2(-ChestTemplates.BoxWidth / 2f, -ChestTemplates.BoxHeight / 2f);
+        MainScreen.SideColumn(arrival, Ui.TopRight, LargeHud.ChestsAt + boxMiddle, LargeHud.WideChestsAt + boxMiddle);
         if (core.moneyEarnDrawUI != null) core.moneyEarnDrawUI.pirateChestRoot = arrival.GetComponent<RectTransform>();
 
         var root = Ui.Fill(windowsCanvas, "PirateChestWindow");

@@ -17,7 +17,7 @@ public static class PrestigeScreen
         var layout = core.botRect != null ? core.botRect.transform : core.mainCanvas!.transform;
         var open = Ui.Button(layout, "PrestigeButton", Ui.TopRight, new Vector2(-30, -490), new Vector2(190, 130), PrestigeGold, "", 0, out _);
         Ui.FitIn(open.gameObject, 0f, GameCore.HudHeight);
-        MainScreen.SideColumn(open.gameObject, Ui.TopRight, new Vector2(-30, -165));
+        MainScreen.SideColumn(open.gameObject, Ui.TopRight, LargeHud.PrestigeAt, LargeHud.WidePrestigeAt);
         Widgets.Caption(open.transform, "Caption", "PRESTIGE", 32, new Vector2(0, 30), Color.white, 180);
         var factor = Widgets.Caption(open.transform, "Factor", "1.000x", 44, new Vector2(0, -20), Color.Rgb(255, 248, 220), 180);
 

@@ -53,7 +53,7 @@ public static class SharknadoScreen
         var root = Ui.FitIn(Ui.Element(layout, "SharknadoGauge", Ui.TopLeft, GaugeAt, new Vector2(GaugeSize, GaugeSize), outline, button), 0f, GameCore.HudHeight);
         root.GetComponent<RectTransform>()!.pivot = Ui.Centre;
         // On a large interface: in the left column beside the double money button.
-        MainScreen.SideColumn(root, Ui.TopLeft, new Vector2(GaugeAt.X, -GaugeSize / 2f));
+        MainScreen.SideColumn(root, Ui.TopLeft, LargeHud.GaugeAt);
         var back = Ui.Fill(root.transform, "Back", 6, Ui.Circle(Color.Rgb(8, 30, 56)));
         var fill = new Image
         {

@@ -27,17 +27,33 @@ public class LargeInterfaceTests
         ("MainCanvas/Layout/LevelUpButton", 1f, 1f),
     };
 
+    /// <summary>The side buttons, which must not shrink below their usual size by more than the window's shape allows.</summary>
+    static readonly string[] SideButtons =
+    {
+        "MainCanvas/Layout/SharkShopButton",
+        "MainCanvas/Layout/PrestigeButton",
+        "MainCanvas/Layout/BossFightPanel/BossFightButton",
+        "MainCanvas/Layout/ChestList/ChestBox",
+        "MainCanvas/Layout/DoubleMoney",
+        "MainCanvas/Layout/SharknadoGauge",
+    };
+
+    /// <summary>
+    /// The side buttons (shop, prestige, boss, a chest, double money, the sharknado gauge) keep at least
+    /// <paramref name="side"/> of their 100 % size: nearly all of it on a phone-shaped window, all of it and more on
+    /// a wide one, where they stand in two columns.
+    /// </summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(360, 640)]
-    [InlineData(1080, 1920)]
-    [InlineData(1000, 700)]
-    public void At_150_percent_the_counters_upgrade_buttons_and_abilities_are_drawn_clearly_bigger_than_at_100(int width, int height)
+    [InlineData(540, 960, 0.9f)]
+    [InlineData(360, 640, 0.9f)]
+    [InlineData(1080, 1920, 0.9f)]
+    [InlineData(1000, 700, 1.2f)]
+    public void At_150_percent_the_counters_upgrade_buttons_and_abilities_are_drawn_clearly_bigger_than_at_100(int width, int height, float side)
     {
         var at100 = Measure(width, height, 1f);
         var at150 = Measure(width, height, 1.5f);
         var small = new List<string>();
-        foreach (var (path, taller, wider) in KeyControls)
+        foreach (var (path, taller, wider) in KeyControls.Concat(SideButtons.Select(p => (p, side, side))))
         {
             Assert.True(at100.ContainsKey(path) && at150.ContainsKey(path), $"{path} is not drawn on the main screen");
             var (h100, w100) = at100[path];
@@ -81,6 +97,32 @@ public class LargeInterfaceTests
         Assert.Equal(button == "SnakeRush", rush.bActive);
     }
 
+    /// <summary>
+    /// The side buttons stand elsewhere on a phone-shaped window and on a wide one: on each, a click in the middle
+    /// of the drawn shop or prestige button opens its window.
+    /// </summary>
+    [Theory]
+    [InlineData("SharkShopButton", "SharkShop/SharkShopWindow", 540, 960)]
+    [InlineData("PrestigeButton", "Prestige/PrestigeWindow", 540, 960)]
+    [InlineData("SharkShopButton", "SharkShop/SharkShopWindow", 1000, 700)]
+    [InlineData("PrestigeButton", "Prestige/PrestigeWindow", 1000, 700)]
+    public void At_150_percent_a_click_on_a_drawn_side_button_opens_its_window(string button, string window, int width, int height)
+    {
+        var screen = LayoutScreens.all.Single(s => s.name == "main screen, rich player");
+        using var g = new LayoutGame(screen.tutorial, screen.saved.Append((InterfaceKeys.Scale, (object)150)).ToArray());
+        screen.show(g);
+        Screen.width = width;
+        Screen.height = height;
+        g.host.Step(5);
+        Assert.False(g.Object(window).activeInHierarchy, $"{window} is open before the click");
+
+        var drawn = LayoutProbe.Collect(width, height, TextMetrics.measurer).Single(i => i.path == "MainCanvas/Layout/" + button).bounds;
+        UiFixture.Click(g.host, drawn.center);
+        g.Run(0.5f);
+
+        Assert.True(g.Object(window).activeInHierarchy, $"a click at the middle of the drawn {button} on {width}x{height} did not open {window}");
+    }
+
     /// <summary>The drawn height and width, in window pixels, of each measured thing on the rich player's main screen.</summary>
     static Dictionary<string, (float height, float width)> Measure(int width, int height, float scale)
     {
@@ -100,7 +142,7 @@ public class LargeInterfaceTests
             float pixels = CanvasScaler.ScaleFor(width, height);
             var found = new Dictionary<string, (float, float)>();
             foreach (var item in LayoutProbe.Collect(width, height, measurer!))
-                if (KeyControls.Any(k => k.path == item.path) && !found.ContainsKey(item.path))
+                if ((KeyControls.Any(k => k.path == item.path) || SideButtons.Contains(item.path)) && !found.ContainsKey(item.path))
                     found[item.path] = (item.bounds.height * pixels, item.bounds.width * pixels);
             return found;
         }

@@ -114,6 +114,7 @@ public class ModelBudgetTests
     [InlineData("BananaBoat")]
     [InlineData("SmallBoat")]   // a food around a look of its own
     [InlineData("Dolphin")]
+    [InlineData("Turtle")]
     public void A_boat_seen_small_keeps_the_larger_half_of_its_faces(string name)
     {
         using var host = new HeadlessHost();

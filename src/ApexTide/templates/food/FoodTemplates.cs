@@ -124,8 +124,8 @@ public static class FoodTemplates
     /// A food root of size <paramref name="sizeR"/> around a mesh: tag, layer, the given contact shape, a
     /// weightless body and its food object (how it may be turned when laid is the kind's own).
     /// </summary>
-    /// <summary>Foods this big or bigger draw their small look when seen small and are left out as specks (the small prey keep their one mesh).</summary>
-    public const float SpeckLookFromSize = 1f;
+    /// <summary>Foods this big or bigger (a turtle, a boat) draw their small look when seen small and are left out as specks (the small prey keep their one mesh).</summary>
+    public const float SpeckLookFromSize = 0.9f;
 
     internal static GameObject MeshFood(string name, Mesh mesh, float sizeR, Collider contact, bool bBlood, Vector3 rotationRandom)
     {

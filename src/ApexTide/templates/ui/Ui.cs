@@ -68,13 +68,29 @@ public static class Ui
     public static GameObject WhenLarge(GameObject element, Vector2 anchor, Vector2 position, Vector2 room, Vector2 from = default, Vector2? size = null)
     {
         var rt = element.GetComponent<RectTransform>()!;
+        rt.PlaceWhenLarge(Placement(rt, anchor, position, room, from, size));
+        return element;
+    }
+
+    /// <summary>
+    /// As <see cref="WhenLarge"/>, with another offset and room on a wide window (<see cref="CanvasScaler.wideInterface"/>),
+    /// where the element has room beside the middle of the screen rather than only above and below it.
+    /// </summary>
+    public static GameObject WhenLarge(GameObject element, Vector2 anchor, Vector2 position, Vector2 room, Vector2 from, Vector2 widePosition, Vector2 wideRoom)
+    {
+        var rt = element.GetComponent<RectTransform>()!;
+        rt.PlaceWhenLarge(Placement(rt, anchor, position, room, from, null), Placement(rt, anchor, widePosition, wideRoom, from, null));
+        return element;
+    }
+
+    static RectPlacement Placement(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 room, Vector2 from, Vector2? size)
+    {
         bool sameAnchor = anchor == rt.anchorMin && anchor == rt.anchorMax;
-        rt.PlaceWhenLarge(new RectPlacement
+        return new RectPlacement
         {
             anchorMin = anchor, anchorMax = anchor, pivot = sameAnchor ? rt.pivot : anchor,
             anchoredPosition = position, sizeDelta = size ?? rt.sizeDelta, fitRoom = room, fitFrom = from,
-        });
-        return element;
+        };
     }
 
     /// <summary>
