@@ -57,14 +57,9 @@ sealed class WalCheckpointer : IDisposable
         long folded = 0, frameBytes = 4096 + 24;
         try
         {
-            while (true)
+            // The connection is made at once, while the writer has the file open, then each round folds.
+            for (; !stopping; wake.Wait(Interval))
             {
-                wake.Wait(Interval);
-                if (stopping) break;
-                // Nothing new in the log since the last fold: nothing to do (the writer's own restart of the log
-                // is not a commit, so an idle game folds nothing).
-                long commits = commitsSoFar();
-                if (commits == folded) continue;
                 try
                 {
                     if (connection == null)
@@ -78,6 +73,10 @@ sealed class WalCheckpointer : IDisposable
                         passive = connection.CreateCommand();
                         passive.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
                     }
+                    // Nothing new in the log since the last fold: nothing to do (the writer's own restart of the
+                    // log is not a commit, so an idle game folds nothing).
+                    long commits = commitsSoFar();
+                    if (commits == folded) continue;
                     Fold(passive!);
                     // A fold copies the log as it was when the fold began; a second one sees the commits made
                     // meanwhile (and copies them: no sync at all when there were none).

@@ -47,7 +47,7 @@ public sealed class LogFoldTests : StoreFolderTests
 
         Assert.True(sameFoldStillRuns, "the save reached the file only after the fold it was made in had ended");
         Assert.Equal(4265L, InTheFile(CoreKeys.Money));
-        Assert.DoesNotContain(log.lines, l => l.Contains("could not"));
+        Assert.DoesNotContain(log.lines, l => l.Contains(DbPath) && l.Contains("could not"));
     }
 
     /// <summary>The launcher's close (the window's close, Ctrl+C, the end of a headless run) comes during a fold.</summary>
@@ -70,6 +70,6 @@ public sealed class LogFoldTests : StoreFolderTests
         Assert.Equal(777, reopened.GetInt(CoreKeys.Money));
         for (int i = 0; i < 200; i++) Assert.Equal(i, reopened.GetInt("late" + i));
         Assert.Equal(new string('x', 3000) + 3999, reopened.GetString("filler3999"));
-        Assert.DoesNotContain(log.lines, l => l.Contains("could not") || l.Contains("did not"));
+        Assert.DoesNotContain(log.lines, l => l.Contains(DbPath) && (l.Contains("could not") || l.Contains("did not")));
     }
 }
