@@ -23,6 +23,9 @@ public static class DoubleMoneyScreen
         var noVideo = RewardWidgets.NoVideoCover(button.transform, "...", 60, 48);
 
         var timerShow = Ui.Element(layout, "DoubleMoneyTimer", Ui.TopLeft, new Vector2(30, -480), new Vector2(190, 76), Ui.Rounded(Color.Rgb(60, 20, 100, 230), 38));
+        Ui.FitIn(timerShow, 0f, GameCore.HudHeight);
+        // On a large interface the abilities stand right under the button, so the countdown goes beside the gauge.
+        MainScreen.SideColumn(timerShow, Ui.TopLeft, LargeHud.DoubleMoneyTimerAt);
         var timerText = Widgets.Caption(timerShow.transform, "Time", "05:00", 50, Vector2.Zero, Ui.Gold, 180);
         timerShow.SetActive(false);
 

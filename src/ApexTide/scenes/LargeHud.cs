@@ -58,6 +58,9 @@ public static class LargeHud
     /// <summary>The sharknado gauge's middle on the left, just right of the double-money button, clear of the sharknado's offer in the middle.</summary>
     public static readonly Vector2 GaugeAt = new(220f + 10f + SharknadoScreen.GaugeSize / 2f, -SharknadoScreen.GaugeSize / 2f);
 
+    /// <summary>The double-money countdown on a large interface: right of the sharknado gauge, level with the button's middle.</summary>
+    public static readonly Vector2 DoubleMoneyTimerAt = new(220f + 10f + SharknadoScreen.GaugeSize + 14f, -(150f - 76f) / 2f);
+
     /// <summary>The abilities' room: three rows of them stand whole over the upgrade row under the side buttons at the top.</summary>
     public const float AbilityRoom = 1330f;
 

@@ -148,6 +148,8 @@ static class LayoutScreens
         new("main screen, new returning player", none, g => g.Run(1f)),
         new("main screen, rich player", rich, g => g.Run(1f)),
         new("main screen, five abilities", rich.Concat(new (string, object)[] { (InterfaceKeys.OwnedShark(4), 1), (SharksManager.SelectedKey, 4) }).ToArray(), g => g.Run(1f)),
+        // The double-money countdown under its button, beside the most abilities a shark has.
+        new("main screen, double money running", rich.Concat(new (string, object)[] { (InterfaceKeys.OwnedShark(4), 1), (SharksManager.SelectedKey, 4), (RewardKeys.Multi2Timer, 200f), (RewardKeys.Multi2LastEnter, "ago:0"), (RewardKeys.Multi2StreakAmount, 1) }).ToArray(), g => g.Run(1f)),
         new("level-up window", rich, g => { g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
         new("level-up window, video ready", rich, g => { g.Run(AdsLoad); g.Click(g.core.levelManager.lvlUpButton!); g.Run(0.5f); }, "MainCanvas/LevelUpWindow"),
         new("main screen, video ready", rich, g => g.Run(AdsLoad)),
