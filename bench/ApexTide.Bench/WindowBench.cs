@@ -31,8 +31,8 @@ public sealed class WindowBench : IBenchCommand
         // As the game does from launch: its code is compiled in the background before the measured frames.
         ApexTide.Desktop.CodeWarmup.Start().Join();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: the ocean scene with the bot (the no-ads player) at {width} x {height}, vsync off, {seconds:0} s after a first second, in slices of {slice:0.##} s: the game's frames, then the bare replay of the frames taken so far (one a frame, in turn), and so on in one window; a frame taken every half second of play; ratio = median over slice pairs (lowest - highest); triangles and draws are means over the taken frames"));
-        Console.WriteLine("| size level | game fps | game frame ms median / p99 / max | bare fps | ratio (spread) | game triangles / 3-D draws + interface draws | bare triangles / 3-D draws + interface draws | frames taken / slice pairs |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| size level | game fps | game frame ms median / p99 / max | bare fps | ratio (spread) | game triangles / 3-D draws + interface draws | bare triangles / 3-D draws + interface draws | frames taken / slice pairs | load average |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
         {
             var frames = new List<CapturedFrame>();
@@ -96,7 +96,7 @@ public sealed class WindowBench : IBenchCommand
             int n = frames.Count;
             int ui = (int)Math.Round(frames.Average(f => f.ui.draws.Count));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level} | {slices.pairs.Average(p => p.game):0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {slices.pairs.Average(p => p.bare):0.0} | {median:0.00} ({ratios[0]:0.00} - {ratios[^1]:0.00}) | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.draws.Count) / n} + {ui} | {n} / {slices.pairs.Count} |"));
+                $"| {level} | {slices.pairs.Average(p => p.game):0.0} | {ft.Percentile(0.5):0.0} / {ft.Percentile(0.99):0.0} / {ft.maxMs:0.0} | {slices.pairs.Average(p => p.bare):0.0} | {median:0.00} ({ratios[0]:0.00} - {ratios[^1]:0.00}) | {gameTriangles / n} / {gameCalls / n} + {ui} | {frames.Sum(f => f.triangles) / n} / {frames.Sum(f => f.drawCalls - f.ui.draws.Count) / n} + {ui} | {n} / {slices.pairs.Count} | {Load()} |"));
             if (WindowHost.split is FrameSplit split)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -123,6 +123,9 @@ public sealed class WindowBench : IBenchCommand
         wall.Restart();
         Engine.FrameEnded += eachFrame;
     }
+
+    /// <summary>The machine's load average (1, 5 and 15 minutes) as the row is written: software GL draws with every core.</summary>
+    static string Load() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
 
     static string? Option(ref string[] args, string name)
     {
