@@ -1,3 +1,4 @@
+using ApexTide.Tests.World;
 using ApexTide.Platform;
 using Xunit;
 
@@ -14,11 +15,7 @@ public class BotSpaceFlightTests
     {
         using var host = new HeadlessHost(seed: 9);
         Log.toConsole = false;
-        Settings.SetInt(TutorialManager.FirstKey, 1);
-        foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, key == "Size" ? 2000 : 1000);
-        for (int i = 0; i < 20; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
-        Settings.SetInt(BossKeys.LastBeaten, 19);
-        Settings.SetInt(InterfaceKeys.OwnedShark(SpaceModeManager.SpaceSharkID), 1);
+        ReturningPlayer.SaveReadyForSpace();
         // A factor a prestige at size 2000 would not grow by half: the bot plays on.
         Settings.SetFloat(CoreKeys.Prestige, 20f);
         var profile = BotProfile.Casual;

@@ -1,3 +1,4 @@
+using ApexTide.Tests.World;
 using ApexTide.Platform;
 using Xunit;
 
@@ -19,9 +20,7 @@ public class FightTrianglesTests
     {
         using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
         ApexTideGame.autoplay = true;
-        Settings.SetInt(TutorialManager.FirstKey, 1);
-        foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-        for (int i = 0; i < beaten; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
+        ReturningPlayer.Save(level, beaten);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         Screen.width = 540; Screen.height = 960;

@@ -1,3 +1,4 @@
+using ApexTide.Tests.World;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using ApexTide.Platform;
@@ -30,9 +31,7 @@ public class NearCameraTests
         using var host = new HeadlessHost(seed: 7, frameSeconds: 1f / 60f);
         Log.toConsole = false;
         ContentLoader.folder = content.path;
-        Settings.SetInt(TutorialManager.FirstKey, 1);
-        foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-        for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
+        ReturningPlayer.Save(level, bosses);
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         Screen.width = 540; Screen.height = 960;

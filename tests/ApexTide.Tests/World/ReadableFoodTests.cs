@@ -99,9 +99,7 @@ public class ReadableFoodTests
         {
             using var host = new HeadlessHost(seed: 7);
             Log.toConsole = false;
-            Settings.SetInt(TutorialManager.FirstKey, 1);
-            foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, level);
-            for (int i = 0; i < bosses; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
+            ReturningPlayer.Save(level, bosses);
             ApexTideGame.RegisterScenes();
             host.LoadScene(ApexTideGame.OceanSceneIndex);
             host.Step();

@@ -15,11 +15,7 @@ public class SpaceWorldTests
     {
         var host = new HeadlessHost(seed: 9);
         Log.toConsole = false;
-        Settings.SetInt(TutorialManager.FirstKey, 1);
-        foreach (var key in new[] { "Size", "Speed", "Strength" }) Settings.SetInt(key, key == "Size" ? 2000 : 1000);
-        for (int i = 0; i < 20; i++) Settings.SetInt(BossKeys.Beaten(i), 1);
-        Settings.SetInt(BossKeys.LastBeaten, 19);
-        Settings.SetInt(InterfaceKeys.OwnedShark(SpaceModeManager.SpaceSharkID), 1);
+        ReturningPlayer.SaveReadyForSpace();
         ApexTideGame.RegisterScenes();
         host.LoadScene(ApexTideGame.OceanSceneIndex);
         host.Step(30);
